@@ -1,0 +1,176 @@
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Timing;
+using AcidPipes.Engine.Tweening;
+
+namespace AcidPipes.Engine.Core;
+
+/// <summary>
+/// One running game: its scenes, clock, scheduler, input, physics, tweens, audio and platform services,
+/// and the frame loop that drives them in a fixed order:
+/// physics sub-steps with trigger contacts, pointer and key events, per-frame steps of components,
+/// due timed sequences and scheduled calls, tweens, end-of-frame waits, the requested scene load.
+/// Drawing is the host's, after <see cref="Frame"/> returns.
+/// </summary>
+public sealed class World
+{
+    public const float FixedStep = 1f / 60f;
+
+    private readonly List<Component> _frameComponents = new();
+    private readonly List<Component> _firstFrameQueue = new();
+    private Component[] _walk = new Component[64];
+    private int _deadFrameComponents;
+    private float _physicsAccumulator;
+
+    public World(PlatformServices services, int? seed = null)
+    {
+        Services = services;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem();
+        Pointer = new PointerDispatcher(this);
+    }
+
+    public PlatformServices Services { get; }
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public AudioSystem Audio { get; }
+    public PointerDispatcher Pointer { get; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Active cameras in activation order.</summary>
+    public List<Rendering.Camera> Cameras { get; } = new();
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        Clock.Advance(deltaSeconds);
+        StepPhysics(Clock.DeltaTime);
+        Pointer.Dispatch();
+        RunFirstFrames();
+        RunFrameSteps();
+        Scheduler.RunDue();
+        Tweens.Update();
+        Scheduler.RunEndOfFrame();
+        Input.EndFrame();
+        Scenes.RunPendingLoad();
+        Audio.Update();
+    }
+
+    /// <summary>The application-quit step: every live component hears it once, then the store is flushed.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                foreach (var c in root.FindAllInChildren<Component>(includeInactive: true))
+                    if (c.Created && !c.IsDestroyed) c.OnQuit();
+        Services.Store.Flush();
+    }
+
+    private void StepPhysics(float dt)
+    {
+        // Fixed sub-steps keep the joints stable whatever the frame rate; long stalls are capped.
+        _physicsAccumulator = Math.Min(_physicsAccumulator + dt, FixedStep * 5);
+        while (_physicsAccumulator + 1e-6f >= FixedStep)
+        {
+            _physicsAccumulator -= FixedStep;
+            Physics.Step(FixedStep);
+        }
+    }
+
+    private void RunFirstFrames()
+    {
+        if (_firstFrameQueue.Count == 0) return;
+        var count = _firstFrameQueue.Count;
+        var batch = Rent(count);
+        _firstFrameQueue.CopyTo(batch);
+        _firstFrameQueue.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var c = batch[i];
+            batch[i] = null!;
+            if (c.Started || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (!c.Enabled)
+            {
+                _firstFrameQueue.Add(c);
+                continue;
+            }
+            c.Started = true;
+            c.OnFirstFrame();
+        }
+    }
+
+    private void RunFrameSteps()
+    {
+        var count = _frameComponents.Count;
+        var batch = Rent(count);
+        _frameComponents.CopyTo(batch);
+        for (var i = 0; i < count; i++)
+        {
+            var c = batch[i];
+            batch[i] = null!;
+            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.OnFrame();
+        }
+        if (_deadFrameComponents > 0) CompactRegistries();
+    }
+
+    private Component[] Rent(int count)
+    {
+        if (_walk.Length < count) _walk = new Component[Math.Max(count, _walk.Length * 2)];
+        return _walk;
+    }
+
+    internal void Register(Component component)
+    {
+        if (component.UpdateSlot >= 0 || !FrameStepTypes.HasFrameStep(component.GetType())) return;
+        component.UpdateSlot = 1;
+        _frameComponents.Add(component);
+    }
+
+    internal void RegisterTree(GameObject root)
+    {
+        foreach (var c in root.Components) Register(c);
+        foreach (var child in root.Transform.Children) RegisterTree(child.GameObject);
+    }
+
+    internal void Unregister(Component component)
+    {
+        if (component.UpdateSlot >= 0) _deadFrameComponents++;
+    }
+
+    internal void CompactRegistries()
+    {
+        _frameComponents.RemoveAll(c => c.IsDestroyed);
+        _firstFrameQueue.RemoveAll(c => c.IsDestroyed);
+        _deadFrameComponents = 0;
+    }
+
+    internal void QueueFirstFrame(Component component) => _firstFrameQueue.Add(component);
+
+    internal void OnObjectDeactivated(GameObject obj)
+    {
+        Tweens.StopAll(obj);
+        Pointer.Forget(obj);
+    }
+
+    internal void OnObjectDestroyed(GameObject obj)
+    {
+        Tweens.StopAll(obj);
+        Pointer.Forget(obj);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace AcidPipes.Engine.Input;
+
+/// <summary>
+/// Keyboard and pointer state for the current frame. Hosts feed it before each frame;
+/// "this frame" flags clear at the end of the frame.
+/// Screen positions are canvas units with the origin at the bottom left (1080 × 1920).
+/// </summary>
+public sealed class InputState
+{
+    public static readonly Vector2 ScreenSize = new(1080, 1920);
+
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly bool[] _buttonHeld = new bool[3];
+    private readonly bool[] _buttonPressed = new bool[3];
+    private readonly bool[] _buttonReleased = new bool[3];
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld => _buttonHeld[0];
+    public bool PointerPressedThisFrame => _buttonPressed[0];
+
+    /// <summary>Whether the primary button was released during this frame, anywhere on the screen.</summary>
+    public bool PointerReleasedThisFrame => _buttonReleased[0];
+
+    public void SetPointerPosition(Vector2 screen) => PointerPosition = screen;
+
+    public void PressButton(MouseButton button)
+    {
+        var i = (int)button;
+        if (_buttonHeld[i]) return;
+        _buttonHeld[i] = true;
+        _buttonPressed[i] = true;
+    }
+
+    public void ReleaseButton(MouseButton button)
+    {
+        var i = (int)button;
+        if (!_buttonHeld[i]) return;
+        _buttonHeld[i] = false;
+        _buttonReleased[i] = true;
+    }
+
+    public void PressKey(Key key)
+    {
+        if (_held.Add(key)) _pressed.Add(key);
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (_held.Remove(key)) _released.Add(key);
+    }
+
+    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKeyUp(Key key) => _released.Contains(key);
+
+    public bool GetMouseButton(MouseButton button) => _buttonHeld[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => _buttonPressed[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => _buttonReleased[(int)button];
+
+    /// <summary>The named axes "Horizontal" (left/right arrows, A/D) and "Vertical" (up/down arrows, W/S), each −1, 0 or 1.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Axis(Key.Right, Key.D) - Axis(Key.Left, Key.A),
+        "Vertical" => Axis(Key.Up, Key.W) - Axis(Key.Down, Key.S),
+        _ => throw new ArgumentException($"Unknown input axis \"{name}\"."),
+    };
+
+    private float Axis(Key a, Key b) => _held.Contains(a) || _held.Contains(b) ? 1f : 0f;
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        Array.Clear(_buttonPressed);
+        Array.Clear(_buttonReleased);
+    }
+}

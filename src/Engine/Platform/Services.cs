@@ -1,0 +1,52 @@
+namespace AcidPipes.Engine.Platform;
+
+/// <summary>The persistent key-value store: 32-bit ints and strings with a default on read.</summary>
+public interface IPersistentStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void Flush();
+
+    /// <summary>Every stored key with its value (int or string), for snapshots.</summary>
+    IReadOnlyDictionary<string, object> ReadAll();
+}
+
+/// <summary>The local wall clock.</summary>
+public interface IWallClock
+{
+    DateTime Now { get; }
+    TimeSpan UtcOffset { get; }
+}
+
+public interface IHaptics
+{
+    void Vibrate(long milliseconds);
+}
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Debug log lines.</summary>
+public interface ILog
+{
+    void Info(string message);
+    void Warning(string message);
+    void Error(string message);
+}
+
+/// <summary>What the platform gives the game beyond the engine: store, clock, haptics, links, identity, log.</summary>
+public sealed class PlatformServices
+{
+    public required IPersistentStore Store { get; init; }
+    public required IWallClock Clock { get; init; }
+    public required IHaptics Haptics { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required ILog Log { get; init; }
+    public string ApplicationId { get; init; } = "com.acidpipes.game";
+}

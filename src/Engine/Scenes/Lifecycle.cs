@@ -1,0 +1,73 @@
+namespace AcidPipes.Engine.Scenes;
+
+/// <summary>Walks an object tree and runs the lifecycle steps of its components in hierarchy order.</summary>
+internal static class Lifecycle
+{
+    /// <summary>Creation and activation for an object that just became active in a live scene.</summary>
+    public static void Awaken(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        // Copy: a component may add components or children while it is created.
+        var components = obj.Components.ToArray();
+        foreach (var c in components)
+        {
+            if (!obj.ActiveInHierarchy) return;
+            if (!c.IsDestroyed) AwakenComponent(c);
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (!obj.ActiveInHierarchy) return;
+            Awaken(child.GameObject);
+        }
+    }
+
+    public static void AwakenComponent(Component c)
+    {
+        var world = c.GameObject.World!;
+        if (!c.Created)
+        {
+            c.Created = true;
+            c.OnCreate();
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        c.OnActivate();
+        if (!c.Started) world.QueueFirstFrame(c);
+    }
+
+    public static void Deactivate(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (c.Created && !c.IsDestroyed) DeactivateComponent(c);
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) Deactivate(child.GameObject);
+        obj.World?.OnObjectDeactivated(obj);
+    }
+
+    public static void DeactivateComponent(Component c)
+    {
+        var world = c.GameObject.World;
+        world?.Scheduler.StopAll(c);
+        world?.Scheduler.CancelAll(c);
+        c.OnDeactivate();
+    }
+
+    public static void DestroyTree(GameObject obj)
+    {
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        obj.MarkDestroyed();
+        obj.RefreshHierarchyActivity();
+        obj.World?.OnObjectDestroyed(obj);
+    }
+
+    public static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var world = c.GameObject.World;
+        world?.Scheduler.StopAll(c);
+        world?.Scheduler.CancelAll(c);
+        c.MarkDestroyed();
+        if (c.Created) c.OnDestroyed();
+        world?.Unregister(c);
+    }
+}

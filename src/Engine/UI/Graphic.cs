@@ -1,0 +1,19 @@
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Engine.UI;
+
+/// <summary>A visible UI element: a colour, an optional material, and whether it catches the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the element takes pointer presses (and so hides the world and lower elements from them).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => GameObject.RectTransform
+        ?? throw new InvalidOperationException($"{Name} is a UI element without a rectangle transform.");
+
+    protected internal override void OnCopied() => Material = Material?.Clone();
+}

@@ -1,0 +1,16 @@
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>The build list of the game: index 0 the splash, index 1 the main scene "GamePlay".</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string GamePlay = "GamePlay";
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(new SceneDefinition(Splash, _ => { }));
+        scenes.Register(new SceneDefinition(GamePlay, _ => { }));
+    }
+}
