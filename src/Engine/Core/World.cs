@@ -78,7 +78,7 @@ public sealed class World
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray())
                 foreach (var c in root.FindAllInChildren<Component>(includeInactive: true))
-                    if (c.Created && !c.IsDestroyed) c.OnQuit();
+                    if (c.HasCreated && !c.IsDestroyed) c.OnQuit();
         Services.Store.Flush();
     }
 
@@ -104,13 +104,13 @@ public sealed class World
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.Started || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.HasStarted || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
             if (!c.Enabled)
             {
                 _firstFrameQueue.Add(c);
                 continue;
             }
-            c.Started = true;
+            c.HasStarted = true;
             c.OnFirstFrame();
         }
     }
@@ -124,7 +124,7 @@ public sealed class World
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.OnFrame();
+            if (c.HasStarted && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.OnFrame();
         }
         if (_deadFrameComponents > 0) CompactRegistries();
     }

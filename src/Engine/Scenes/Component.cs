@@ -45,8 +45,8 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
     public bool IsDestroyed { get; private set; }
 
-    internal bool Created;
-    internal bool Started;
+    internal bool HasCreated;
+    internal bool HasStarted;
     internal int UpdateSlot = -1;
 
     protected GameClock Time => World.Clock;
@@ -82,7 +82,7 @@ public abstract class Component
     public void Destroy()
     {
         if (IsDestroyed) return;
-        if (Created && GameObject.ActiveInHierarchy && GameObject.Scene is { IsLive: true })
+        if (HasCreated && GameObject.ActiveInHierarchy && GameObject.Scene is { IsLive: true })
             Lifecycle.DeactivateComponent(this);
         Lifecycle.DestroyComponent(this);
         GameObject.RemoveComponent(this);
@@ -95,8 +95,8 @@ public abstract class Component
 
     internal void ResetForCopy()
     {
-        Created = false;
-        Started = false;
+        HasCreated = false;
+        HasStarted = false;
         UpdateSlot = -1;
         IsDestroyed = false;
     }

@@ -52,6 +52,14 @@ public sealed class GameObject
 
     public T Add<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component and sets it up before its creation step runs (which is at once on a live, active object).</summary>
+    public T Add<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        return (T)AddComponent(component);
+    }
+
     public Component AddComponent(Component component)
     {
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
@@ -177,7 +185,8 @@ public sealed class GameObject
         var root = this;
         while (root.Parent is not null) root = root.Parent;
         root.SurvivesSceneLoad = true;
-        if (root.World is { } world && root.Scene != world.Scenes.Persistent)
+        // While its scene is still being built the object moves once the scene is live.
+        if (root.World is { } world && root.Scene is { IsLive: true } && root.Scene != world.Scenes.Persistent)
         {
             root.Scene?.RemoveRoot(root);
             root.MoveToScene(world.Scenes.Persistent);

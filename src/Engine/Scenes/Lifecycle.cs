@@ -24,20 +24,20 @@ internal static class Lifecycle
     public static void AwakenComponent(Component c)
     {
         var world = c.GameObject.World!;
-        if (!c.Created)
+        if (!c.HasCreated)
         {
-            c.Created = true;
+            c.HasCreated = true;
             c.OnCreate();
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         c.OnActivate();
-        if (!c.Started) world.QueueFirstFrame(c);
+        if (!c.HasStarted) world.QueueFirstFrame(c);
     }
 
     public static void Deactivate(GameObject obj)
     {
         foreach (var c in obj.Components.ToArray())
-            if (c.Created && !c.IsDestroyed) DeactivateComponent(c);
+            if (c.HasCreated && !c.IsDestroyed) DeactivateComponent(c);
         foreach (var child in obj.Transform.Children.ToArray())
             if (child.GameObject.ActiveSelf) Deactivate(child.GameObject);
         obj.World?.OnObjectDeactivated(obj);
@@ -67,7 +67,7 @@ internal static class Lifecycle
         world?.Scheduler.StopAll(c);
         world?.Scheduler.CancelAll(c);
         c.MarkDestroyed();
-        if (c.Created) c.OnDestroyed();
+        if (c.HasCreated) c.OnDestroyed();
         world?.Unregister(c);
     }
 }

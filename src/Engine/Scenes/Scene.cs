@@ -28,7 +28,7 @@ public sealed class Scene
     internal void AddRoot(GameObject obj)
     {
         if (obj.Parent is not null || _roots.Contains(obj)) return;
-        obj.Scene = this;
+        obj.MoveToScene(this);
         _roots.Add(obj);
         obj.RefreshHierarchyActivity();
         World.RegisterTree(obj);
@@ -64,6 +64,8 @@ public sealed class Scene
     {
         IsLive = true;
         foreach (var root in _roots.ToArray()) Lifecycle.Awaken(root);
+        foreach (var root in _roots.ToArray())
+            if (root.SurvivesSceneLoad && !root.IsDestroyed) root.SurviveSceneLoads();
     }
 
     internal void DestroyAll()
