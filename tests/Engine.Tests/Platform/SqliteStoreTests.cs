@@ -99,8 +99,10 @@ public sealed class SqliteStoreTests : IDisposable
         { "empty", path => File.WriteAllBytes(path, []) },
         { "truncated", path => { WriteManyKeys(path); using var f = File.OpenWrite(path); f.SetLength(4096); } },
         { "torn page", path => { WriteManyKeys(path); using var f = File.OpenWrite(path); f.Position = 4096; f.Write(RandomBytes(4096)); } },
+        { "broken free-page list", BreakFreePageList },
         { "another program's database", path => CreateForeign(path, "CREATE TABLE scores (id INTEGER, name TEXT)") },
         { "same table name, other columns", path => CreateForeign(path, "CREATE TABLE entries (id INTEGER PRIMARY KEY, name TEXT, score REAL)") },
+        { "same table shape, not ours", path => CreateForeign(path, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID") },
     };
 
     [Theory]
@@ -232,6 +234,21 @@ public sealed class SqliteStoreTests : IDisposable
     {
         using var store = SqliteStore.Open(Path.GetDirectoryName(path)!, new MemoryLog());
         for (var i = 0; i < 400; i++) store.SetString("Key" + i, new string('x', 40));
+    }
+
+    /// <summary>Damage that reading the values does not touch but that later writes would run into.</summary>
+    private static void BreakFreePageList(string path)
+    {
+        WriteManyKeys(path);
+        using (var store = SqliteStore.Open(Path.GetDirectoryName(path)!, new MemoryLog()))
+            for (var i = 0; i < 400; i++) store.DeleteKey("Key" + i);
+        using var file = File.Open(path, FileMode.Open);
+        var header = new byte[100];
+        file.ReadExactly(header);
+        var firstFreePage = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(32));
+        Assert.True(firstFreePage > 1);
+        file.Position = (firstFreePage - 1) * 4096L;
+        file.Write(RandomBytes(4096));
     }
 
     private static void CreateForeign(string path, string createTable)
