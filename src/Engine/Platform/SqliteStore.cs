@@ -162,7 +162,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
             UseDurableJournal(connection, log);
             return (connection, values);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidOperationException)
         {
             connection?.Dispose();
             MoveAside(path, e.Message, log);
@@ -243,6 +243,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            if (reader.IsDBNull(1)) continue;
             var type = reader.GetFieldType(1);
             if (type == typeof(string)) values[reader.GetString(0)] = reader.GetString(1);
             else if (type == typeof(long) && reader.GetInt64(1) is var n and >= int.MinValue and <= int.MaxValue)

@@ -52,7 +52,7 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_value_read_as_the_other_type_or_out_of_int_range_yields_the_default()
+    public void A_value_of_the_other_type_a_foreign_type_or_beyond_int_range_reads_as_the_default()
     {
         using (var store = Open())
         {
@@ -63,7 +63,7 @@ public sealed class SqliteStoreTests : IDisposable
         {
             raw.Open();
             using var insert = raw.CreateCommand();
-            insert.CommandText = "INSERT INTO entries VALUES ('Huge', 4294967296), ('Real', 1.5)";
+            insert.CommandText = "INSERT INTO entries VALUES ('Huge', 4294967296), ('Real', 1.5), ('Null', NULL), ('Blob', x'01')";
             insert.ExecuteNonQuery();
         }
 
@@ -72,6 +72,8 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal("d", reopened.GetString("Number", "d"));
         Assert.Equal(-1, reopened.GetInt("Huge", -1));
         Assert.Equal(-1, reopened.GetInt("Real", -1));
+        Assert.Equal("d", reopened.GetString("Null", "d"));
+        Assert.Equal("d", reopened.GetString("Blob", "d"));
         Assert.Equal(new Dictionary<string, object> { ["Number"] = 123, ["Text"] = "123" }, reopened.ReadAll());
     }
 
