@@ -101,6 +101,8 @@ public sealed class PhysicsWorld
     {
         _contacts.BeginContinuation();
         body.BodyType = type;
+        // Setting the pose in place makes the library look for the new contacts now, so they carry on next step.
+        body.SetTransform(body.Position, body.Rotation);
         _contacts.EndContinuation();
     }
 
