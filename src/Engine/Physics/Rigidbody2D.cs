@@ -10,8 +10,8 @@ namespace AcidPipes.Engine.Physics;
 /// and on descendants without a body of their own give it its shape.
 ///
 /// The body is created on first activation, disabled while its object is inactive and removed with the component.
-/// Game code may set the object's transform directly at any time: the next step teleports the body there
-/// (a teleported dynamic body starts at rest).
+/// Game code may set the object's transform directly at any time: the next step teleports the body there.
+/// A teleported dynamic body starts at rest unless code gave it a velocity since the last step.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -31,6 +31,7 @@ public sealed class Rigidbody2D : Component
     private Vector2 _frozenPoint;
     private Vector2 _writtenPosition;
     private float _writtenRotation;
+    private bool _velocitySetSinceStep;
 
     /// <summary>Multiplies the world's gravity for this body (0 floats, 2 falls twice as fast).</summary>
     public float GravityScale { get; set; } = 1f;
@@ -102,6 +103,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _velocity = value;
+            _velocitySetSinceStep = true;
             if (_body is null) return;
             _body.LinearVelocity = ToAether(value);
             ZeroFrozenVelocity();
@@ -115,7 +117,9 @@ public sealed class Rigidbody2D : Component
         set
         {
             _angularVelocity = value;
-            if (_body is not null) _body.AngularVelocity = ToRadians(value);
+            _velocitySetSinceStep = true;
+            // The library keeps turning a body of fixed rotation that is given a spin.
+            if (_body is not null && !_constraints.HasFlag(RigidbodyConstraints.FreezeRotation)) _body.AngularVelocity = ToRadians(value);
         }
     }
 
@@ -130,11 +134,7 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDestroyed() => World.Physics.Remove(this);
 
-    protected internal override void OnCopied()
-    {
-        _body = null;
-        Depth = 0;
-    }
+    protected internal override void OnCopied() => _body = null;
 
     internal void CreateBody(nkast.Aether.Physics2D.Dynamics.World world)
     {
@@ -200,13 +200,14 @@ public sealed class Rigidbody2D : Component
         Transform.Position = new Vector3(position.X, position.Y, Transform.Position.Z);
         Transform.RotationZ = ToDegrees(body.Rotation);
         RememberWritten();
+        _velocitySetSinceStep = false;
     }
 
     private void Teleport(Vector2 position, float rotation)
     {
         var body = _body!;
         body.SetTransform(ToAether(position), ToRadians(rotation));
-        if (!_isKinematic) body.ResetDynamics();
+        if (!_isKinematic && !_velocitySetSinceStep) body.ResetDynamics();
         _frozenPoint = position;
         RememberWritten();
     }

@@ -28,7 +28,7 @@ public sealed class Scene
     internal void AddRoot(GameObject obj)
     {
         if (obj.Parent is not null || _roots.Contains(obj)) return;
-        obj.Scene = this;
+        obj.MoveToScene(this);
         _roots.Add(obj);
         obj.RefreshHierarchyActivity();
         World.RegisterTree(obj);

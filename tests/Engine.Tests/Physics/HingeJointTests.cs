@@ -27,6 +27,27 @@ public class HingeJointTests
         Assert.Equal(anchor, chain[0].ConnectedAnchor);
     }
 
+    [Fact]
+    public void ChainFollowsAHeadThatCodeMovesEachFrame()
+    {
+        List<HingeJoint2D> chain = null!;
+        var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), Vector2.Zero, 4));
+        foreach (var joint in chain) joint.GameObject.Get<Rigidbody2D>()!.GravityScale = 0f;
+        var head = chain[^1].Transform;
+        var target = new Vector2(2.5f, 2.5f);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var toward = Vector2.Lerp(head.Plane(), target, 0.1f);
+            head.Position = new Vector3(toward, 0);
+            world.Step();
+        }
+
+        // Each step the lagging chain tugs the head a little off the point code put it on.
+        Assert.True(Vector2.Distance(head.Plane(), target) < 0.2f, $"head at {head.Plane()}");
+        foreach (var joint in chain) Assert.True(AnchorGap(joint) < 0.05f, $"{joint.Name} is {AnchorGap(joint)} m apart");
+    }
+
     public static TheoryData<bool, float, bool, float, float, float> MotorAndLimitCases => new()
     {
         // useMotor, speed (deg/s), useLimits, min, max, angle after 1.5 s (from 60 degrees)
