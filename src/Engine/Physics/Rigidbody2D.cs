@@ -59,7 +59,7 @@ public sealed class Rigidbody2D : Component
             _constraints = value;
             _frozenPoint = PlanePose.Position(Transform);
             if (_body is null) return;
-            _body.FixedRotation = value.HasFlag(RigidbodyConstraints.FreezeRotation);
+            _body.FixedRotation = Frozen(RigidbodyConstraints.FreezeRotation);
             ApplyMass();
             ZeroFrozenVelocity();
         }
@@ -119,7 +119,7 @@ public sealed class Rigidbody2D : Component
             _angularVelocity = value;
             _velocitySetSinceStep = true;
             // The library keeps turning a body of fixed rotation that is given a spin.
-            if (_body is not null && !_constraints.HasFlag(RigidbodyConstraints.FreezeRotation)) _body.AngularVelocity = ToRadians(value);
+            if (_body is not null && !Frozen(RigidbodyConstraints.FreezeRotation)) _body.AngularVelocity = ToRadians(value);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class Rigidbody2D : Component
         // Gravity is applied per body so it can be scaled; sleeping is off so triggers keep reporting.
         _body.IgnoreGravity = true;
         _body.SleepingAllowed = false;
-        _body.FixedRotation = _constraints.HasFlag(RigidbodyConstraints.FreezeRotation);
+        _body.FixedRotation = Frozen(RigidbodyConstraints.FreezeRotation);
         _body.LinearDamping = _linearDamping;
         _body.AngularDamping = _angularDamping;
         _body.LinearVelocity = ToAether(_velocity);
@@ -178,8 +178,8 @@ public sealed class Rigidbody2D : Component
             Teleport(position, rotation);
         if (_isKinematic || GravityScale == 0) return;
         var force = gravity * (GravityScale * body.Mass);
-        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionX)) force.X = 0;
-        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionY)) force.Y = 0;
+        if (Frozen(RigidbodyConstraints.FreezePositionX)) force.X = 0;
+        if (Frozen(RigidbodyConstraints.FreezePositionY)) force.Y = 0;
         body.ApplyForce(ToAether(force), body.WorldCenter);
     }
 
@@ -188,8 +188,8 @@ public sealed class Rigidbody2D : Component
     {
         var body = _body!;
         var position = body.Position;
-        var frozenX = _constraints.HasFlag(RigidbodyConstraints.FreezePositionX);
-        var frozenY = _constraints.HasFlag(RigidbodyConstraints.FreezePositionY);
+        var frozenX = Frozen(RigidbodyConstraints.FreezePositionX);
+        var frozenY = Frozen(RigidbodyConstraints.FreezePositionY);
         if (frozenX || frozenY)
         {
             if (frozenX) position.X = _frozenPoint.X;
@@ -212,12 +212,15 @@ public sealed class Rigidbody2D : Component
         RememberWritten();
     }
 
+    // A plain bit test: the flags helper boxes the enum on every call here.
+    private bool Frozen(RigidbodyConstraints axis) => (_constraints & axis) != 0;
+
     private void ZeroFrozenVelocity()
     {
         if (_body is null) return;
         var v = _body.LinearVelocity;
-        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionX)) v.X = 0;
-        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionY)) v.Y = 0;
+        if (Frozen(RigidbodyConstraints.FreezePositionX)) v.X = 0;
+        if (Frozen(RigidbodyConstraints.FreezePositionY)) v.Y = 0;
         _body.LinearVelocity = v;
     }
 
