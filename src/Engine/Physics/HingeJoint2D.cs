@@ -26,6 +26,7 @@ public sealed class HingeJoint2D : Component
     private JointMotor2D _motor = new(0f, 10000f);
     private bool _useLimits;
     private JointAngleLimits2D _limits;
+    private bool _reportedNoBody;
 
     /// <summary>The body this one hangs on; null pins it to the world.</summary>
     public Rigidbody2D? ConnectedBody
@@ -136,11 +137,7 @@ public sealed class HingeJoint2D : Component
 
     internal bool IsRegistered;
 
-    protected internal override void OnActivate()
-    {
-        if (GameObject.Get<Rigidbody2D>() is null) Log.Error($"{GameObject.Path}: a hinge joint needs a Rigidbody2D on its object.");
-        World.Physics.Activate(this);
-    }
+    protected internal override void OnActivate() => World.Physics.Activate(this);
 
     protected internal override void OnDeactivate() => World.Physics.Deactivate(this);
 
@@ -163,7 +160,13 @@ public sealed class HingeJoint2D : Component
     /// </summary>
     internal void Sync(AWorld world, Body ground, bool allowCreate)
     {
-        var own = GameObject.Get<Rigidbody2D>()?.Body;
+        var ownBody = GameObject.Get<Rigidbody2D>();
+        if (ownBody is null && allowCreate && !_reportedNoBody)
+        {
+            _reportedNoBody = true;
+            Log.Error($"{GameObject.Path}: a hinge joint needs a Rigidbody2D on its object.");
+        }
+        var own = ownBody?.Body;
         var connected = _connectedBody is null ? ground : _connectedBody.Exists() ? _connectedBody.Body : null;
         if (_joint is not null && (_joint.BodyA != connected || _joint.BodyB != own)) Discard();
         var wanted = IsRegistered && Enabled && IsLive(own) && IsLive(connected);
