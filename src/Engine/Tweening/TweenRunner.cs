@@ -205,12 +205,13 @@ public sealed class TweenRunner
         t.OnUpdate?.Invoke();
     }
 
-    /// <summary>Progress inside the current leg, 0..1, already reversed on the odd legs of a ping-pong.</summary>
+    /// <summary>Progress inside the current leg, 0..1, already reversed on the odd legs of a ping-pong.
+    /// Times within <see cref="GameClock.Epsilon"/> of a leg's start count as its start, so whole frames land exactly.</summary>
     private static float LegProgress(Tween t, double time)
     {
-        if (time <= 0) return 0;
         var leg = Math.Floor((time + GameClock.Epsilon) / t.Duration);
-        var u = (float)Math.Clamp((time - leg * t.Duration) / t.Duration, 0, 1);
+        var local = time - leg * t.Duration;
+        var u = local < GameClock.Epsilon ? 0f : (float)Math.Min(local / t.Duration, 1);
         return t.Loop == LoopType.PingPong && leg % 2 == 1 ? 1 - u : u;
     }
 
