@@ -38,7 +38,7 @@ internal sealed class Tween
     public Vector3 From;
     public Vector3 To;
 
-    /// <summary>ScaleTo and MoveTo only know their end at the call; MoveBy keeps its offset here until it begins.</summary>
+    /// <summary>The offset of a move-by, turned into its end value when it begins.</summary>
     public Vector3 Offset;
 
     public Action<float>? OnFloat;

@@ -40,8 +40,11 @@ namespace AcidPipes.Engine.Tweening;
 /// <item>Clocks. Tweens run on scaled game time unless started in real time (the unscaled clock).</item>
 /// <item>End. Deactivating or destroying the object stops its tweens (the world calls <see cref="StopAll"/>),
 ///   without completion; so does destroying the component that a callback belongs to.</item>
+/// <item>Defaults. Easing <see cref="Ease.EaseOutQuad"/> (punch-scale: <see cref="Ease.Linear"/>), no delay, no loop,
+///   scaled time, local space, all axes.</item>
 /// </list>
-/// Tween objects are pooled; starting, running and ending tweens allocates nothing once the pool has grown.
+/// Tween objects are pooled: once the pool has grown, the runner allocates nothing to start, run or end a tween
+/// (the callers' callback delegates are theirs).
 /// </summary>
 public sealed class TweenRunner
 {

@@ -112,7 +112,7 @@ internal static class GalleryElements
     /// <summary>A cover that unfills to uncover a coin lying on the card.</summary>
     private static void Fill(GameObject page, GameObject card, Vector2 at, float delay)
     {
-        var coinAt = at - ((Vector2)card.RectTransform!.AnchoredPosition);
+        var coinAt = at - card.RectTransform!.AnchoredPosition;
         UiKit.Image(card, "Coin", coinAt, new Vector2(110, 110), ProceduralArt.Disc(Palette.Yellow, Palette.Gold), Color.White);
         UiKit.Image(card, "CoinStar", coinAt, new Vector2(64, 64), ProceduralArt.Star(Palette.Gold, Palette.Gold), Color.White);
         var size = new Vector2(220, 130);

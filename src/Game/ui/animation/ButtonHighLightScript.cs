@@ -6,7 +6,8 @@ namespace AcidPipes.Game.UI.Animation;
 
 /// <summary>
 /// Pulses a button for ever to draw attention, starting once it stands at full size (1, 1, 1), so that a button that
-/// grows in with its page pulses only after it has arrived. The pulse starts at most once.
+/// grows in with its page pulses only after it has arrived. The scale is looked at in the per-frame step, which runs
+/// before the tween pass, so a grow that lands in one frame starts the pulse in the next. The pulse starts at most once.
 /// </summary>
 public sealed class ButtonHighLightScript : Component
 {
