@@ -36,7 +36,7 @@ public sealed class Animator : Component
     private StatePlay _next = new();
     private bool _running;
     private bool _inTransition;
-    private float _transitionElapsed;
+    private double _transitionElapsed;
     private float _transitionDuration;
     private PoseMixer? _mixer;
     private List<Callback> _callbacks = new();
@@ -138,7 +138,7 @@ public sealed class Animator : Component
             _next.EnteredThisStep = true;
             _callbacks.Add(new Callback(true, transition.Destination));
             _inTransition = true;
-            _transitionElapsed = 0f;
+            _transitionElapsed = 0;
             _transitionDuration = transition.Duration;
             if (_transitionDuration <= 0f) FinishTransition();
         }
@@ -192,7 +192,7 @@ public sealed class Animator : Component
     {
         _mixer ??= new PoseMixer(GameObject);
         _mixer.Begin();
-        var blend = _inTransition ? Math.Clamp(_transitionElapsed / _transitionDuration, 0f, 1f) : 0f;
+        var blend = _inTransition ? (float)Math.Clamp(_transitionElapsed / _transitionDuration, 0, 1) : 0f;
         if (_current.State.Clip is { } clip) _mixer.Add(clip, clip.SampleTime(_current.Time), 1f - blend);
         if (_inTransition && _next.State.Clip is { } nextClip) _mixer.Add(nextClip, nextClip.SampleTime(_next.Time), blend);
         _mixer.Apply();

@@ -6,7 +6,7 @@ internal sealed class ClipState
     private float _fadeFrom;
     private float _fadeTo;
     private float _fadeSeconds;
-    private float _fadeElapsed;
+    private double _fadeElapsed;
 
     public ClipState(AnimationClip clip) => Clip = clip;
 
@@ -60,7 +60,7 @@ internal sealed class ClipState
         if (_fadeSeconds > 0f)
         {
             _fadeElapsed += dt;
-            var k = Math.Min(1f, _fadeElapsed / _fadeSeconds);
+            var k = _fadeElapsed + Timing.GameClock.Epsilon >= _fadeSeconds ? 1f : (float)(_fadeElapsed / _fadeSeconds);
             Weight = _fadeFrom + (_fadeTo - _fadeFrom) * k;
             if (k >= 1f) _fadeSeconds = 0f;
         }
