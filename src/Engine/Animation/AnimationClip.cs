@@ -2,31 +2,31 @@ using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Engine.Animation;
 
-public enum WrapMode
+public enum ClipWrap
 {
     /// <summary>Plays to the end and stops there; the pose keeps its last frame.</summary>
     Once,
     Loop,
     /// <summary>Plays to the end and keeps holding its last frame while still counted as playing.</summary>
-    ClampForever,
+    HoldLastFrame,
 }
 
 /// <summary>One curve of a clip: which object (slash path below the animated root, "" for the root) and which property it drives.</summary>
-public sealed record ClipCurve(string Path, AnimatedProperty Property, string? FloatName, AnimationCurve Curve);
+public sealed record ClipCurve(string Path, AnimatedProperty Property, string? FloatName, Curve Curve);
 
 /// <summary>A callback at a time of a clip; it receives the animated root object.</summary>
-public readonly record struct AnimationEvent(float Time, Action<GameObject> Handler);
+public readonly record struct ClipEvent(float Time, Action<GameObject> Handler);
 
 /// <summary>
-/// Keyframed motion of an object tree: curves bound to child paths and properties, a length, a wrap mode
+/// Keyframed motion of an object tree: curves bound to child paths and properties, a length, a wrap
 /// and optional events. Clips are shared content; players keep their own time.
 /// </summary>
 public sealed class AnimationClip
 {
     private readonly List<ClipCurve> _curves = new();
-    private readonly List<AnimationEvent> _events = new();
+    private readonly List<ClipEvent> _events = new();
 
-    public AnimationClip(string name, float length, WrapMode wrap = WrapMode.Once)
+    public AnimationClip(string name, float length, ClipWrap wrap = ClipWrap.Once)
     {
         if (!(length > 0)) throw new ArgumentOutOfRangeException(nameof(length), "A clip lasts longer than zero seconds.");
         Name = name;
@@ -36,27 +36,27 @@ public sealed class AnimationClip
 
     public string Name { get; }
     public float Length { get; }
-    public WrapMode Wrap { get; }
+    public ClipWrap Wrap { get; }
     public IReadOnlyList<ClipCurve> Curves => _curves;
 
     /// <summary>Events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events => _events;
+    public IReadOnlyList<ClipEvent> Events => _events;
 
-    public AnimationClip Animate(string path, AnimatedProperty property, params Keyframe[] keys) =>
+    public AnimationClip Animate(string path, AnimatedProperty property, params CurveKey[] keys) =>
         Animate(path, property, Interpolation.Cubic, keys);
 
-    public AnimationClip Animate(string path, AnimatedProperty property, Interpolation interpolation, params Keyframe[] keys)
+    public AnimationClip Animate(string path, AnimatedProperty property, Interpolation interpolation, params CurveKey[] keys)
     {
         if (property == AnimatedProperty.Float)
             throw new ArgumentException("A float curve needs the float's name: use AnimateFloat.", nameof(property));
         if (property == AnimatedProperty.Active) interpolation = Interpolation.Step;
-        _curves.Add(new ClipCurve(path, property, null, new AnimationCurve(interpolation, keys)));
+        _curves.Add(new ClipCurve(path, property, null, new Curve(interpolation, keys)));
         return this;
     }
 
-    public AnimationClip AnimateFloat(string path, string floatName, Interpolation interpolation, params Keyframe[] keys)
+    public AnimationClip AnimateFloat(string path, string floatName, Interpolation interpolation, params CurveKey[] keys)
     {
-        _curves.Add(new ClipCurve(path, AnimatedProperty.Float, floatName, new AnimationCurve(interpolation, keys)));
+        _curves.Add(new ClipCurve(path, AnimatedProperty.Float, floatName, new Curve(interpolation, keys)));
         return this;
     }
 
@@ -64,24 +64,24 @@ public sealed class AnimationClip
     {
         if (time < 0 || time > Length) throw new ArgumentOutOfRangeException(nameof(time), "An event lies inside its clip.");
         var at = _events.FindLastIndex(e => e.Time <= time) + 1;
-        _events.Insert(at, new AnimationEvent(time, handler));
+        _events.Insert(at, new ClipEvent(time, handler));
         return this;
     }
 
     /// <summary>The time inside the clip that a playing time (seconds since its start) shows.</summary>
     public float SampleTime(double playingTime)
     {
-        if (Wrap != WrapMode.Loop) return (float)Math.Min(playingTime, Length);
+        if (Wrap != ClipWrap.Loop) return (float)Math.Min(playingTime, Length);
         var t = playingTime % Length;
         return (float)(t < 0 ? t + Length : t);
     }
 
     /// <summary>Adds to <paramref name="into"/> the events passed when the playing time moves from
     /// <paramref name="from"/> (included only when <paramref name="includeFrom"/>) to <paramref name="to"/>.</summary>
-    internal void CollectEvents(double from, double to, bool includeFrom, List<AnimationEvent> into)
+    internal void CollectEvents(double from, double to, bool includeFrom, List<ClipEvent> into)
     {
         if (_events.Count == 0 || to < from) return;
-        if (Wrap != WrapMode.Loop)
+        if (Wrap != ClipWrap.Loop)
         {
             foreach (var e in _events)
                 if (Passed(e.Time, from, to, includeFrom)) into.Add(e);

@@ -14,12 +14,12 @@ public sealed class Animator : Component
 {
     private sealed class StatePlay
     {
-        public AnimatorState State = null!;
+        public MotionState State = null!;
         public double Time;
         public bool Fresh;
         public bool EnteredThisStep;
 
-        public void Set(AnimatorState state, double time)
+        public void Set(MotionState state, double time)
         {
             State = state;
             Time = time;
@@ -27,7 +27,7 @@ public sealed class Animator : Component
         }
     }
 
-    private readonly record struct Callback(bool Enter, AnimatorState State);
+    private readonly record struct Callback(bool Enter, MotionState State);
 
     private AnimatorController? _controller;
     private double[] _values = Array.Empty<double>();
@@ -40,7 +40,7 @@ public sealed class Animator : Component
     private float _transitionDuration;
     private PoseMixer? _mixer;
     private List<Callback> _callbacks = new();
-    private List<AnimationEvent> _events = new();
+    private List<ClipEvent> _events = new();
 
     public AnimatorController? Controller
     {
@@ -67,16 +67,16 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _running && _current.State.Name == name;
 
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
-    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1 : 0);
-    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
-    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0);
+    public void SetInteger(string name, int value) => Set(name, ParameterKind.Int, value);
+    public void SetFloat(string name, float value) => Set(name, ParameterKind.Float, value);
+    public void SetBool(string name, bool value) => Set(name, ParameterKind.Bool, value ? 1 : 0);
+    public void SetTrigger(string name) => Set(name, ParameterKind.Trigger, 1);
+    public void ResetTrigger(string name) => Set(name, ParameterKind.Trigger, 0);
 
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
-    public float GetFloat(string name) => (float)Get(name, AnimatorParameterType.Float);
-    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0;
-    public bool IsTriggerSet(string name) => Get(name, AnimatorParameterType.Trigger) != 0;
+    public int GetInteger(string name) => (int)Get(name, ParameterKind.Int);
+    public float GetFloat(string name) => (float)Get(name, ParameterKind.Float);
+    public bool GetBool(string name) => Get(name, ParameterKind.Bool) != 0;
+    public bool IsTriggerSet(string name) => Get(name, ParameterKind.Trigger) != 0;
 
     /// <summary>Jumps to a state at once, without a transition: the current state is left, the new one entered and posed.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
@@ -106,7 +106,7 @@ public sealed class Animator : Component
         _current = new StatePlay();
         _next = new StatePlay();
         _callbacks = new List<Callback>();
-        _events = new List<AnimationEvent>();
+        _events = new List<ClipEvent>();
         _mixer = null;
         _running = false;
         _inTransition = false;
@@ -162,11 +162,11 @@ public sealed class Animator : Component
         _inTransition = false;
     }
 
-    private AnimatorTransition? FindTransition(double before, double now)
+    private StateTransition? FindTransition(double before, double now)
     {
         foreach (var t in _controller!.AnyStateTransitions)
         {
-            if (t.Destination == _current.State && !t.CanTransitionToSelf) continue;
+            if (t.Destination == _current.State && !t.AllowsRestart) continue;
             if (MayFire(t, before, now)) return t;
         }
         foreach (var t in _current.State.Transitions)
@@ -174,7 +174,7 @@ public sealed class Animator : Component
         return null;
     }
 
-    private bool MayFire(AnimatorTransition t, double before, double now)
+    private bool MayFire(StateTransition t, double before, double now)
     {
         if (t.HasExitTime && !ExitTimeReached(t.ExitTime, before, now)) return false;
         return t.ConditionsHold(_values);
@@ -208,7 +208,7 @@ public sealed class Animator : Component
         _next.EnteredThisStep = false;
     }
 
-    private void Behave(AnimatorState state, bool enter)
+    private void Behave(MotionState state, bool enter)
     {
         foreach (var b in _behaviours[state.Index])
         {
@@ -217,7 +217,7 @@ public sealed class Animator : Component
         }
     }
 
-    private void Update(AnimatorState state)
+    private void Update(MotionState state)
     {
         foreach (var b in _behaviours[state.Index]) b.OnStateUpdate(this, state);
     }
@@ -242,19 +242,19 @@ public sealed class Animator : Component
         _controller?.States.Select(s => s.Behaviours.Select(b => b.CloneForAnimator()).ToArray()).ToArray()
         ?? Array.Empty<StateBehaviour[]>();
 
-    private void Set(string name, AnimatorParameterType type, double value)
+    private void Set(string name, ParameterKind type, double value)
     {
         if (ParameterOrWarn(name, type) is { } p) _values[p.Index] = value;
     }
 
-    private double Get(string name, AnimatorParameterType type) =>
+    private double Get(string name, ParameterKind type) =>
         ParameterOrWarn(name, type) is { } p ? _values[p.Index] : 0;
 
-    private AnimatorParameter? ParameterOrWarn(string name, AnimatorParameterType type)
+    private ControllerParameter? ParameterOrWarn(string name, ParameterKind type)
     {
         var p = _controller?.Parameter(name);
-        if (p is not null && p.Type == type) return p;
-        Warn(p is null ? $"has no animator parameter \"{name}\"" : $"has parameter \"{name}\" as {p.Type}, not {type}");
+        if (p is not null && p.Kind == type) return p;
+        Warn(p is null ? $"has no animator parameter \"{name}\"" : $"has parameter \"{name}\" as {p.Kind}, not {type}");
         return null;
     }
 

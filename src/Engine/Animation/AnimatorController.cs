@@ -7,61 +7,61 @@ namespace AcidPipes.Engine.Animation;
 /// </summary>
 public sealed class AnimatorController
 {
-    private readonly List<AnimatorParameter> _parameters = new();
-    private readonly Dictionary<string, AnimatorParameter> _parameterByName = new();
-    private readonly List<AnimatorState> _states = new();
-    private readonly List<AnimatorTransition> _anyState = new();
-    private AnimatorState? _default;
+    private readonly List<ControllerParameter> _parameters = new();
+    private readonly Dictionary<string, ControllerParameter> _parameterByName = new();
+    private readonly List<MotionState> _states = new();
+    private readonly List<StateTransition> _anyState = new();
+    private MotionState? _default;
 
     public AnimatorController(string name) => Name = name;
 
     public string Name { get; }
-    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
-    public IReadOnlyList<AnimatorState> States => _states;
+    public IReadOnlyList<ControllerParameter> Parameters => _parameters;
+    public IReadOnlyList<MotionState> States => _states;
 
     /// <summary>Transitions checked before the current state's own, from whatever state is playing.</summary>
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
+    public IReadOnlyList<StateTransition> AnyStateTransitions => _anyState;
 
-    public AnimatorState DefaultState
+    public MotionState DefaultState
     {
         get => _default ?? throw new InvalidOperationException($"Controller {Name} has no states.");
         set => _default = _states.Contains(value) ? value : throw new ArgumentException("The default state belongs to this controller.", nameof(value));
     }
 
-    public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(name, AnimatorParameterType.Int, defaultValue);
-    public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(name, AnimatorParameterType.Float, defaultValue);
-    public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(name, AnimatorParameterType.Bool, defaultValue ? 1 : 0);
-    public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0);
+    public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(name, ParameterKind.Int, defaultValue);
+    public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(name, ParameterKind.Float, defaultValue);
+    public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(name, ParameterKind.Bool, defaultValue ? 1 : 0);
+    public AnimatorController AddTrigger(string name) => AddParameter(name, ParameterKind.Trigger, 0);
 
-    public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f)
+    public MotionState AddState(string name, AnimationClip? clip, float speed = 1f)
     {
         if (State(name) is not null) throw new ArgumentException($"Controller {Name} already has a state \"{name}\".", nameof(name));
-        var state = new AnimatorState(this, name, clip, speed, _states.Count);
+        var state = new MotionState(this, name, clip, speed, _states.Count);
         _states.Add(state);
         _default ??= state;
         return state;
     }
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
+    public StateTransition AddAnyStateTransition(MotionState destination)
     {
-        var t = new AnimatorTransition(this, destination);
+        var t = new StateTransition(this, destination);
         _anyState.Add(t);
         return t;
     }
 
-    public AnimatorParameter? Parameter(string name) => _parameterByName.GetValueOrDefault(name);
+    public ControllerParameter? Parameter(string name) => _parameterByName.GetValueOrDefault(name);
 
-    public AnimatorState? State(string name)
+    public MotionState? State(string name)
     {
         foreach (var s in _states)
             if (s.Name == name) return s;
         return null;
     }
 
-    private AnimatorController AddParameter(string name, AnimatorParameterType type, double defaultValue)
+    private AnimatorController AddParameter(string name, ParameterKind type, double defaultValue)
     {
         if (_parameterByName.ContainsKey(name)) throw new ArgumentException($"Controller {Name} already has a parameter \"{name}\".", nameof(name));
-        var p = new AnimatorParameter(name, type, defaultValue, _parameters.Count);
+        var p = new ControllerParameter(name, type, defaultValue, _parameters.Count);
         _parameters.Add(p);
         _parameterByName[name] = p;
         return this;

@@ -22,7 +22,7 @@ public sealed class ClipPlayer : Component
 
     private List<ClipState> _states = new();
     private List<QueuedFade> _queue = new();
-    private List<AnimationEvent> _events = new();
+    private List<ClipEvent> _events = new();
     private ClipState? _lead;
     private PoseMixer? _mixer;
 
@@ -99,7 +99,7 @@ public sealed class ClipPlayer : Component
     {
         _states = _states.Select(s => new ClipState(s.Clip)).ToList();
         _queue = new List<QueuedFade>();
-        _events = new List<AnimationEvent>();
+        _events = new List<ClipEvent>();
         _lead = null;
         _mixer = null;
     }
@@ -126,7 +126,7 @@ public sealed class ClipPlayer : Component
         foreach (var s in _states)
         {
             if (!s.Enabled) continue;
-            if (s.FadedOut || (s == _lead && s.Completed && s.Clip.Wrap == WrapMode.Once)) s.Disable();
+            if (s.FadedOut || (s == _lead && s.Completed && s.Clip.Wrap == ClipWrap.Once)) s.Disable();
         }
         FireEvents();
     }
@@ -160,7 +160,7 @@ public sealed class ClipPlayer : Component
         _events.Clear();
     }
 
-    private static bool IsRunning(ClipState s) => s.Enabled && !(s.Completed && s.Clip.Wrap == WrapMode.Once);
+    private static bool IsRunning(ClipState s) => s.Enabled && !(s.Completed && s.Clip.Wrap == ClipWrap.Once);
 
     private ClipState? FindState(string name)
     {

@@ -66,7 +66,7 @@ internal sealed class ClipState
         }
         var length = (double)Clip.Length;
         const double eps = Timing.GameClock.Epsilon;
-        if (Clip.Wrap == WrapMode.Loop)
+        if (Clip.Wrap == ClipWrap.Loop)
         {
             var cyclesBefore = Math.Floor((before + eps) / length);
             var cyclesNow = Math.Floor((Time + eps) / length);

@@ -9,11 +9,11 @@ namespace AcidPipes.Engine.Animation;
 /// </summary>
 public abstract class StateBehaviour
 {
-    public virtual void OnStateEnter(Animator animator, AnimatorState state) { }
+    public virtual void OnStateEnter(Animator animator, MotionState state) { }
 
-    public virtual void OnStateUpdate(Animator animator, AnimatorState state) { }
+    public virtual void OnStateUpdate(Animator animator, MotionState state) { }
 
-    public virtual void OnStateExit(Animator animator, AnimatorState state) { }
+    public virtual void OnStateExit(Animator animator, MotionState state) { }
 
     internal StateBehaviour CloneForAnimator() => (StateBehaviour)MemberwiseClone();
 }

@@ -8,16 +8,16 @@ public class AnimatorTests
 {
     private sealed class Recorder(List<string> log) : StateBehaviour
     {
-        public override void OnStateEnter(Animator animator, AnimatorState state) => log.Add("enter " + state.Name);
-        public override void OnStateUpdate(Animator animator, AnimatorState state) => log.Add("update " + state.Name);
-        public override void OnStateExit(Animator animator, AnimatorState state) => log.Add("exit " + state.Name);
+        public override void OnStateEnter(Animator animator, MotionState state) => log.Add("enter " + state.Name);
+        public override void OnStateUpdate(Animator animator, MotionState state) => log.Add("update " + state.Name);
+        public override void OnStateExit(Animator animator, MotionState state) => log.Add("exit " + state.Name);
     }
 
     /// <summary>Counts its own updates into the animator's "Updates" parameter.</summary>
     private sealed class UpdateCounter : StateBehaviour
     {
         public int Updates;
-        public override void OnStateUpdate(Animator animator, AnimatorState state) => animator.SetInteger("Updates", ++Updates);
+        public override void OnStateUpdate(Animator animator, MotionState state) => animator.SetInteger("Updates", ++Updates);
     }
 
     private static (TestWorld World, GameObject Rig, Animator Animator) Run(AnimatorController controller)
@@ -35,12 +35,12 @@ public class AnimatorTests
     private static AnimatorController Character()
     {
         var c = new AnimatorController("Character").AddInt("Animcount");
-        var idle = c.AddState("idle", Rig.Hold("idle", 0f, wrap: WrapMode.Loop));
-        var victory = c.AddState("victory", Rig.Hold("victory", 5f, wrap: WrapMode.Loop));
+        var idle = c.AddState("idle", Rig.Hold("idle", 0f, wrap: ClipWrap.Loop));
+        var victory = c.AddState("victory", Rig.Hold("victory", 5f, wrap: ClipWrap.Loop));
         var dead = c.AddState("dead", Rig.Hold("dead", 10f));
-        c.AddAnyStateTransition(dead).When("Animcount", ConditionMode.Equals, 10);
-        c.AddAnyStateTransition(victory).When("Animcount", ConditionMode.Equals, 5);
-        c.AddAnyStateTransition(idle).When("Animcount", ConditionMode.Equals, 0);
+        c.AddAnyStateTransition(dead).When("Animcount", ConditionKind.Equals, 10);
+        c.AddAnyStateTransition(victory).When("Animcount", ConditionKind.Equals, 5);
+        c.AddAnyStateTransition(idle).When("Animcount", ConditionKind.Equals, 0);
         return c;
     }
 
@@ -104,9 +104,9 @@ public class AnimatorTests
     private static AnimatorController Attacker()
     {
         var c = new AnimatorController("Attacker").AddTrigger("Hit").AddBool("Wave");
-        var idle = c.AddState("idle", Rig.Ramp("idle", 1f, WrapMode.Loop));
+        var idle = c.AddState("idle", Rig.Ramp("idle", 1f, ClipWrap.Loop));
         var attack = c.AddState("attack", Rig.Ramp("attack", 1f));
-        var wave = c.AddState("wave", Rig.Hold("wave", 9f, wrap: WrapMode.Loop));
+        var wave = c.AddState("wave", Rig.Hold("wave", 9f, wrap: ClipWrap.Loop));
         idle.AddTransition(attack).When("Hit");
         attack.AddTransition(idle).AfterExitTime(1f);
         idle.AddTransition(wave).When("Wave").AfterExitTime(0.5f);
@@ -162,8 +162,8 @@ public class AnimatorTests
     public void Transition_blends_the_two_poses_over_its_duration()
     {
         var c = new AnimatorController("Blend").AddBool("Go");
-        var left = c.AddState("left", Rig.Hold("left", -1f, wrap: WrapMode.Loop));
-        var right = c.AddState("right", Rig.Hold("right", 1f, wrap: WrapMode.Loop));
+        var left = c.AddState("left", Rig.Hold("left", -1f, wrap: ClipWrap.Loop));
+        var right = c.AddState("right", Rig.Hold("right", 1f, wrap: ClipWrap.Loop));
         left.AddTransition(right).When("Go").BlendSeconds(1f);
         var (world, rig, animator) = Run(c);
         world.Step(1);
@@ -183,8 +183,8 @@ public class AnimatorTests
     {
         var log = new List<string>();
         var c = new AnimatorController("Order").AddBool("Go");
-        var a = c.AddState("A", Rig.Hold("a", 0f, wrap: WrapMode.Loop)).AddBehaviour(new Recorder(log));
-        var b = c.AddState("B", Rig.Hold("b", 1f, wrap: WrapMode.Loop)).AddBehaviour(new Recorder(log));
+        var a = c.AddState("A", Rig.Hold("a", 0f, wrap: ClipWrap.Loop)).AddBehaviour(new Recorder(log));
+        var b = c.AddState("B", Rig.Hold("b", 1f, wrap: ClipWrap.Loop)).AddBehaviour(new Recorder(log));
         a.AddTransition(b).When("Go").BlendSeconds(2f / 60f);
         var (world, _, animator) = Run(c);
         world.Step(2);
@@ -201,7 +201,7 @@ public class AnimatorTests
     {
         var counter = new UpdateCounter();
         var c = new AnimatorController("Shared").AddInt("Updates");
-        c.AddState("only", Rig.Hold("only", 0f, wrap: WrapMode.Loop)).AddBehaviour(counter);
+        c.AddState("only", Rig.Hold("only", 0f, wrap: ClipWrap.Loop)).AddBehaviour(counter);
         var (world, rig, first) = Run(c);
         world.Step(5);
         var second = Templates.Instantiate(world.Scene, rig, System.Numerics.Vector3.Zero).Get<Animator>()!;
@@ -216,18 +216,18 @@ public class AnimatorTests
     {
         var c = new AnimatorController("Bad").AddFloat("Speed").AddInt("Count");
         var s = c.AddState("s", null);
-        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Missing", ConditionMode.If));
-        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Speed", ConditionMode.Equals, 1));
-        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Count", ConditionMode.If));
+        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Missing", ConditionKind.IsTrue));
+        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Speed", ConditionKind.Equals, 1));
+        Assert.Throws<ArgumentException>(() => s.AddTransition(s).When("Count", ConditionKind.IsTrue));
         Assert.Throws<ArgumentException>(() => c.AddInt("Count"));
     }
 
     [Theory]
-    [InlineData(ConditionMode.Greater, 0.5f, 0.6f, true)]
-    [InlineData(ConditionMode.Greater, 0.5f, 0.5f, false)]
-    [InlineData(ConditionMode.Less, 0.5f, 0.4f, true)]
-    [InlineData(ConditionMode.Less, 0.5f, 0.5f, false)]
-    public void Float_conditions_compare_strictly(ConditionMode mode, float threshold, float value, bool moves)
+    [InlineData(ConditionKind.Greater, 0.5f, 0.6f, true)]
+    [InlineData(ConditionKind.Greater, 0.5f, 0.5f, false)]
+    [InlineData(ConditionKind.Less, 0.5f, 0.4f, true)]
+    [InlineData(ConditionKind.Less, 0.5f, 0.5f, false)]
+    public void Float_conditions_compare_strictly(ConditionKind mode, float threshold, float value, bool moves)
     {
         var c = new AnimatorController("F").AddFloat("Speed", 0.5f);
         var rest = c.AddState("rest", null);

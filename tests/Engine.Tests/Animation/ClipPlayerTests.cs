@@ -17,12 +17,12 @@ public class ClipPlayerTests
         {
             var rig = Rig.Build(s);
             var player = rig.Add<ClipPlayer>();
-            player.AddClip(Rig.Hold("left", -1f, wrap: WrapMode.Loop))
-                .AddClip(Rig.Hold("right", 1f, wrap: WrapMode.Loop))
+            player.AddClip(Rig.Hold("left", -1f, wrap: ClipWrap.Loop))
+                .AddClip(Rig.Hold("right", 1f, wrap: ClipWrap.Loop))
                 .AddClip(Rig.Ramp("once", 1f))
-                .AddClip(Rig.Ramp("clamp", 1f, WrapMode.ClampForever))
-                .AddClip(Rig.Ramp("loop", 1f, WrapMode.Loop))
-                .AddClip(Rig.Ramp("loop2", 2f, WrapMode.Loop));
+                .AddClip(Rig.Ramp("clamp", 1f, ClipWrap.HoldLastFrame))
+                .AddClip(Rig.Ramp("loop", 1f, ClipWrap.Loop))
+                .AddClip(Rig.Ramp("loop2", 2f, ClipWrap.Loop));
             rigBuilt = rig;
         });
         _rig = rigBuilt!;
@@ -46,12 +46,12 @@ public class ClipPlayerTests
     }
 
     [Theory]
-    [InlineData(WrapMode.Once, false, 1f)]
-    [InlineData(WrapMode.ClampForever, true, 1f)]
-    [InlineData(WrapMode.Loop, true, 0.25f)]
-    public void After_its_end_a_clip_stops_holds_or_loops(WrapMode wrap, bool playing, float x)
+    [InlineData(ClipWrap.Once, false, 1f)]
+    [InlineData(ClipWrap.HoldLastFrame, true, 1f)]
+    [InlineData(ClipWrap.Loop, true, 0.25f)]
+    public void After_its_end_a_clip_stops_holds_or_loops(ClipWrap wrap, bool playing, float x)
     {
-        var name = wrap switch { WrapMode.Once => "once", WrapMode.ClampForever => "clamp", _ => "loop" };
+        var name = wrap switch { ClipWrap.Once => "once", ClipWrap.HoldLastFrame => "clamp", _ => "loop" };
         _player.Play(name);
         _world.Step(59);
         Assert.True(_player.IsPlaying(name));
@@ -149,7 +149,7 @@ public class ClipPlayerTests
         var fired = new List<double>();
         var eyes = _rig.CreateChild("Eyes");
         var sprite = eyes.Add<SpriteRenderer>();
-        var blink = new AnimationClip("blink", 1f, WrapMode.Loop)
+        var blink = new AnimationClip("blink", 1f, ClipWrap.Loop)
             .Animate("Eyes", AnimatedProperty.Active, (0f, 1f), (0.4f, 0f), (0.6f, 1f))
             .Animate("Eyes", AnimatedProperty.ColorA, Interpolation.Linear, (0f, 0f), (1f, 1f))
             .AddEvent(0f, _ => fired.Add(_world.World.Clock.Time))

@@ -16,10 +16,10 @@ internal static class Rig
     public static float BodyX(this GameObject rig) => rig.Find("Body")!.Transform.LocalPosition.X;
 
     /// <summary>A clip that holds Body at <paramref name="x"/> for its whole length.</summary>
-    public static AnimationClip Hold(string name, float x, float length = 1f, WrapMode wrap = WrapMode.Once) =>
+    public static AnimationClip Hold(string name, float x, float length = 1f, ClipWrap wrap = ClipWrap.Once) =>
         new AnimationClip(name, length, wrap).Animate("Body", AnimatedProperty.PositionX, Interpolation.Linear, (0f, x));
 
     /// <summary>A clip that moves Body from x = 0 to x = length in its length (x reads as the clip's time).</summary>
-    public static AnimationClip Ramp(string name, float length, WrapMode wrap = WrapMode.Once) =>
+    public static AnimationClip Ramp(string name, float length, ClipWrap wrap = ClipWrap.Once) =>
         new AnimationClip(name, length, wrap).Animate("Body", AnimatedProperty.PositionX, Interpolation.Linear, (0f, 0f), (length, length));
 }

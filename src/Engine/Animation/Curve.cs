@@ -10,14 +10,14 @@ public enum Interpolation
 }
 
 /// <summary>A value over time given by keys; before the first key and after the last it holds their values.</summary>
-public sealed class AnimationCurve
+public sealed class Curve
 {
     private readonly float[] _times;
     private readonly float[] _values;
     private readonly float[] _inSlopes;
     private readonly float[] _outSlopes;
 
-    public AnimationCurve(Interpolation interpolation, params Keyframe[] keys)
+    public Curve(Interpolation interpolation, params CurveKey[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         var sorted = keys.OrderBy(k => k.Time).ToArray();
@@ -31,10 +31,10 @@ public sealed class AnimationCurve
         _outSlopes = new float[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
-            if (sorted[i].HasTangents)
+            if (sorted[i].HasSlopes)
             {
-                _inSlopes[i] = sorted[i].InTangent;
-                _outSlopes[i] = sorted[i].OutTangent;
+                _inSlopes[i] = sorted[i].InSlope;
+                _outSlopes[i] = sorted[i].OutSlope;
             }
             else
             {

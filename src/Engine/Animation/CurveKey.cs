@@ -4,29 +4,29 @@ namespace AcidPipes.Engine.Animation;
 /// One key of a curve: a value at a time, with optional slopes (value per second) on either side.
 /// Keys without slopes get smooth ones from their neighbours; the first and last keys ease flat.
 /// </summary>
-public readonly struct Keyframe
+public readonly struct CurveKey
 {
-    public Keyframe(float time, float value)
+    public CurveKey(float time, float value)
     {
         Time = time;
         Value = value;
     }
 
-    public Keyframe(float time, float value, float inTangent, float outTangent)
+    public CurveKey(float time, float value, float inSlope, float outSlope)
     {
         Time = time;
         Value = value;
-        InTangent = inTangent;
-        OutTangent = outTangent;
-        HasTangents = true;
+        InSlope = inSlope;
+        OutSlope = outSlope;
+        HasSlopes = true;
     }
 
     public float Time { get; }
     public float Value { get; }
-    public float InTangent { get; }
-    public float OutTangent { get; }
-    public bool HasTangents { get; }
+    public float InSlope { get; }
+    public float OutSlope { get; }
+    public bool HasSlopes { get; }
 
     /// <summary>Lets content write keys as (time, value) pairs.</summary>
-    public static implicit operator Keyframe((float Time, float Value) key) => new(key.Time, key.Value);
+    public static implicit operator CurveKey((float Time, float Value) key) => new(key.Time, key.Value);
 }

@@ -1,13 +1,13 @@
 namespace AcidPipes.Engine.Animation;
 
 /// <summary>A state of an <see cref="AnimatorController"/>: a clip played at a speed, its transitions and behaviours.</summary>
-public sealed class AnimatorState
+public sealed class MotionState
 {
     private readonly AnimatorController _controller;
-    private readonly List<AnimatorTransition> _transitions = new();
+    private readonly List<StateTransition> _transitions = new();
     private readonly List<StateBehaviour> _behaviours = new();
 
-    internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip, float speed, int index)
+    internal MotionState(AnimatorController controller, string name, AnimationClip? clip, float speed, int index)
     {
         _controller = controller;
         Name = name;
@@ -25,21 +25,21 @@ public sealed class AnimatorState
 
     /// <summary>Length in seconds that the normalised time is measured against.</summary>
     public float Length => Clip?.Length ?? 1f;
-    public bool Loops => Clip?.Wrap == WrapMode.Loop;
+    public bool Loops => Clip?.Wrap == ClipWrap.Loop;
 
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    public IReadOnlyList<StateTransition> Transitions => _transitions;
 
     /// <summary>Behaviour templates: every animator running the controller gets its own copies.</summary>
     public IReadOnlyList<StateBehaviour> Behaviours => _behaviours;
 
-    public AnimatorTransition AddTransition(AnimatorState destination)
+    public StateTransition AddTransition(MotionState destination)
     {
-        var t = new AnimatorTransition(_controller, destination);
+        var t = new StateTransition(_controller, destination);
         _transitions.Add(t);
         return t;
     }
 
-    public AnimatorState AddBehaviour(StateBehaviour behaviour)
+    public MotionState AddBehaviour(StateBehaviour behaviour)
     {
         _behaviours.Add(behaviour);
         return this;

@@ -1,6 +1,6 @@
 namespace AcidPipes.Engine.Animation;
 
-public enum AnimatorParameterType
+public enum ParameterKind
 {
     Int,
     Float,
@@ -10,4 +10,4 @@ public enum AnimatorParameterType
 }
 
 /// <summary>A parameter an <see cref="AnimatorController"/> declares; each animator keeps its own value.</summary>
-public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, double DefaultValue, int Index);
+public sealed record ControllerParameter(string Name, ParameterKind Kind, double DefaultValue, int Index);

@@ -6,55 +6,55 @@ namespace AcidPipes.Engine.Animation;
 /// (for a looping clip: each time a loop passes that fraction). A transition with neither fires at once.
 /// It blends the two poses over <see cref="Duration"/> seconds.
 /// </summary>
-public sealed class AnimatorTransition
+public sealed class StateTransition
 {
     private readonly AnimatorController _controller;
-    private readonly List<AnimatorCondition> _conditions = new();
+    private readonly List<TransitionCondition> _conditions = new();
 
-    internal AnimatorTransition(AnimatorController controller, AnimatorState destination)
+    internal StateTransition(AnimatorController controller, MotionState destination)
     {
         _controller = controller;
         Destination = destination;
     }
 
-    public AnimatorState Destination { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public MotionState Destination { get; }
+    public IReadOnlyList<TransitionCondition> Conditions => _conditions;
     public bool HasExitTime { get; private set; }
     public float ExitTime { get; private set; }
     public float Duration { get; private set; }
 
     /// <summary>Only for transitions from any state: whether it may restart the state it leads to.</summary>
-    public bool CanTransitionToSelf { get; private set; }
+    public bool AllowsRestart { get; private set; }
 
-    public AnimatorTransition When(string parameter, ConditionMode mode, float threshold = 0f)
+    public StateTransition When(string parameter, ConditionKind kind, float threshold = 0f)
     {
         var p = _controller.Parameter(parameter)
                 ?? throw new ArgumentException($"Controller {_controller.Name} has no parameter \"{parameter}\".", nameof(parameter));
-        if (!AnimatorCondition.Allows(p.Type, mode))
-            throw new ArgumentException($"A {p.Type} parameter (\"{parameter}\") cannot be tested with {mode}.", nameof(mode));
-        _conditions.Add(new AnimatorCondition(p, mode, threshold));
+        if (!TransitionCondition.Allows(p.Kind, kind))
+            throw new ArgumentException($"A {p.Kind} parameter (\"{parameter}\") cannot be tested with {kind}.", nameof(kind));
+        _conditions.Add(new TransitionCondition(p, kind, threshold));
         return this;
     }
 
     /// <summary>Shorthand for a set trigger or a true bool.</summary>
-    public AnimatorTransition When(string parameter) => When(parameter, ConditionMode.If);
+    public StateTransition When(string parameter) => When(parameter, ConditionKind.IsTrue);
 
-    public AnimatorTransition AfterExitTime(float normalizedTime)
+    public StateTransition AfterExitTime(float normalizedTime)
     {
         HasExitTime = true;
         ExitTime = normalizedTime;
         return this;
     }
 
-    public AnimatorTransition BlendSeconds(float seconds)
+    public StateTransition BlendSeconds(float seconds)
     {
         Duration = Math.Max(0f, seconds);
         return this;
     }
 
-    public AnimatorTransition AllowSelf()
+    public StateTransition AllowRestart()
     {
-        CanTransitionToSelf = true;
+        AllowsRestart = true;
         return this;
     }
 
@@ -68,6 +68,6 @@ public sealed class AnimatorTransition
     internal void ConsumeTriggers(double[] values)
     {
         foreach (var c in _conditions)
-            if (c.Parameter.Type == AnimatorParameterType.Trigger) values[c.Parameter.Index] = 0;
+            if (c.Parameter.Kind == ParameterKind.Trigger) values[c.Parameter.Index] = 0;
     }
 }
