@@ -164,13 +164,17 @@ public sealed class Animator : Component
 
     private StateTransition? FindTransition(double before, double now)
     {
-        foreach (var t in _controller!.AnyStateTransitions)
+        // Indexed loops: enumerating the read-only lists would allocate every frame.
+        var any = _controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == _current.State && !t.AllowsRestart) continue;
             if (MayFire(t, before, now)) return t;
         }
-        foreach (var t in _current.State.Transitions)
-            if (MayFire(t, before, now)) return t;
+        var own = _current.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (MayFire(own[i], before, now)) return own[i];
         return null;
     }
 

@@ -28,16 +28,12 @@ public sealed class ClipPlayer : Component
 
     public float Speed { get; set; } = 1f;
 
-    public IEnumerable<string> ClipNames => _states.Select(s => s.Clip.Name);
-
     public ClipPlayer AddClip(AnimationClip clip)
     {
         if (FindState(clip.Name) is not null) throw new ArgumentException($"{Name} already has a clip named \"{clip.Name}\".", nameof(clip));
         _states.Add(new ClipState(clip));
         return this;
     }
-
-    public bool HasClip(string name) => FindState(name) is not null;
 
     /// <summary>Whether the clip plays: started, not stopped, and (for a clip that plays once) not past its end.</summary>
     public bool IsPlaying(string name) => FindState(name) is { } s && IsRunning(s);

@@ -21,8 +21,6 @@ internal sealed class ClipState
     /// <summary>Set until the first advance, so that events at time zero fire once.</summary>
     public bool Fresh { get; private set; }
 
-    public float FadeTarget => _fadeTo;
-
     public void Start(double atTime)
     {
         Enabled = true;

@@ -44,8 +44,6 @@ public sealed class Curve
     }
 
     public Interpolation Interpolation { get; }
-    public float StartTime => _times[0];
-    public float EndTime => _times[^1];
 
     public float Evaluate(float time)
     {

@@ -17,8 +17,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Every voice ever started, in order.</summary>
     public IReadOnlyList<Voice> Voices => _voices;
 
-    public IEnumerable<Voice> Sounding => _voices.Where(v => !v.Stopped);
-
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var voice = new Voice(_voices.Count + 1, clip, volume, loop);
