@@ -1,0 +1,140 @@
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private readonly RecordingAudioBackend _backend = new();
+    private readonly TestWorld _world;
+    private readonly GameObject _holder;
+    private readonly AudioSource _source;
+    private readonly AudioClip _halfSecond = new("half", new float[22050]);
+
+    public AudioSourceTests()
+    {
+        GameObject? holder = null;
+        _world = new TestWorld(s =>
+        {
+            s.World.Audio.Backend = _backend;
+            holder = s.CreateObject("Sounds");
+            holder.CreateChild("Click").Add<AudioSource>().Clip = _halfSecond;
+        });
+        _holder = holder!;
+        _source = _holder.Find("Click")!.Get<AudioSource>()!;
+    }
+
+    private AudioSystem Audio => _world.World.Audio;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void One_shot_plays_for_its_length_in_unscaled_time(float timeScale)
+    {
+        _world.World.Clock.TimeScale = timeScale;
+        _source.Play();
+        _world.Step(29);
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(29 / 60.0, _source.Time, 4);
+        Assert.False(_backend.Voices[0].Stopped);
+        _world.Step(1);
+        Assert.False(_source.IsPlaying);
+        Assert.True(_backend.Voices[0].Stopped);
+        Assert.Empty(Audio.PlayingSources);
+    }
+
+    [Fact]
+    public void Loop_plays_on_and_its_time_wraps()
+    {
+        _source.Loop = true;
+        _source.Play();
+        _world.Step(75);
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.25, _source.Time, 4);
+        Assert.True(_backend.Voices[0].Loop);
+        Assert.False(_backend.Voices[0].Stopped);
+    }
+
+    [Fact]
+    public void Play_while_playing_restarts_on_a_new_voice()
+    {
+        _source.Play();
+        _world.Step(20);
+        _source.Play();
+        _world.Step(20);
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(new[] { true, false }, _backend.Voices.Select(v => v.Stopped));
+    }
+
+    [Fact]
+    public void Listener_volume_reaches_playing_voices_and_new_ones()
+    {
+        var music = _holder.CreateChild("Music").Add<AudioSource>();
+        music.Clip = _halfSecond;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.Play();
+        _source.Play();
+
+        Audio.ListenerVolume = 0.4f;
+        Assert.Equal(new[] { 0.2f, 0.4f }, _backend.Voices.Select(v => v.Volume));
+
+        music.Mute = true;
+        Assert.Equal(0f, _backend.Voices[0].Volume);
+        music.Mute = false;
+        music.Volume = 2f; // clamped to 1
+        Assert.Equal(0.4f, _backend.Voices[0].Volume, 5);
+
+        Audio.ListenerVolume = 0f;
+        _source.Play();
+        Assert.Equal(0f, _backend.Voices[^1].Volume);
+        Assert.True(_source.IsPlaying); // silenced, still playing
+    }
+
+    public enum Silencer { DeactivateObject, DeactivateParent, Destroy, Disable, ChangeClip, LoadScene }
+
+    [Theory]
+    [InlineData(Silencer.DeactivateObject)]
+    [InlineData(Silencer.DeactivateParent)]
+    [InlineData(Silencer.Destroy)]
+    [InlineData(Silencer.Disable)]
+    [InlineData(Silencer.ChangeClip)]
+    [InlineData(Silencer.LoadScene)]
+    public void A_source_stops_when_silenced(Silencer how)
+    {
+        _source.Loop = true;
+        _source.Play();
+        _world.Step(1);
+        switch (how)
+        {
+            case Silencer.DeactivateObject: _source.GameObject.SetActive(false); break;
+            case Silencer.DeactivateParent: _holder.SetActive(false); break;
+            case Silencer.Destroy: _source.GameObject.Destroy(); break;
+            case Silencer.Disable: _source.Enabled = false; break;
+            case Silencer.ChangeClip: _source.Clip = new AudioClip("other", new float[100]); break;
+            case Silencer.LoadScene: _world.World.Scenes.Load("Other"); break;
+        }
+        _world.Step(1);
+        Assert.False(_source.IsPlaying);
+        Assert.True(_backend.Voices[0].Stopped);
+        Assert.Empty(Audio.PlayingSources);
+    }
+
+    [Fact]
+    public void Play_on_activate_starts_on_activation_and_on_enable_but_an_inactive_source_stays_quiet()
+    {
+        _source.PlayOnActivate = true;
+        _holder.SetActive(false);
+        _source.Play();
+        Assert.False(_source.IsPlaying);
+        Assert.Empty(_backend.Voices);
+
+        _holder.SetActive(true);
+        Assert.True(_source.IsPlaying);
+        _source.Enabled = false;
+        _source.Enabled = true;
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(new[] { true, false }, _backend.Voices.Select(v => v.Stopped));
+    }
+}

@@ -1,0 +1,88 @@
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio.Synthesis;
+
+namespace AcidPipes.Engine.Tests.Audio;
+
+/// <summary>One bank rendered once for the whole class, and a second one rendered in parallel to compare with.</summary>
+public sealed class RenderedBanks
+{
+    public SoundBank Sequential { get; } = new();
+    public SoundBank Parallel { get; } = new();
+
+    public RenderedBanks()
+    {
+        foreach (var n in SoundBank.Names) Sequential.Get(n);
+        Parallel.RenderAll();
+    }
+}
+
+public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
+{
+    public static TheoryData<string> Names => new(SoundBank.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sound_is_audible_bounded_and_the_same_on_every_render(string name)
+    {
+        var clip = banks.Sequential.Get(name);
+        var s = clip.Samples;
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.Length, 0.05, 30);
+        Assert.All(s, x => Assert.InRange(x, -1f, 1f));
+        var rms = Math.Sqrt(s.Average(x => (double)x * x));
+        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F4}).");
+        Assert.Equal(s, banks.Parallel.Get(name).Samples);
+        Assert.Same(clip, banks.Sequential.Get(name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void One_shots_start_and_end_in_silence(string name)
+    {
+        if (name.Contains("Music")) return;
+        var s = banks.Sequential.Get(name).Samples;
+        Assert.True(Math.Abs(s[0]) < 0.05f && Math.Abs(s[^1]) < 0.01f, $"{name} starts at {s[0]} and ends at {s[^1]}.");
+    }
+
+    public static TheoryData<string, Func<Song>> SongsByName => new()
+    {
+        { "MenuMusic", Songs.Menu },
+        { "PlayMusic1", Songs.Play1 },
+        { "PlayMusic2", Songs.Play2 },
+        { "PlayMusic3", Songs.Play3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SongsByName))]
+    public void Music_lasts_its_bars_and_joins_seamlessly_at_the_loop_point(string name, Func<Song> song)
+    {
+        var s = banks.Sequential.Get(name).Samples;
+        Assert.Equal(song().Seconds, banks.Sequential.Get(name).Length, 3);
+        // The jump from the last sample back to the first is smaller than most steps between neighbours
+        // (a loop cut without its wrapped tails jumps by more than three quarters of them).
+        var steps = new float[s.Length - 1];
+        for (var i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
+        Array.Sort(steps);
+        var usual = steps[steps.Length * 3 / 4];
+        Assert.True(Math.Abs(s[0] - s[^1]) <= usual, $"{name} jumps by {Math.Abs(s[0] - s[^1])} at its loop point (75% of steps are below {usual}).");
+    }
+
+    [Theory]
+    [MemberData(nameof(SongsByName))]
+    public void Every_part_of_a_song_fills_whole_bars(string name, Func<Song> song)
+    {
+        var tune = song();
+        Assert.Equal(name, tune.Name);
+        foreach (var part in tune.Parts)
+        {
+            var steps = Pattern.Parse(part.Pattern).Steps;
+            Assert.True(steps % 16 == 0 && tune.Steps % steps == 0, $"A part of {name} has {steps} steps.");
+        }
+    }
+
+    [Fact]
+    public void Unknown_sound_names_are_refused()
+    {
+        Assert.Throws<KeyNotFoundException>(() => new SoundBank().Get("Kazoo"));
+    }
+}
