@@ -100,7 +100,7 @@ public sealed class AudioSource : Component
     protected override void OnEnabledChanged()
     {
         if (!Enabled) Stop();
-        else if (PlayOnActivate && Created) Play();
+        else if (PlayOnActivate && HasCreated) Play();
     }
 
     protected internal override void OnCopied() => Ended();

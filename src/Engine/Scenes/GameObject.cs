@@ -161,7 +161,8 @@ public sealed class GameObject
     /// <summary>Moves the object under <paramref name="parent"/> (or to the scene root), keeping its world placement when asked.</summary>
     public void SetParent(GameObject? parent, bool keepWorldPlacement = true)
     {
-        var wasActive = ActiveInHierarchy;
+        // A detached copy counts as inactive: joining a live scene creates it.
+        var wasActive = ActiveInHierarchy && Scene is { IsLive: true };
         Transform.SetParent(parent?.Transform, keepWorldPlacement);
         if (parent is null) Scene?.AddRoot(this);
         else

@@ -32,7 +32,6 @@ public sealed class Scene
         _roots.Add(obj);
         obj.RefreshHierarchyActivity();
         World.RegisterTree(obj);
-        if (IsLive) Lifecycle.Awaken(obj);
     }
 
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);

@@ -22,6 +22,7 @@ public static class Templates
         var copy = Copy(template);
         copy.Transform.Position = position;
         scene.AddRoot(copy);
+        if (scene.IsLive) Lifecycle.Awaken(copy);
         return copy;
     }
 

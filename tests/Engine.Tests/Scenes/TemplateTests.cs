@@ -79,4 +79,28 @@ public class TemplateTests
         public List<string> Clicks = new();
         public void OnBtnClick(string name) => Clicks.Add(name);
     }
+
+    private sealed class Counter : Component
+    {
+        public int Creates, Activates, Frames;
+        protected internal override void OnCreate() => Creates++;
+        protected internal override void OnActivate() => Activates++;
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    [Fact]
+    public void A_copy_placed_under_a_live_parent_runs_its_lifecycle_once_and_reparenting_does_not_repeat_it()
+    {
+        GameObject root = null!;
+        var world = new TestWorld(scene => root = scene.CreateObject("IngameRoot"));
+        var template = Templates.CreateTemplate("Level");
+        template.Add<Counter>();
+        var copy = Templates.Instantiate(template, root, keepWorldPlacement: true);
+        world.Step(2);
+        copy.SetParent(null);
+        copy.SetParent(root);
+        world.Step();
+        var counter = copy.Get<Counter>()!;
+        Assert.Equal((1, 1, 3), (counter.Creates, counter.Activates, counter.Frames));
+    }
 }
