@@ -8,8 +8,9 @@ public sealed record ScriptStep(int LineNumber, string Text, ScriptAction Action
 }
 
 /// <summary>
-/// A parsed script. One command per line; blank lines are skipped and <c>#</c> starts a comment when it opens
-/// the line or follows a space (so "set-string Colour #FF0000" keeps its value only when written without the space).
+/// A parsed script. One command per line; blank lines are skipped. A comment is a line that starts with <c>#</c>,
+/// or the rest of a line from a <c>#</c> standing as a word of its own ("wait 1 # settle"), so that values such as
+/// "set-string Colour #FF0000" keep their hash.
 /// Every line is checked before the game runs a single frame, so a typo near the end fails at once.
 /// </summary>
 public sealed class Script
@@ -44,8 +45,10 @@ public sealed class Script
 
     private static string StripComment(string line)
     {
-        for (var i = 0; i < line.Length; i++)
-            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        if (line.TrimStart().StartsWith('#')) return "";
+        for (var i = 1; i < line.Length; i++)
+            if (line[i] == '#' && char.IsWhiteSpace(line[i - 1]) && (i + 1 == line.Length || char.IsWhiteSpace(line[i + 1])))
+                return line[..i];
         return line;
     }
 }
