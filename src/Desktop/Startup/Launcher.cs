@@ -19,12 +19,15 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     public int Run(IReadOnlyList<string> args)
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
+        var registry = HarnessRegistry.CreateDefault();
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine();
+            output.WriteLine("Script commands, one a line (# starts a comment):");
+            foreach (var usage in registry.Commands.Usages) output.WriteLine("  " + usage);
             return Success;
         }
-        var registry = HarnessRegistry.CreateDefault();
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
