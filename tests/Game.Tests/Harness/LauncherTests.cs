@@ -6,7 +6,9 @@ using AcidPipes.Engine.Platform;
 
 namespace AcidPipes.Game.Tests.Harness;
 
-/// <summary>Whole runs of the executable's code in this process, with the services given through the start-up seam.</summary>
+/// <summary>Whole runs of the executable's code in this process, with the services given through the start-up seam.
+/// Start-up hands the store to the game's static progress facade, so these runs share the collection of the tests of that static state.</summary>
+[Collection("Static game state")]
 public sealed class LauncherTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("acidpipes-launch-").FullName;
