@@ -31,6 +31,7 @@ public static class BuiltInCommands
     {
         var seconds = args.Expect(1, "SECONDS").Float(0);
         if (seconds < 0) throw new ScriptException("cannot wait a negative time");
+        if (seconds * 60.0 > int.MaxValue) throw new ScriptException($"{seconds} s is more frames than a run can count");
         var frames = (int)Math.Round(seconds * 60, MidpointRounding.AwayFromZero);
         return context => context.RunFrames(frames);
     }
