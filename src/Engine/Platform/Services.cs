@@ -38,15 +38,25 @@ public interface ILog
     void Info(string message);
     void Warning(string message);
     void Error(string message);
+
+    /// <summary>Chatter that only helps while debugging (vibration calls, opened links).</summary>
+    void Debug(string message) => Info(message);
 }
 
 /// <summary>What the platform gives the game beyond the engine: store, clock, haptics, links, identity, log.</summary>
-public sealed class PlatformServices
+public sealed class PlatformServices : IDisposable
 {
     public required IPersistentStore Store { get; init; }
     public required IWallClock Clock { get; init; }
     public required IHaptics Haptics { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required ILog Log { get; init; }
-    public string ApplicationId { get; init; } = "com.acidpipes.game";
+    public string ApplicationId { get; init; } = ApplicationSettings.DefaultApplicationId;
+
+    /// <summary>Closes the services that hold files (the store before the log, so its last words are written).</summary>
+    public void Dispose()
+    {
+        (Store as IDisposable)?.Dispose();
+        (Log as IDisposable)?.Dispose();
+    }
 }

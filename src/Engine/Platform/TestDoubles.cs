@@ -36,6 +36,7 @@ public sealed class MemoryLog : ILog
     public void Info(string message) => Lines.Add(message);
     public void Warning(string message) => Lines.Add("WARNING " + message);
     public void Error(string message) => Lines.Add("ERROR " + message);
+    public void Debug(string message) => Lines.Add("DEBUG " + message);
 }
 
 public static class InMemoryServices
