@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Desktop.Startup;
 
@@ -11,8 +12,7 @@ public sealed class GameApp
     {
         World = new World(services, seed);
         GameScenes.Register(World.Scenes);
-        // Store hook of the game's progress facade: enable once it is in this build.
-        // AcidPipes.Game.Core.StaticVariables.Store = services.Store;
+        StaticVariables.Store = services.Store;
     }
 
     public World World { get; }

@@ -50,7 +50,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
                 return Failure;
             }
         }
-        var app = new GameApp(createServices(options), options.Seed);
+        using var services = createServices(options);
+        var app = new GameApp(services, options.Seed);
         if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);

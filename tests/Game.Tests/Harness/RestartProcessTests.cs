@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using AcidPipes.Desktop.CommandLine;
-using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
 
 namespace AcidPipes.Game.Tests.Harness;
 
@@ -13,15 +10,9 @@ public sealed class RestartProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [SkippableFact]
+    [Fact]
     public void Progress_written_by_a_script_is_there_after_a_restart()
     {
-        var services = ServicesFactory.Create(new AppOptions { DataDir = Path.Combine(_folder, "probe") });
-        var inMemory = services.Store is MemoryStore;
-        // The desktop services keep the database open until disposed.
-        ((object)services as IDisposable)?.Dispose();
-        Skip.If(inMemory, "this build keeps progress in memory only (the desktop services are not wired in yet)");
-
         var data = Path.Combine(_folder, "data");
         var dump = Path.Combine(_folder, "after-restart.json");
         RunGame(data, "set-int TotalCoins 300\nset-string UnlockedChar 110000000\nquit");
