@@ -54,6 +54,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         var app = new GameApp(services, options.Seed);
         if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
+        services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
+            + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.ScriptPath is { } path ? $", script {path}" : "")}");
         return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
     }
 
@@ -93,7 +95,11 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     {
         var context = new ScriptContext(app.World, driver, new SnapshotWriter(registry.Sections));
         var result = ScriptRunner.Run(script, context);
-        if (result.Error is not null) errors.WriteLine(result.Error);
+        if (result.Error is not null)
+        {
+            errors.WriteLine(result.Error);
+            app.World.Services.Log.Error("Script stopped: " + result.Error);
+        }
         if (result.GameFault is not null) errors.WriteLine(result.GameFault);
         // A game that threw may be half way through a change; its quit step would only build on that.
         else app.World.Quit();
