@@ -20,43 +20,54 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
-        if (options.Help)
-        {
-            output.WriteLine(CommandLineParser.Usage);
-            output.WriteLine();
-            output.WriteLine("Script commands, one a line (# starts a comment):");
-            foreach (var usage in registry.Commands.Usages) output.WriteLine("  " + usage);
-            return Success;
-        }
+        if (options.Help) return PrintHelp(registry);
         Script? script = null;
-        if (options.ScriptPath is { } scriptPath)
-        {
-            string text;
-            try
-            {
-                text = File.ReadAllText(scriptPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return BadUsage($"cannot read the script {scriptPath}: {e.Message}");
-            }
-            try
-            {
-                script = Script.Parse(text, registry.Commands);
-            }
-            catch (ScriptException e)
-            {
-                errors.WriteLine(e.Message);
-                return Failure;
-            }
-        }
+        if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
+
         using var services = createServices(options);
         var app = new GameApp(services, options.Seed);
         if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
-            + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.ScriptPath is { } path ? $", script {path}" : "")}");
+            + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
         return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
+    }
+
+    private int PrintHelp(HarnessRegistry registry)
+    {
+        output.WriteLine(CommandLineParser.Usage);
+        output.WriteLine();
+        output.WriteLine("Script commands, one a line (# starts a comment):");
+        foreach (var usage in registry.Commands.Usages) output.WriteLine("  " + usage);
+        return Success;
+    }
+
+    /// <summary>Reads and checks the whole script before the game starts; an unreadable file is an argument error, a bad line a script failure.</summary>
+    private bool TryLoadScript(string path, HarnessRegistry registry, out Script? script, out int exitCode)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            exitCode = BadUsage($"cannot read the script {path}: {e.Message}");
+            return false;
+        }
+        try
+        {
+            script = Script.Parse(text, registry.Commands);
+            exitCode = Success;
+            return true;
+        }
+        catch (ScriptException e)
+        {
+            errors.WriteLine(e.Message);
+            exitCode = Failure;
+            return false;
+        }
     }
 
     private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry)
