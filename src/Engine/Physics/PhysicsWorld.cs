@@ -1,27 +1,196 @@
 using System.Numerics;
-using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using static AcidPipes.Engine.Physics.AetherConvert;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Vector2 = System.Numerics.Vector2;
 
 namespace AcidPipes.Engine.Physics;
 
-/// <summary>The 2D physics of a world.</summary>
+/// <summary>
+/// The 2D physics of a world, in metres. Each fixed step:
+/// 1. colliders catch up with enable switches, shape changes and their rigid bodies;
+/// 2. bodies whose transforms code moved are teleported there, and gravity is applied per body (scaled);
+/// 3. hinge joints are made or switched in and out;
+/// 4. the simulation advances;
+/// 5. poses are written back to the transforms, parents before children, frozen axes held;
+/// 6. trigger contacts that began are delivered, with the simulation unlocked.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
+    private readonly AWorld _aether;
+    private readonly Body _ground;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<HingeJoint2D> _joints = new();
+    private readonly TriggerContacts _contacts = new();
+    private readonly ShapeBuilder _shapes = new();
 
-    internal PhysicsWorld(World world) => _world = world;
+    // Made by its world, which drives Step; the simulation itself needs nothing from it.
+    internal PhysicsWorld(Core.World owner)
+    {
+        // Gravity is applied body by body so that each can scale it.
+        _aether = new AWorld(AVector2.Zero);
+        _aether.ContactManager.BeginContact = _contacts.OnBegin;
+        _aether.ContactManager.EndContact = _contacts.OnEnd;
+        _aether.ContactManager.ContactFilter = AnyRigidbody;
+        _ground = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        PhysicsWarmUp.EnsureDone();
+    }
+
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     /// <summary>Advances the simulation by one fixed sub-step and delivers the trigger contacts that began.</summary>
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        SyncColliders();
+        var gravity = Gravity;
+        foreach (var body in _bodies) body.BeforeStep(gravity);
+        foreach (var joint in _joints) joint.Sync(_aether, _ground, allowCreate: true);
+        foreach (var collider in _colliders) collider.Fixtures.FollowTransform(collider.Transform);
+        _aether.Step(dt);
+        SortByDepth();
+        foreach (var body in _bodies) body.AfterStep();
+        _contacts.EndStep();
+        _contacts.Deliver();
     }
 
-    /// <summary>The object of the collider under a world point nearest the camera, or null.</summary>
+    /// <summary>
+    /// The object of the enabled, active collider (trigger or not) that contains a world point; of several,
+    /// the one nearest the camera (smallest world z). Null when there is none.
+    /// </summary>
     public GameObject? Pick(Vector2 worldPoint)
     {
-        _ = worldPoint;
-        return null;
+        SyncColliders();
+        var point = ToAether(worldPoint);
+        GameObject? best = null;
+        var bestZ = float.PositiveInfinity;
+        foreach (var collider in _colliders)
+        {
+            if (!collider.Fixtures.Contains(point)) continue;
+            var z = collider.Transform.Position.Z;
+            if (z >= bestZ) continue;
+            bestZ = z;
+            best = collider.GameObject;
+        }
+        return best;
     }
+
+    internal void Activate(Rigidbody2D body)
+    {
+        if (body.Body is null) body.CreateBody(_aether);
+        else body.Body.Enabled = true;
+        _bodies.Add(body);
+    }
+
+    internal void Deactivate(Rigidbody2D body)
+    {
+        _bodies.Remove(body);
+        if (body.Body is not null) body.Body.Enabled = false;
+    }
+
+    internal void Remove(Rigidbody2D body)
+    {
+        _bodies.Remove(body);
+        if (body.Body?.World is not null) _aether.Remove(body.Body);
+    }
+
+    /// <summary>Changes a body's type; the library re-creates its contacts, which carry on rather than begin again.</summary>
+    internal void ChangeBodyType(Body body, BodyType type)
+    {
+        _contacts.BeginContinuation();
+        body.BodyType = type;
+        // Setting the pose in place makes the library look for the new contacts now, so they carry on next step.
+        body.SetTransform(body.Position, body.Rotation);
+        _contacts.EndContinuation();
+    }
+
+    internal void Activate(Collider2D collider)
+    {
+        collider.IsRegistered = true;
+        _colliders.Add(collider);
+    }
+
+    internal void Deactivate(Collider2D collider)
+    {
+        collider.IsRegistered = false;
+        _colliders.Remove(collider);
+        collider.Fixtures.Clear();
+    }
+
+    internal void Remove(Collider2D collider) => Deactivate(collider);
+
+    /// <summary>Builds, rebuilds or clears a collider's fixtures to match its switch, shape, scale and rigid body.</summary>
+    internal void Sync(Collider2D collider)
+    {
+        var fixtures = collider.Fixtures;
+        if (!collider.IsRegistered || !collider.Enabled)
+        {
+            if (fixtures.IsBuilt) fixtures.Clear();
+            return;
+        }
+        var attached = Collider2D.FindAttached(collider.GameObject);
+        // A rigid body activated later in this pass gets its body then; the collider joins it at the next sync.
+        if (attached is { Body: null }) return;
+        var frame = ColliderFixtures.FrameOf(collider.Transform, attached?.Transform ?? collider.Transform);
+        if (fixtures.IsCurrent(attached, frame)) return;
+        var continuing = fixtures.IsBuilt;
+        if (continuing) _contacts.BeginContinuation();
+        fixtures.Build(collider, attached, frame, _aether, _shapes);
+        if (continuing) _contacts.EndContinuation();
+    }
+
+    internal void Activate(HingeJoint2D joint)
+    {
+        joint.IsRegistered = true;
+        _joints.Add(joint);
+    }
+
+    internal void Deactivate(HingeJoint2D joint)
+    {
+        joint.IsRegistered = false;
+        _joints.Remove(joint);
+        joint.Sync(_aether, _ground, allowCreate: false);
+    }
+
+    internal void Remove(HingeJoint2D joint)
+    {
+        Deactivate(joint);
+        joint.Discard();
+    }
+
+    internal void Sync(HingeJoint2D joint, bool allowCreate) => joint.Sync(_aether, _ground, allowCreate);
+
+    private void SyncColliders()
+    {
+        foreach (var collider in _colliders) Sync(collider);
+    }
+
+    // Insertion sort: the order only changes when objects are re-parented, so this is one pass almost always.
+    private void SortByDepth()
+    {
+        foreach (var body in _bodies) body.Depth = DepthOf(body.Transform);
+        for (var i = 1; i < _bodies.Count; i++)
+        {
+            var current = _bodies[i];
+            var j = i - 1;
+            while (j >= 0 && _bodies[j].Depth > current.Depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = current;
+        }
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        var depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    // Shapes without a rigid body never meet each other: fixed scenery does not collide or trigger.
+    private static bool AnyRigidbody(Fixture a, Fixture b) => a.Body.Tag is Rigidbody2D || b.Body.Tag is Rigidbody2D;
 }

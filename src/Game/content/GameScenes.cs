@@ -10,7 +10,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition(Splash, _ => { }));
-        scenes.Register(new SceneDefinition(GamePlay, _ => { }));
+        scenes.Register(new SceneDefinition(Splash, SplashScene.Build));
+        scenes.Register(new SceneDefinition(GamePlay, GalleryScene.Build));
     }
 }

@@ -1,0 +1,18 @@
+namespace AcidPipes.Engine.Physics;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            MarkShapeChanged();
+        }
+    }
+
+    internal override void AddShapes(ShapeBuilder shapes) => shapes.AddCircle(Offset, _radius);
+}

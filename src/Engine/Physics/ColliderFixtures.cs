@@ -1,0 +1,101 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using static AcidPipes.Engine.Physics.AetherConvert;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Vector2 = System.Numerics.Vector2;
+
+namespace AcidPipes.Engine.Physics;
+
+/// <summary>
+/// The physics side of one collider: its fixtures, on the attached rigid body or on a body of its own.
+/// A collider without a rigid body is solid and static; a trigger without one sits on a dynamic body that ignores
+/// gravity and is pinned to its transform, because the library only reports contacts that involve a dynamic body.
+/// </summary>
+internal sealed class ColliderFixtures
+{
+    private const float FrameTolerance = 1e-4f;
+
+    private readonly List<Fixture> _fixtures = new();
+    private Body? _ownBody;
+    private Matrix3x2 _frame;
+    private Vector2 _ownPosition;
+    private float _ownRotation;
+
+    /// <summary>Set when the geometry changed; the next sync rebuilds the fixtures.</summary>
+    public bool ShapeChanged = true;
+
+    public bool IsBuilt { get; private set; }
+    public Rigidbody2D? BuiltFor { get; private set; }
+
+    /// <summary>Maps the collider's local space into the space of the body it sits on (position and rotation only).</summary>
+    public static Matrix3x2 FrameOf(Transform collider, Transform body) => collider.LocalToWorld * PlanePose.WorldToBody(body);
+
+    public bool IsCurrent(Rigidbody2D? attached, in Matrix3x2 frame) =>
+        IsBuilt && !ShapeChanged && attached == BuiltFor && NearlyEqual(frame, _frame);
+
+    public void Build(Collider2D collider, Rigidbody2D? attached, Matrix3x2 frame, AWorld world, ShapeBuilder shapes)
+    {
+        Clear();
+        var body = attached?.Body ?? CreateOwnBody(collider, world);
+        shapes.Begin(body, frame, collider, _fixtures);
+        collider.AddShapes(shapes);
+        IsBuilt = true;
+        BuiltFor = attached;
+        _frame = frame;
+        ShapeChanged = false;
+        attached?.ApplyMass();
+    }
+
+    /// <summary>Takes the fixtures (and a body of its own) out of the world.</summary>
+    public void Clear()
+    {
+        foreach (var fixture in _fixtures)
+            if (fixture.Body is { World: not null } body) body.Remove(fixture);
+        _fixtures.Clear();
+        if (_ownBody?.World is { } world) world.Remove(_ownBody);
+        _ownBody = null;
+        var owner = BuiltFor;
+        IsBuilt = false;
+        BuiltFor = null;
+        if (owner?.Body?.World is not null) owner.ApplyMass();
+    }
+
+    /// <summary>A body of its own follows the collider's transform; code may move it at any time.</summary>
+    public void FollowTransform(Transform transform)
+    {
+        if (_ownBody is null) return;
+        var position = PlanePose.Position(transform);
+        var rotation = transform.RotationZ;
+        if (position == _ownPosition && rotation == _ownRotation) return;
+        _ownBody.SetTransform(ToAether(position), ToRadians(rotation));
+        _ownBody.ResetDynamics();
+        _ownPosition = position;
+        _ownRotation = rotation;
+    }
+
+    public bool Contains(AVector2 point)
+    {
+        foreach (var fixture in _fixtures)
+            if (fixture.TestPoint(ref point)) return true;
+        return false;
+    }
+
+    private Body CreateOwnBody(Collider2D collider, AWorld world)
+    {
+        _ownPosition = PlanePose.Position(collider.Transform);
+        _ownRotation = collider.Transform.RotationZ;
+        var body = world.CreateBody(ToAether(_ownPosition), ToRadians(_ownRotation),
+            collider.IsTrigger ? BodyType.Dynamic : BodyType.Static);
+        body.IgnoreGravity = true;
+        body.Tag = collider;
+        _ownBody = body;
+        return body;
+    }
+
+    private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < FrameTolerance && MathF.Abs(a.M12 - b.M12) < FrameTolerance
+        && MathF.Abs(a.M21 - b.M21) < FrameTolerance && MathF.Abs(a.M22 - b.M22) < FrameTolerance
+        && MathF.Abs(a.M31 - b.M31) < FrameTolerance && MathF.Abs(a.M32 - b.M32) < FrameTolerance;
+}

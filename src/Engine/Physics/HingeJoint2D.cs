@@ -1,0 +1,229 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using static AcidPipes.Engine.Physics.AetherConvert;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace AcidPipes.Engine.Physics;
+
+/// <summary>
+/// Pins the rigid body on this object to <see cref="ConnectedBody"/> (or, when that is null, to a point of the world)
+/// so that it can only turn about the anchor. Angles are this body's turn relative to the connected one,
+/// counter-clockwise positive, in degrees from where they stood when the joint was made.
+/// The joint (the component's <see cref="Component.Enabled"/> switch), its motor and its limits can be switched
+/// at any time; a disabled joint is out of the simulation and keeps its anchors for when it comes back.
+/// </summary>
+public sealed class HingeJoint2D : Component
+{
+    private RevoluteJoint? _joint;
+    private Rigidbody2D? _connectedBody;
+    private Vector2 _anchor;
+    private Vector2 _connectedAnchor;
+    private bool _autoConfigureConnectedAnchor = true;
+    private bool _enableCollision;
+    private bool _useMotor;
+    private JointMotor2D _motor = new(0f, 10000f);
+    private bool _useLimits;
+    private JointAngleLimits2D _limits;
+    private bool _reportedNoBody;
+
+    /// <summary>The body this one hangs on; null pins it to the world.</summary>
+    public Rigidbody2D? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            Discard();
+        }
+    }
+
+    /// <summary>The pivot in this object's local space.</summary>
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            _anchor = value;
+            Discard();
+        }
+    }
+
+    /// <summary>
+    /// The pivot in the connected object's local space (a world point when there is no connected body).
+    /// Computed from the poses when the joint is made unless set, which turns <see cref="AutoConfigureConnectedAnchor"/> off.
+    /// </summary>
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set
+        {
+            _connectedAnchor = value;
+            _autoConfigureConnectedAnchor = false;
+            Discard();
+        }
+    }
+
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => _autoConfigureConnectedAnchor;
+        set
+        {
+            _autoConfigureConnectedAnchor = value;
+            Discard();
+        }
+    }
+
+    /// <summary>Whether the two joined bodies still collide with each other.</summary>
+    public bool EnableCollision
+    {
+        get => _enableCollision;
+        set
+        {
+            _enableCollision = value;
+            if (_joint is not null) _joint.CollideConnected = value;
+        }
+    }
+
+    public bool UseMotor
+    {
+        get => _useMotor;
+        set
+        {
+            _useMotor = value;
+            ApplySettings();
+        }
+    }
+
+    public JointMotor2D Motor
+    {
+        get => _motor;
+        set
+        {
+            _motor = value;
+            ApplySettings();
+        }
+    }
+
+    public bool UseLimits
+    {
+        get => _useLimits;
+        set
+        {
+            _useLimits = value;
+            ApplySettings();
+        }
+    }
+
+    public JointAngleLimits2D Limits
+    {
+        get => _limits;
+        set
+        {
+            _limits = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>Current angle in degrees from the angle at creation (0 before the joint exists).</summary>
+    public float JointAngle => _joint is null ? 0f : ToDegrees(_joint.JointAngle);
+
+    /// <summary>Current turning speed in degrees per second.</summary>
+    public float JointSpeed => _joint is null ? 0f : ToDegrees(_joint.JointSpeed);
+
+    /// <summary>True while the joint takes part in the simulation.</summary>
+    public bool IsSimulated => _joint?.World is not null;
+
+    internal bool IsRegistered;
+
+    protected internal override void OnActivate() => World.Physics.Activate(this);
+
+    protected internal override void OnDeactivate() => World.Physics.Deactivate(this);
+
+    protected internal override void OnDestroyed() => World.Physics.Remove(this);
+
+    protected override void OnEnabledChanged()
+    {
+        if (IsRegistered) World.Physics.Sync(this, allowCreate: false);
+    }
+
+    protected internal override void OnCopied()
+    {
+        _joint = null;
+        IsRegistered = false;
+    }
+
+    /// <summary>
+    /// Puts the joint into the world or takes it out, as the switch and both bodies allow. A new joint is made only
+    /// when <paramref name="allowCreate"/>, inside a step once the bodies stand at their transforms.
+    /// </summary>
+    internal void Sync(AWorld world, Body ground, bool allowCreate)
+    {
+        var ownBody = GameObject.Get<Rigidbody2D>();
+        if (ownBody is null && allowCreate && !_reportedNoBody)
+        {
+            _reportedNoBody = true;
+            Log.Error($"{GameObject.Path}: a hinge joint needs a Rigidbody2D on its object.");
+        }
+        var own = ownBody?.Body;
+        var connected = _connectedBody is null ? ground : _connectedBody.Exists() ? _connectedBody.Body : null;
+        if (_joint is not null && (_joint.BodyA != connected || _joint.BodyB != own)) Discard();
+        var wanted = IsRegistered && Enabled && IsLive(own) && IsLive(connected);
+        if (!wanted)
+        {
+            TakeOut();
+            return;
+        }
+        if (_joint is null)
+        {
+            if (!allowCreate) return;
+            _joint = Create(connected!, own!);
+        }
+        if (_joint.World is null) world.Add(_joint);
+    }
+
+    /// <summary>Removes the joint for good; the next sync makes a new one from the current poses.</summary>
+    internal void Discard()
+    {
+        TakeOut();
+        _joint = null;
+    }
+
+    private void TakeOut()
+    {
+        if (_joint?.World is { } world) world.Remove(_joint);
+    }
+
+    private RevoluteJoint Create(Body connected, Body own)
+    {
+        var worldAnchor = Transform.TransformPoint(_anchor);
+        var connectedTransform = _connectedBody?.Transform;
+        if (_autoConfigureConnectedAnchor)
+            _connectedAnchor = connectedTransform?.InverseTransformPoint(worldAnchor) ?? worldAnchor;
+        var connectedWorld = connectedTransform?.TransformPoint(_connectedAnchor) ?? _connectedAnchor;
+        // Anchors and the reference angle come from the transforms: the bodies may not have caught up with code moves yet.
+        var localA = connectedTransform is null ? connectedWorld : Vector2.Transform(connectedWorld, PlanePose.WorldToBody(connectedTransform));
+        var localB = Vector2.Transform(worldAnchor, PlanePose.WorldToBody(Transform));
+        var joint = new RevoluteJoint(connected, own, ToAether(localA), ToAether(localB))
+        {
+            CollideConnected = _enableCollision,
+            ReferenceAngle = ToRadians(Transform.RotationZ - (connectedTransform?.RotationZ ?? 0f)),
+        };
+        _joint = joint;
+        ApplySettings();
+        return joint;
+    }
+
+    private void ApplySettings()
+    {
+        if (_joint is null) return;
+        _joint.MotorEnabled = _useMotor;
+        _joint.MotorSpeed = ToRadians(_motor.MotorSpeed);
+        _joint.MaxMotorTorque = _motor.MaxMotorTorque;
+        _joint.LimitEnabled = _useLimits;
+        _joint.SetLimits(ToRadians(MathF.Min(_limits.MinAngle, _limits.MaxAngle)), ToRadians(MathF.Max(_limits.MinAngle, _limits.MaxAngle)));
+    }
+
+    private static bool IsLive(Body? body) => body is { Enabled: true, World: not null };
+}

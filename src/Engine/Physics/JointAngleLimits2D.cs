@@ -1,0 +1,14 @@
+namespace AcidPipes.Engine.Physics;
+
+/// <summary>The range a hinge may turn through, in degrees from its angle when the joint was made.</summary>
+public struct JointAngleLimits2D
+{
+    public float MinAngle;
+    public float MaxAngle;
+
+    public JointAngleLimits2D(float minAngle, float maxAngle)
+    {
+        MinAngle = minAngle;
+        MaxAngle = maxAngle;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Engine.Physics;
+
+/// <summary>
+/// Runs a tiny throwaway scene through the physics once per process, so the first steps of real play do not
+/// pay for compiling the solver, the contact code and this adapter (tens of milliseconds otherwise).
+/// </summary>
+internal static class PhysicsWarmUp
+{
+    private const int Frames = 20;
+    private static int _started;
+
+    public static void EnsureDone()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1) return;
+        var world = new Core.World(InMemoryServices.Create());
+        world.Scenes.Register(new SceneDefinition("PhysicsWarmUp", Build));
+        world.Scenes.LoadNow(0);
+        for (var i = 0; i < Frames; i++) world.Frame(Core.World.FixedStep);
+        world.Physics.Pick(Vector2.Zero);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var floor = scene.CreateObject("Floor").At(0, -2);
+        floor.Add<BoxCollider2D>().Size = new Vector2(10, 1);
+
+        var sensor = scene.CreateObject("Sensor").At(0, 1);
+        var sensorShape = sensor.Add<PolygonCollider2D>();
+        sensorShape.Points = [new(-1, -1), new(1, -1), new(0, 1)];
+        sensorShape.IsTrigger = true;
+        sensor.Add<Listener>();
+
+        var mover = scene.CreateObject("Mover").At(-2, 1);
+        var moverBody = mover.Add<Rigidbody2D>();
+        moverBody.IsKinematic = true;
+        moverBody.Velocity = new Vector2(8, 0);
+        mover.Add<CircleCollider2D>().IsTrigger = true;
+
+        Rigidbody2D? previous = null;
+        for (var i = 0; i < 2; i++)
+        {
+            var segment = scene.CreateObject($"Segment{i}").At(3, 1 - i);
+            var body = segment.Add<Rigidbody2D>();
+            body.Constraints = i == 0 ? RigidbodyConstraints.FreezePositionY : RigidbodyConstraints.None;
+            segment.Add<CapsuleCollider2D>();
+            var hinge = segment.Add<HingeJoint2D>();
+            hinge.ConnectedBody = previous;
+            hinge.Anchor = new Vector2(0, 0.5f);
+            hinge.UseMotor = true;
+            hinge.Motor = new JointMotor2D(90, 100);
+            hinge.UseLimits = true;
+            hinge.Limits = new JointAngleLimits2D(-30, 30);
+            previous = body;
+        }
+    }
+
+    private sealed class Listener : Component, ITriggerEnterHandler
+    {
+        // Only the delivery path needs compiling.
+        public void OnTriggerEnter(Collider2D other) { }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Tweening;
+
+namespace AcidPipes.Game.UI.Animation;
+
+/// <summary>
+/// Pulses a button for ever to draw attention, starting once it stands at full size (1, 1, 1), so that a button that
+/// grows in with its page pulses only after it has arrived. The scale is looked at in the per-frame step, which runs
+/// before the tween pass, so a grow that lands in one frame starts the pulse in the next. The pulse starts at most once.
+/// </summary>
+public sealed class ButtonHighLightScript : Component
+{
+    public float changeAmount = 0.1f;
+    public float totalTime = 0.25f;
+    public bool IgnoreTimeScale;
+    public bool _canAnimate;
+
+    protected override void OnFrame()
+    {
+        if (Transform.LocalScale != Vector3.One || _canAnimate) return;
+        _canAnimate = true;
+        World.Tweens.StopAll(GameObject);
+        World.Tweens.PunchScale(GameObject, new Vector3(changeAmount), 2 * totalTime)
+            .WithDelay(0.2f).InRealTime(IgnoreTimeScale).WithLoop(LoopType.Loop);
+    }
+}

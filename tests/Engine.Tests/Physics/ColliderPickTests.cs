@@ -1,0 +1,123 @@
+using System.Numerics;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Engine.Tests.Physics;
+
+public class ColliderPickTests
+{
+    [Fact]
+    public void PickReturnsTheNearestEnabledActiveColliderContainingThePoint()
+    {
+        GameObject near = null!, middle = null!, far = null!;
+        var world = new TestWorld(s =>
+        {
+            far = s.CreateObject("Far").At(0, 0, 2);
+            far.Add<BoxCollider2D>();
+            near = s.CreateObject("Near").At(0.2f, 0, -1);
+            near.Add<CircleCollider2D>().IsTrigger = true;
+            middle = s.CreateObject("Middle").At(-0.2f, 0, 0.5f);
+            middle.Add<BoxCollider2D>();
+            middle.Add<Rigidbody2D>().IsKinematic = true;
+        });
+        var physics = world.World.Physics;
+        world.Step();
+
+        Assert.Same(near, physics.Pick(Vector2.Zero));
+        near.Get<CircleCollider2D>()!.Enabled = false;
+        Assert.Same(middle, physics.Pick(Vector2.Zero));
+        middle.SetActive(false);
+        Assert.Same(far, physics.Pick(Vector2.Zero));
+        Assert.Null(physics.Pick(new Vector2(0.9f, 0.9f)));
+
+        near.Get<CircleCollider2D>()!.Enabled = true;
+        Assert.Same(near, physics.Pick(Vector2.Zero));
+    }
+
+    [Fact]
+    public void ADisabledColliderNeitherTriggersNorIsPicked()
+    {
+        BoxCollider2D block = null!;
+        TriggerRecorder heard = null!;
+        Rigidbody2D head = null!;
+        var world = new TestWorld(s =>
+        {
+            block = s.CreateObject("Block").At(3, 0).Add<BoxCollider2D>();
+            block.IsTrigger = true;
+            block.Enabled = false;
+            head = PhysicsFixture.Box(s, "Head", 0, 0, new Vector2(0.2f, 0.2f));
+            head.GravityScale = 0f;
+            heard = head.GameObject.Add<TriggerRecorder>();
+        });
+
+        for (var i = 0; i < 30; i++)
+        {
+            head.Transform.Position += new Vector3(0.1f, 0, 0);
+            world.Step();
+        }
+
+        Assert.Empty(heard.Entered);
+        Assert.Null(world.World.Physics.Pick(new Vector2(3.4f, 0.4f)));
+
+        block.Enabled = true;
+        world.Step(2);
+        Assert.Same(block, Assert.Single(heard.Entered));
+        Assert.Same(block.GameObject, world.World.Physics.Pick(new Vector2(3.4f, 0.4f)));
+    }
+
+    public static TheoryData<string, Vector2[], Vector2[]> Shapes => new()
+    {
+        { "box", [new(0.95f, 0.45f), new(0.05f, -0.45f)], [new(1.05f, 0), new(0.5f, 0.55f)] },
+        { "circle", [new(0.5f, 0.45f), new(0.95f, 0)], [new(0.5f, 0.55f), new(0.9f, 0.4f)] },
+        { "vertical capsule", [new(0, 0.78f), new(0.19f, 0)], [new(0.19f, 0.75f), new(0.21f, 0), new(0, 0.82f)] },
+        { "horizontal capsule", [new(0.78f, 0), new(0, 0.19f)], [new(0.75f, 0.19f), new(0, 0.21f), new(0.82f, 0)] },
+        { "concave polygon", [new(0.5f, 1.5f), new(1.5f, 0.5f), new(0.1f, 0.1f)], [new(1.5f, 1.5f), new(2.1f, 0.5f)] },
+    };
+
+    /// <summary>Points given in the object's local space: the shape must follow its position, rotation and scale.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ShapesFollowTheirGeometryAndTheirObjectsTransform(string shape, Vector2[] inside, Vector2[] outside)
+    {
+        GameObject obj = null!;
+        var world = new TestWorld(s =>
+        {
+            var parent = s.CreateObject("Parent").At(10, -4);
+            parent.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+            parent.Transform.LocalScale = new Vector3(2, 2, 1);
+            obj = parent.CreateChild("Shape").At(1, 1);
+            obj.Transform.LocalEulerAngles = new Vector3(0, 0, 60);
+            AddShape(obj, shape);
+        });
+        world.Step();
+
+        foreach (var p in inside) Assert.Same(obj, world.World.Physics.Pick(obj.Transform.TransformPoint(p)));
+        foreach (var p in outside) Assert.Null(world.World.Physics.Pick(obj.Transform.TransformPoint(p)));
+    }
+
+    private static void AddShape(GameObject obj, string shape)
+    {
+        switch (shape)
+        {
+            case "box":
+                var box = obj.Add<BoxCollider2D>();
+                box.Offset = new Vector2(0.5f, 0);
+                break;
+            case "circle":
+                var circle = obj.Add<CircleCollider2D>();
+                circle.Offset = new Vector2(0.5f, 0);
+                break;
+            case "vertical capsule":
+                obj.Add<CapsuleCollider2D>().Size = new Vector2(0.4f, 1.6f);
+                break;
+            case "horizontal capsule":
+                var capsule = obj.Add<CapsuleCollider2D>();
+                capsule.Size = new Vector2(1.6f, 0.4f);
+                capsule.Direction = CapsuleDirection2D.Horizontal;
+                break;
+            case "concave polygon":
+                obj.Add<PolygonCollider2D>().Points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
+                break;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Scenes;
+using static AcidPipes.Engine.Tests.Physics.PhysicsFixture;
+
+namespace AcidPipes.Engine.Tests.Physics;
+
+public class HingeJointTests
+{
+    [Fact]
+    public void HangingChainSettlesBelowItsAnchorWithSegmentsConnected()
+    {
+        var anchor = new Vector2(1, 2);
+        List<HingeJoint2D> chain = null!;
+        var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), anchor, 4));
+
+        world.Run(8);
+
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var centre = chain[i].Transform.Plane();
+            Assert.InRange(centre.X, anchor.X - 0.05f, anchor.X + 0.05f);
+            Assert.InRange(centre.Y, anchor.Y - (i + 0.5f) - 0.05f, anchor.Y - (i + 0.5f) + 0.05f);
+            Assert.InRange(chain[i].Transform.RotationZ, -91f, -89f);
+            Assert.True(AnchorGap(chain[i]) < 0.02f, $"joint {i} is {AnchorGap(chain[i])} m apart");
+        }
+        Assert.Equal(anchor, chain[0].ConnectedAnchor);
+    }
+
+    [Fact]
+    public void ChainFollowsAHeadThatCodeMovesEachFrame()
+    {
+        List<HingeJoint2D> chain = null!;
+        var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), Vector2.Zero, 4));
+        foreach (var joint in chain) joint.GameObject.Get<Rigidbody2D>()!.GravityScale = 0f;
+        var head = chain[^1].Transform;
+        var target = new Vector2(2.5f, 2.5f);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var toward = Vector2.Lerp(head.Plane(), target, 0.1f);
+            head.Position = new Vector3(toward, 0);
+            world.Step();
+        }
+
+        // Each step the lagging chain tugs the head a little off the point code put it on.
+        Assert.True(Vector2.Distance(head.Plane(), target) < 0.2f, $"head at {head.Plane()}");
+        foreach (var joint in chain) Assert.True(AnchorGap(joint) < 0.05f, $"{joint.Name} is {AnchorGap(joint)} m apart");
+    }
+
+    public static TheoryData<bool, float, bool, float, float, float> MotorAndLimitCases => new()
+    {
+        // useMotor, speed (deg/s), useLimits, min, max, angle after 1.5 s (from 60 degrees)
+        { true, -90f, true, -10f, 10f, -10f },  // the motor drives it back through the range onto the lower limit
+        { false, 0f, true, -10f, 10f, 10f },    // the limit alone pushes it back to the nearest bound
+        { true, -20f, false, 0f, 0f, 30f },     // a free motor turns at its speed
+        { false, 0f, false, 0f, 0f, 60f },      // nothing switched on: it stays where it was put
+    };
+
+    [Theory]
+    [MemberData(nameof(MotorAndLimitCases))]
+    public void MotorAndLimitsSwitchedOnAtRunTimeMoveADisplacedJoint(bool useMotor, float speed, bool useLimits, float min, float max, float expected)
+    {
+        HingeJoint2D hinge = null!;
+        var world = new TestWorld(s => hinge = Lever(s));
+        world.Step();
+
+        hinge.Transform.RotationZ = 60f;
+        hinge.Motor = new JointMotor2D(speed, 1000f);
+        hinge.UseMotor = useMotor;
+        hinge.Limits = new JointAngleLimits2D(min, max);
+        hinge.UseLimits = useLimits;
+        world.Run(1.5);
+
+        // The solver lets a limit be overrun by up to 2 degrees before it pushes back.
+        Assert.InRange(hinge.JointAngle, expected - 2.5f, expected + 2.5f);
+        Assert.InRange(hinge.Transform.RotationZ, expected - 2.5f, expected + 2.5f);
+        Assert.True(AnchorGap(hinge) < 0.01f);
+    }
+
+    [Fact]
+    public void SwitchingAJointOffLetsTheBodyGoAndOnAgainPullsItBack()
+    {
+        HingeJoint2D hinge = null!;
+        var world = new TestWorld(s =>
+        {
+            hinge = Lever(s);
+            hinge.GameObject.Get<Rigidbody2D>()!.GravityScale = 1f;
+        });
+
+        for (var round = 0; round < 3; round++)
+        {
+            world.Run(0.5);
+            Assert.True(AnchorGap(hinge) < 0.02f, $"round {round}: held joint {AnchorGap(hinge)} m apart");
+            Assert.True(hinge.IsSimulated);
+
+            hinge.Enabled = false;
+            world.Run(0.5);
+            Assert.False(hinge.IsSimulated);
+            Assert.True(AnchorGap(hinge) > 0.5f, $"round {round}: a disabled joint still holds");
+
+            hinge.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void LimitsAreMeasuredFromTheAngleAtCreation()
+    {
+        HingeJoint2D hinge = null!;
+        var world = new TestWorld(s =>
+        {
+            hinge = Lever(s);
+            hinge.Transform.RotationZ = 30f;
+            hinge.Limits = new JointAngleLimits2D(-5f, 5f);
+            hinge.UseLimits = true;
+            hinge.Motor = new JointMotor2D(90f, 1000f);
+            hinge.UseMotor = true;
+        });
+
+        world.Run(1);
+
+        Assert.InRange(hinge.JointAngle, 4f, 7.5f);
+        Assert.InRange(hinge.Transform.RotationZ, 34f, 37.5f);
+    }
+
+    /// <summary>A weightless 1 m bar sticking out to the right of a world hinge at its object's origin.</summary>
+    private static HingeJoint2D Lever(Scene scene)
+    {
+        var obj = scene.CreateObject("Lever").At(0, 0);
+        obj.Add<BoxCollider2D>().Size = new Vector2(1f, 0.2f);
+        obj.Get<BoxCollider2D>()!.Offset = new Vector2(0.5f, 0);
+        obj.Add<Rigidbody2D>().GravityScale = 0f;
+        return obj.Add<HingeJoint2D>();
+    }
+}

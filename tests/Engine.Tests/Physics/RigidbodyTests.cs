@@ -1,0 +1,118 @@
+using System.Numerics;
+using AcidPipes.Engine.Physics;
+using static AcidPipes.Engine.Tests.Physics.PhysicsFixture;
+
+namespace AcidPipes.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 1f)]
+    [InlineData(false, 2f)]
+    [InlineData(true, 1f)]
+    public void GravityScaleSetsHowFastADynamicBodyFalls(bool kinematic, float gravityScale)
+    {
+        Rigidbody2D body = null!;
+        var world = new TestWorld(s =>
+        {
+            body = Box(s, "Box", 0, 10);
+            body.GravityScale = gravityScale;
+            body.IsKinematic = kinematic;
+        });
+
+        world.Run(1);
+
+        var expected = kinematic ? 0f : 0.5f * 9.81f * gravityScale;
+        Assert.InRange(10f - body.Transform.Position.Y, expected * 0.97f - 0.001f, expected * 1.03f + 0.001f);
+        Assert.Equal(0f, body.Transform.Position.X, 1e-4f);
+    }
+
+    [Fact]
+    public void AKinematicBodyMovesByItsVelocityAndPushesDynamicOnes()
+    {
+        Rigidbody2D pusher = null!, pushed = null!;
+        var world = new TestWorld(s =>
+        {
+            pusher = Box(s, "Pusher", 0, 0);
+            pusher.IsKinematic = true;
+            pusher.Velocity = new Vector2(2, 0);
+            pushed = Box(s, "Pushed", 2, 0);
+            pushed.GravityScale = 0f;
+        });
+
+        world.Run(1.5);
+
+        Assert.Equal(3f, pusher.Transform.Position.X, 0.01f);
+        Assert.True(pushed.Transform.Position.X > 3.9f, $"pushed box at {pushed.Transform.Position.X}");
+    }
+
+    public static TheoryData<RigidbodyConstraints> AllConstraints => new()
+    {
+        RigidbodyConstraints.None,
+        RigidbodyConstraints.FreezePositionX,
+        RigidbodyConstraints.FreezePositionY,
+        RigidbodyConstraints.FreezeRotation,
+        RigidbodyConstraints.FreezePosition,
+        RigidbodyConstraints.FreezeAll,
+    };
+
+    /// <summary>A thrown, spinning, falling box: frozen axes keep the value they had when frozen, or where code puts them.</summary>
+    [Theory]
+    [MemberData(nameof(AllConstraints))]
+    public void ConstraintsHoldTheirAxesWhereTheyWereFrozenOrMovedTo(RigidbodyConstraints constraints)
+    {
+        Rigidbody2D body = null!;
+        var world = new TestWorld(s =>
+        {
+            body = Box(s, "Box", 0, 0);
+            body.Velocity = new Vector2(2, 3);
+            body.AngularVelocity = 90;
+        });
+        world.Run(0.25);
+
+        body.Constraints = constraints;
+        AssertHeld(body, constraints, () => world.Run(0.5));
+
+        body.Transform.Position = new Vector3(5, 5, 0);
+        body.Transform.RotationZ = 10;
+        body.Velocity = new Vector2(-2, 2);
+        body.AngularVelocity = -90;
+        world.Step();
+        AssertHeld(body, constraints, () => world.Run(0.5), new Vector2(5, 5), 10);
+    }
+
+    [Fact]
+    public void AnInactiveObjectsBodyStopsUntilTheObjectIsActiveAgain()
+    {
+        Rigidbody2D body = null!;
+        var world = new TestWorld(s => body = Box(s, "Box", 0, 0));
+        world.Run(0.25);
+
+        body.GameObject.SetActive(false);
+        var y = body.Transform.Position.Y;
+        world.Run(0.5);
+        Assert.Equal(y, body.Transform.Position.Y);
+        Assert.Null(world.World.Physics.Pick(new Vector2(0, y)));
+
+        body.Transform.Position = new Vector3(4, 0, 0);
+        body.GameObject.SetActive(true);
+        world.Step();
+        Assert.Equal(4f, body.Transform.Position.X, 1e-4f);
+        Assert.InRange(body.Transform.Position.Y, -0.05f, 0f);
+        Assert.Same(body.GameObject, world.World.Physics.Pick(new Vector2(4, 0)));
+        world.Run(0.5);
+        Assert.True(body.Transform.Position.Y < -1f, "the body does not fall again");
+    }
+
+    private static void AssertHeld(Rigidbody2D body, RigidbodyConstraints constraints, Action run, Vector2? at = null, float? angle = null)
+    {
+        var start = at ?? body.Transform.Plane();
+        var rotation = angle ?? body.Transform.RotationZ;
+        run();
+        var end = body.Transform.Plane();
+        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezePositionX), MathF.Abs(end.X - start.X) < 1e-4f);
+        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezePositionY), MathF.Abs(end.Y - start.Y) < 1e-4f);
+        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezeRotation), MathF.Abs(body.Transform.RotationZ - rotation) < 1e-3f);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Engine.Tests.Physics;
+
+public class TriggerContactTests
+{
+    public enum HeadMotion { KinematicMovedByCode, DynamicMovedByCode, KinematicByVelocity }
+
+    [Theory]
+    [InlineData(HeadMotion.KinematicMovedByCode)]
+    [InlineData(HeadMotion.DynamicMovedByCode)]
+    [InlineData(HeadMotion.KinematicByVelocity)]
+    public void ContactBeginsOnceForBothSidesAndAgainOnlyAfterLeaving(HeadMotion motion)
+    {
+        var scene = new Pipes(motion == HeadMotion.DynamicMovedByCode ? HeadKind.Dynamic : HeadKind.Kinematic);
+
+        scene.MoveHeadTo(3f, motion == HeadMotion.KinematicByVelocity);
+        scene.World.Step(60);
+
+        var headHeard = Assert.Single(scene.HeadEvents.Entered);
+        Assert.Same(scene.BlockShape, headHeard);
+        Assert.Equal("stick", headHeard.GameObject.Tag);
+        Assert.Same(scene.HeadShape, Assert.Single(scene.BlockEvents.Entered));
+
+        scene.MoveHeadTo(6f, motion == HeadMotion.KinematicByVelocity);
+        scene.MoveHeadTo(3f, motion == HeadMotion.KinematicByVelocity);
+        scene.World.Step(5);
+
+        Assert.Equal(2, scene.HeadEvents.Entered.Count);
+        Assert.Equal(2, scene.BlockEvents.Entered.Count);
+    }
+
+    [Fact]
+    public void SwitchingBodyTypeConstraintsOrScaleInsideATriggerDoesNotBeginAgain()
+    {
+        var scene = new Pipes(HeadKind.Dynamic);
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+        Assert.Single(scene.HeadEvents.Entered);
+
+        for (var round = 0; round < 3; round++)
+        {
+            scene.HeadBody.IsKinematic = true;
+            scene.HeadBody.Constraints = RigidbodyConstraints.FreezeAll;
+            scene.World.Step();
+            scene.HeadBody.IsKinematic = false;
+            scene.HeadBody.Constraints = RigidbodyConstraints.None;
+            scene.World.Step();
+            scene.HeadShape.Transform.LocalScale = new Vector3(1f + 0.1f * (round % 2), 1f, 1f);
+            scene.World.Step(3);
+        }
+
+        Assert.Single(scene.HeadEvents.Entered);
+        Assert.Single(scene.BlockEvents.Entered);
+    }
+
+    [Fact]
+    public void ReEnablingAColliderInsideATriggerBeginsAgain()
+    {
+        var scene = new Pipes(HeadKind.Kinematic);
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+
+        scene.BlockShape.Enabled = false;
+        scene.World.Step(3);
+        scene.BlockShape.Enabled = true;
+        scene.World.Step(3);
+
+        Assert.Equal(2, scene.HeadEvents.Entered.Count);
+    }
+
+    [Fact]
+    public void HandlersRunWithTheSimulationUnlocked()
+    {
+        var scene = new Pipes(HeadKind.Dynamic);
+        Collider2D? spark = null;
+        scene.HeadEvents.OnEnter = other =>
+        {
+            if (other != scene.BlockShape) return;
+            scene.HeadBody.IsKinematic = true;
+            scene.HeadBody.Constraints = RigidbodyConstraints.FreezeAll;
+            other.Enabled = false;
+            spark = other.GameObject.CreateChild("Spark").Add<CircleCollider2D>();
+            spark.IsTrigger = true;
+        };
+
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+
+        Assert.Equal(new[] { scene.BlockShape, spark }, scene.HeadEvents.Entered);
+        Assert.Null(scene.World.World.Physics.Pick(new Vector2(3.45f, 0.45f)));
+    }
+
+    private enum HeadKind { Kinematic, Dynamic }
+
+    /// <summary>A pipe head (a capsule trigger: several fixtures) left of a block trigger tagged "stick" at x = 3.</summary>
+    private sealed class Pipes
+    {
+        public Pipes(HeadKind kind)
+        {
+            World = new TestWorld(s =>
+            {
+                var block = s.CreateObject("Block").At(3, 0);
+                block.Tag = "stick";
+                BlockShape = block.Add<BoxCollider2D>();
+                BlockShape.IsTrigger = true;
+                BlockEvents = block.Add<TriggerRecorder>();
+
+                var head = s.CreateObject("Head").At(0, 0);
+                HeadBody = head.Add<Rigidbody2D>();
+                HeadBody.IsKinematic = kind == HeadKind.Kinematic;
+                HeadBody.GravityScale = 0f;
+                HeadShape = head.Add<CapsuleCollider2D>();
+                HeadShape.Size = new Vector2(0.2f, 0.6f);
+                HeadShape.IsTrigger = true;
+                HeadEvents = head.Add<TriggerRecorder>();
+            });
+        }
+
+        public TestWorld World { get; }
+        public BoxCollider2D BlockShape { get; private set; } = null!;
+        public TriggerRecorder BlockEvents { get; private set; } = null!;
+        public Rigidbody2D HeadBody { get; private set; } = null!;
+        public CapsuleCollider2D HeadShape { get; private set; } = null!;
+        public TriggerRecorder HeadEvents { get; private set; } = null!;
+
+        /// <summary>Moves the head along x in 0.1 m per frame: by setting its transform, or by its velocity.</summary>
+        public void MoveHeadTo(float x, bool byVelocity)
+        {
+            var head = HeadBody.Transform;
+            while (MathF.Abs(head.Position.X - x) > 1e-3f)
+            {
+                var step = Math.Clamp(x - head.Position.X, -0.1f, 0.1f);
+                if (byVelocity) HeadBody.Velocity = new Vector2(step * 60f, 0);
+                else head.Position = head.Position + new Vector3(step, 0, 0);
+                World.Step();
+            }
+            HeadBody.Velocity = Vector2.Zero;
+        }
+    }
+}
