@@ -1,6 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
@@ -24,7 +25,7 @@ public static class ClickTargets
     }
 
     /// <summary>
-    /// A UI element is pressed at the centre of its rectangle; a world object where the main camera shows its position.
+    /// A UI element is pressed at the centre of its rectangle; a world object where the main camera shows the centre of its collider.
     /// Throws when there is no such point on the screen.
     /// </summary>
     public static Vector2 ScreenPoint(World world, GameObject target)
@@ -37,8 +38,11 @@ public static class ClickTargets
         }
         else
         {
+            var collider = target.Get<Collider2D>() ?? throw new ScriptException($"{target.Name} has neither a UI rectangle nor a collider");
+            if (!collider.Enabled) throw new ScriptException($"the collider of {target.Name} is switched off");
             var camera = Camera.Main(world) ?? throw new ScriptException($"no main camera shows {target.Name}");
-            screen = camera.WorldToScreen(target.Transform.Position);
+            var centre = target.Transform.TransformPoint(collider.Offset);
+            screen = camera.WorldToScreen(new Vector3(centre, target.Transform.Position.Z));
         }
         var size = InputState.ScreenSize;
         if (screen.X < 0 || screen.Y < 0 || screen.X > size.X || screen.Y > size.Y)

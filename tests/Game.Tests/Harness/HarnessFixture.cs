@@ -4,13 +4,18 @@ using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Game.Tests.Harness;
 
-/// <summary>A small menu scene run headless by scripts: a button, a covered button, a hidden one, one off screen, a touch pad, a key probe.</summary>
+/// <summary>
+/// A small scene run headless by scripts: a camera, a pipe head with a collider and one without, a button, a covered
+/// button, a hidden one, one off screen, a touch pad and a key probe.
+/// </summary>
 internal sealed class HarnessFixture
 {
     public sealed class Screen : Component
@@ -51,6 +56,7 @@ internal sealed class HarnessFixture
     public World World { get; }
     public Screen Menu { get; private set; } = null!;
     public TouchProbe Pad { get; private set; } = null!;
+    public TouchProbe Head { get; private set; } = null!;
     public KeyProbe Keys { get; private set; } = null!;
     public GameObject Cover { get; private set; } = null!;
     public HarnessRegistry Registry => _registry;
@@ -69,6 +75,10 @@ internal sealed class HarnessFixture
     private void Build(Scene scene)
     {
         Keys = scene.CreateObject("KeyWatcher").Add<KeyProbe>();
+        scene.CreateObject("Main Camera").At(0, 0, -10).Add<Camera>();
+        var head = scene.CreateObject("Pipe_Head").At(-2, 4);
+        head.Add<BoxCollider2D>(c => c.Offset = new Vector2(0.5f, 0));
+        Head = head.Add<TouchProbe>();
         var canvas = scene.CreateObject("Canvas", isUi: true);
         canvas.Add<Canvas>();
         Menu = canvas.Add<Screen>();

@@ -18,11 +18,22 @@ public class ScriptRunTests
         Assert.Equal("Btn_Shop", fixture.Menu.Clicks[^1]);
     }
 
+    [Fact]
+    public void Click_on_a_world_object_presses_where_the_camera_shows_its_collider()
+    {
+        var fixture = new HarnessFixture();
+        Assert.Equal(ScriptOutcome.Completed, fixture.Run("click Pipe_Head").Outcome);
+        // The camera shows 10 units across 1080: the collider's centre (-1.5, 4) lies at (540 - 1.5 × 108, 960 + 4 × 108).
+        var expected = new Vector2(378, 1392);
+        Assert.Equal(new[] { "down", "up" }, fixture.Head.Events.Select(e => e.Kind));
+        Assert.All(fixture.Head.Events, e => Assert.True(Vector2.Distance(expected, e.At) < 0.5f, $"pressed at {e.At}"));
+    }
+
     [Theory]
     [InlineData("wait 0.1\nclick Btn_Nope", "line 2: click Btn_Nope: no active object named Btn_Nope")]
     [InlineData("click Btn_Close", "line 1: click Btn_Close: no active object named Btn_Close")]
     [InlineData("click Btn_Away", "line 1: click Btn_Away: Btn_Away is off the screen (at 2040, 960 in canvas units)")]
-    [InlineData("click KeyWatcher", "line 1: click KeyWatcher: no main camera shows KeyWatcher")]
+    [InlineData("click KeyWatcher", "line 1: click KeyWatcher: KeyWatcher has neither a UI rectangle nor a collider")]
     [InlineData("pointer down 1 1\nclick Btn_Play", "line 2: click Btn_Play: the pointer is already down (pointer up first)")]
     [InlineData("pointer up 1 1", "line 1: pointer up 1 1: the pointer is not down")]
     [InlineData("screenshot shot.png", "line 1: screenshot shot.png: screenshots need a window (this run is --headless)")]
