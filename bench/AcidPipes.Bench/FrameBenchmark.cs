@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using AcidPipes.Engine.Core;
+
+namespace AcidPipes.Bench;
+
+/// <summary>Headless frame cost of one world: per-frame times after a warm-up, and managed bytes allocated per frame.</summary>
+internal static class FrameBenchmark
+{
+    private const int WarmUpFrames = 300;
+    private const int MeasuredFrames = 1000;
+
+    public sealed record Result(string Name, double MedianMicroseconds, double WorstMicroseconds, double BytesPerFrame);
+
+    public static Result Measure(string name, World world)
+    {
+        for (var i = 0; i < WarmUpFrames; i++) world.Frame(World.FixedStep);
+
+        var times = new double[MeasuredFrames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(World.FixedStep);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Array.Sort(times);
+        var median = (times[MeasuredFrames / 2 - 1] + times[MeasuredFrames / 2]) / 2;
+        return new Result(name, median, times[^1], (double)allocated / MeasuredFrames);
+    }
+}

@@ -1,0 +1,16 @@
+namespace AcidPipes.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Absent values mean the defaults: a window, the user's data folder, a random seed.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool Verbose { get; init; }
+
+    /// <summary>Name of the build-list scene to start in instead of build index 0.</summary>
+    public string? Scene { get; init; }
+
+    public bool Help { get; init; }
+}

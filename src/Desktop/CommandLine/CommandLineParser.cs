@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace AcidPipes.Desktop.CommandLine;
+
+/// <summary>Reads the executable's options. Each option appears at most once; values follow their option as the next argument.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: AcidPipes [options]
+
+          --headless        no window and no audio device; fixed 1/60 s frames as fast as possible
+          --data-dir DIR    folder of the progress store (default: $XDG_DATA_HOME/AcidPipes or ~/.local/share/AcidPipes)
+          --seed N          seed of the random source (a whole number)
+          --script FILE     run the commands of FILE, then quit
+          --scene NAME      start in the named scene of the build list instead of the first one
+          --verbose         also write log lines to standard error
+          --help            show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument \"{arg}\"";
+                return false;
+            }
+            if (!seen.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return false;
+            }
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; continue;
+                case "--verbose": options = options with { Verbose = true }; continue;
+                case "--help": options = options with { Help = true }; continue;
+            }
+            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene"))
+            {
+                error = $"unknown option {arg}";
+                return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            {
+                error = $"{arg} needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--script": options = options with { ScriptPath = value }; break;
+                case "--scene": options = options with { Scene = value }; break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        return true;
+    }
+}

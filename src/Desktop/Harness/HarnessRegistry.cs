@@ -1,0 +1,15 @@
+namespace AcidPipes.Desktop.Harness;
+
+/// <summary>The script commands and snapshot sections of this build. Game features register theirs in <see cref="CreateDefault"/>.</summary>
+public sealed class HarnessRegistry
+{
+    public ScriptCommands Commands { get; } = new();
+    public SnapshotSections Sections { get; } = new();
+
+    public static HarnessRegistry CreateDefault()
+    {
+        var registry = new HarnessRegistry();
+        BuiltInCommands.Register(registry.Commands);
+        return registry;
+    }
+}

@@ -1,0 +1,36 @@
+using AcidPipes.Desktop.Window;
+using AcidPipes.Engine.Core;
+
+namespace AcidPipes.Desktop.Hosts;
+
+/// <summary>
+/// The game in its window. Played by hand, frames follow the clock and the window's mouse and keys drive the game;
+/// driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while the window
+/// keeps handling its own events so it stays responsive.
+/// </summary>
+public sealed class WindowDriver(World world, WindowHost window, StopSignal stop) : IFrameDriver
+{
+    public bool HasWindow => true;
+
+    public bool StepFrame()
+    {
+        if (stop.Requested || window.CloseRequested) return false;
+        window.PollInput(feedEngine: false);
+        world.Frame(World.FixedStep);
+        window.Draw();
+        return true;
+    }
+
+    public void SaveScreenshot(string pngPath) => window.SaveScreenshot(pngPath);
+
+    /// <summary>Plays until the window is closed or a stop is asked for.</summary>
+    public void RunInteractive()
+    {
+        while (!stop.Requested && !window.CloseRequested)
+        {
+            var dt = window.PollInput(feedEngine: true);
+            world.Frame(dt);
+            window.Draw();
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using AcidPipes.Desktop.CommandLine;
+
+namespace AcidPipes.Game.Tests.Harness;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string, AppOptions> ValidLines => new()
+    {
+        { "", new AppOptions() },
+        { "--headless --seed 42", new AppOptions { Headless = true, Seed = 42 } },
+        { "--seed -7", new AppOptions { Seed = -7 } },
+        { "--data-dir /tmp/my data --script run.txt", new AppOptions { DataDir = "/tmp/my data", ScriptPath = "run.txt" } },
+        { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
+        { "--help", new AppOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void Reads_every_option(string line, AppOptions expected)
+    {
+        Assert.True(CommandLineParser.TryParse(Split(line), out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    [InlineData("level1", "unexpected argument \"level1\"")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--script --headless", "--script needs a value")]
+    [InlineData("--seed twelve", "--seed needs a whole number, not \"twelve\"")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number, not \"99999999999\"")]
+    [InlineData("--headless --headless", "--headless is given twice")]
+    public void Rejects_bad_lines_saying_why(string line, string expected)
+    {
+        Assert.False(CommandLineParser.TryParse(Split(line), out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    // Arguments reach the program already split by the shell; "my data" stands for one quoted argument here.
+    private static string[] Split(string line) =>
+        line.Replace("my data", "my\u00a0data").Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(a => a.Replace('\u00a0', ' ')).ToArray();
+}
