@@ -1,0 +1,14 @@
+namespace AcidPipes.Game.Content;
+
+/// <summary>The four looks a level can take; each level scene draws one at random.</summary>
+internal static class ThemeCatalog
+{
+    // The backgrounds are the costliest pictures of the game: they are painted side by side, once.
+    private static readonly Lazy<Theme[]> Themes = new(() => Task.WhenAll(
+        Task.Run(MeadowTheme.Create), Task.Run(CaveTheme.Create), Task.Run(LabTheme.Create), Task.Run(LavaTheme.Create)).Result);
+
+    public static IReadOnlyList<Theme> All => Themes.Value;
+
+    /// <summary>Starts painting on worker threads without waiting, so that a screen shown before the play view hides the cost.</summary>
+    public static void PaintAhead() => Task.Run(() => Themes.Value);
+}
