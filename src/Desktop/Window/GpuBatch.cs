@@ -19,21 +19,35 @@ internal static class GpuBatch
     /// <summary>A quad given by its corners in perimeter order with their texture coordinates.</summary>
     public static void Quad(uint texture, in Corners points, in Corners uv, RlColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        BeginQuads(texture, color);
+        QuadVertices(points, uv);
+        EndQuads();
+    }
+
+    /// <summary>Starts a run of quads of one texture and colour (raylib splits long runs across batches itself).</summary>
+    public static void BeginQuads(uint texture, RlColor color)
+    {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    public static void QuadVertices(in Corners points, in Corners uv)
+    {
         Vertex(points.A, uv.A);
         Vertex(points.B, uv.B);
         Vertex(points.C, uv.C);
         Vertex(points.D, uv.D);
+    }
+
+    public static void EndQuads()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     public static void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, RlColor color)
     {
-        Rlgl.CheckRenderBatchLimit(3);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

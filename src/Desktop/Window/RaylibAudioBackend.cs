@@ -51,6 +51,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, volume);
     }
 
+    /// <summary>Whether a voice is sounding right now (a looping voice may sit between runs until the next update).</summary>
+    internal bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && Raylib.IsSoundPlaying(v.Sound);
+
     public void Update()
     {
         foreach (var (id, voice) in _voices)

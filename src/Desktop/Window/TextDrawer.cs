@@ -75,7 +75,7 @@ internal sealed class TextDrawer
         // Half the line gap above each line keeps single lines centred on their box.
         var gapAbove = _face.Metrics.LineGap * layout.Em / 2;
         var axisAligned = toPixels.M12 == 0 && toPixels.M21 == 0;
-        var texture = _face.TextureId;
+        GpuBatch.BeginQuads(_face.TextureId, color);
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
@@ -103,11 +103,12 @@ internal sealed class TextDrawer
                     var uv = new Corners(
                         new Vector2(glyph.UvMin.X, glyph.UvMax.Y), glyph.UvMax,
                         new Vector2(glyph.UvMax.X, glyph.UvMin.Y), glyph.UvMin);
-                    GpuBatch.Quad(texture, pixels, uv, color);
+                    GpuBatch.QuadVertices(pixels, uv);
                 }
                 x += glyph.Advance * unitsPerAtlasPixel;
             }
         }
+        GpuBatch.EndQuads();
     }
 
     /// <summary>Moves an unrotated glyph onto the pixel grid so its strokes stay sharp.</summary>
