@@ -26,9 +26,7 @@ internal static class Display
     {
         using var host = Open(world, width, height);
         host.Draw();
-        var path = ScreenshotPath(name);
-        host.SaveScreenshot(path);
-        return new Screenshot(path);
+        return Screenshot.Capture(host, name);
     }
 
     /// <summary>Where a test's screenshots go (kept after the run so they can be looked at).</summary>

@@ -27,6 +27,14 @@ internal sealed class Screenshot
         }
     }
 
+    /// <summary>Saves the host's last frame under <paramref name="name"/> and reads it back.</summary>
+    public static Screenshot Capture(AcidPipes.Desktop.Window.WindowHost host, string name)
+    {
+        var path = Display.ScreenshotPath(name);
+        host.SaveScreenshot(path);
+        return new Screenshot(path);
+    }
+
     public int Width { get; }
     public int Height { get; }
 

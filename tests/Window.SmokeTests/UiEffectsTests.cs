@@ -48,9 +48,7 @@ public sealed class UiEffectsTests
     private static Screenshot Capture(WindowHost host, string name)
     {
         host.Draw();
-        var path = Display.ScreenshotPath(name);
-        host.SaveScreenshot(path);
-        return new Screenshot(path);
+        return Screenshot.Capture(host, name);
     }
 
     private static int CountDifferent(Screenshot a, Screenshot b)

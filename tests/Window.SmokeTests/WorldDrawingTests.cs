@@ -54,6 +54,62 @@ public sealed class WorldDrawingTests
         Screenshot.AssertClose(expected == "red" ? Red : Blue, shot.At(Pixels.OfWorld(Box, Spot + new Vector2(sampleX, 0.5f))), what: $"tile at x + {sampleX}");
     }
 
+    /// <summary>A sprite of four coloured quarters; the sample is the sprite's top-left quarter on screen.</summary>
+    [SkippableTheory]
+    [InlineData(false, false, "red")]
+    [InlineData(true, false, "blue")]
+    [InlineData(false, true, "white")]
+    [InlineData(true, true, "yellow")]
+    public void SpriteFlipsMirrorItsTexture(bool flipX, bool flipY, string expected)
+    {
+        var quarters = new Dictionary<string, Color>
+        {
+            ["red"] = Red, ["blue"] = Blue, ["white"] = Color.White, ["yellow"] = new(1, 1, 0),
+        };
+        var scene = new SmokeScene(s =>
+        {
+            var texture = new Texture2D("quarters", 16, 16);
+            for (var y = 0; y < 16; y++)
+                for (var x = 0; x < 16; x++)
+                    texture.SetPixel(x, y, quarters[(y < 8, x < 8) switch
+                    {
+                        (true, true) => "red", (true, false) => "blue", (false, true) => "white", _ => "yellow",
+                    }]);
+            var renderer = s.CreateObject("Quarters").At(Spot.X, Spot.Y).Add<SpriteRenderer>();
+            renderer.Sprite = new Sprite(texture, pixelsPerUnit: 8);
+            renderer.FlipX = flipX;
+            renderer.FlipY = flipY;
+        });
+        var shot = Display.DrawOnce(scene.World, $"flip-{flipX}-{flipY}");
+        Screenshot.AssertClose(quarters[expected], shot.At(Pixels.OfWorld(Box, Spot + new Vector2(-0.5f, 0.5f))), what: "top-left quarter");
+    }
+
+    [SkippableFact]
+    public void TextureIsUploadedOnceAndAgainOnlyWhenMarkedChanged()
+    {
+        var scene = new SmokeScene();
+        using var host = Display.Open(scene.World);
+        var texture = scene.Sprite.Sprite!.Texture;
+        var at = Pixels.OfWorld(Box, SpritePosition);
+        host.Draw();
+
+        Fill(texture, Blue);
+        host.Draw();
+        var unmarked = Screenshot.Capture(host, "texture-unmarked");
+        texture.MarkChanged();
+        host.Draw();
+        var marked = Screenshot.Capture(host, "texture-marked");
+
+        Screenshot.AssertClose(SpriteColor, unmarked.At(at), what: "changed pixels before MarkChanged");
+        Screenshot.AssertClose(Blue, marked.At(at), what: "changed pixels after MarkChanged");
+    }
+
+    private static void Fill(Texture2D texture, Color color)
+    {
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++) texture.SetPixel(x, y, color);
+    }
+
     [SkippableFact]
     public void CustomRendererDrawsConcavePolygonsCirclesLinesAndQuads()
     {
