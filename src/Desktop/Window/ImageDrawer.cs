@@ -42,7 +42,7 @@ internal sealed class ImageDrawer
     }
 
     /// <summary>The largest rectangle of the given aspect centred in min..max.</summary>
-    internal static (Vector2 Min, Vector2 Max) FitAspect(Vector2 min, Vector2 max, float aspect)
+    private static (Vector2 Min, Vector2 Max) FitAspect(Vector2 min, Vector2 max, float aspect)
     {
         var size = max - min;
         if (size.X <= 0 || size.Y <= 0 || aspect <= 0) return (min, max);

@@ -38,6 +38,4 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
         var y = (1f - (window.Y - Y) / Height) * canvas.Y;
         return new Vector2(x, y);
     }
-
-    public bool Contains(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
 }

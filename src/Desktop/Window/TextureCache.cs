@@ -18,8 +18,6 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     private long _frame;
 
-    public int Count => _entries.Count;
-
     /// <summary>Call once per drawn frame; now and then it unloads idle copies.</summary>
     public void BeginFrame()
     {
