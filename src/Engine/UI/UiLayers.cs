@@ -13,9 +13,9 @@ public static class UiLayers
     public static void CollectCanvases(World world, List<Canvas> canvases)
     {
         canvases.Clear();
-        foreach (var scene in world.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
-                if (root.ActiveInHierarchy && root.Get<Canvas>() is { Enabled: true } canvas) canvases.Add(canvas);
+        // Index loops over the two loaded scenes: the host calls this every frame and it must not allocate.
+        if (world.Scenes.Active is { } active) AddRootCanvases(active, canvases);
+        AddRootCanvases(world.Scenes.Persistent, canvases);
         // Insertion sort keeps the scene order of equal sort orders without allocating.
         for (var i = 1; i < canvases.Count; i++)
         {
@@ -28,6 +28,13 @@ public static class UiLayers
             }
             canvases[j + 1] = item;
         }
+    }
+
+    private static void AddRootCanvases(Scene scene, List<Canvas> canvases)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy && roots[i].Get<Canvas>() is { Enabled: true } canvas) canvases.Add(canvas);
     }
 
     /// <summary>Appends the visible graphics below <paramref name="canvas"/> in draw order.</summary>

@@ -1,0 +1,137 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace AcidPipes.Desktop.Window;
+
+/// <summary>
+/// Draws a text label inside its rectangle: aligned, word-wrapped when asked, with a shadow, an outline
+/// (eight offset copies) and bold (the bold face, or a thickened regular face). Sizes are em in canvas units.
+/// </summary>
+internal sealed class TextDrawer
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private readonly UiFonts _fonts;
+    private readonly TextLines _lines = new();
+    private readonly Func<char, float> _advanceInEm;
+    private FontFace _face;
+
+    public TextDrawer(UiFonts fonts)
+    {
+        _fonts = fonts;
+        _face = fonts.Regular;
+        _advanceInEm = c => _face[c].Advance / _face.PixelsPerEm;
+    }
+
+    public void Draw(Text text, in Matrix3x2 toPixels, Color tint)
+    {
+        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        _face = text.Bold && _fonts.Bold is not null ? _fonts.Bold : _fonts.Regular;
+        var fakeBold = text.Bold && _fonts.Bold is null;
+        var (min, max) = text.Rect.LocalRect;
+        var em = text.FontSize;
+        var wrapWidth = text.WordWrap ? (max.X - min.X) / em : float.PositiveInfinity;
+        TextLayout.Break(text.Value, wrapWidth, _advanceInEm, _lines);
+
+        var lineHeight = _face.Metrics.LinePerEm * em;
+        var blockHeight = _lines.Count * lineHeight;
+        var top = VerticalAlignment(text.Alignment) switch
+        {
+            < 0 => max.Y,
+            > 0 => min.Y + blockHeight,
+            _ => (min.Y + max.Y + blockHeight) / 2,
+        };
+        var layout = new Placement(text.Value, min.X, max.X, top, em, lineHeight, HorizontalAlignment(text.Alignment));
+
+        if (text.ShadowColor.A > 0)
+            DrawCopy(layout, toPixels, text.ShadowOffset, FadeWith(text.ShadowColor, tint), fakeBold);
+        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
+        {
+            var outline = FadeWith(text.OutlineColor, tint);
+            foreach (var direction in OutlineDirections)
+                DrawCopy(layout, toPixels, direction * text.OutlineWidth, outline, fakeBold);
+        }
+        DrawCopy(layout, toPixels, Vector2.Zero, tint.ToRaylib(), fakeBold);
+    }
+
+    /// <summary>Shadows and outlines fade with the label.</summary>
+    private static RlColor FadeWith(Color effect, Color tint) => effect.WithAlpha(effect.A * tint.A).ToRaylib();
+
+    private void DrawCopy(in Placement layout, in Matrix3x2 toPixels, Vector2 offset, RlColor color, bool fakeBold)
+    {
+        DrawLines(layout, toPixels, offset, color);
+        if (fakeBold) DrawLines(layout, toPixels, offset + new Vector2(layout.Em * 0.035f, 0), color);
+    }
+
+    private void DrawLines(in Placement layout, in Matrix3x2 toPixels, Vector2 offset, RlColor color)
+    {
+        var unitsPerAtlasPixel = layout.Em / _face.PixelsPerEm;
+        // Half the line gap above each line keeps single lines centred on their box.
+        var gapAbove = _face.Metrics.LineGap * layout.Em / 2;
+        var axisAligned = toPixels.M12 == 0 && toPixels.M21 == 0;
+        GpuBatch.BeginQuads(_face.TextureId, color);
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            var line = _lines[l];
+            var width = line.Width * layout.Em;
+            var x = layout.Align switch
+            {
+                < 0 => layout.Left,
+                > 0 => layout.Right - width,
+                _ => (layout.Left + layout.Right - width) / 2,
+            } + offset.X;
+            var lineTop = layout.Top - l * layout.LineHeight - gapAbove + offset.Y;
+            for (var i = line.Start; i < line.Start + line.Length; i++)
+            {
+                var c = layout.Value[i];
+                ref readonly var glyph = ref _face[c];
+                if (c != ' ')
+                {
+                    var glyphTopLeft = new Vector2(x + glyph.Offset.X * unitsPerAtlasPixel, lineTop - glyph.Offset.Y * unitsPerAtlasPixel);
+                    var size = glyph.Size * unitsPerAtlasPixel;
+                    var local = new Corners(
+                        glyphTopLeft - new Vector2(0, size.Y), glyphTopLeft + new Vector2(size.X, -size.Y),
+                        glyphTopLeft + new Vector2(size.X, 0), glyphTopLeft);
+                    var pixels = local.Transform(toPixels);
+                    if (axisAligned) pixels = SnapToPixel(pixels);
+                    var uv = new Corners(
+                        new Vector2(glyph.UvMin.X, glyph.UvMax.Y), glyph.UvMax,
+                        new Vector2(glyph.UvMax.X, glyph.UvMin.Y), glyph.UvMin);
+                    GpuBatch.QuadVertices(pixels, uv);
+                }
+                x += glyph.Advance * unitsPerAtlasPixel;
+            }
+        }
+        GpuBatch.EndQuads();
+    }
+
+    /// <summary>Moves an unrotated glyph onto the pixel grid so its strokes stay sharp.</summary>
+    private static Corners SnapToPixel(in Corners p)
+    {
+        var shift = new Vector2(MathF.Round(p.D.X), MathF.Round(p.D.Y)) - p.D;
+        return new Corners(p.A + shift, p.B + shift, p.C + shift, p.D + shift);
+    }
+
+    private static int HorizontalAlignment(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => -1,
+        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1,
+        _ => 0,
+    };
+
+    private static int VerticalAlignment(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => -1,
+        TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => 1,
+        _ => 0,
+    };
+
+    /// <summary>Where a label's lines go in its local plane.</summary>
+    private readonly record struct Placement(string Value, float Left, float Right, float Top, float Em, float LineHeight, int Align);
+}

@@ -1,0 +1,54 @@
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Desktop.Window;
+
+/// <summary>The regular and bold faces that text labels use; without a bold file, bold is drawn by the renderer.</summary>
+internal sealed class UiFonts : IDisposable
+{
+    /// <summary>Atlas height in pixels: large enough that labels are rarely drawn above it.</summary>
+    private const int AtlasPixelHeight = 96;
+
+    private UiFonts(FontFace regular, FontFace? bold)
+    {
+        Regular = regular;
+        Bold = bold;
+    }
+
+    public FontFace Regular { get; }
+    public FontFace? Bold { get; }
+
+    public static UiFonts Load(ILog log)
+    {
+        var codepoints = Codepoints();
+        var regular = FontLocator.Regular() is { } path ? FontFace.Load(path, AtlasPixelHeight, codepoints) : null;
+        if (regular is null)
+        {
+            log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
+            return new UiFonts(FontFace.BuiltIn(), null);
+        }
+        var bold = FontLocator.Bold() is { } boldPath ? FontFace.Load(boldPath, AtlasPixelHeight, codepoints) : null;
+        if (bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
+        return new UiFonts(regular, bold);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels may use.</summary>
+    private static int[] Codepoints()
+    {
+        int[] symbols =
+        {
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715, 0x25B6, 0x25C0,
+        };
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(symbols);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        Regular.Dispose();
+        Bold?.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using AcidPipes.Desktop.Window;
+using AcidPipes.Engine.Core;
+
+namespace AcidPipes.Window.SmokeTests;
+
+/// <summary>Opens the window for a test, or skips the test on a machine without a display.</summary>
+internal static class Display
+{
+    public const string NoDisplay = "no display (set DISPLAY or run under xvfb-run)";
+
+    public static WindowHost Open(World world, int width = 540, int height = 960)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), NoDisplay);
+        try
+        {
+            return new WindowHost(world, "AcidPipes smoke test", width, height);
+        }
+        catch (WindowUnavailableException)
+        {
+            throw new SkipException(NoDisplay);
+        }
+    }
+
+    /// <summary>Opens a window on <paramref name="world"/>, draws one frame and reads back its screenshot.</summary>
+    public static Screenshot DrawOnce(World world, string name, int width = 540, int height = 960)
+    {
+        using var host = Open(world, width, height);
+        host.Draw();
+        return Screenshot.Capture(host, name);
+    }
+
+    /// <summary>Where a test's screenshots go (kept after the run so they can be looked at).</summary>
+    public static string ScreenshotPath(string name) =>
+        Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
+}
+
+/// <summary>raylib has one window per process: tests that open it never run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}

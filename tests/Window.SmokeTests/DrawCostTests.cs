@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace AcidPipes.Window.SmokeTests;
+
+[Collection(WindowCollection.Name)]
+public sealed class DrawCostTests(ITestOutputHelper output)
+{
+    private const int Frames = 120;
+
+    /// <summary>Polling and drawing a busy frame allocate nothing once warm; the frame cost is printed, not asserted.</summary>
+    [SkippableFact]
+    public void BusyFrameAllocatesNothingOnceWarm()
+    {
+        var scene = BusyScene.Create();
+        using var host = Display.Open(scene.World);
+        Raylib.SetTargetFPS(0); // measure the drawing, not the frame cap
+        for (var i = 0; i < 30; i++)
+        {
+            host.PollInput(feedEngine: true);
+            host.Draw();
+        }
+        var times = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.PollInput(feedEngine: true);
+            host.Draw();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.SaveScreenshot(Display.ScreenshotPath("busy"));
+
+        Array.Sort(times);
+        output.WriteLine($"busy frame at 540x960: mean {times.Average():0.00} ms, median {times[Frames / 2]:0.00} ms, p95 {times[Frames * 95 / 100]:0.00} ms");
+        Assert.Equal(0, allocated);
+    }
+}
