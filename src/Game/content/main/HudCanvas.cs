@@ -1,0 +1,108 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// The play view's HUD: the level label and the level timer at the top, the keys at the top left, settings at the top
+/// right, undo, the shop and skip at the bottom, and the tutorial hands. The canvas starts disabled: the menu comes
+/// first, and going into play enables it.
+/// </summary>
+internal static class HudCanvas
+{
+    public const int KeyIcons = 3;
+    private const float TopRow = 860;
+    private const float BottomRow = -840;
+
+    public sealed record Parts(Canvas Canvas, Text LevelNum, Text Keys, GameObject[] KeyIcons, Text Timer,
+        GameObject ShopButton, GameObject SkipButton, GameObject[] TutorialHands);
+
+    public static Parts Build(Scene scene, Action<string> dispatch, IReadOnlyList<(Vector2 From, Vector2 To)> tutorialMoves)
+    {
+        var root = UiKit.Canvas(scene, "_clclfcanvasgroup");
+        var canvas = root.Get<Canvas>()!;
+        canvas.Enabled = false;
+
+        var hands = TutorialHands(root, tutorialMoves);
+        var level = UiKit.Image(root, "LevelPill", new Vector2(0, TopRow), new Vector2(420, 116), ProceduralArt.ButtonFace(Palette.Orange, Palette.OrangeDeep, 50), Color.White).GameObject;
+        var levelNum = PageKit.Caption(level, "Text_LevelNum", "LEVEL 1", new Vector2(0, 4), new Vector2(400, 100), 68);
+        var timer = Timer(root);
+        var (keys, icons) = KeyPanel(root);
+
+        var settings = PageKit.RoundButton(root, "Btn_Settings", new Vector2(430, TopRow), 130, Palette.Blue, IconArt.Gear);
+        settings.Get<Button>()!.BindNamed(dispatch);
+
+        BottomButton(root, "Btn_Undo", -390, Palette.Cyan, Palette.Blue, "UNDO", IconArt.Undo, dispatch);
+        var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "HEROES", IconArt.Cart, dispatch);
+        var skip = BottomButton(root, "Btn_SkipLevel", 390, Palette.Pink, Palette.Purple, "SKIP", IconArt.Skip, dispatch);
+        UiKit.Image(skip, "Video", new Vector2(62, 58), new Vector2(72), IconArt.Video, Color.White);
+        // The level's controller shows the shop and skip buttons from level 4 on.
+        shop.SetActive(false);
+        skip.SetActive(false);
+
+        return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands);
+    }
+
+    private static Text Timer(GameObject root)
+    {
+        var pill = UiKit.Image(root, "TimerPill", new Vector2(0, TopRow - 112), new Vector2(250, 78), PageArt.HudPanel, Color.White).GameObject;
+        UiKit.Image(pill, "Clock", new Vector2(-88, 2), new Vector2(62), IconArt.Clock, Color.White);
+        return PageKit.Caption(pill, "Text_Timer", "00:00", new Vector2(26, 2), new Vector2(170, 70), 48);
+    }
+
+    /// <summary>Three dim key slots with the lit icons over them (off until a key is held) and the key count on a badge.</summary>
+    private static (Text Count, GameObject[] Icons) KeyPanel(GameObject root)
+    {
+        var panel = UiKit.Image(root, "KeyPanel", new Vector2(-350, TopRow), new Vector2(330, 110), PageArt.HudPanel, Color.White).GameObject;
+        var icons = new GameObject[KeyIcons];
+        for (var i = 0; i < KeyIcons; i++)
+        {
+            var at = new Vector2(-60 + i * 86, 0);
+            UiKit.Image(panel, $"KeySlot_{i + 1}", at, new Vector2(80), IconArt.Key, Palette.Night.WithAlpha(0.55f));
+            icons[i] = UiKit.Image(panel, PageKit.Numbered("Keys", i), at, new Vector2(80), IconArt.Key, Color.White).GameObject;
+            icons[i].Add<PopOnActivate>(p => p.From = 2f);
+            icons[i].SetActive(false);
+        }
+        var badge = UiKit.Image(panel, "KeyBadge", new Vector2(-150, 0), new Vector2(76), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).GameObject;
+        var count = PageKit.Caption(badge, "Text_Keys", "0", new Vector2(0, 2), new Vector2(70, 70), 46);
+        return (count, icons);
+    }
+
+    private static GameObject BottomButton(GameObject root, string name, float x, Color top, Color bottom, string caption, Sprite icon, Action<string> dispatch)
+    {
+        var button = PageKit.Button(root, name, new Vector2(x, BottomRow), new Vector2(200, 150), top, bottom, null, icon);
+        button.Get<Button>()!.BindNamed(dispatch);
+        PageKit.Caption(button, "Text_Caption", caption, new Vector2(0, -96), new Vector2(260, 50), 38);
+        return button;
+    }
+
+    /// <summary>One hand per tutorial level, each off until its level's controller shows it, with a dotted trail along its drag.</summary>
+    private static GameObject[] TutorialHands(GameObject root, IReadOnlyList<(Vector2 From, Vector2 To)> moves)
+    {
+        var hands = new GameObject[moves.Count];
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var (from, to) = moves[i];
+            var holder = UiKit.Stretched(root, PageKit.Numbered("_gTutoHand", i));
+            const int dots = 7;
+            for (var d = 1; d < dots; d++)
+                UiKit.Image(holder, $"Dot_{d}", Vector2.Lerp(from, to, d / (float)dots), new Vector2(22), ProceduralArt.Disc(Color.White, Palette.Ink), Color.White.WithAlpha(0.75f));
+            UiKit.Image(holder, "Target", to, new Vector2(120), SpritePainter.Circle(new CircleStyle(128, Color.Clear, 10, Color.White)), Palette.Yellow.WithAlpha(0.9f));
+            var press = UiKit.Image(holder, "Press", from, new Vector2(140), SpritePainter.Circle(new CircleStyle(128, Color.Clear, 10, Color.White)), Color.White);
+            var hand = UiKit.Image(holder, "Hand", from, new Vector2(170), IconArt.Hand, Color.White);
+            holder.Add<TutorialHand>(h =>
+            {
+                h.From = from;
+                h.To = to;
+                h.Hand = hand;
+                h.Press = press;
+                h.Fingertip = new Vector2(-10, 46) / 128 * 170;
+            });
+            holder.SetActive(false);
+            hands[i] = holder;
+        }
+        return hands;
+    }
+}

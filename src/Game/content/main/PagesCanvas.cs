@@ -1,0 +1,79 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// The canvas over the HUD and the menu that holds the victory flourish and every page of the main scene, later
+/// children drawn over earlier ones: the key page, the boss intro, the result pages, the chest room, the shop page,
+/// the settings, the fortune wheel and the loading cover.
+/// </summary>
+internal static class PagesCanvas
+{
+    public const int SortOrder = 20;
+
+    public sealed record Parts(GameObject SwordAnimation, PageAnimHandler GiftKey, Text TotalKeys, PageAnimHandler BossLevel,
+        PageAnimHandler LevelFailed, PageAnimHandler LevelComplete, PageAnimHandler ChestPage, PageAnimHandler ShopPage,
+        PageAnimHandler Settings, GameObject LuckyWheel, GameObject Loading);
+
+    public static Parts Build(Scene scene, UIHandler ui)
+    {
+        var canvas = UiKit.Canvas(scene, "Canvas_Pages");
+        canvas.Get<Canvas>()!.SortOrder = SortOrder;
+
+        var sword = SwordAnimation(canvas);
+        var (giftKey, totalKeys) = GiftKeyPage.Build(canvas);
+        var boss = BossIntroPage.Build(canvas, () => ui.Call_BossLevelInfo(false));
+        var failed = LevelFailedPage.Build(canvas, ui.OnBtnClick);
+        var complete = LevelCompletePage.Build(canvas, ui.OnBtnClick);
+        var chest = ChestRoomPage.Build(canvas, ui.Close_chestPage);
+
+        // The character shop and the fortune wheel come later; these are their empty containers.
+        var shop = PageKit.Page(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
+        shop.SetActive(false);
+        var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
+        var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
+
+        return new Parts(sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
+    }
+
+    /// <summary>The flourish after a win: crossed swords in a flash of light and a cheer, over the play view.</summary>
+    private static GameObject SwordAnimation(GameObject canvas)
+    {
+        var overlay = UiKit.Stretched(canvas, "LCSwardanimation");
+        var flash = UiKit.Image(overlay, "Flash", new Vector2(0, 80), new Vector2(900), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.9f)), Color.White);
+        var left = UiKit.Image(overlay, "Sword_Left", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
+        var right = UiKit.Image(overlay, "Sword_Right", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
+        var cheer = PageKit.Caption(overlay, "Text_Cheer", "VICTORY!", new Vector2(0, -300), new Vector2(1000, 200), 150, Palette.Yellow);
+        cheer.GameObject.Add<PopOnActivate>(p =>
+        {
+            p.From = 0;
+            p.Delay = 0.4f;
+            p.Duration = 0.45f;
+        });
+        overlay.Add<SwordFlourish>(f =>
+        {
+            f.LeftSword = left.Rect;
+            f.RightSword = right.Rect;
+            f.Flash = flash;
+        });
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>A dark cover with a turning ring, up while the scene starts.</summary>
+    private static GameObject Loading(GameObject canvas)
+    {
+        var cover = UiKit.Stretched(canvas, "_gLoadingset");
+        cover.Add<Image>(i => i.Color = Palette.Night);
+        var ring = UiKit.Image(cover, "Ring", new Vector2(0, 60), new Vector2(160), SpritePainter.Circle(new CircleStyle(128, Color.Clear, 14, Palette.Acid)), Color.White);
+        UiKit.Image(ring.GameObject, "Drop", new Vector2(0, 72), new Vector2(44, 58), ProceduralArt.Drop, Color.White);
+        ring.GameObject.Add<Spin>(s => s.DegreesPerSecond = -240);
+        PageKit.Caption(cover, "Text_Loading", "Loading...", new Vector2(0, -100), new Vector2(600, 80), 56);
+        return cover;
+    }
+}

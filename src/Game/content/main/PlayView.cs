@@ -1,0 +1,67 @@
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// The world part of the main scene: the in-game camera group, the play area with its background, the background
+/// effects with one particle object per theme, the in-game root the level is created under, and the room background
+/// of the shop and the chest room. All but the in-game root and the room background start off: the menu comes first,
+/// and starting the level switches them on.
+/// </summary>
+internal static class PlayView
+{
+    /// <summary>Canvas units per world unit: the level camera shows 10 units across the 1080-unit canvas.</summary>
+    public const float CanvasPerWorldUnit = 108;
+
+    private const int RoomOrder = -300;
+    private const int BackgroundOrder = -200;
+    private const int ParticleOrder = -100;
+
+    public sealed record Parts(GameObject CameraGroup, GameObject LevelCamera, GameObject EffectsCamera, GameObject PlayArea,
+        SpriteRenderer Background, GameObject BackgroundEffects, GameObject[] Particles, GameObject IngameRoot, SpriteRenderer RoomBackground);
+
+    public static Parts Build(Scene scene, IReadOnlyList<Theme> themes)
+    {
+        var group = scene.CreateObject("_Cingamecamgroup");
+        var levelCamera = group.CreateChild("Ingamelvlcamera").At(0, 0, -10);
+        levelCamera.Add<Camera>(c => c.BackgroundColor = Palette.Night);
+        // The drawing host paints every renderer for each camera it finds, so a second camera would paint the frame over
+        // again: the effects camera is the object the level's effects are switched with, and the level camera shows them.
+        var effectsCamera = group.CreateChild("Ingameeffectscam").At(0, 0, -10);
+        group.SetActive(false);
+
+        var playArea = scene.CreateObject("_gPlayArea");
+        var background = playArea.CreateChild("spr_PlayareaBG").At(0, 0, 1).Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = themes[0].Background;
+            r.SortingOrder = BackgroundOrder;
+        });
+        playArea.SetActive(false);
+
+        var effects = scene.CreateObject("Ingamebgeffects");
+        var view = new System.Numerics.Vector2(10, 17.78f);
+        var particles = new GameObject[themes.Count];
+        for (var i = 0; i < themes.Count; i++)
+        {
+            var theme = themes[i];
+            particles[i] = effects.CreateChild(PageKit.Numbered("BG_Particles", i));
+            particles[i].Add<BackgroundParticles>(p =>
+            {
+                p.Style = theme.Particles;
+                p.Area = view;
+                p.SortingOrder = ParticleOrder;
+            });
+            particles[i].SetActive(false);
+        }
+        effects.SetActive(false);
+
+        var ingame = scene.CreateObject("_gIngameObj");
+        var room = scene.CreateObject("_srUpgrdaebg").At(0, 0, 2).Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = RoomBackgrounds.Shop;
+            r.SortingOrder = RoomOrder;
+        });
+        return new Parts(group, levelCamera, effectsCamera, playArea, background, effects, particles, ingame, room);
+    }
+}

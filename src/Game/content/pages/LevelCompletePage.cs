@@ -1,0 +1,135 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.UI.Animation;
+using static AcidPipes.Game.UI.Animation.TweenHandler;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// The level-complete page: a title, three star slots, the level's coin reward and the coin total, the selected hero,
+/// the progress bar of the boss segment and the buttons that lead on. Objects the page's controller addresses are named
+/// after its fields.
+/// </summary>
+internal static class LevelCompletePage
+{
+    /// <summary>Progress nodes per boss status: the ordinary levels of a segment plus its boss.</summary>
+    public static readonly int[] NodesPerStatus = [5, 6, 7];
+
+    public static PageAnimHandler Build(GameObject canvas, Action<string> dispatch)
+    {
+        var page = PageKit.Page(canvas, "Obj_LC");
+        PageKit.Backdrop(page, ProceduralArt.Backdrop());
+        PageKit.Rays(page, new Vector2(0, 200), 1500, Color.White.WithAlpha(0.35f), 10);
+
+        var level = UiKit.Image(page, "LevelPill", new Vector2(0, 860), new Vector2(360, 100), PageArt.HudPanel, Color.White).GameObject;
+        PageKit.Caption(level, "Text_Level", "LEVEL 1", new Vector2(0, 2), new Vector2(340, 90), 58);
+        PageKit.Slide(level, e_SlideFrom.Up, 0);
+        var total = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(330, 860), 320, IconArt.Coin, "0");
+        PageKit.Slide(total.GameObject.Parent!, e_SlideFrom.Right, 0.1f);
+
+        PageKit.Ribbon(page, "Title", new Vector2(0, 700), PageArt.GreenRibbon, "LEVEL COMPLETE!", 900);
+        Stars(page);
+        Hero(page);
+        Reward(page);
+        ProgressBar(page);
+        Buttons(page, dispatch);
+
+        page.SetActive(false);
+        return page.Get<PageAnimHandler>()!;
+    }
+
+    /// <summary>Three dark slots, the middle one higher and larger; the lit stars sit on them, off until earned.</summary>
+    private static void Stars(GameObject page)
+    {
+        var row = UiKit.Stretched(page, "StarRow");
+        var slot = ProceduralArt.Star(Palette.Night.WithAlpha(0.55f), Color.White.WithAlpha(0.5f));
+        (Vector2 At, float Size, float Tilt)[] places = [(new(-250, 470), 220, 14), (new(0, 520), 280, 0), (new(250, 470), 220, -14)];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var (at, size, tilt) = places[i];
+            var empty = UiKit.Image(row, $"StarSlot_{i + 1}", at, new Vector2(size), slot, Color.White).GameObject;
+            empty.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
+            PageKit.Pop(empty, 0.15f + i * 0.08f);
+            var star = UiKit.Image(row, PageKit.Numbered("mlist_Stars", i), at, new Vector2(size + 10), IconArt.Star, Color.White).GameObject;
+            star.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
+            star.Add<PopOnActivate>(p => p.From = 2.2f);
+            star.SetActive(false);
+        }
+    }
+
+    /// <summary>A glowing podium where the selected hero stands.</summary>
+    private static void Hero(GameObject page)
+    {
+        var stage = UiKit.Stretched(page, "HeroStage");
+        UiKit.Image(stage, "Glow", new Vector2(0, 120), new Vector2(620), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.6f)), Color.White);
+        UiKit.Image(stage, "Podium", new Vector2(0, -20), new Vector2(420, 90), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
+        PageKit.Pop(stage, 0.3f);
+    }
+
+    private static void Reward(GameObject page)
+    {
+        var well = UiKit.Image(page, "RewardWell", new Vector2(0, -150), new Vector2(520, 130), PageArt.HudPanel, Color.White).GameObject;
+        UiKit.Image(well, "Coin", new Vector2(-170, 0), new Vector2(110), IconArt.Coin, Color.White);
+        var coins = PageKit.Caption(well, "Text_LevelCoins", "0", new Vector2(50, 2), new Vector2(320, 110), 84, Palette.Yellow);
+        coins.Alignment = TextAlignment.Centre;
+        PageKit.Pop(well, 0.45f);
+    }
+
+    /// <summary>
+    /// One bar frame per boss status, each with its row of progress nodes; a node's first child marks the level to play
+    /// next, its second child a level won. A crown at the end of each row stands for the boss.
+    /// </summary>
+    private static void ProgressBar(GameObject page)
+    {
+        var bar = UiKit.Stretched(page, "ProgressBar");
+        for (var status = 0; status < NodesPerStatus.Length; status++)
+        {
+            var nodes = NodesPerStatus[status];
+            var frame = UiKit.Image(bar, PageKit.Numbered("_gBarStaus", status), new Vector2(0, -350), new Vector2(900, 120), PageArt.HudPanel, Color.White).GameObject;
+            var step = 700f / (nodes - 1);
+            var left = -350 - 40f;
+            UiKit.Image(frame, "Track", new Vector2(-40, 0), new Vector2(720, 16), ProceduralArt.WhitePanel(8), Color.White.WithAlpha(0.35f));
+            for (var n = 0; n < nodes; n++)
+            {
+                var at = new Vector2(left + n * step, 0);
+                var node = UiKit.Image(frame, PageKit.Numbered($"mlist_LevelStatus_{status + 1}", n), at, new Vector2(64), PageArt.Slot, Color.White).GameObject;
+                var current = UiKit.Image(node, "Current", Vector2.Zero, new Vector2(84), ProceduralArt.Disc(Palette.Yellow, Palette.Ink), Color.White).GameObject;
+                current.Add<PopOnActivate>(p => p.From = 0.2f);
+                current.SetActive(false);
+                var done = UiKit.Image(node, "Done", Vector2.Zero, new Vector2(72), ProceduralArt.Disc(Palette.Lime, Palette.Ink), Color.White).GameObject;
+                UiKit.Image(done, "Check", Vector2.Zero, new Vector2(52), IconArt.Check, Color.White);
+                done.SetActive(false);
+            }
+            UiKit.Image(frame, "Boss", new Vector2(400, 4), new Vector2(96), IconArt.Crown, Color.White);
+            // Only the frame of the stored boss status shows; the page's controller picks it.
+            frame.SetActive(status == 0);
+        }
+        PageKit.Slide(bar, e_SlideFrom.Left, 0.55f);
+    }
+
+    /// <summary>
+    /// Next (or, before a boss level, the boss variant passing the same name), the shop and the wheel. The two next
+    /// buttons grow in from nothing, as the page's controller pops the one it shows.
+    /// </summary>
+    private static void Buttons(GameObject page, Action<string> dispatch)
+    {
+        var next = PageKit.Button(page, "Btn_LCNext", new Vector2(0, -590), new Vector2(560, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 80);
+        next.Get<Button>()!.BindNamed(dispatch);
+        PageKit.Pop(next, 0.8f, 0.5f);
+
+        var boss = UiKit.Stretched(page, "_gBtnBossLvl");
+        var fight = PageKit.Button(boss, "Btn_LCNext", new Vector2(0, -590), new Vector2(560, 170), Palette.Pink, Color.FromHex("#B3123E"), "BOSS!", IconArt.Crown, 80);
+        fight.Get<Button>()!.BindNamed(dispatch);
+        boss.Transform.LocalScale = Vector3.Zero;
+        boss.SetActive(false);
+
+        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-200, -790), new Vector2(340, 140), Palette.Cyan, Palette.Blue, "HEROES", IconArt.Cart, 50);
+        shop.Get<Button>()!.BindNamed(dispatch);
+        PageKit.Slide(shop, e_SlideFrom.Down, 0.9f);
+        var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(200, -790), new Vector2(340, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);
+        wheel.Get<Button>()!.BindNamed(dispatch);
+        PageKit.Slide(wheel, e_SlideFrom.Down, 1f);
+    }
+}

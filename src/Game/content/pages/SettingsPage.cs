@@ -1,0 +1,51 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.UI.Animation;
+using static AcidPipes.Game.UI.Animation.TweenHandler;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the rating button and
+/// the close button. Controls carry the names they pass; the icons and status texts are named after the page
+/// controller's fields.
+/// </summary>
+internal static class SettingsPage
+{
+    public static PageAnimHandler Build(GameObject canvas, Action<string> dispatch)
+    {
+        var page = PageKit.Page(canvas, "Obj_Settings");
+        PageKit.Cover(page);
+        var panel = UiKit.Stretched(page, "Panel");
+        PageKit.Card(panel, "Card", new Vector2(0, -20), new Vector2(860, 1140));
+        PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
+        PageKit.Ribbon(page, "Title", new Vector2(0, 560), PageArt.BlueRibbon, "SETTINGS", 780, 0.2f);
+
+        Switch(panel, "Btn_Sound", "im_Sound", "Text_SoundStatus", "Sound On", IconArt.SoundOn, 300, dispatch);
+        Switch(panel, "Btn_Music", "im_Music", "Text_MusicStatus", "Music On", IconArt.MusicOn, 110, dispatch);
+        Switch(panel, "Btn_Vibration", "im_Vibration", "Text_VibrationStatus", "Vibration On", IconArt.VibrationOn, -80, dispatch);
+
+        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -300), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
+        rate.Get<Button>()!.BindNamed(dispatch);
+        var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
+        close.Get<Button>()!.BindNamed(dispatch);
+        PageKit.Pop(close, 0.4f);
+
+        page.SetActive(false);
+        return page.Get<PageAnimHandler>()!;
+    }
+
+    /// <summary>A wide row that is one big control: the icon in a round well at its left, the status text beside it.</summary>
+    private static void Switch(GameObject panel, string button, string icon, string status, string text, Sprite sprite, float y, Action<string> dispatch)
+    {
+        var row = PageKit.Button(panel, button, new Vector2(0, y), new Vector2(720, 160), Color.FromHex("#EEF2FF"), Color.FromHex("#C9D4FF"), null);
+        row.Get<Button>()!.BindNamed(dispatch);
+        var well = UiKit.Image(row, "Well", new Vector2(-260, 0), new Vector2(130), ProceduralArt.Disc(Palette.Blue, Palette.Ink), Color.White).GameObject;
+        UiKit.Image(well, icon, Vector2.Zero, new Vector2(96), sprite, Color.White);
+        var label = PageKit.Ink(row, status, text, new Vector2(70, 2), new Vector2(500, 120), 64);
+        label.Alignment = TextAlignment.Left;
+        PageKit.Slide(row, e_SlideFrom.Right, 0.25f + (300 - y) / 1000);
+    }
+}
