@@ -1,5 +1,4 @@
 using System.Numerics;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
