@@ -17,8 +17,10 @@ internal static class PipeBuilder
     /// <summary>Draw order of pipe parts among the level's renderers.</summary>
     public const int TubeOrder = 20, NozzleEffectOrder = 30;
 
-    private const float LinkMass = 0.15f;
-    private const float LinkDamping = 3f;
+    // A heavy head drags the light links after it instead of being held back by them.
+    private const float LinkMass = 0.1f;
+    private const float HeadMass = 3f;
+    private const float LinkDamping = 1f;
 
     /// <summary>Released, the hinges brake (a motor held at zero speed) and swing back inside these angles from rest.</summary>
     private const float SwingLimit = 20f;
@@ -30,11 +32,7 @@ internal static class PipeBuilder
         var points = PipeLayout.JointPoints(data)
             ?? throw new InvalidOperationException($"Pipe {index + 1} cannot be laid out; the level should not have passed validation.");
         var baseObject = pipe.CreateChild("Base").At(data.Base.X, data.Base.Y);
-        var baseBody = baseObject.Add<Rigidbody2D>(b =>
-        {
-            b.IsKinematic = true;
-            b.Constraints = RigidbodyConstraints.FreezeAll;
-        });
+        var baseBody = baseObject.Add<Rigidbody2D>(b => b.IsKinematic = true);
         var joints = new HingeJoint2D[data.Segments];
         var previous = baseBody;
         for (var i = 0; i < data.Segments; i++)
@@ -45,6 +43,7 @@ internal static class PipeBuilder
             previous = link.Get<Rigidbody2D>()!;
         }
         var head = joints[^1].GameObject;
+        head.Get<Rigidbody2D>()!.Mass = HeadMass;
         var piece = Head(head, data, joints);
         pipe.Add<PipeRenderer>(r =>
         {
