@@ -7,7 +7,7 @@ using AcidPipes.Game.UI.Animation;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// Build index 1 for now: a gallery page with one labelled element of every effect, a dock of buttons with the three
+/// The UI motion gallery, last in the build list: a gallery page with one labelled element of every effect, a dock of buttons with the three
 /// button feedbacks, and a conveyor belt of scrolling stripes. The belt is drawn by the world camera; the canvas,
 /// which always lies over the world, leaves a window open in its backdrop where the belt runs.
 /// </summary>

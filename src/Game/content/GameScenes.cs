@@ -2,15 +2,17 @@ using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Game.Content;
 
-/// <summary>The build list of the game: index 0 the splash, index 1 the main scene "GamePlay".</summary>
+/// <summary>The build list of the game: index 0 the splash, index 1 the main scene "GamePlay", then the UI motion gallery.</summary>
 public static class GameScenes
 {
     public const string Splash = "Splash";
     public const string GamePlay = "GamePlay";
+    public const string Gallery = "Gallery";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(new SceneDefinition(Splash, SplashScene.Build));
-        scenes.Register(new SceneDefinition(GamePlay, GalleryScene.Build));
+        scenes.Register(new SceneDefinition(GamePlay, MainScene.Build));
+        scenes.Register(new SceneDefinition(Gallery, GalleryScene.Build));
     }
 }

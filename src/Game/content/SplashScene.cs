@@ -6,11 +6,12 @@ using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Content;
 
-/// <summary>Build index 0: the title over a bright backdrop, a drawn logo and a loading bar.</summary>
+/// <summary>Build index 0: the title over a bright backdrop, a drawn logo and a loading bar; the main scene's art is made meanwhile.</summary>
 internal static class SplashScene
 {
     public static void Build(Scene scene)
     {
+        GameAssets.PrepareAhead();
         var camera = scene.CreateObject("Main Camera").At(0, 0, -10);
         camera.Add<Camera>(c => c.BackgroundColor = Palette.SkyBottom);
 

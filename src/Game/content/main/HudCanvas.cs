@@ -26,8 +26,8 @@ internal static class HudCanvas
         canvas.Enabled = false;
 
         var hands = TutorialHands(root, tutorialMoves);
-        var level = UiKit.Image(root, "LevelPill", new Vector2(0, TopRow), new Vector2(420, 116), ProceduralArt.ButtonFace(Palette.Orange, Palette.OrangeDeep, 50), Color.White).GameObject;
-        var levelNum = PageKit.Caption(level, "Text_LevelNum", "LEVEL 1", new Vector2(0, 4), new Vector2(400, 100), 68);
+        var level = UiKit.Image(root, "LevelPill", new Vector2(0, TopRow), new Vector2(360, 116), ProceduralArt.ButtonFace(Palette.Orange, Palette.OrangeDeep, 50), Color.White).GameObject;
+        var levelNum = PageKit.Caption(level, "Text_LevelNum", "LEVEL 1", new Vector2(0, 4), new Vector2(340, 100), 64);
         var timer = Timer(root);
         var (keys, icons) = KeyPanel(root);
 
@@ -55,17 +55,17 @@ internal static class HudCanvas
     /// <summary>Three dim key slots with the lit icons over them (off until a key is held) and the key count on a badge.</summary>
     private static (Text Count, GameObject[] Icons) KeyPanel(GameObject root)
     {
-        var panel = UiKit.Image(root, "KeyPanel", new Vector2(-350, TopRow), new Vector2(330, 110), PageArt.HudPanel, Color.White).GameObject;
+        var panel = UiKit.Image(root, "KeyPanel", new Vector2(-368, TopRow), new Vector2(300, 104), PageArt.HudPanel, Color.White).GameObject;
         var icons = new GameObject[KeyIcons];
         for (var i = 0; i < KeyIcons; i++)
         {
-            var at = new Vector2(-60 + i * 86, 0);
-            UiKit.Image(panel, $"KeySlot_{i + 1}", at, new Vector2(80), IconArt.Key, Palette.Night.WithAlpha(0.55f));
-            icons[i] = UiKit.Image(panel, PageKit.Numbered("Keys", i), at, new Vector2(80), IconArt.Key, Color.White).GameObject;
-            icons[i].Add<PopOnActivate>(p => p.From = 2f);
+            var at = new Vector2(-34 + i * 76, 0);
+            UiKit.Image(panel, $"KeySlot_{i + 1}", at, new Vector2(76), IconArt.Key, Color.White.WithAlpha(0.28f));
+            icons[i] = UiKit.Image(panel, PageKit.Numbered("Keys", i), at, new Vector2(76), IconArt.Key, Color.White).GameObject;
+            PageKit.PopOnShow(icons[i], 2f);
             icons[i].SetActive(false);
         }
-        var badge = UiKit.Image(panel, "KeyBadge", new Vector2(-150, 0), new Vector2(76), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).GameObject;
+        var badge = UiKit.Image(panel, "KeyBadge", new Vector2(-112, 0), new Vector2(72), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).GameObject;
         var count = PageKit.Caption(badge, "Text_Keys", "0", new Vector2(0, 2), new Vector2(70, 70), 46);
         return (count, icons);
     }

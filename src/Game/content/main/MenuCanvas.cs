@@ -15,7 +15,7 @@ internal static class MenuCanvas
 {
     public const int SortOrder = 10;
 
-    public sealed record Parts(GameObject Root, PageAnimHandler MainPage, GameObject[] Buttons);
+    public sealed record Parts(GameObject Root, PageAnimHandler MainPage, GameObject Hero, GameObject[] Buttons);
 
     public static Parts Build(Scene scene, Action<string> dispatch)
     {
@@ -33,6 +33,9 @@ internal static class MenuCanvas
         PageKit.Slide(tagline.GameObject, e_SlideFrom.Left, 0.45f);
         UiKit.Image(page, "HeroGlow", new Vector2(0, -190), new Vector2(640), ProceduralArt.Glow(Color.White.WithAlpha(0.45f)), Color.White);
         UiKit.Image(page, "Podium", new Vector2(0, -380), new Vector2(440, 96), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
+        // The menu's start-up brings the hero on a moment after the menu.
+        var hero = CharacterStage.Heroes(page, "_gMenuChar", "mlist_HeroChar", new Vector2(0, -390), 1.3f);
+        hero.SetActive(false);
 
         // The menu's buttons wait off until the menu's start-up switches them on.
         var buttons = UiKit.Stretched(page, PageKit.Numbered("Buttons", 0));
@@ -44,7 +47,7 @@ internal static class MenuCanvas
         // must not be switched on before that first show.
         page.SetActive(false);
 
-        return new Parts(root, page.Get<PageAnimHandler>()!, [buttons]);
+        return new Parts(root, page.Get<PageAnimHandler>()!, hero, [buttons]);
     }
 
     /// <summary>A few soft bubbles on the backdrop, painted in place.</summary>

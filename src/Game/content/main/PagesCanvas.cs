@@ -8,21 +8,22 @@ using AcidPipes.Game.UI.Screens;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The canvas over the HUD and the menu that holds the victory flourish and every page of the main scene, later
-/// children drawn over earlier ones: the key page, the boss intro, the result pages, the chest room, the shop page,
-/// the settings, the fortune wheel and the loading cover.
+/// The in-game root: the level is created under it, and as a canvas over the HUD and the menu it holds the victory
+/// flourish and every page of the play view, later children drawn over earlier ones: the key page, the boss intro,
+/// the result pages, the chest room, the shop page, the settings, the fortune wheel and the loading cover. The menu
+/// switches it off, so a page that a level shows at its start waits for play to begin.
 /// </summary>
 internal static class PagesCanvas
 {
     public const int SortOrder = 20;
 
-    public sealed record Parts(GameObject SwordAnimation, PageAnimHandler GiftKey, Text TotalKeys, PageAnimHandler BossLevel,
+    public sealed record Parts(GameObject Root, GameObject SwordAnimation, PageAnimHandler GiftKey, Text TotalKeys, PageAnimHandler BossLevel,
         PageAnimHandler LevelFailed, PageAnimHandler LevelComplete, PageAnimHandler ChestPage, PageAnimHandler ShopPage,
         PageAnimHandler Settings, GameObject LuckyWheel, GameObject Loading);
 
     public static Parts Build(Scene scene, UIHandler ui)
     {
-        var canvas = UiKit.Canvas(scene, "Canvas_Pages");
+        var canvas = UiKit.Canvas(scene, "_gIngameObj");
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
 
         var sword = SwordAnimation(canvas);
@@ -38,7 +39,7 @@ internal static class PagesCanvas
         var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
         var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
 
-        return new Parts(sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
+        return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
     }
 
     /// <summary>The flourish after a win: crossed swords in a flash of light and a cheer, over the play view.</summary>
@@ -49,12 +50,7 @@ internal static class PagesCanvas
         var left = UiKit.Image(overlay, "Sword_Left", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
         var right = UiKit.Image(overlay, "Sword_Right", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
         var cheer = PageKit.Caption(overlay, "Text_Cheer", "VICTORY!", new Vector2(0, -300), new Vector2(1000, 200), 150, Palette.Yellow);
-        cheer.GameObject.Add<PopOnActivate>(p =>
-        {
-            p.From = 0;
-            p.Delay = 0.4f;
-            p.Duration = 0.45f;
-        });
+        PageKit.PopOnShow(cheer.GameObject, 0, 0.4f, 0.45f);
         overlay.Add<SwordFlourish>(f =>
         {
             f.LeftSword = left.Rect;

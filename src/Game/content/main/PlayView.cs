@@ -5,9 +5,8 @@ namespace AcidPipes.Game.Content;
 
 /// <summary>
 /// The world part of the main scene: the in-game camera group, the play area with its background, the background
-/// effects with one particle object per theme, the in-game root the level is created under, and the room background
-/// of the shop and the chest room. All but the in-game root and the room background start off: the menu comes first,
-/// and starting the level switches them on.
+/// effects with one particle object per theme, and the room background of the shop and the chest room. All but the
+/// room background start off: the menu comes first, and starting the level switches them on.
 /// </summary>
 internal static class PlayView
 {
@@ -19,7 +18,7 @@ internal static class PlayView
     private const int ParticleOrder = -100;
 
     public sealed record Parts(GameObject CameraGroup, GameObject LevelCamera, GameObject EffectsCamera, GameObject PlayArea,
-        SpriteRenderer Background, GameObject BackgroundEffects, GameObject[] Particles, GameObject IngameRoot, SpriteRenderer RoomBackground);
+        SpriteRenderer Background, GameObject BackgroundEffects, GameObject[] Particles, SpriteRenderer RoomBackground);
 
     public static Parts Build(Scene scene, IReadOnlyList<Theme> themes)
     {
@@ -56,12 +55,11 @@ internal static class PlayView
         }
         effects.SetActive(false);
 
-        var ingame = scene.CreateObject("_gIngameObj");
         var room = scene.CreateObject("_srUpgrdaebg").At(0, 0, 2).Add<SpriteRenderer>(r =>
         {
             r.Sprite = RoomBackgrounds.Shop;
             r.SortingOrder = RoomOrder;
         });
-        return new Parts(group, levelCamera, effectsCamera, playArea, background, effects, particles, ingame, room);
+        return new Parts(group, levelCamera, effectsCamera, playArea, background, effects, particles, room);
     }
 }

@@ -9,7 +9,8 @@ namespace AcidPipes.Game.Content;
 
 /// <summary>
 /// The chest room: nine chests in a grid (each with its opened twin and prize label), the row of keys, the coin total,
-/// the prize message, the more-keys button and the close button. The room's own camera shows the vault painted behind it.
+/// the prize message, the more-keys button and the close button, over the painted vault. The vault covers the whole
+/// screen, as the HUD stays on while the room is open.
 /// </summary>
 internal static class ChestRoomPage
 {
@@ -19,7 +20,7 @@ internal static class ChestRoomPage
     public static PageAnimHandler Build(GameObject canvas, Action close)
     {
         var page = PageKit.Page(canvas, "Obj_ChestPage");
-        page.CreateChild("_gCamera", isUi: false).At(0, 0, -10).Add<Camera>(c => c.BackgroundColor = Palette.Night);
+        PageKit.Backdrop(page, RoomBackgrounds.ChestRoom);
 
         PageKit.Ribbon(page, "Title", new Vector2(0, 760), PageArt.GoldRibbon, "CHEST ROOM", 820, 0.1f);
         var total = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(-250, 590), 340, IconArt.Coin, "0");
@@ -39,11 +40,12 @@ internal static class ChestRoomPage
         }
 
         PageKit.Caption(page, "Text_CoinsStatus", " ", new Vector2(0, -440), new Vector2(1000, 80), 52, Palette.Yellow);
+        CharacterStage.Heroes(page, "_gCharObj", "mlist_Characters", new Vector2(-370, -880), 0.95f);
 
-        var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(0, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+3 KEYS", IconArt.Video, 64);
+        var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(130, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+3 KEYS", IconArt.Video, 64);
         more.Add<ButtonHighLightScript>();
         more.SetActive(false);
-        var leave = PageKit.Button(page, "_gBtnClose", new Vector2(0, -790), new Vector2(460, 140), Palette.Orange, Palette.OrangeDeep, "CONTINUE", null, 64);
+        var leave = PageKit.Button(page, "_gBtnClose", new Vector2(130, -790), new Vector2(460, 140), Palette.Orange, Palette.OrangeDeep, "CONTINUE", null, 64);
         leave.Get<Button>()!.Bind(close);
 
         page.SetActive(false);

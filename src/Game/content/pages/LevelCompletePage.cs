@@ -23,10 +23,10 @@ internal static class LevelCompletePage
         PageKit.Backdrop(page, ProceduralArt.Backdrop());
         PageKit.Rays(page, new Vector2(0, 200), 1500, Color.White.WithAlpha(0.35f), 10);
 
-        var level = UiKit.Image(page, "LevelPill", new Vector2(0, 860), new Vector2(360, 100), PageArt.HudPanel, Color.White).GameObject;
-        PageKit.Caption(level, "Text_Level", "LEVEL 1", new Vector2(0, 2), new Vector2(340, 90), 58);
-        PageKit.Slide(level, e_SlideFrom.Up, 0);
-        var total = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(330, 860), 320, IconArt.Coin, "0");
+        var level = UiKit.Image(page, "LevelPill", new Vector2(-250, 860), new Vector2(340, 100), PageArt.HudPanel, Color.White).GameObject;
+        PageKit.Caption(level, "Text_Level", "LEVEL 1", new Vector2(0, 2), new Vector2(320, 90), 58);
+        PageKit.Slide(level, e_SlideFrom.Left, 0);
+        var total = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(250, 860), 320, IconArt.Coin, "0");
         PageKit.Slide(total.GameObject.Parent!, e_SlideFrom.Right, 0.1f);
 
         PageKit.Ribbon(page, "Title", new Vector2(0, 700), PageArt.GreenRibbon, "LEVEL COMPLETE!", 900);
@@ -54,7 +54,7 @@ internal static class LevelCompletePage
             PageKit.Pop(empty, 0.15f + i * 0.08f);
             var star = UiKit.Image(row, PageKit.Numbered("mlist_Stars", i), at, new Vector2(size + 10), IconArt.Star, Color.White).GameObject;
             star.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
-            star.Add<PopOnActivate>(p => p.From = 2.2f);
+            PageKit.PopOnShow(star, 2.2f);
             star.SetActive(false);
         }
     }
@@ -65,6 +65,7 @@ internal static class LevelCompletePage
         var stage = UiKit.Stretched(page, "HeroStage");
         UiKit.Image(stage, "Glow", new Vector2(0, 120), new Vector2(620), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.6f)), Color.White);
         UiKit.Image(stage, "Podium", new Vector2(0, -20), new Vector2(420, 90), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
+        CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, -30), 1.2f, cheering: true);
         PageKit.Pop(stage, 0.3f);
     }
 
@@ -96,7 +97,7 @@ internal static class LevelCompletePage
                 var at = new Vector2(left + n * step, 0);
                 var node = UiKit.Image(frame, PageKit.Numbered($"mlist_LevelStatus_{status + 1}", n), at, new Vector2(64), PageArt.Slot, Color.White).GameObject;
                 var current = UiKit.Image(node, "Current", Vector2.Zero, new Vector2(84), ProceduralArt.Disc(Palette.Yellow, Palette.Ink), Color.White).GameObject;
-                current.Add<PopOnActivate>(p => p.From = 0.2f);
+                PageKit.PopOnShow(current, 0.2f);
                 current.SetActive(false);
                 var done = UiKit.Image(node, "Done", Vector2.Zero, new Vector2(72), ProceduralArt.Disc(Palette.Lime, Palette.Ink), Color.White).GameObject;
                 UiKit.Image(done, "Check", Vector2.Zero, new Vector2(52), IconArt.Check, Color.White);
@@ -125,10 +126,10 @@ internal static class LevelCompletePage
         boss.Transform.LocalScale = Vector3.Zero;
         boss.SetActive(false);
 
-        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-200, -790), new Vector2(340, 140), Palette.Cyan, Palette.Blue, "HEROES", IconArt.Cart, 50);
+        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-210, -790), new Vector2(390, 140), Palette.Cyan, Palette.Blue, "HEROES", IconArt.Cart, 50);
         shop.Get<Button>()!.BindNamed(dispatch);
         PageKit.Slide(shop, e_SlideFrom.Down, 0.9f);
-        var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(200, -790), new Vector2(340, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);
+        var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(210, -790), new Vector2(390, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);
         wheel.Get<Button>()!.BindNamed(dispatch);
         PageKit.Slide(wheel, e_SlideFrom.Down, 1f);
     }

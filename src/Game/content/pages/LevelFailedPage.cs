@@ -26,6 +26,9 @@ internal static class LevelFailedPage
         var arena = UiKit.Stretched(card, "EnemyStage");
         UiKit.Image(arena, "Glow", new Vector2(0, 210), new Vector2(560), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.45f)), Color.White);
         UiKit.Image(arena, "Shadow", new Vector2(0, 60), new Vector2(360, 70), ProceduralArt.Disc(Palette.Shadow, Color.Clear), Color.White);
+        // The first enemy shows until the page's controller picks the one of the level that was lost.
+        var enemies = CharacterStage.Enemies(arena, "_gEnemyObj", "mlist_Enemies", new Vector2(0, 60), 1.1f);
+        for (var i = 1; i < enemies.ChildCount; i++) enemies.ChildAt(i).SetActive(false);
         PageKit.Ink(card, "Text_Taunt", "The devils got away!", new Vector2(0, -60), new Vector2(800, 80), 56);
 
         var coins = UiKit.Image(card, "TotalCoins", new Vector2(0, -200), new Vector2(420, 110), PageArt.Well, Color.White).GameObject;

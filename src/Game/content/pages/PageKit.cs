@@ -47,12 +47,15 @@ internal static class PageKit
     }
 
     /// <summary>A ribbon banner with a big outlined caption; slammed in with the page.</summary>
-    public static GameObject Ribbon(GameObject parent, string name, Vector2 centre, Sprite ribbon, string caption, float width = 820, float delay = 0.1f)
+    public static GameObject Ribbon(GameObject parent, string name, Vector2 centre, Sprite ribbon, string caption, float width = 820, float? delay = 0.1f)
     {
         var size = new Vector2(width, width * 200 / 720);
         var banner = UiKit.Image(parent, name, centre, size, ribbon, Color.White).GameObject;
-        Caption(banner, "Text_Caption", caption, new Vector2(0, size.Y * 0.04f), new Vector2(size.X * 0.8f, size.Y * 0.5f), size.Y * 0.34f);
-        Slam(banner, delay);
+        // Bold capitals run about 0.7 of the font size each; the band is five sixths of the picture's width.
+        var band = size.X * 5 / 6 - 40;
+        var fontSize = MathF.Min(size.Y * 0.34f, band / (caption.Length * 0.7f));
+        Caption(banner, "Text_Caption", caption, new Vector2(0, size.Y * 0.04f), new Vector2(band, size.Y * 0.5f), fontSize);
+        if (delay is { } d) Slam(banner, d);
         return banner;
     }
 
@@ -147,6 +150,18 @@ internal static class PageKit
         h.mf_Delay = delay;
         h.effectType = Ease.EaseOutQuad;
     });
+
+    /// <summary>
+    /// Pops the element in whenever it becomes visible, from <paramref name="from"/> times its size: for pages switched
+    /// on without their show animation, or switched on while a parent is still off.
+    /// </summary>
+    public static void PopOnShow(GameObject element, float from, float delay = 0, float duration = 0.4f) =>
+        element.Add<PopOnActivate>(p =>
+        {
+            p.From = from;
+            p.Delay = delay;
+            p.Duration = duration;
+        });
 
     /// <summary>Turning light rays behind a prize.</summary>
     public static Image Rays(GameObject parent, Vector2 centre, float size, Color color, float degreesPerSecond = 14)

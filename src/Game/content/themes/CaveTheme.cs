@@ -10,8 +10,8 @@ internal static class CaveTheme
     public static Theme Create() => new(
         "Cave",
         Paint("cave", PaintBackground),
-        PipeTextures.Metal,
-        PipeTextures.Edge("cave", Color.FromHex("#3B2A0E"), Color.FromHex("#6E5320")),
+        ThemePipeTextures.Metal,
+        ThemePipeTextures.Edge("cave", Color.FromHex("#5A260E"), Color.FromHex("#E8925A")),
         Color.FromHex("#F2C75C"),
         new ParticleStyle(ParticleSprites.Bubble, Count: 22, Size: new(0.18f, 0.5f),
             VelocityMin: new(-0.05f, 0.35f), VelocityMax: new(0.05f, 0.8f), Sway: 0.25f, SwayFrequency: 1.6f,

@@ -10,8 +10,8 @@ internal static class LabTheme
     public static Theme Create() => new(
         "Lab",
         Paint("lab", PaintBackground),
-        PipeTextures.Glass,
-        PipeTextures.Edge("lab", Color.FromHex("#1D4E63"), Color.FromHex("#3D8FB0")),
+        ThemePipeTextures.Glass,
+        ThemePipeTextures.Edge("lab", Color.FromHex("#34506C"), Color.FromHex("#D4E2F0")),
         Color.FromHex("#C9F3FF"),
         new ParticleStyle(ParticleSprites.Spark, Count: 26, Size: new(0.12f, 0.3f),
             VelocityMin: new(-0.3f, -0.2f), VelocityMax: new(0.3f, 0.35f), Sway: 0.35f, SwayFrequency: 2.2f,

@@ -10,8 +10,8 @@ internal static class LavaTheme
     public static Theme Create() => new(
         "Lava",
         Paint("lava", PaintBackground),
-        PipeTextures.Metal,
-        PipeTextures.Edge("lava", Color.FromHex("#15151C"), Color.FromHex("#3C3C4A")),
+        ThemePipeTextures.Metal,
+        ThemePipeTextures.Edge("lava", Color.FromHex("#2A1610"), Color.FromHex("#C9602E")),
         Color.FromHex("#B8C0CC"),
         new ParticleStyle(ParticleSprites.Ember, Count: 30, Size: new(0.12f, 0.34f),
             VelocityMin: new(-0.2f, 0.4f), VelocityMax: new(0.25f, 1.1f), Sway: 0.3f, SwayFrequency: 1.2f,

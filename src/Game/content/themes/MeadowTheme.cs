@@ -10,8 +10,8 @@ internal static class MeadowTheme
     public static Theme Create() => new(
         "Meadow",
         Paint("meadow", PaintBackground),
-        PipeTextures.Plastic,
-        PipeTextures.Edge("meadow", Color.FromHex("#8A3B00"), Color.FromHex("#C25E0A")),
+        ThemePipeTextures.Plastic,
+        ThemePipeTextures.Edge("meadow", Color.FromHex("#5E6B7E"), Color.FromHex("#F4F7FB")),
         Color.FromHex("#FFA62B"),
         new ParticleStyle(ParticleSprites.Leaf, Count: 14, Size: new(0.32f, 0.55f),
             VelocityMin: new(-0.35f, -0.9f), VelocityMax: new(0.35f, -0.45f), Sway: 0.6f, SwayFrequency: 0.9f,

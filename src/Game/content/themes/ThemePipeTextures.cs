@@ -4,11 +4,12 @@ using AcidPipes.Engine.Rendering;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The pipe surfaces: u runs along the pipe and wraps (every feature repeats within the width, so the strip is
-/// seamless end to end), v runs across it. Pipe textures are painted light and neutral so that the theme's tint
-/// colours them; edge textures carry their own colour, as the edge material is never tinted.
+/// The pipe surfaces of the themes: u runs along the pipe and wraps (every feature repeats within the width, so the
+/// strip is seamless end to end), v runs across it. Pipe textures are painted light and neutral so that the theme's
+/// tint colours them; edge textures (the collars at a pipe's base and nozzle) carry their own colour, as the edge
+/// material is never tinted.
 /// </summary>
-internal static class PipeTextures
+internal static class ThemePipeTextures
 {
     private const int Length = 128;
     private const int Across = 64;
@@ -56,12 +57,15 @@ internal static class PipeTextures
             c.Shape(p => MathF.Min(MathF.Abs(p.X - x), Length - MathF.Abs(p.X - x)) - 2.5f, _ => Color.White.WithAlpha(0.5f));
     });
 
-    /// <summary>The dark rim drawn along the pipe's outline, lighter along its middle line.</summary>
-    public static Texture2D Edge(string key, Color dark, Color light) => Painted.Sprite("pipe-edge-" + key, Length, 32, c =>
+    /// <summary>A collar of the given metal: lit like a tube across, a bright ridge along its middle and dark seams at its ends.</summary>
+    public static Texture2D Edge(string key, Color dark, Color light) => Painted.Sprite("pipe-edge-" + key, 64, 64, c =>
         c.Fill(p =>
         {
-            var v = p.Y / 32;
-            return Color.Lerp(dark, light, MathF.Max(0, 1 - MathF.Abs(v - 0.4f) * 3.2f));
+            var u = p.X / 64;
+            var lit = Color.Lerp(dark, light, Math.Clamp(Cylinder(p.Y / 64, 0, 1), 0, 1));
+            var seam = MathF.Min(u, 1 - u) < 0.1f ? 0.55f : 1f;
+            var ridge = MathF.Abs(u - 0.5f) < 0.07f ? 1.18f : 1f;
+            return new Color(MathF.Min(1, lit.R * seam * ridge), MathF.Min(1, lit.G * seam * ridge), MathF.Min(1, lit.B * seam * ridge));
         }), wrap: TextureWrap.Repeat).Texture;
 
     private static Texture2D Paint(string key, Action<SpritePainterCanvas> paint) =>

@@ -1,0 +1,43 @@
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Content.Levels;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// What the main scene is made from that is costly to make: the level files read and checked, their templates, the
+/// painted themes and the synthesised sounds. Each is made once per process and shared by every load of the scene.
+/// </summary>
+internal static class GameAssets
+{
+    private static readonly Lazy<IReadOnlyList<LevelData>> LevelFiles = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
+    private static readonly Lazy<GameObject[]> LevelTemplates = new(() => LevelBuilder.BuildTemplates(LevelFiles.Value));
+
+    public static SoundBank Sounds { get; } = new();
+
+    /// <summary>The shipped levels in number order; a broken file stops here with a message naming the file and the field.</summary>
+    public static IReadOnlyList<LevelData> Levels => LevelFiles.Value;
+
+    /// <summary>One template per level, level n at index n − 1.</summary>
+    public static GameObject[] Templates => LevelTemplates.Value;
+
+    /// <summary>
+    /// Starts painting the themes and the characters and synthesising the sounds on worker threads, without waiting,
+    /// so that the splash hides the cost; whatever is not ready when the main scene is built is waited for then.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        ThemeCatalog.PaintAhead();
+        Task.Run(Sounds.RenderAll);
+        // The characters paint their parts into a shared cache on first use; a throw-away set of detached models
+        // (never part of a scene) fills it.
+        Task.Run(() =>
+        {
+            CharacterFactory.HeroModels(surface: CharacterSurface.Ui);
+            CharacterFactory.Devil(legacyRig: false);
+            CharacterFactory.Devil(legacyRig: true);
+            CharacterFactory.BossDevil();
+        });
+    }
+}

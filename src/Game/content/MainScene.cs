@@ -1,0 +1,110 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Characters;
+using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>
+/// Build index 1, "GamePlay": the main menu and the play view in one scene, with the managers that switch between
+/// them and run the level. Every object a manager's field refers to is named after that field.
+/// </summary>
+internal static class MainScene
+{
+    public static void Build(Scene scene)
+    {
+        var themes = ThemeCatalog.All;
+        // Roots wake in creation order: the sound manager takes its slot before the UI starts the play music, and the
+        // managers come after the objects they switch, so that nothing they switch on is woken twice.
+        SoundManagerFactory.Create(scene, GameAssets.Sounds);
+        var play = PlayView.Build(scene, themes);
+        // The controls are bound to the managers before the managers' objects exist; see below.
+        var ui = new UIHandler();
+        var menu = new MenuHandler();
+        var hud = HudCanvas.Build(scene, ui.OnBtnClick, TutorialMoves(GameAssets.Levels));
+        var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
+        var pages = PagesCanvas.Build(scene, ui);
+
+        Wire(ui, themes, play, hud, pages);
+        Wire(menu, play, menuParts, pages);
+        scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
+        scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
+        scene.CreateObject(nameof(TimerHandler)).Add<TimerHandler>(t =>
+        {
+            t.Text_Timer = hud.Timer;
+            t.m_TimeType = TimerHandler.e_TimeType.Increment;
+            t.m_TimeFormat = TimerHandler.e_TimeFormat.MM_SS;
+        });
+        scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+        {
+            g.Levels = GameAssets.Templates;
+            g.LCSwardanimation = pages.SwordAnimation;
+        });
+    }
+
+    private static void Wire(UIHandler u, IReadOnlyList<Theme> themes, PlayView.Parts play, HudCanvas.Parts hud, PagesCanvas.Parts pages)
+    {
+        u.spr_PlayareaBG = play.Background;
+        u.spr_BGs = themes.Select(t => t.Background).ToArray();
+        u.mat_Pipe = PipeMaterials.Pipe;
+        u.mat_PipeEdge = PipeMaterials.Edge;
+        u.tex_Pipe = themes.Select(t => t.Pipe).ToArray();
+        u.tex_PipeEdge = themes.Select(t => t.PipeEdge).ToArray();
+        u.clr_Albedo = themes.Select(t => t.PipeTint).ToArray();
+        u.BG_Particles = play.Particles;
+        u.Text_LevelNum = hud.LevelNum;
+        u.Text_Keys = hud.Keys;
+        u._gTutoHand = hud.TutorialHands;
+        u._gPlayArea = play.PlayArea;
+        u._Cingamecamgroup = play.CameraGroup;
+        u._clclfcanvasgroup = hud.Canvas;
+        u.Ingamebgeffects = play.BackgroundEffects;
+        u.Ingameeffectscam = play.EffectsCamera;
+        u.Ingamelvlcamera = play.LevelCamera;
+        u._srUpgrdaebg = play.RoomBackground;
+        u._sUpgradebg = RoomBackgrounds.Shop;
+        u._sChestRoombg = RoomBackgrounds.ChestRoom;
+        u.Obj_LC = pages.LevelComplete;
+        u.Obj_LF = pages.LevelFailed;
+        u.Obj_GiftKey = pages.GiftKey;
+        u.Obj_Settings = pages.Settings;
+        u.Obj_BossLevel = pages.BossLevel;
+        u.Obj_ChestPage = pages.ChestPage;
+        u.Keys = hud.KeyIcons;
+        u._gUpgradaeBtn = hud.ShopButton;
+        u._gSkipLevelBtn = hud.SkipButton;
+        u.Text_TotalKeysLC = pages.TotalKeys;
+        u._gLuckywheel = pages.LuckyWheel;
+    }
+
+    private static void Wire(MenuHandler m, PlayView.Parts play, MenuCanvas.Parts menu, PagesCanvas.Parts pages)
+    {
+        m._gMenuObj = menu.Root;
+        m._gIngameObj = pages.Root;
+        m._gMenuChar = menu.Hero;
+        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage];
+        m.Buttons = menu.Buttons;
+        m._gLoadingset = pages.Loading;
+    }
+
+    /// <summary>
+    /// The first move of each tutorial level, in canvas units: from the head of the pipe the level's solution connects
+    /// first to that connection's snap point.
+    /// </summary>
+    private static (Vector2 From, Vector2 To)[] TutorialMoves(IReadOnlyList<LevelData> levels)
+    {
+        var moves = new (Vector2, Vector2)[UIHandler.TutorialLevels];
+        for (var i = 0; i < moves.Length && i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var first = level.Solution[0];
+            moves[i] = (level.Pipes[first.Pipe].Head * PlayView.CanvasPerWorldUnit, level.Blocks[first.Block].SnapWorld * PlayView.CanvasPerWorldUnit);
+        }
+        return moves;
+    }
+}
