@@ -13,11 +13,11 @@ namespace AcidPipes.Game.Tests.UiAnimation;
 
 public class GalleryContentTests
 {
-    private static World Game(int startScene)
+    private static World Gallery()
     {
         var world = new World(InMemoryServices.Create(), 1);
         GameScenes.Register(world.Scenes);
-        world.Scenes.LoadNow(startScene);
+        world.Scenes.LoadNow(world.Scenes.IndexOf(GameScenes.Gallery));
         return world;
     }
 
@@ -40,7 +40,7 @@ public class GalleryContentTests
     [Fact]
     public void The_gallery_page_animates_every_effect_and_every_slide_side()
     {
-        var world = Game(1);
+        var world = Gallery();
         var page = world.Scenes.Active!.Find("Canvas/Obj_Gallery")!.Get<PageAnimHandler>()!;
         Assert.Equal(Enum.GetValues<e_EffectType>().ToHashSet(), page.Tween_Objs.Select(t => t.m_EffectType).ToHashSet());
         var sides = page.Tween_Objs.Where(t => t.m_EffectType == e_EffectType.Slide).Select(t => t.m_SlideFrom).ToHashSet();
@@ -54,7 +54,7 @@ public class GalleryContentTests
     [Fact]
     public void The_showcase_shows_holds_hides_and_starts_again_from_the_hidden_state()
     {
-        var world = Game(1);
+        var world = Gallery();
         var scene = world.Scenes.Active!;
         var page = scene.Find("Canvas/Obj_Gallery")!;
         var star = page.Child("Scale")!;
@@ -74,7 +74,7 @@ public class GalleryContentTests
     [Fact]
     public void The_dock_buttons_hide_the_page_and_switch_slow_motion_through_the_pointer()
     {
-        var world = Game(1);
+        var world = Gallery();
         var scene = world.Scenes.Active!;
         Step(world, 90);
         Click(world, "Canvas/Btn_Hide");
@@ -84,7 +84,7 @@ public class GalleryContentTests
         Click(world, "Canvas/Btn_SlowMotion");
         Assert.Equal(0.25f, world.Clock.TimeScale);
         Assert.Equal("NORMAL", scene.Find("Canvas/Btn_SlowMotion/Text_Mode")!.Get<Text>()!.Value);
-        world.Scenes.Load(0);
+        world.Scenes.Load(GameScenes.Gallery);
         Step(world, 1);
         Assert.Equal(1f, world.Clock.TimeScale);
     }
@@ -92,7 +92,7 @@ public class GalleryContentTests
     [Fact]
     public void The_belt_scrolls_its_stripes_behind_the_backdrop_window()
     {
-        var world = Game(1);
+        var world = Gallery();
         var belt = world.Scenes.Active!.Find("ConveyorBelt")!.Get<SpriteRenderer>()!;
         Step(world, 120);
         Assert.Equal(TextureWrap.Repeat, belt.Sprite!.Texture.Wrap);
