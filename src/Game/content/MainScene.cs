@@ -34,7 +34,8 @@ internal static class MainScene
         Wire(menu, play, menuParts, pages);
         scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
         scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
-        scene.CreateObject(nameof(TimerHandler)).Add<TimerHandler>(t =>
+        // The level clock lives in the in-game root, so it stands still while the menu is up.
+        pages.Root.CreateChild(nameof(TimerHandler), isUi: false).Add<TimerHandler>(t =>
         {
             t.Text_Timer = hud.Timer;
             t.m_TimeType = TimerHandler.e_TimeType.Increment;

@@ -49,7 +49,7 @@ public sealed class MainSceneTests
     public void Play_pressed_on_the_menu_starts_level_one_under_the_in_game_root()
     {
         var game = new MainSceneWorld();
-        game.Run(0.5f);
+        game.Run(2);
         game.Click(game.Named("Btn_Play"));
         game.Run(0.1f);
 
@@ -62,6 +62,8 @@ public sealed class MainSceneTests
         Assert.Same(game.Ui.Ingamelvlcamera, Camera.Main(game.World)!.GameObject);
         Assert.Equal("LEVEL 1", game.Ui.Text_LevelNum.Value);
         Assert.True(game.Named("_gTutoHand_1").ActiveInHierarchy);
+        // The level clock stood still while the menu was up.
+        Assert.InRange(TimerHandler._instance!.TimeInSec, 0.01f, 0.2f);
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARNING"));
     }
 

@@ -8,8 +8,8 @@ using static AcidPipes.Game.UI.Animation.TweenHandler;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the rating button and
-/// the close button. Controls carry the names they pass; the icons and status texts are named after the page
+/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the rating button, the
+/// privacy link and the close button. Controls carry the names they pass; the icons and status texts are named after the page
 /// controller's fields.
 /// </summary>
 internal static class SettingsPage
@@ -19,16 +19,20 @@ internal static class SettingsPage
         var page = PageKit.Page(canvas, "Obj_Settings");
         PageKit.Cover(page);
         var panel = UiKit.Stretched(page, "Panel");
-        PageKit.Card(panel, "Card", new Vector2(0, -20), new Vector2(860, 1140));
+        PageKit.Card(panel, "Card", new Vector2(0, 30), new Vector2(860, 1000));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 560), PageArt.BlueRibbon, "SETTINGS", 780, 0.2f);
 
-        Switch(panel, "Btn_Sound", "im_Sound", "Text_SoundStatus", "Sound On", IconArt.SoundOn, 300, dispatch);
-        Switch(panel, "Btn_Music", "im_Music", "Text_MusicStatus", "Music On", IconArt.MusicOn, 110, dispatch);
-        Switch(panel, "Btn_Vibration", "im_Vibration", "Text_VibrationStatus", "Vibration On", IconArt.VibrationOn, -80, dispatch);
+        Switch(panel, "Btn_Sound", "im_Sound", "Text_SoundStatus", "Sound On", IconArt.SoundOn, 330, dispatch);
+        Switch(panel, "Btn_Music", "im_Music", "Text_MusicStatus", "Music On", IconArt.MusicOn, 150, dispatch);
+        Switch(panel, "Btn_Vibration", "im_Vibration", "Text_VibrationStatus", "Vibration On", IconArt.VibrationOn, -30, dispatch);
 
-        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -300), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
+        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
+        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(0, -385), new Vector2(420, 70), 42, Palette.Blue);
+        privacy.RaycastTarget = true;
+        privacy.GameObject.Add<Button>().BindNamed(dispatch);
+        privacy.GameObject.Add<UIButtonClickAnimation>();
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
@@ -46,6 +50,6 @@ internal static class SettingsPage
         UiKit.Image(well, icon, Vector2.Zero, new Vector2(96), sprite, Color.White);
         var label = PageKit.Ink(row, status, text, new Vector2(70, 2), new Vector2(500, 120), 64);
         label.Alignment = TextAlignment.Left;
-        PageKit.Slide(row, e_SlideFrom.Right, 0.25f + (300 - y) / 1000);
+        PageKit.Slide(row, e_SlideFrom.Right, 0.25f + (330 - y) / 1000);
     }
 }
