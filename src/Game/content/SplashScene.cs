@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Content;
 
@@ -32,7 +33,7 @@ internal static class SplashScene
         tagline.OutlineColor = Palette.Ink;
         tagline.OutlineWidth = 4;
 
-        var loader = canvas.Add<SplashLoader>();
+        var loader = canvas.Add<XMLMenu>();
         loader.LoadingBar = LoadingBar(canvas, new Vector2(0, -640));
         UiKit.Label(canvas, "Text_Loading", "Loading...", new Vector2(0, -720), new Vector2(600, 60), 40, Color.White);
     }

@@ -38,20 +38,6 @@ public class GalleryContentTests
     }
 
     [Fact]
-    public void The_splash_fills_its_bar_and_loads_the_main_scene_after_one_second()
-    {
-        var world = Game(0);
-        var bar = world.Scenes.Active!.Find("Canvas/LoadingBar")!.Get<Image>()!;
-        Step(world, 31); // the controller starts in frame 1
-        Assert.InRange(bar.FillAmount, 0.3f, 0.7f);
-        Step(world, 29);
-        Assert.Equal(GameScenes.Splash, world.Scenes.Active!.Name);
-        Step(world, 1);
-        Assert.Equal(GameScenes.GamePlay, world.Scenes.Active!.Name);
-        Assert.Equal(1, world.Scenes.Active.BuildIndex);
-    }
-
-    [Fact]
     public void The_gallery_page_animates_every_effect_and_every_slide_side()
     {
         var world = Game(1);

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio.Synthesis;
 
-namespace AcidPipes.Engine.Audio.Synthesis;
+namespace AcidPipes.Game.Audio;
 
 /// <summary>
 /// The game's sounds by name, synthesised on first request and kept. <see cref="RenderAll"/> renders the rest

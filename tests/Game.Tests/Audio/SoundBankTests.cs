@@ -1,7 +1,7 @@
-using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Audio.Synthesis;
+using AcidPipes.Game.Audio;
 
-namespace AcidPipes.Engine.Tests.Audio;
+namespace AcidPipes.Game.Tests.Audio;
 
 /// <summary>One bank rendered once for the whole class, and a second one rendered in parallel to compare with.</summary>
 public sealed class RenderedBanks

@@ -1,0 +1,88 @@
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Game.Audio;
+
+/// <summary>
+/// Owns the game's audio sources and survives scene loads, so the music carries on across level reloads.
+/// Five effects draw a random clip from their list at every call. Callers go through <see cref="Live"/> and
+/// skip the call when there is no manager, so every scene also works silently.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? _instance;
+
+    /// <summary>The live manager, or null when none exists (a destroyed one counts as none).</summary>
+    public static SoundManager? Live => _instance.Exists() ? _instance : null;
+
+    /// <summary>Every source <see cref="StopAllSounds"/> stops: those of the direct children, gathered before the first frame.</summary>
+    public List<AudioSource> mlist_AllSounds = new();
+
+    public AudioSource Sound_MenuBG = null!;
+    public AudioSource Sound_MenuTitle = null!;
+    public AudioSource Sound_Button = null!;
+    public AudioSource Sound_PlayBG = null!;
+    public AudioSource Sound_LC = null!;
+    public AudioSource Sound_LF = null!;
+    public AudioSource Sound_AcidFlow = null!;
+    public AudioSource Sound_PipeConnect = null!;
+    public AudioSource Sound_EnemyDie = null!;
+    public AudioSource Sound_EnemyDieVoice = null!;
+    public AudioSource Sound_HeroDie = null!;
+    public AudioSource Sound_HeroWin = null!;
+    public AudioSource Sound_SpiWheelPage = null!;
+
+    public AudioClip[] mAudio_PlayBG = [];
+    public AudioClip[] mAudio_AcidFlow = [];
+    public AudioClip[] mAudio_PipeConnect = [];
+    public AudioClip[] mAudio_EnemyDie = [];
+    public AudioClip[] mAudio_HeroDie = [];
+
+    /// <summary>
+    /// The first manager keeps the slot for the whole run. Every load of the main scene builds another one; it
+    /// removes its own object at once instead of piling up beside the first.
+    /// </summary>
+    protected override void OnActivate()
+    {
+        if (_instance.Exists() && _instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+        GameObject.SurviveSceneLoads();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        mlist_AllSounds.Clear();
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Get<AudioSource>() is { } source) mlist_AllSounds.Add(source);
+    }
+
+    public void StopAllSounds()
+    {
+        foreach (var source in mlist_AllSounds) source.Stop();
+    }
+
+    public void Call_PlayBG()
+    {
+        StopAllSounds();
+        PlayRandom(Sound_PlayBG, mAudio_PlayBG);
+    }
+
+    public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);
+
+    public void Call_PipeConnect() => PlayRandom(Sound_PipeConnect, mAudio_PipeConnect);
+
+    public void Call_EnemyDie() => PlayRandom(Sound_EnemyDieVoice, mAudio_EnemyDie);
+
+    public void Call_HeroDie() => PlayRandom(Sound_HeroDie, mAudio_HeroDie);
+
+    /// <summary>Each call draws anew, so the same clip may come twice; a playing source restarts with the new clip.</summary>
+    private void PlayRandom(AudioSource source, AudioClip[] clips)
+    {
+        source.Clip = clips[World.Random.Range(0, clips.Length)];
+        source.Play();
+    }
+}

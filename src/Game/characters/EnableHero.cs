@@ -1,0 +1,33 @@
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Characters;
+
+/// <summary>Shows the selected hero's model among the hero models below this object; its inner part shows a moment later.</summary>
+public sealed class EnableHero : Component
+{
+    public const int ModelCount = 10;
+    public const float InnerDelay = 0.2f;
+
+    /// <summary>Hero models; hero n is at index n − 1.</summary>
+    public List<GameObject> mlist_HeroChar = new();
+
+    private int _shown;
+
+    protected override void OnActivate()
+    {
+        mlist_HeroChar.Clear();
+        var count = Math.Min(ModelCount, GameObject.ChildCount);
+        for (var i = 0; i < count; i++) mlist_HeroChar.Add(GameObject.ChildAt(i));
+        foreach (var model in mlist_HeroChar)
+        {
+            model.SetActive(false);
+            model.ChildAt(0).SetActive(false);
+        }
+        _shown = StaticVariables._iSelectedChar - 1;
+        mlist_HeroChar[_shown].SetActive(true);
+        Schedule(nameof(Enable_MainChar), InnerDelay);
+    }
+
+    public void Enable_MainChar() => mlist_HeroChar[_shown].ChildAt(0).SetActive(true);
+}

@@ -1,0 +1,70 @@
+using AcidPipes.Engine.Animation;
+using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Audio;
+
+namespace AcidPipes.Game.Characters;
+
+/// <summary>The level's hero: idles, cheers when the level is won and dies on a wrong connection.</summary>
+public sealed class HeroController : Component
+{
+    public const string AnimCount = "Animcount";
+    public const int Idle = 0;
+    public const int Victory = 5;
+    public const int Dead = 10;
+    public const float ModelDelay = 0.2f;
+    public const float WinSoundDelay = 1.5f;
+
+    public static HeroController? _instance;
+
+    public Animator? m_Animator;
+    public GameObject? _gDieEffect;
+    public GameObject _gWinEffect = null!;
+    public GameObject _gHero = null!;
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        _gHero.SetActive(false);
+    }
+
+    /// <summary>
+    /// The model shows <see cref="ModelDelay"/> after the hero appears. Scheduled on every activation while the model
+    /// is still hidden: a level created under the inactive in-game root (the menu is up) loses its scheduled calls.
+    /// </summary>
+    protected override void OnActivate()
+    {
+        if (!_gHero.ActiveSelf && !IsScheduled(nameof(Hero))) Schedule(nameof(Hero), ModelDelay);
+    }
+
+    /// <summary>The animator on the hero's own object, else on the model shown below it.</summary>
+    protected override void OnFirstFrame() => m_Animator = GameObject.Get<Animator>() ?? GameObject.FindInChildren<Animator>();
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(Key.I)) Call_Idle();
+        if (input.GetKeyDown(Key.V)) Call_Victory();
+        if (input.GetKeyDown(Key.D)) Call_Dead();
+    }
+
+    public void Call_Idle() => m_Animator?.SetInteger(AnimCount, Idle);
+
+    public void Call_Victory()
+    {
+        m_Animator?.SetInteger(AnimCount, Victory);
+        _gWinEffect.SetActive(true);
+        Schedule(nameof(HeroWinSound), WinSoundDelay);
+    }
+
+    public void Call_Dead()
+    {
+        m_Animator?.SetInteger(AnimCount, Dead);
+        if (_gDieEffect.Exists()) _gDieEffect!.SetActive(true);
+        SoundManager.Live?.Call_HeroDie();
+    }
+
+    public void HeroWinSound() => SoundManager.Live?.Sound_HeroWin.Play();
+
+    public void Hero() => _gHero.SetActive(true);
+}

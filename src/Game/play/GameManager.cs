@@ -1,0 +1,103 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Play;
+
+/// <summary>
+/// Starts the play of the selected level and holds what the pipe pieces, the outcome rules and the in-game screens
+/// share while it runs. A new level always comes with a freshly loaded scene, so nothing here is ever reset.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public enum e_GameState
+    {
+        GamePlay = 0,
+        Pause = 1,
+        LC = 2,
+        LF = 3,
+    }
+
+    public static GameManager? Instance;
+
+    public e_GameState m_GameState;
+
+    /// <summary>Connections made since the scene started; never lowered, so an undone piece keeps its place taken.</summary>
+    public int _iCurrnetConnectID;
+
+    /// <summary>True while the initial pipe is connected; only then may the other pieces move.</summary>
+    public bool _canOperateAll;
+
+    /// <summary>The piece pressed last: the only one that runs its snapping and connection logic.</summary>
+    public tryscript? scr_CurrentPipe;
+
+    /// <summary>Level templates; level n is at index n − 1.</summary>
+    public GameObject[] Levels = [];
+
+    public GameObject? _gCurrentLevel;
+    public GameObject LCSwardanimation = null!;
+    public bool gameEnd;
+    public bool allconnected;
+    public bool parentJoint;
+
+    // Used only by the balls of the ball-run mode.
+    public bool startmoving;
+    public List<Transform> waypoints = new();
+    public List<Transform> Secoundwaypoints = new();
+    public int orderNo;
+    public int secoundorderNo;
+    public bool waittoadd;
+
+    protected override void OnCreate()
+    {
+        if (!Instance.Exists()) Instance = this;
+        m_GameState = e_GameState.GamePlay;
+    }
+
+    protected override void OnFirstFrame() => InitialiseGamPlay();
+
+    public void InitialiseGamPlay()
+    {
+        var level = StaticVariables._iSelectedLevel;
+        if (StaticVariables.IsBossLevel(level))
+        {
+            Log.Info("---- Show Boss UI");
+            UIHandler._instance!.Call_BossLevelInfo(true);
+            return;
+        }
+        Set_GamePlay();
+    }
+
+    public void Set_GamePlay()
+    {
+        var level = StaticVariables._iSelectedLevel;
+        Log.Info("----- Level :::: " + level);
+        var ui = UIHandler._instance!;
+        ui.Set_HUDInfo();
+        _gCurrentLevel = CreateLevelObject(TemplateIndex(level));
+        ui.Text_LevelNum.Value = "LEVEL " + level;
+        TimerHandler._instance!.TimerCanRun = true;
+    }
+
+    /// <summary>The template of <paramref name="level"/>; a number past the list plays the nearest template rather than failing mid-scene.</summary>
+    private int TemplateIndex(int level)
+    {
+        var index = level - 1;
+        if (index >= 0 && index < Levels.Length) return index;
+        Log.Error($"----- Level {level} has no template; {Levels.Length} levels exist.");
+        return Math.Clamp(index, 0, Levels.Length - 1);
+    }
+
+    /// <summary>
+    /// Creates the level straight under the in-game root: a copy made at the scene root first would start its
+    /// characters' timed steps and lose them again when moved under an inactive root.
+    /// </summary>
+    private GameObject CreateLevelObject(int index)
+    {
+        var level = Templates.Instantiate(Levels[index], MenuHandler._instance!._gIngameObj, keepWorldPlacement: true);
+        if (level.Transform.Position != Vector3.Zero) level.Transform.Position = Vector3.Zero;
+        if (level.Transform.RotationZ != 0) level.Transform.RotationZ = 0;
+        return level;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+
+namespace AcidPipes.Game.Play;
+
+/// <summary>The level clock: counts up (or down) while allowed and writes itself into a label in one of five formats.</summary>
+public sealed class TimerHandler : Component
+{
+    public enum e_TimeType
+    {
+        Increment = 0,
+        Decrement = 1,
+    }
+
+    public enum e_TimeFormat
+    {
+        SS = 0,
+        SS_MS = 1,
+        MM_SS = 2,
+        MM_SS_MS = 3,
+        Auto = 4,
+    }
+
+    public static TimerHandler? _instance;
+
+    public Text Text_Timer = null!;
+
+    /// <summary>The clock in seconds: elapsed time when counting up, time left when counting down.</summary>
+    public float TimeInSec;
+
+    public e_TimeType m_TimeType;
+    public e_TimeFormat m_TimeFormat;
+    public int min;
+    public int Sec;
+    public int MilliSec;
+
+    /// <summary>The clock advances only while true; play of the level switches it on.</summary>
+    public bool TimerCanRun;
+
+    private (int Min, int Sec, e_TimeFormat Format) _shown = (0, 0, (e_TimeFormat)(-1));
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnFrame()
+    {
+        if (m_TimeType == e_TimeType.Decrement) TimerDec();
+        if (m_TimeType == e_TimeType.Increment) TimerInc();
+    }
+
+    public void TimerInc()
+    {
+        if (!TimerCanRun) return;
+        TimeInSec += Time.DeltaTime;
+        Recompute();
+        Update_TimeText();
+    }
+
+    public void TimerDec()
+    {
+        if (TimeInSec > 0)
+        {
+            if (!TimerCanRun) return;
+            TimeInSec -= Time.DeltaTime;
+            Recompute();
+            Update_TimeText();
+            return;
+        }
+        // The countdown ends silently; the label keeps its last text.
+        TimerCanRun = false;
+    }
+
+    /// <summary>
+    /// Whole seconds round up; the "milliseconds" are the last two digits of the rounded-up millisecond count.
+    /// Single-precision on purpose: a double product would round 0.3 s up to 301 ms.
+    /// </summary>
+    private void Recompute()
+    {
+        var t = TimeInSec;
+        var seconds = (int)MathF.Ceiling(t);
+        min = seconds / 60;
+        Sec = seconds % 60;
+        MilliSec = (int)MathF.Ceiling(t * 1000f) % 100;
+    }
+
+    public void Update_TimeText()
+    {
+        if (m_TimeFormat is < e_TimeFormat.SS or > e_TimeFormat.Auto) return;
+        // Without milliseconds the text changes once a second: build it only then.
+        var showsMillis = m_TimeFormat is not (e_TimeFormat.SS or e_TimeFormat.MM_SS);
+        if (!showsMillis && (min, Sec, m_TimeFormat) == _shown) return;
+        _shown = (min, Sec, m_TimeFormat);
+        Text_Timer.Value = FormatTime();
+    }
+
+    private string FormatTime()
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        return m_TimeFormat switch
+        {
+            e_TimeFormat.SS => string.Create(invariant, $"{Sec:00}"),
+            e_TimeFormat.MM_SS => string.Create(invariant, $"{min:00}:{Sec:00}"),
+            e_TimeFormat.MM_SS_MS => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
+            e_TimeFormat.Auto when min > 0 => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
+            _ => string.Create(invariant, $"{Sec:00}:{MilliSec}s"),
+        };
+    }
+}

@@ -1,0 +1,313 @@
+using System.Numerics;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Play;
+
+// The level content addresses this component by its lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// A flexible pipe piece: the head carries this component with its pointer and trigger colliders, and a chain of
+/// segment bodies hangs on it through hinge joints. The player drags the head inside a box around where it was
+/// pressed; a block that the head touches holds it at its snap point, releasing locks the chain, and half a second
+/// after the capture the piece connects. Released away from a block, the head glides back to its start.
+/// Only the piece pressed last runs the per-frame logic; the others keep whatever pose and flags they had.
+/// </summary>
+public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, ITriggerEnterHandler
+{
+    public const string BlockTag = "stick";
+    public const float ConnectDelay = 0.5f;
+    public const float GlideSpeed = 15f;
+    public const long LockVibrationMs = 5;
+
+    // The drag box around the press point: wider to the right, where the blocks lie.
+    private const float DragLeft = 1.5f;
+    private const float DragRight = 2.5f;
+    private const float DragDown = 1.5f;
+    private const float DragUp = 1.5f;
+    private const float ArrivalDistance = 0.0001f;
+
+    /// <summary>One joint per segment, each on the object of that segment's rigid body; the last one is the end held at the block.</summary>
+    public HingeJoint2D[] joints = [];
+
+    public GameObject jointEffect = null!;
+    public GameObject _gMyAcidFlow = null!;
+    public int _iConnectID;
+    public bool _isInitialPipe;
+
+    public Vector3 startPos;
+    public float rotz;
+    public float _fOriginalXVal;
+    public float _fOriginalYVal;
+    public bool returnToPos;
+    public bool attachObj;
+    public bool keepsticking;
+    public Transform? attachPos;
+    public bool xpos;
+    public Collider2D? _col;
+    public bool _canRunTImer;
+    public float _ftime;
+    public bool _isConnected;
+    public List<GameObject> _gPossibleAcidFlows = new();
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    protected override void OnFirstFrame()
+    {
+        startPos = Transform.Position;
+        rotz = Transform.LocalEulerAngles.Z;
+        if (jointEffect.Get<AudioSource>() is { } effectSound) effectSound.Enabled = false;
+        jointEffect.SetActive(false);
+        SoundManager.Live?.Call_AcidFlow();
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (_isConnected || Manager.allconnected) return;
+        // Even a piece the order rule keeps still becomes current, so the undo button acts on it.
+        Manager.scr_CurrentPipe = this;
+        attachObj = false;
+        keepsticking = false;
+        LoosenChain();
+        var head = Transform.Position;
+        _fOriginalYVal = head.Y;
+        _fOriginalXVal = head.X;
+        UIHandler._instance!.DisableUpgradeBtn();
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (MayDrag()) DragPipe();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (_isConnected || Manager.allconnected || attachObj) return;
+        Log.Info("mouseReleased");
+        returnToPos = true;
+        foreach (var joint in joints)
+        {
+            joint.UseMotor = true;
+            joint.UseLimits = true;
+        }
+    }
+
+    public void OnTriggerEnter(Collider2D other)
+    {
+        if (other.GameObject.Tag != BlockTag) return;
+        // The block entered last is the one the connection uses, even while the head is held by an earlier one.
+        _col = other;
+        if (attachObj) return;
+        attachObj = true;
+        attachPos = other.GameObject.ChildAt(0).Transform;
+        xpos = other.GameObject.Get<blockscript>()!.xpos;
+        keepsticking = true;
+    }
+
+    protected override void OnFrame()
+    {
+        var manager = Manager;
+        if (manager.scr_CurrentPipe != this || manager.gameEnd) return;
+        if (!manager.allconnected)
+        {
+            Hold();
+            GlideBack();
+            LockOnRelease();
+        }
+        if (!_canRunTImer) return;
+        _ftime += Time.DeltaTime;
+        if (_ftime >= ConnectDelay)
+        {
+            Enable_NextPipe();
+            _canRunTImer = false;
+        }
+    }
+
+    private void Hold()
+    {
+        if (!keepsticking || !attachObj) return;
+        Transform.Position = attachPos!.Position;
+        jointEffect.SetActive(true);
+        _gMyAcidFlow.SetActive(false);
+        _canRunTImer = true;
+    }
+
+    private void GlideBack()
+    {
+        if (!returnToPos || attachObj) return;
+        var position = MoveTowards(Transform.Position, startPos, GlideSpeed * Time.DeltaTime);
+        Transform.Position = position;
+        if (Vector3.Distance(position, startPos) >= ArrivalDistance) return;
+        Log.Info("reached!!");
+        Transform.LocalEulerAngles = new Vector3(0, 0, rotz);
+        Schedule(nameof(stopmoment), 0);
+    }
+
+    private void LockOnRelease()
+    {
+        if (!World.Input.PointerReleasedThisFrame || _isConnected) return;
+        if (!attachObj)
+        {
+            jointEffect.SetActive(false);
+            return;
+        }
+        Log.Info("------ Attached !!");
+        if (xpos) xPosMethod();
+        else yPosMethod();
+        jointEffect.SetActive(true);
+        _gMyAcidFlow.SetActive(false);
+        _canRunTImer = true;
+        if (StaticVariables._iVibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
+        SoundManager.Live?.Call_PipeConnect();
+    }
+
+    private bool MayDrag()
+    {
+        var manager = Manager;
+        if (_isConnected || manager.allconnected) return false;
+        if (LevelInfo._instance!._canConnectOrderly && manager._iCurrnetConnectID != _iConnectID) return false;
+        if (_iConnectID == 0 && _isInitialPipe) return true;
+        if (manager._canOperateAll) return true;
+        Log.Error("----- Attach Initial Pipe");
+        return false;
+    }
+
+    public void DragPipe()
+    {
+        returnToPos = false;
+        var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
+        var x = Math.Clamp(point.X, _fOriginalXVal - DragLeft, _fOriginalXVal + DragRight);
+        var y = Math.Clamp(point.Y, _fOriginalYVal - DragDown, _fOriginalYVal + DragUp);
+        Transform.Position = new Vector3(x, y, point.Z);
+    }
+
+    /// <summary>x-axis lock: the chain hangs from its pinned end, free to swing down under gravity.</summary>
+    public void xPosMethod()
+    {
+        var last = joints.Length - 1;
+        for (var i = 0; i < joints.Length; i++)
+        {
+            var joint = joints[i];
+            joint.UseMotor = false;
+            joint.UseLimits = false;
+            joint.Enabled = false;
+            var body = BodyOf(joint);
+            if (i == last)
+            {
+                body.IsKinematic = true;
+                body.Constraints = RigidbodyConstraints.FreezePosition;
+                continue;
+            }
+            joint.Enabled = true;
+            body.Constraints = RigidbodyConstraints.FreezePosition;
+            body.GravityScale = 1;
+        }
+        var snap = attachPos!.Position;
+        Transform.Position = snap;
+        if (Manager.parentJoint && GameObject.Parent is { } parent) parent.Transform.Position = snap;
+        keepsticking = true;
+    }
+
+    /// <summary>y-axis lock: the end is frozen at the block and the other segments may only slide sideways.</summary>
+    public void yPosMethod()
+    {
+        var last = joints.Length - 1;
+        for (var i = 0; i < joints.Length; i++)
+        {
+            var joint = joints[i];
+            var body = BodyOf(joint);
+            joint.Enabled = true;
+            if (i == last)
+            {
+                body.IsKinematic = true;
+                body.Constraints = RigidbodyConstraints.FreezeAll;
+                continue;
+            }
+            body.Constraints = RigidbodyConstraints.FreezePositionY;
+            body.GravityScale = 2;
+        }
+        Transform.Position = attachPos!.Position;
+        keepsticking = true;
+    }
+
+    public void stopmoment()
+    {
+        foreach (var joint in joints)
+        {
+            joint.UseMotor = false;
+            joint.UseLimits = false;
+        }
+        returnToPos = false;
+    }
+
+    /// <summary>
+    /// Turns the piece loose again. Only a connected piece gives back its connection (the count, the initial pipe's
+    /// permission and its block's acid); undoing a piece that never joined just frees the chain and drops its
+    /// pending connection, so the counters always match the pieces that are connected.
+    /// </summary>
+    public void Call_Undo()
+    {
+        var manager = Manager;
+        if (manager.m_GameState != GameManager.e_GameState.GamePlay) return;
+        var wasConnected = _isConnected;
+        attachObj = false;
+        _isConnected = false;
+        if (wasConnected)
+        {
+            LevelInfo._instance!._iConnectedPipes--;
+            if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = false;
+        }
+        else _canRunTImer = false;
+        LoosenChain();
+        _gMyAcidFlow.SetActive(true);
+        if (!wasConnected) return;
+        foreach (var acid in _gPossibleAcidFlows) acid.SetActive(false);
+    }
+
+    /// <summary>The connection step, 0.5 s after the capture: lights the block's acid, counts and asks the outcome rules.</summary>
+    private void Enable_NextPipe()
+    {
+        if (_isConnected) return;
+        var manager = Manager;
+        manager._iCurrnetConnectID++;
+        var block = _col!.GameObject.Get<blockscript>()!;
+        _gPossibleAcidFlows.Clear();
+        _gPossibleAcidFlows.AddRange(block.mlist_Acids);
+        _canRunTImer = false;
+        _ftime = 0;
+        manager.scr_CurrentPipe!._isConnected = true;
+        if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = true;
+        foreach (var acid in _gPossibleAcidFlows) acid.SetActive(true);
+        var level = LevelInfo._instance!;
+        level._iConnectedPipes++;
+        level.Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+    }
+
+    private void LoosenChain()
+    {
+        foreach (var joint in joints)
+        {
+            var body = BodyOf(joint);
+            body.IsKinematic = false;
+            body.Constraints = RigidbodyConstraints.None;
+            joint.Enabled = true;
+            body.GravityScale = 0;
+        }
+    }
+
+    private static Rigidbody2D BodyOf(HingeJoint2D joint) => joint.GameObject.Get<Rigidbody2D>()!;
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0 ? to : from + delta / distance * maxStep;
+    }
+}

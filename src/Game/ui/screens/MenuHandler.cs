@@ -1,0 +1,124 @@
+using System.Globalization;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Timing;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Animation;
+
+namespace AcidPipes.Game.UI.Screens;
+
+/// <summary>
+/// Switches the main scene between the main menu and the play view. The first load of a program run shows the
+/// menu; every later load (next level, retry, skip) goes straight into play.
+/// </summary>
+public sealed class MenuHandler : Component
+{
+    public const float MenuCharDelay = 0.5f;
+    public const float IngameDelay = 0.05f;
+
+    public static MenuHandler? _instance;
+
+    public GameObject _gMenuObj = null!;
+
+    /// <summary>The in-game root; every level object is created under it.</summary>
+    public GameObject _gIngameObj = null!;
+
+    public GameObject _gMenuChar = null!;
+
+    /// <summary>Whether closing the fortune wheel returns to the menu.</summary>
+    public bool _bfrommenu;
+
+    /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop.</summary>
+    public List<PageAnimHandler> mlsit_UIObjs = new();
+
+    public GameObject[] Buttons = [];
+    public GameObject _gLoadingset = null!;
+
+    protected override void OnCreate()
+    {
+        if (!_instance.Exists()) _instance = this;
+    }
+
+    /// <summary>The wheel has paid and waits for its cool-down, which starts the first time the menu comes up after it.</summary>
+    protected override void OnActivate()
+    {
+        var store = StaticVariables.Store;
+        if (store.HasKey(StoreKeys.LastSpin) || StaticVariables._iSpinWheelStatus != 1) return;
+        var ticks = World.Services.Clock.Now.Ticks;
+        store.SetString(StoreKeys.LastSpin, ticks.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (StaticVariables._bLoadLevel) Call_Ingame();
+        else
+        {
+            _gMenuObj.SetActive(true);
+            _gIngameObj.SetActive(false);
+            StartSequence(Call_UIPage(0));
+            Schedule(nameof(Enable_Char), MenuCharDelay);
+        }
+        _bfrommenu = true;
+        foreach (var button in Buttons)
+            if (button.Exists()) button.SetActive(true);
+        _gLoadingset.SetActive(false);
+    }
+
+    public void OnBtnClick(string _str)
+    {
+        SoundManager.Live?.Sound_Button.Play();
+        if (_str == "Btn_Play") Call_Ingame();
+    }
+
+    public IEnumerator<Wait> Call_UIPage(int _id)
+    {
+        yield return Wait.NextFrame;
+        foreach (var page in mlsit_UIObjs)
+        {
+            page.Call_TweenOut();
+            page.GameObject.SetActive(false);
+        }
+        var shown = mlsit_UIObjs[_id];
+        shown.GameObject.SetActive(true);
+        shown.Call_TweenIn();
+    }
+
+    public void Call_Ingame()
+    {
+        _bfrommenu = false;
+        _gMenuObj.SetActive(false);
+        Schedule(nameof(Activeingame), IngameDelay);
+    }
+
+    public void Call_Upgrade()
+    {
+        foreach (var page in mlsit_UIObjs) page.GameObject.SetActive(false);
+        StartSequence(Call_UIPage(1));
+    }
+
+    public void Call_Spinwheel()
+    {
+        _gIngameObj.SetActive(true);
+        var ui = UIHandler._instance!;
+        ui._Cingamecamgroup.SetActive(false);
+        ui._clclfcanvasgroup.Enabled = false;
+        ui.Ingamebgeffects.SetActive(false);
+        ui._gPlayArea.SetActive(false);
+        ui._gLuckywheel.SetActive(true);
+    }
+
+    private void Enable_Char()
+    {
+        _gMenuChar.SetActive(true);
+        SoundManager.Live?.Sound_MenuBG.Play();
+    }
+
+    private void Activeingame()
+    {
+        _gIngameObj.SetActive(true);
+        var ui = UIHandler._instance!;
+        ui._Cingamecamgroup.SetActive(true);
+        ui._clclfcanvasgroup.Enabled = true;
+        ui._gPlayArea.SetActive(true);
+    }
+}

@@ -1,0 +1,150 @@
+using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.UI.Animation;
+
+namespace AcidPipes.Game.UI.Screens;
+
+/// <summary>
+/// The play scene's user interface: the per-level theme and the HUD (this file), the outcome page sequences
+/// (UIHandler.Sequences.cs) and the in-game button dispatcher (UIHandler.Buttons.cs). Created anew with every
+/// level scene, so the theme is drawn once per level.
+/// </summary>
+public sealed partial class UIHandler : Component
+{
+    public const int TutorialLevels = 3;
+    public const int FirstLevelWithShop = 4;
+
+    public static UIHandler? _instance;
+
+    public SpriteRenderer spr_PlayareaBG = null!;
+
+    /// <summary>One background per theme; its length is the number of themes.</summary>
+    public Sprite[] spr_BGs = [];
+
+    /// <summary>Shared by every pipe piece, so setting the theme here re-skins all pipes of the level.</summary>
+    public Material mat_Pipe = null!;
+
+    public Material mat_PipeEdge = null!;
+    public Texture2D[] tex_Pipe = [];
+    public Texture2D[] tex_PipeEdge = [];
+    public Color[] clr_Albedo = [];
+    public GameObject[] BG_Particles = [];
+    public Text Text_LevelNum = null!;
+    public Text Text_Keys = null!;
+
+    /// <summary>Tutorial hands; entry k belongs to level k + 1.</summary>
+    public GameObject[] _gTutoHand = [];
+
+    public GameObject _gPlayArea = null!;
+    public GameObject _Cingamecamgroup = null!;
+
+    /// <summary>The in-game canvas, switched as a whole while its object stays active.</summary>
+    public Canvas _clclfcanvasgroup = null!;
+
+    public GameObject Ingamebgeffects = null!;
+    public GameObject Ingameeffectscam = null!;
+    public GameObject Ingamelvlcamera = null!;
+
+    /// <summary>The background shared by the character shop and the chest room.</summary>
+    public SpriteRenderer _srUpgrdaebg = null!;
+
+    public Sprite _sUpgradebg = null!;
+    public Sprite _sChestRoombg = null!;
+    public PageAnimHandler Obj_LC = null!;
+    public PageAnimHandler Obj_LF = null!;
+    public PageAnimHandler Obj_GiftKey = null!;
+    public PageAnimHandler Obj_Settings = null!;
+    public PageAnimHandler Obj_BossLevel = null!;
+    public PageAnimHandler Obj_ChestPage = null!;
+
+    /// <summary>HUD key icons, one per key held.</summary>
+    public GameObject[] Keys = [];
+
+    public GameObject _gUpgradaeBtn = null!;
+    public GameObject _gSkipLevelBtn = null!;
+
+    /// <summary>Seconds the level took, copied from the level timer when the last pipe joins.</summary>
+    public float _fElapsedTime;
+
+    public Text Text_TotalKeysLC = null!;
+    public GameObject _gLuckywheel = null!;
+
+    protected override void OnCreate()
+    {
+        if (!_instance.Exists()) _instance = this;
+        _gLuckywheel.SetActive(false);
+        var level = StaticVariables._iSelectedLevel;
+        var withShop = level >= FirstLevelWithShop;
+        _gUpgradaeBtn.SetActive(withShop);
+        _gSkipLevelBtn.SetActive(withShop);
+        // Boss levels cannot be skipped; the shop stays.
+        if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetActive(false);
+        if (level <= TutorialLevels) _gTutoHand[level - 1].SetActive(true);
+        Set_ThemeProperties();
+    }
+
+    /// <summary>Key L opens the level-complete page without finishing the level.</summary>
+    protected override void OnFrame()
+    {
+        if (World.Input.GetKeyDown(Key.L)) StartSequence(Call_LC(0.5f));
+    }
+
+    private void Set_ThemeProperties()
+    {
+        var theme = World.Random.Range(0, spr_BGs.Length);
+        spr_PlayareaBG.Sprite = spr_BGs[theme];
+        mat_Pipe.MainTexture = tex_Pipe[theme];
+        mat_PipeEdge.MainTexture = tex_PipeEdge[theme];
+        mat_Pipe.Color = clr_Albedo[theme];
+        BG_Particles[theme].SetActive(true);
+        SoundManager.Live?.Call_PlayBG();
+    }
+
+    public void Set_HUDInfo()
+    {
+        ShowPlayView(true);
+        Text_LevelNum.Value = "LEVEL " + StaticVariables._iSelectedLevel;
+        var keys = StaticVariables._iTotalKeys;
+        Text_Keys.Value = keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Show_KeyIcons(keys);
+    }
+
+    /// <summary>
+    /// Lights the first <paramref name="keys"/> key icons and leaves the rest as they are. A total above the number
+    /// of icons (keys left unspent in the chest room, then another key level) lights them all instead of failing.
+    /// </summary>
+    public void Show_KeyIcons(int keys)
+    {
+        var lit = Math.Min(keys, Keys.Length);
+        for (var i = 0; i < lit; i++) Keys[i].SetActive(true);
+    }
+
+    public void DisableUpgradeBtn() => _gUpgradaeBtn.SetActive(false);
+
+    public void Call_BossLevelInfo(bool _status)
+    {
+        Obj_BossLevel.GameObject.SetActive(_status);
+        if (_status)
+        {
+            Obj_BossLevel.Call_TweenIn();
+            ShowPlayView(false);
+            return;
+        }
+        GameManager.Instance!.Set_GamePlay();
+        Obj_BossLevel.Call_TweenOut();
+    }
+
+    /// <summary>The play area, the background effects and the two in-game cameras, in this order.</summary>
+    private void ShowPlayView(bool show)
+    {
+        _gPlayArea.SetActive(show);
+        Ingamebgeffects.SetActive(show);
+        Ingameeffectscam.SetActive(show);
+        Ingamelvlcamera.SetActive(show);
+    }
+}

@@ -1,0 +1,32 @@
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Timing;
+using AcidPipes.Engine.Tweening;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.UI.Screens;
+
+/// <summary>The splash's controller: waits a second (three from the second program start on), then loads the main scene.</summary>
+public sealed class XMLMenu : Component
+{
+    public const int MainSceneIndex = 1;
+    public const float FirstWait = 1f;
+    public const float ReturningPlayerWait = 2f;
+
+    /// <summary>Optional bar that fills over the whole wait.</summary>
+    public Image? LoadingBar;
+
+    protected override void OnFirstFrame() => StartSequence(LoadMainScene());
+
+    private IEnumerator<Wait> LoadMainScene()
+    {
+        var returning = StaticVariables.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
+        if (LoadingBar.Exists())
+            World.Tweens.Value(GameObject, 0f, 1f, returning ? FirstWait + ReturningPlayerWait : FirstWait, Fill).WithEase(Ease.EaseInOutSine);
+        yield return Wait.Seconds(FirstWait);
+        if (returning) yield return Wait.Seconds(ReturningPlayerWait);
+        World.Scenes.Load(MainSceneIndex);
+    }
+
+    private void Fill(float amount) => LoadingBar!.FillAmount = amount;
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using AcidPipes.Game.Tests.Core;
+
+namespace AcidPipes.Game.Tests.Play;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class PipeOrderTests
+{
+    private const string AttachInitialPipe = "ERROR ----- Attach Initial Pipe";
+
+    /// <summary>Three pieces side by side, each with its block above; four connections needed, so none of these ends the level.</summary>
+    private static PlayWorld ThreePieces(bool orderly) =>
+        new(new LevelBuilder(4, orderly).Devil().Devil().Devil().Devil()
+            .Pipe(new Vector2(-4, -4), connectId: 0, initial: true)
+            .Pipe(new Vector2(0, -4), connectId: 1, initial: false)
+            .Pipe(new Vector2(4, -4), connectId: 2, initial: false)
+            .Block(new Vector2(-3, -3)).Block(new Vector2(1, -3)).Block(new Vector2(5, -3)));
+
+    /// <summary>Presses a piece and tries to drag it half a unit right and down: true when the head moved.</summary>
+    private static bool TryDrag(PlayWorld play, int pipe)
+    {
+        var before = play.Pipe(pipe).Transform.Position;
+        play.Press(pipe);
+        play.DragTo(new Vector2(before.X + 0.5f, before.Y - 0.5f));
+        var moved = Vector3.Distance(play.Pipe(pipe).Transform.Position, before) > 0.1f;
+        play.Release();
+        return moved;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_initial_pipe_moves_until_it_is_connected_and_undoing_it_stops_the_others_again(bool undo)
+    {
+        var play = ThreePieces(orderly: false);
+        Assert.False(TryDrag(play, 1));
+        Assert.Contains(AttachInitialPipe, play.Log.Lines);
+        Assert.Same(play.Pipe(1), play.Manager.scr_CurrentPipe);
+
+        play.Connect(0, 0);
+        if (undo) play.Ui.OnBtnClick("Btn_Undo");
+
+        Assert.Equal(!undo, play.Manager._canOperateAll);
+        Assert.Equal(!undo, TryDrag(play, 2));
+        Assert.Equal(!undo, TryDrag(play, 1));
+    }
+
+    [Fact]
+    public void Ordered_connection_refuses_a_piece_out_of_turn_without_the_initial_pipe_line()
+    {
+        var play = ThreePieces(orderly: true);
+        play.Connect(0, 0);
+        play.Log.Lines.Clear();
+
+        Assert.False(TryDrag(play, 2));
+        Assert.DoesNotContain(AttachInitialPipe, play.Log.Lines);
+        Assert.True(TryDrag(play, 1));
+        play.Connect(1, 1);
+        Assert.True(TryDrag(play, 2));
+    }
+
+    [Fact]
+    public void Undoing_a_connected_piece_gives_back_its_connection_but_not_its_turn()
+    {
+        var play = ThreePieces(orderly: true);
+        play.Connect(0, 0);
+        play.Connect(1, 1);
+        var pipe = play.Pipe(1);
+
+        play.Ui.OnBtnClick("Btn_Undo");
+
+        Assert.False(pipe._isConnected || pipe.attachObj);
+        Assert.Equal(1, play.Info._iConnectedPipes);
+        Assert.Equal(2, play.Manager._iCurrnetConnectID);
+        Assert.False(play.Block(1).mlist_Acids[0].ActiveSelf);
+        Assert.True(pipe._gMyAcidFlow.ActiveSelf);
+        Assert.True(play.Manager._canOperateAll);
+        Assert.False(TryDrag(play, 1));
+        Assert.True(TryDrag(play, 2));
+    }
+
+    [Fact]
+    public void Undoing_a_held_piece_that_never_connected_leaves_the_counters_and_drops_its_pending_connection()
+    {
+        var play = ThreePieces(orderly: false);
+        play.Connect(0, 0);
+        play.DragOnto(1, 1);
+        play.Ui.OnBtnClick("Btn_Undo");
+        play.Release();
+        play.Step(40);
+
+        var pipe = play.Pipe(1);
+        Assert.False(pipe._isConnected);
+        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+        Assert.True(play.Block(0).mlist_Acids[0].ActiveSelf);
+        Assert.False(play.Block(1).mlist_Acids[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_piece_undone_after_its_connection_reconnects_on_the_first_frame_of_its_next_hold()
+    {
+        var play = ThreePieces(orderly: false);
+        play.Connect(0, 0);
+        play.Step(40);
+        play.Ui.OnBtnClick("Btn_Undo");
+        play.Press(0);
+        play.DragTo(new Vector2(-1.5f, -4f));
+        play.DragTo(new Vector2(-3, -3));
+        play.Step();
+
+        Assert.True(play.Pipe(0)._isConnected);
+        Assert.Equal((1, 2), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+    }
+}
