@@ -29,6 +29,7 @@ internal sealed class LevelValidator
         if (!v.CheckConnectionIndices()) return;
         v.CheckSolution();
         v.CheckDecoys();
+        v.CheckEveryBlockPlayed();
     }
 
     private void Report(string field, string message) => _problems.Add(_level.FileName, field, message);
@@ -195,6 +196,14 @@ internal sealed class LevelValidator
             if (!block.CanDeadHero && (!isFinal || block.IsCheckLC))
                 Report(at + ".block", $"connecting pipes[{decoy.Pipe}] to blocks[{decoy.Block}] does not lose: the block neither kills the hero nor is a wrong final connection");
         }
+    }
+
+    /// <summary>A block outside the solution and the decoys would be an untested way through the level.</summary>
+    private void CheckEveryBlockPlayed()
+    {
+        for (var b = 0; b < _level.Blocks.Count; b++)
+            if (!_level.Solution.Any(c => c.Block == b) && !_level.Decoys.Any(c => c.Block == b))
+                Report($"blocks[{b}]", "used by neither the solution nor a decoy");
     }
 
     private void CheckReach(string at, Connection c)
