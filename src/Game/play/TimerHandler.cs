@@ -38,6 +38,8 @@ public sealed class TimerHandler : Component
     /// <summary>The clock advances only while true; play of the level switches it on.</summary>
     public bool TimerCanRun;
 
+    private (int Min, int Sec, e_TimeFormat Format) _shown = (0, 0, (e_TimeFormat)(-1));
+
     protected override void OnCreate() => _instance = this;
 
     protected override void OnFrame()
@@ -83,23 +85,24 @@ public sealed class TimerHandler : Component
 
     public void Update_TimeText()
     {
-        var text = m_TimeFormat switch
-        {
-            e_TimeFormat.SS => Two(Sec),
-            e_TimeFormat.SS_MS => SecondsAndMillis(),
-            e_TimeFormat.MM_SS => Two(min) + ":" + Two(Sec),
-            e_TimeFormat.MM_SS_MS => MinutesSecondsAndMillis(),
-            e_TimeFormat.Auto => min > 0 ? MinutesSecondsAndMillis() : SecondsAndMillis(),
-            _ => null,
-        };
-        if (text is not null) Text_Timer.Value = text;
+        if (m_TimeFormat is < e_TimeFormat.SS or > e_TimeFormat.Auto) return;
+        // Without milliseconds the text changes once a second: build it only then.
+        var showsMillis = m_TimeFormat is not (e_TimeFormat.SS or e_TimeFormat.MM_SS);
+        if (!showsMillis && (min, Sec, m_TimeFormat) == _shown) return;
+        _shown = (min, Sec, m_TimeFormat);
+        Text_Timer.Value = FormatTime();
     }
 
-    private string SecondsAndMillis() => Two(Sec) + ":" + One(MilliSec) + "s";
-
-    private string MinutesSecondsAndMillis() => Two(min) + ":" + Two(Sec) + ":" + One(MilliSec) + "s";
-
-    private static string Two(int value) => value.ToString("00", CultureInfo.InvariantCulture);
-
-    private static string One(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private string FormatTime()
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        return m_TimeFormat switch
+        {
+            e_TimeFormat.SS => string.Create(invariant, $"{Sec:00}"),
+            e_TimeFormat.MM_SS => string.Create(invariant, $"{min:00}:{Sec:00}"),
+            e_TimeFormat.MM_SS_MS => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
+            e_TimeFormat.Auto when min > 0 => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
+            _ => string.Create(invariant, $"{Sec:00}:{MilliSec}s"),
+        };
+    }
 }

@@ -4,7 +4,6 @@ using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Engine.Timing;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Screens;
@@ -124,8 +123,7 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         }
         if (!_canRunTImer) return;
         _ftime += Time.DeltaTime;
-        // The tolerance absorbs the float sum of 1/60 s frames, which lands a hair under the half second.
-        if (_ftime + GameClock.Epsilon >= ConnectDelay)
+        if (_ftime >= ConnectDelay)
         {
             Enable_NextPipe();
             _canRunTImer = false;

@@ -24,13 +24,13 @@ internal sealed class PlayWorld
     public const string SceneName = "GamePlay";
 
     public PlayWorld(LevelBuilder level, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
-        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1)
-        : this([level.Root], selectedLevel, keys, loadLevel, withSound, themes, keyIcons, seed)
+        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action? setUp = null)
+        : this([level.Root], selectedLevel, keys, loadLevel, withSound, themes, keyIcons, seed, setUp)
     {
     }
 
     public PlayWorld(GameObject[] levels, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
-        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1)
+        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action? setUp = null)
     {
         ClearSlots();
         World = new World(InMemoryServices.Create(), seed);
@@ -39,6 +39,7 @@ internal sealed class PlayWorld
         StaticVariables._bLoadLevel = loadLevel;
         StaticVariables._iSelectedLevel = selectedLevel;
         StaticVariables._iTotalKeys = keys;
+        setUp?.Invoke();
         World.Scenes.Register(new SceneDefinition(SceneName, scene => Build(scene, levels, withSound, themes, keyIcons)));
         World.Scenes.LoadNow(0);
         // The managers start in the first frame, the level's pieces in the second.

@@ -81,6 +81,7 @@ public sealed class HudTests
         Assert.Equal(Vector3.Zero, play.Level.Transform.Position);
         Assert.True(play.Timer.TimerCanRun);
         Assert.Contains("----- Level :::: 4", play.Log.Lines);
+        Assert.Equal("LEVEL 4", play.Ui.Text_LevelNum.Value);
         Assert.True(play.Ui._gPlayArea.ActiveSelf && play.Ui.Ingamelvlcamera.ActiveSelf);
     }
 
