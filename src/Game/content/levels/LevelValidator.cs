@@ -47,7 +47,12 @@ internal sealed class LevelValidator
     {
         CheckInside("hero.position", _level.Hero.Position);
         if (_level.Devils.Count == 0) Report("devils", "a level needs at least one devil");
-        for (var i = 0; i < _level.Devils.Count; i++) CheckInside($"devils[{i}].position", _level.Devils[i].Position);
+        for (var i = 0; i < _level.Devils.Count; i++)
+        {
+            CheckInside($"devils[{i}].position", _level.Devils[i].Position);
+            if (_level.Devils[i] is { Boss: true, Rig: DevilRig.Legacy })
+                Report($"devils[{i}].rig", "the boss is driven by an animator, not by clips");
+        }
         var hasBoss = _level.Devils.Any(d => d.Boss);
         if (StaticVariables.IsBossLevel(_level.Number) && !hasBoss)
             Report("devils", $"level {_level.Number} is a boss level: one devil must have \"boss\": true");
