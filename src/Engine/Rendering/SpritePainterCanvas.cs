@@ -6,7 +6,7 @@ namespace AcidPipes.Engine.Rendering;
 /// A float RGBA buffer that shapes are painted into with anti-aliased coverage (half a pixel either side of the
 /// edge), then written out as a texture with straight alpha.
 /// </summary>
-internal sealed class SpritePainterCanvas
+public sealed class SpritePainterCanvas
 {
     public delegate float Distance(Vector2 pixelCentre);
     public delegate Color Shade(Vector2 pixelCentre);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace AcidPipes.Engine.Rendering;
 
 /// <summary>Signed distances in pixels (negative inside) of the shapes the painter draws.</summary>
-internal static class SpritePainterShapes
+public static class SpritePainterShapes
 {
     public static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {

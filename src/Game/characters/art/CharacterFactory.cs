@@ -1,0 +1,96 @@
+using System.Numerics;
+using AcidPipes.Engine.Animation;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Game.Characters.Art;
+
+/// <summary>
+/// Makes the drawn characters and their effects as object trees, ready to be placed with one call.
+/// Every character's root carries its animator (or, for a legacy-rig devil, its clip player); the root's first child
+/// is the visual body ("Model"), whose parts are child objects drawn by sprite renderers in the world or by images on
+/// a UI page. Pivots are at the feet. Without a parent the tree is a detached template; with one it joins the
+/// parent's scene at the parent's origin (and, in a live scene, starts at once).
+/// </summary>
+public static class CharacterFactory
+{
+    public const int HeroCount = 9;
+
+    /// <summary>The animator parameter: 0 idle, 5 victory, 10 dead.</summary>
+    public const string AnimCount = AnimcountController.Parameter;
+
+    /// <summary>Sorting order of the characters' sprites in the world; effects draw above them.</summary>
+    public const int SortingOrder = 20;
+    public const int EffectSortingOrder = 30;
+
+    /// <summary>Canvas units per character unit on UI pages: a hero stands about 320 canvas units tall.</summary>
+    public const float UiUnitsPerCharacterUnit = 160f;
+
+    /// <summary>A hero's bounding box in character units (width, height), for laying out UI pages.</summary>
+    public static readonly Vector2 HeroExtent = new(1.6f, 2.2f);
+
+    /// <summary>A devil's bounding box in character units at its own size of one (the boss is 1.5 times larger).</summary>
+    public static readonly Vector2 DevilExtent = new(1.6f, 2.0f);
+
+    /// <summary>Hero <paramref name="heroNumber"/> (1 to 9) with an animator whose "Animcount" selects idle, victory or dead.</summary>
+    public static GameObject Hero(int heroNumber, GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    {
+        var look = HeroLooks.Of(heroNumber);
+        var root = CharacterRig.Create($"Hero_{heroNumber}", HeroSkeleton.Slots, HeroRig.SpritesOf(look), surface, 1f, mirrored, HeroExtent);
+        root.Add<Animator>(a => a.Controller = HeroMotions.Controller);
+        return Place(root, parent);
+    }
+
+    /// <summary>
+    /// The hero models container: the nine heroes in hero order and a spare copy of hero 1, each entry a hero whose
+    /// first child is its visual body. Every entry starts shown; the hero picker hides all but the selected one.
+    /// </summary>
+    public static GameObject HeroModels(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    {
+        var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
+        for (var n = 1; n <= HeroCount; n++) Hero(n, container, surface, mirrored);
+        Hero(1, container, surface, mirrored).Name = "Hero_Spare";
+        return Place(container, parent);
+    }
+
+    /// <summary>
+    /// A red devil with an animator ("Animcount": 0 idle, 5 laughing victory, 10 melting death), or, with
+    /// <paramref name="legacyRig"/>, a purple devil whose clip player holds "attack_short_001", "idle_normal", "dead"
+    /// and the entrance "n2017_born".
+    /// </summary>
+    public static GameObject Devil(bool legacyRig, GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    {
+        var look = legacyRig ? DevilLooks.Purple : DevilLooks.Red;
+        var root = CharacterRig.Create(legacyRig ? "Devil_Legacy" : "Devil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
+        if (legacyRig)
+        {
+            var player = root.Add<ClipPlayer>();
+            foreach (var clip in DevilMotions.LegacyClips) player.AddClip(clip);
+        }
+        else
+        {
+            root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+        }
+        return Place(root, parent);
+    }
+
+    /// <summary>The boss devil: crowned, caped, about three units tall, with the animator devil's states.</summary>
+    public static GameObject BossDevil(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    {
+        var look = DevilLooks.Boss;
+        var root = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
+        root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+        return Place(root, parent);
+    }
+
+    private static GameObject Place(GameObject obj, GameObject? parent)
+    {
+        if (parent is null) return obj;
+        obj.SetParent(parent, keepWorldPlacement: false);
+        if (obj.RectTransform is { } rect && parent.RectTransform is { } parentRect)
+        {
+            rect.AnchorMin = rect.AnchorMax = parentRect.Pivot;
+            rect.AnchoredPosition = Vector2.Zero;
+        }
+        return obj;
+    }
+}

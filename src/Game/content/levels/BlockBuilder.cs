@@ -1,0 +1,68 @@
+using System.Numerics;
+using AcidPipes.Engine.Animation;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
+
+namespace AcidPipes.Game.Content.Levels;
+
+/// <summary>
+/// Builds one block: tagged "stick", its logic, a trigger round its snap point, the snap point as first child, its
+/// acid flows (inactive until a connection lights them) and, when the level asks, the clip that switches its
+/// collider off and on.
+/// </summary>
+internal static class BlockBuilder
+{
+    public const int PlateOrder = 0, AcidOrder = 10;
+
+    /// <summary>Blocks sit behind pipe heads so that a press on a head over a block still takes the head.</summary>
+    private const float Depth = 0.5f;
+
+    public static blockscript Build(GameObject level, BlockData data, int index)
+    {
+        var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
+        block.Tag = tryscript.BlockTag;
+        // The snap point stands level with the heads, which take its depth when they are held there.
+        block.CreateChild("SnapPoint").At(data.Snap.X, data.Snap.Y, -Depth);
+        var acids = new List<GameObject>();
+        for (var i = 0; i < data.Acids.Count; i++)
+        {
+            var acid = block.CreateChild($"mlist_Acids_{i + 1}");
+            acid.Add<AcidFlowRenderer>(r =>
+            {
+                r.Path = data.Acids[i].Path.Select(p => p - data.Position).ToArray();
+                r.SortingOrder = AcidOrder;
+            });
+            acid.SetActive(false);
+            acids.Add(acid);
+        }
+        block.Add<CircleCollider2D>(c =>
+        {
+            c.Radius = LevelRules.SocketRadius;
+            c.Offset = data.Snap;
+            c.IsTrigger = true;
+        });
+        var script = block.Add<blockscript>(b =>
+        {
+            b.mlist_Acids = acids;
+            b._isCheckLC = data.IsCheckLC;
+            b._canDeadDevil = data.CanDeadDevil;
+            b._canDeadHero = data.CanDeadHero;
+            b.xpos = data.XPos;
+            b.collsDisable = data.CollsDisable;
+        });
+        block.Add<BlockRenderer>(r =>
+        {
+            r.Snap = data.Snap;
+            r.Block = script;
+            r.SortingOrder = PlateOrder;
+        });
+        if (data.ColliderAnimation is { } cycle)
+        {
+            block.Add<ClipPlayer>().AddClip(BlockColliderAnimation.Clip(cycle));
+            block.Add<BlockColliderAnimation>(a => a.Block = script);
+        }
+        return script;
+    }
+}

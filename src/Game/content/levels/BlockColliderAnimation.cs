@@ -1,0 +1,41 @@
+using AcidPipes.Engine.Animation;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Play;
+
+namespace AcidPipes.Game.Content.Levels;
+
+/// <summary>
+/// Lets a block's looping clip drive its <c>collsDisable</c> flag (the float "collsDisable": 1 switches the collider
+/// off), and starts that clip when the block first runs.
+/// </summary>
+public sealed class BlockColliderAnimation : Component, IAnimatableFloats
+{
+    public const string Flag = "collsDisable";
+    public const string ClipName = "collider_cycle";
+
+    public blockscript Block = null!;
+
+    /// <summary>A looping clip that holds the collider on, then off for <see cref="ColliderCycle.Off"/> seconds of each period.</summary>
+    public static AnimationClip Clip(ColliderCycle cycle)
+    {
+        // Cycle time c = (t + phase) mod period; the collider is off while c lies in the last "off" seconds.
+        var period = cycle.Period;
+        float ClipTime(float cycleTime) => ((cycleTime - cycle.Phase) % period + period) % period;
+        var offFrom = ClipTime(period - cycle.Off);
+        var onFrom = ClipTime(0);
+        var startsOff = cycle.Phase >= period - cycle.Off;
+        var keys = new List<CurveKey> { new(0, startsOff ? 1 : 0) };
+        if (offFrom > 0) keys.Add(new CurveKey(offFrom, 1));
+        if (onFrom > 0) keys.Add(new CurveKey(onFrom, 0));
+        return new AnimationClip(ClipName, period, ClipWrap.Loop).AnimateFloat("", Flag, Interpolation.Step, keys.ToArray());
+    }
+
+    protected override void OnFirstFrame() => GameObject.Get<ClipPlayer>()?.Play(ClipName);
+
+    public float GetAnimatedFloat(string name) => name == Flag && Block.collsDisable ? 1f : 0f;
+
+    public void SetAnimatedFloat(string name, float value)
+    {
+        if (name == Flag) Block.collsDisable = value >= 0.5f;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Content.Levels;
+
+/// <summary>
+/// Checks that a level read from its file can be built and played: values in range, indices that point at
+/// something, a solution that wins with the devils it has, decoys that lose, and every block a head must reach
+/// inside that head's drag box and within its chain's length.
+/// </summary>
+internal sealed class LevelValidator
+{
+    private readonly LevelData _level;
+    private readonly LevelProblems _problems;
+
+    private LevelValidator(LevelData level, LevelProblems problems)
+    {
+        _level = level;
+        _problems = problems;
+    }
+
+    public static void Validate(LevelData level, LevelProblems problems)
+    {
+        var v = new LevelValidator(level, problems);
+        v.CheckInfo();
+        v.CheckCharacters();
+        for (var i = 0; i < level.Pipes.Count; i++) v.CheckPipe(i);
+        for (var i = 0; i < level.Blocks.Count; i++) v.CheckBlock(i);
+        if (!v.CheckConnectionIndices()) return;
+        v.CheckSolution();
+        v.CheckDecoys();
+        v.CheckEveryBlockPlayed();
+    }
+
+    private void Report(string field, string message) => _problems.Add(_level.FileName, field, message);
+
+    private void CheckInfo()
+    {
+        var info = _level.Info;
+        if (info.TotalConnections < 1 || info.TotalConnections > Math.Max(1, _level.Pipes.Count))
+            Report("levelInfo._iTotalConnections", $"must be 1 to the number of pipes ({_level.Pipes.Count}), found {info.TotalConnections}");
+        if (info.EnemyId < 1 || info.EnemyId > LevelRules.EnemyModels)
+            Report("levelInfo._iEnemyID", $"must be 1 to {LevelRules.EnemyModels}, found {info.EnemyId}");
+    }
+
+    private void CheckCharacters()
+    {
+        CheckInside("hero.position", _level.Hero.Position);
+        if (_level.Devils.Count == 0) Report("devils", "a level needs at least one devil");
+        for (var i = 0; i < _level.Devils.Count; i++)
+        {
+            CheckInside($"devils[{i}].position", _level.Devils[i].Position);
+            if (_level.Devils[i] is { Boss: true, Rig: DevilRig.Legacy })
+                Report($"devils[{i}].rig", "the boss is driven by an animator, not by clips");
+        }
+        var hasBoss = _level.Devils.Any(d => d.Boss);
+        if (StaticVariables.IsBossLevel(_level.Number) && !hasBoss)
+            Report("devils", $"level {_level.Number} is a boss level: one devil must have \"boss\": true");
+        if (!StaticVariables.IsBossLevel(_level.Number) && hasBoss)
+            Report("devils", $"level {_level.Number} is not a boss level: no devil may be a boss");
+    }
+
+    private void CheckPipe(int index)
+    {
+        var pipe = _level.Pipes[index];
+        var at = $"pipes[{index}]";
+        CheckInside(at + ".base", pipe.Base);
+        CheckInside(at + ".head.position", pipe.Head);
+        if (pipe.Segments is < LevelRules.MinSegments or > LevelRules.MaxSegments)
+            Report(at + ".segments", $"must be {LevelRules.MinSegments} to {LevelRules.MaxSegments}, found {pipe.Segments}");
+        if (pipe.SegmentLength is < LevelRules.MinSegmentLength or > LevelRules.MaxSegmentLength)
+            Report(at + ".segmentLength", $"must be {LevelRules.MinSegmentLength} to {LevelRules.MaxSegmentLength}, found {pipe.SegmentLength}");
+        var span = Vector2.Distance(pipe.Base, pipe.Head);
+        if (pipe.ChainLength < span + 0.01f)
+            Report(at + ".segmentLength", $"the chain ({pipe.Segments} × {pipe.SegmentLength} = {pipe.ChainLength:0.##}) is shorter than base to head ({span:0.##})");
+        else if (pipe.Segments >= 1 && PipeLayout.JointPoints(pipe) is null)
+            Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
+        if (pipe.ConnectId < 0) Report(at + "._iConnectID", $"must not be negative, found {pipe.ConnectId}");
+        for (var p = 0; p < pipe.Acid.Path.Count; p++) CheckInside($"{at}.acid.path[{p}]", pipe.Head + pipe.Acid.Path[p]);
+        for (var other = 0; other < index; other++)
+            if (Vector2.Distance(_level.Pipes[other].Head, pipe.Head) < LevelRules.HeadGrabRadius * 2)
+                Report(at + ".head.position", $"too close to the head of pipes[{other}]: a press could take either");
+        for (var b = 0; b < _level.Blocks.Count; b++)
+            if (Vector2.Distance(_level.Blocks[b].SnapWorld, pipe.Head) < LevelRules.CaptureDistance + 0.3f)
+                Report(at + ".head.position", $"starts touching blocks[{b}]: keep at least {LevelRules.CaptureDistance + 0.3f:0.##} from its snap point");
+    }
+
+    private void CheckBlock(int index)
+    {
+        var block = _level.Blocks[index];
+        var at = $"blocks[{index}]";
+        CheckInside(at + ".position", block.Position);
+        var offset = block.Snap.Length();
+        if (offset is < LevelRules.MinSnapOffset or > LevelRules.MaxSnapOffset)
+            Report(at + ".snap", $"the snap point must lie {LevelRules.MinSnapOffset} to {LevelRules.MaxSnapOffset} from the block's centre, found {offset:0.##}");
+        else if (!LevelRules.InPlayArea(block.SnapWorld))
+            Report(at + ".snap", "outside the play area");
+        else if (!_level.Pipes.Any(p => LevelRules.InDragBox(p.Head, block.SnapWorld)))
+            Report(at + ".snap", "not inside the drag box of any pipe");
+        for (var a = 0; a < block.Acids.Count; a++)
+            for (var p = 0; p < block.Acids[a].Path.Count; p++)
+                CheckInside($"{at}.acids[{a}][{p}]", block.Acids[a].Path[p]);
+        if (block.ColliderAnimation is { } cycle)
+        {
+            if (!(cycle.Period >= 0.5f)) Report(at + ".colliderAnimation.period", $"must be at least 0.5 s, found {cycle.Period}");
+            else if (!(cycle.Off > 0 && cycle.Off < cycle.Period))
+                Report(at + ".colliderAnimation.off", $"must lie between 0 and the period ({cycle.Period}), found {cycle.Off}");
+            else if (!(cycle.Phase >= 0 && cycle.Phase < cycle.Period))
+                Report(at + ".colliderAnimation.phase", $"must be 0 or more and less than the period ({cycle.Period}), found {cycle.Phase}");
+        }
+    }
+
+    private bool CheckConnectionIndices()
+    {
+        var ok = true;
+        void Check(string kind, IReadOnlyList<Connection> list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].Pipe < 0 || list[i].Pipe >= _level.Pipes.Count)
+                {
+                    Report($"{kind}[{i}].pipe", $"no pipe {list[i].Pipe} (the level has {_level.Pipes.Count})");
+                    ok = false;
+                }
+                if (list[i].Block < 0 || list[i].Block >= _level.Blocks.Count)
+                {
+                    Report($"{kind}[{i}].block", $"no block {list[i].Block} (the level has {_level.Blocks.Count})");
+                    ok = false;
+                }
+            }
+        }
+        Check("solution", _level.Solution);
+        Check("decoys", _level.Decoys);
+        return ok;
+    }
+
+    private void CheckSolution()
+    {
+        var solution = _level.Solution;
+        var info = _level.Info;
+        var initial = _level.Pipes.Select((p, i) => (p, i)).Where(x => x.p.IsInitialPipe).ToArray();
+        if (initial.Length != 1 || initial[0].p.ConnectId != 0)
+            Report("pipes", "exactly one pipe must be the initial pipe (\"_isInitialPipe\": true with \"_iConnectID\": 0): only it can move first");
+        if (solution.Count != info.TotalConnections)
+        {
+            Report("solution", $"must list {info.TotalConnections} connections (levelInfo._iTotalConnections), found {solution.Count}");
+            return;
+        }
+        if (initial.Length == 1 && solution[0].Pipe != initial[0].i)
+            Report("solution[0].pipe", $"the first connection must be the initial pipe (pipes[{initial[0].i}])");
+        for (var k = 0; k < solution.Count; k++)
+        {
+            var step = solution[k];
+            var at = $"solution[{k}]";
+            for (var j = 0; j < k; j++)
+                if (solution[j].Pipe == step.Pipe) Report(at + ".pipe", $"pipes[{step.Pipe}] is already connected by solution[{j}]");
+            if (info.CanConnectOrderly && _level.Pipes[step.Pipe].ConnectId != k)
+                Report(at + ".pipe", $"ordered connection: the pipe connected at step {k} must have _iConnectID {k}, pipes[{step.Pipe}] has {_level.Pipes[step.Pipe].ConnectId}");
+            CheckReach(at, step);
+            var block = _level.Blocks[step.Block];
+            if (block.CanDeadHero) Report(at + ".block", $"blocks[{step.Block}] kills the hero");
+            var mayBeLast = k == solution.Count - 1 || (!info.CanConnectOrderly && k > 0 && solution.Count > 2);
+            if (mayBeLast && !block.IsCheckLC)
+                Report(at + ".block", $"blocks[{step.Block}] needs _isCheckLC: this connection {(k == solution.Count - 1 ? "is" : "may be")} the final one");
+        }
+        CheckDevilKills();
+    }
+
+    /// <summary>One at a time, each kill takes the next devil: the winning run must kill each devil once.</summary>
+    private void CheckDevilKills()
+    {
+        if (_level.Info.CanMultipleDeaths || _level.Devils.Count < 2) return;
+        var kills = 1;
+        for (var k = 0; k < _level.Solution.Count - 1; k++)
+            if (_level.Blocks[_level.Solution[k].Block].CanDeadDevil) kills++;
+        if (kills != _level.Devils.Count)
+            Report("devils", $"{_level.Devils.Count} devils die one at a time but the solution kills {kills} (the final connection and each _canDeadDevil block before it)");
+    }
+
+    private void CheckDecoys()
+    {
+        var solution = _level.Solution;
+        for (var i = 0; i < _level.Decoys.Count; i++)
+        {
+            var decoy = _level.Decoys[i];
+            var at = $"decoys[{i}]";
+            var step = solution.ToList().FindIndex(s => s.Pipe == decoy.Pipe);
+            if (step < 0)
+            {
+                Report(at + ".pipe", $"pipes[{decoy.Pipe}] is not in the solution, so it never gets to move");
+                continue;
+            }
+            if (solution[step].Block == decoy.Block)
+            {
+                Report(at + ".block", $"blocks[{decoy.Block}] is the solution's block for pipes[{decoy.Pipe}]");
+                continue;
+            }
+            CheckReach(at, decoy);
+            var block = _level.Blocks[decoy.Block];
+            var isFinal = step == _level.Info.TotalConnections - 1;
+            if (!block.CanDeadHero && (!isFinal || block.IsCheckLC))
+                Report(at + ".block", $"connecting pipes[{decoy.Pipe}] to blocks[{decoy.Block}] does not lose: the block neither kills the hero nor is a wrong final connection");
+        }
+    }
+
+    /// <summary>A block outside the solution and the decoys would be an untested way through the level.</summary>
+    private void CheckEveryBlockPlayed()
+    {
+        for (var b = 0; b < _level.Blocks.Count; b++)
+            if (!_level.Solution.Any(c => c.Block == b) && !_level.Decoys.Any(c => c.Block == b))
+                Report($"blocks[{b}]", "used by neither the solution nor a decoy");
+    }
+
+    private void CheckReach(string at, Connection c)
+    {
+        var pipe = _level.Pipes[c.Pipe];
+        var snap = _level.Blocks[c.Block].SnapWorld;
+        if (!LevelRules.InDragBox(pipe.Head, snap))
+            Report(at, $"blocks[{c.Block}].snap is not inside the drag box of pipes[{c.Pipe}]");
+        var reach = Vector2.Distance(pipe.Base, snap);
+        if (reach > pipe.ChainLength * LevelRules.ReachFraction)
+            Report(at, $"blocks[{c.Block}].snap is {reach:0.##} from the base of pipes[{c.Pipe}], its chain reaches {pipe.ChainLength * LevelRules.ReachFraction:0.##}");
+    }
+
+    private void CheckInside(string field, Vector2 p)
+    {
+        if (!LevelRules.InPlayArea(p))
+            Report(field, $"({p.X:0.##}, {p.Y:0.##}) is outside the play area (x {LevelRules.PlayLeft} to {LevelRules.PlayRight}, y {LevelRules.PlayBottom} to {LevelRules.PlayTop})");
+    }
+}

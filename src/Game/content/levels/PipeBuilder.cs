@@ -1,0 +1,112 @@
+using System.Numerics;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
+
+namespace AcidPipes.Game.Content.Levels;
+
+/// <summary>
+/// Builds one pipe piece: a fixed base body, a chain of links each with a rigid body and a hinge to the one before,
+/// and the head (the last link) with the piece's logic, a generous grab circle, its trigger, the connect effect and
+/// its own acid drip. The links have no solid shapes, so the chain never collides with itself or other pipes.
+/// </summary>
+internal static class PipeBuilder
+{
+    /// <summary>Draw order of pipe parts among the level's renderers.</summary>
+    public const int TubeOrder = 20, NozzleEffectOrder = 30;
+
+    // A heavy head drags the light links after it instead of being held back by them.
+    private const float LinkMass = 0.1f;
+    private const float HeadMass = 3f;
+    private const float LinkDamping = 1f;
+
+    /// <summary>Released, the hinges brake (a motor held at zero speed) and swing back inside these angles from rest.</summary>
+    private const float SwingLimit = 20f;
+    private const float BrakeTorque = 0.6f;
+
+    public static tryscript Build(GameObject level, PipeData data, int index)
+    {
+        var pipe = level.CreateChild($"Pipe_{index + 1}");
+        var points = PipeLayout.JointPoints(data)
+            ?? throw new InvalidOperationException($"Pipe {index + 1} cannot be laid out; the level should not have passed validation.");
+        var baseObject = pipe.CreateChild("Base").At(data.Base.X, data.Base.Y);
+        var baseBody = baseObject.Add<Rigidbody2D>(b => b.IsKinematic = true);
+        var joints = new HingeJoint2D[data.Segments];
+        var previous = baseBody;
+        for (var i = 0; i < data.Segments; i++)
+        {
+            var isHead = i == data.Segments - 1;
+            var link = pipe.CreateChild(isHead ? "Head" : $"joints_{i + 1}");
+            joints[i] = AddLink(link, points[i], points[i + 1], previous);
+            previous = link.Get<Rigidbody2D>()!;
+        }
+        var head = joints[^1].GameObject;
+        head.Get<Rigidbody2D>()!.Mass = HeadMass;
+        var piece = Head(head, data, joints);
+        pipe.Add<PipeRenderer>(r =>
+        {
+            r.Base = baseObject.Transform;
+            r.Links = joints.Select(j => j.Transform).ToArray();
+            r.SortingOrder = TubeOrder;
+        });
+        return piece;
+    }
+
+    /// <summary>A link standing at its far joint <paramref name="to"/>, turned along the chain, hinged at <paramref name="from"/>.</summary>
+    private static HingeJoint2D AddLink(GameObject link, Vector2 from, Vector2 to, Rigidbody2D previous)
+    {
+        var along = to - from;
+        link.At(to.X, to.Y);
+        link.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
+        link.Add<Rigidbody2D>(b =>
+        {
+            b.IsKinematic = true;
+            b.GravityScale = 0;
+            b.Mass = LinkMass;
+            b.LinearDamping = LinkDamping;
+            b.AngularDamping = LinkDamping;
+        });
+        return link.Add<HingeJoint2D>(h =>
+        {
+            h.ConnectedBody = previous;
+            h.Anchor = new Vector2(-along.Length(), 0);
+            h.Motor = new JointMotor2D(0f, BrakeTorque);
+            h.Limits = new JointAngleLimits2D(-SwingLimit, SwingLimit);
+        });
+    }
+
+    private static tryscript Head(GameObject head, PipeData data, HingeJoint2D[] joints)
+    {
+        head.Add<CircleCollider2D>(c =>
+        {
+            c.Radius = LevelRules.HeadGrabRadius;
+            c.IsTrigger = true;
+        });
+        head.Add<CircleCollider2D>(c =>
+        {
+            c.Radius = LevelRules.HeadTriggerRadius;
+            c.IsTrigger = true;
+        });
+        var effect = head.CreateChild("jointEffect");
+        effect.Add<ConnectGlowRenderer>(r => r.SortingOrder = NozzleEffectOrder);
+        effect.Add<AudioSource>();
+        var acid = head.CreateChild("_gMyAcidFlow");
+        acid.Add<AcidFlowRenderer>(r =>
+        {
+            r.Path = data.Acid.Path.ToArray();
+            r.Drip = true;
+            r.SortingOrder = NozzleEffectOrder;
+        });
+        if (!data.Acid.Visible) acid.SetActive(false);
+        return head.Add<tryscript>(t =>
+        {
+            t.joints = joints;
+            t.jointEffect = effect;
+            t._gMyAcidFlow = acid;
+            t._iConnectID = data.ConnectId;
+            t._isInitialPipe = data.IsInitialPipe;
+        });
+    }
+}
