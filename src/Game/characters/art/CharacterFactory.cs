@@ -46,6 +46,7 @@ public static class CharacterFactory
     /// </summary>
     public static GameObject HeroModels(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
+        PaintHeroes();
         var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
         for (var n = 1; n <= HeroCount; n++) Hero(n, container, surface, mirrored);
         Hero(1, container, surface, mirrored).Name = "Hero_Spare";
@@ -80,6 +81,46 @@ public static class CharacterFactory
         var root = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
         root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
         return Place(root, parent);
+    }
+
+    /// <summary>Confetti and stars bursting over a hero who won. Made inactive: it plays each time it is activated.
+    /// Place it under the character's root (the origin is the character's feet); <paramref name="size"/> scales it.</summary>
+    public static GameObject WinEffect(GameObject? parent = null, float size = 1f) => Effect("WinEffect", CharacterEffects.Win, parent, size);
+
+    /// <summary>A smoke puff with a rising skull for a hero who died; inactive until activated, like <see cref="WinEffect"/>.</summary>
+    public static GameObject HeroDieEffect(GameObject? parent = null, float size = 1f) => Effect("DieEffect", CharacterEffects.HeroDie, parent, size);
+
+    /// <summary>A green acid splash with bubbles for a devil melting; inactive until activated (use size 1.5 for the boss).</summary>
+    public static GameObject DevilDieEffect(GameObject? parent = null, float size = 1f) => Effect("DieEffect", CharacterEffects.DevilDie, parent, size);
+
+    /// <summary>
+    /// Paints every character's sprites now, on several threads, instead of on first use. Call it while a scene
+    /// loads to keep the first showing of the heroes and devils from costing a frame.
+    /// </summary>
+    public static void PaintAll()
+    {
+        PaintHeroes();
+        PartCache.PaintAll(new[] { DevilLooks.Red, DevilLooks.Purple, DevilLooks.Boss }.Select(look =>
+            ((IReadOnlyList<Slot>)DevilSkeleton.Slots, DevilRig.SpritesOf(look))));
+        _ = CharacterEffects.Win;
+        _ = CharacterEffects.HeroDie;
+        _ = CharacterEffects.DevilDie;
+    }
+
+    private static void PaintHeroes() =>
+        PartCache.PaintAll(HeroLooks.All.Select(look => ((IReadOnlyList<Slot>)HeroSkeleton.Slots, HeroRig.SpritesOf(look))));
+
+    private static GameObject Effect(string name, ParticleBurst[] bursts, GameObject? parent, float size)
+    {
+        var effect = Templates.CreateTemplate(name);
+        effect.Transform.LocalScale = new Vector3(size, size, 1);
+        effect.Add<ParticleEffect>(e =>
+        {
+            e.Bursts = bursts;
+            e.SortingOrder = EffectSortingOrder;
+        });
+        effect.SetActive(false);
+        return Place(effect, parent);
     }
 
     private static GameObject Place(GameObject obj, GameObject? parent)

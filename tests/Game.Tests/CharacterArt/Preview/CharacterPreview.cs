@@ -54,6 +54,30 @@ public sealed class CharacterPreview
         Save(world.Stage, "devils-145", new Vector2(-9.5f, -2.5f), new Vector2(9.5f, 5.5f), 1900, Backgrounds[2]);
     }
 
+    [SkippableFact]
+    public void Effects()
+    {
+        Skip.If(Folder is null, "Set ACIDPIPES_PREVIEW to a folder to write the preview pictures.");
+        var world = new CharacterWorld();
+        var hero = CharacterFactory.Hero(1, world.Stage).At(-4, 0);
+        var win = CharacterFactory.WinEffect(hero);
+        var dead = CharacterFactory.Hero(5, world.Stage).At(-0.5f, 0);
+        var smoke = CharacterFactory.HeroDieEffect(dead);
+        var devil = CharacterFactory.Devil(false, world.Stage).At(3.5f, 0);
+        var acid = CharacterFactory.DevilDieEffect(devil);
+        hero.Get<Animator>()!.SetInteger(CharacterFactory.AnimCount, 5);
+        dead.Get<Animator>()!.SetInteger(CharacterFactory.AnimCount, 10);
+        devil.Get<Animator>()!.SetInteger(CharacterFactory.AnimCount, 10);
+        win.SetActive(true);
+        smoke.SetActive(true);
+        acid.SetActive(true);
+        foreach (var seconds in new[] { 0.3, 0.4, 0.5 })
+        {
+            world.Run(seconds);
+            Save(world.Stage, $"effects-{world.World.Clock.Time:0.0}", new Vector2(-6.5f, -1f), new Vector2(6.5f, 5f), 1300, Backgrounds[1]);
+        }
+    }
+
     private static void Save(GameObject root, string name, Vector2 min, Vector2 max, int width, Color background)
     {
         Directory.CreateDirectory(Folder!);
