@@ -18,14 +18,15 @@ public sealed class LookTests
         Assert.Equal(families.Length, families.Distinct().Count());
     }
 
+    public static TheoryData<string, float, float> Sizes()
+    {
+        var sizes = new TheoryData<string, float, float> { { "devil", 1.6f, 2.2f }, { "legacy", 1.6f, 2.2f }, { "boss", 2.7f, 3.3f } };
+        for (var n = 1; n <= CharacterFactory.HeroCount; n++) sizes.Add($"hero{n}", 1.6f, 2.2f);
+        return sizes;
+    }
+
     [Theory]
-    [InlineData("hero1", 1.6f, 2.2f)]
-    [InlineData("hero3", 1.6f, 2.2f)]
-    [InlineData("hero4", 1.6f, 2.2f)]
-    [InlineData("hero7", 1.6f, 2.2f)]
-    [InlineData("devil", 1.6f, 2.2f)]
-    [InlineData("legacy", 1.6f, 2.2f)]
-    [InlineData("boss", 2.7f, 3.3f)]
+    [MemberData(nameof(Sizes))]
     public void Characters_stand_on_their_pivot_at_the_size_the_play_camera_needs(string kind, float minHeight, float maxHeight)
     {
         var (min, max) = Bounds(Characters.Make(kind, new CharacterWorld().Stage));

@@ -83,15 +83,17 @@ public static class CharacterFactory
         return Place(root, parent);
     }
 
-    /// <summary>Confetti and stars bursting over a hero who won. Made inactive: it plays each time it is activated.
-    /// Place it under the character's root (the origin is the character's feet); <paramref name="size"/> scales it.</summary>
-    public static GameObject WinEffect(GameObject? parent = null, float size = 1f) => Effect("WinEffect", CharacterEffects.Win, parent, size);
+    /// <summary>
+    /// Confetti and stars bursting over a hero who won. Made inactive: it plays each time it is activated. Its origin is
+    /// the character's feet; put it under the character's model (the root's first child) to follow its size and facing.
+    /// </summary>
+    public static GameObject WinEffect(GameObject? parent = null) => Effect("WinEffect", CharacterEffects.Win, parent);
 
-    /// <summary>A smoke puff with a rising skull for a hero who died; inactive until activated, like <see cref="WinEffect"/>.</summary>
-    public static GameObject HeroDieEffect(GameObject? parent = null, float size = 1f) => Effect("DieEffect", CharacterEffects.HeroDie, parent, size);
+    /// <summary>A smoke puff with a rising skull where a hero fell; inactive until activated, placed like <see cref="WinEffect"/>.</summary>
+    public static GameObject HeroDieEffect(GameObject? parent = null) => Effect("DieEffect", CharacterEffects.HeroDie, parent);
 
-    /// <summary>A green acid splash with bubbles for a devil melting; inactive until activated (use size 1.5 for the boss).</summary>
-    public static GameObject DevilDieEffect(GameObject? parent = null, float size = 1f) => Effect("DieEffect", CharacterEffects.DevilDie, parent, size);
+    /// <summary>A green acid splash with bubbles for a melting devil; inactive until activated, placed like <see cref="WinEffect"/>.</summary>
+    public static GameObject DevilDieEffect(GameObject? parent = null) => Effect("DieEffect", CharacterEffects.DevilDie, parent);
 
     /// <summary>
     /// Paints every character's sprites now, on several threads, instead of on first use. Call it while a scene
@@ -102,18 +104,15 @@ public static class CharacterFactory
         PaintHeroes();
         PartCache.PaintAll(new[] { DevilLooks.Red, DevilLooks.Purple, DevilLooks.Boss }.Select(look =>
             ((IReadOnlyList<Slot>)DevilSkeleton.Slots, DevilRig.SpritesOf(look))));
-        _ = CharacterEffects.Win;
-        _ = CharacterEffects.HeroDie;
-        _ = CharacterEffects.DevilDie;
+        CharacterEffects.PaintAll();
     }
 
     private static void PaintHeroes() =>
         PartCache.PaintAll(HeroLooks.All.Select(look => ((IReadOnlyList<Slot>)HeroSkeleton.Slots, HeroRig.SpritesOf(look))));
 
-    private static GameObject Effect(string name, ParticleBurst[] bursts, GameObject? parent, float size)
+    private static GameObject Effect(string name, ParticleBurst[] bursts, GameObject? parent)
     {
         var effect = Templates.CreateTemplate(name);
-        effect.Transform.LocalScale = new Vector3(size, size, 1);
         effect.Add<ParticleEffect>(e =>
         {
             e.Bursts = bursts;

@@ -15,6 +15,9 @@ internal static class CharacterEffects
 
     private static readonly Color[] AcidTints = [Color.FromHex("#D8FF7A"), Color.FromHex("#B6FF3B"), Color.FromHex("#7CE65A")];
 
+    /// <summary>Paints the particles' sprites (building the bursts asks for each of them).</summary>
+    public static void PaintAll() => Parallel.Invoke(() => _ = Win, () => _ = HeroDie, () => _ = DevilDie);
+
     /// <summary>A flash, then confetti and stars bursting up over the hero, and a second, smaller shower.</summary>
     public static ParticleBurst[] Win =>
     [
