@@ -19,7 +19,7 @@ var results = new[]
     FrameBenchmark.Measure(GameScenes.GamePlay, game.World),
 };
 
-Console.WriteLine($"{"scene",-12} {"median µs",10} {"worst µs",10} {"bytes/frame",12}");
+Console.WriteLine($"{"scene",-12} {"median µs",10} {"worst µs",10} {"bytes/frame",12} {"allocating frames",18}");
 foreach (var r in results)
-    Console.WriteLine($"{r.Name,-12} {r.MedianMicroseconds,10:0.0} {r.WorstMicroseconds,10:0.0} {r.BytesPerFrame,12:0.0}");
+    Console.WriteLine($"{r.Name,-12} {r.MedianMicroseconds,10:0.0} {r.WorstMicroseconds,10:0.0} {r.BytesPerFrame,12:0.0} {r.AllocatingFrames,13} of 1000");
 return 0;

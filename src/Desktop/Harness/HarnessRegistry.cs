@@ -10,6 +10,8 @@ public sealed class HarnessRegistry
     {
         var registry = new HarnessRegistry();
         BuiltInCommands.Register(registry.Commands);
+        PlayCommands.Register(registry.Commands);
+        PlaySnapshot.Register(registry.Sections);
         return registry;
     }
 }

@@ -19,13 +19,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
+    // The device is opened once per process and stays open: opening and closing it again with every window
+    // (as the window tests do) intermittently crashed the process inside the sound library on machines without a card.
+    private static bool? _deviceReady;
+
     /// <summary>Opens the audio device, or returns a silent backend (and says so once) when there is none.</summary>
     public static IAudioBackend Open(ILog log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        log.Warning("No audio device could be opened; the game runs silently.");
-        return new SilentAudioBackend();
+        if (_deviceReady is null)
+        {
+            Raylib.InitAudioDevice();
+            _deviceReady = Raylib.IsAudioDeviceReady();
+            if (_deviceReady == false) log.Warning("No audio device could be opened; the game runs silently.");
+        }
+        return _deviceReady == true ? new RaylibAudioBackend() : new SilentAudioBackend();
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -106,7 +113,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         _idleAliases.Clear();
         _clips.Clear();
-        Raylib.CloseAudioDevice();
     }
 
     private readonly record struct Voice(int ClipId, Sound Sound, bool Loop);

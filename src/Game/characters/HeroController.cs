@@ -38,7 +38,18 @@ public sealed class HeroController : Component
     }
 
     /// <summary>The animator on the hero's own object, else on the model shown below it.</summary>
-    protected override void OnFirstFrame() => m_Animator = GameObject.Get<Animator>() ?? GameObject.FindInChildren<Animator>();
+    protected override void OnFirstFrame() => FindAnimator();
+
+    /// <summary>
+    /// The model is still hidden in the first frame (it shows 0.2 s later, and the selected hero's body later still),
+    /// so the animator is looked up again whenever the one held is missing or not shown.
+    /// </summary>
+    private Animator? FindAnimator()
+    {
+        if (!m_Animator.Exists() || !m_Animator!.GameObject.ActiveInHierarchy)
+            m_Animator = GameObject.Get<Animator>() ?? GameObject.FindInChildren<Animator>() ?? m_Animator;
+        return m_Animator;
+    }
 
     protected override void OnFrame()
     {
@@ -48,18 +59,18 @@ public sealed class HeroController : Component
         if (input.GetKeyDown(Key.D)) Call_Dead();
     }
 
-    public void Call_Idle() => m_Animator?.SetInteger(AnimCount, Idle);
+    public void Call_Idle() => FindAnimator()?.SetInteger(AnimCount, Idle);
 
     public void Call_Victory()
     {
-        m_Animator?.SetInteger(AnimCount, Victory);
+        FindAnimator()?.SetInteger(AnimCount, Victory);
         _gWinEffect.SetActive(true);
         Schedule(nameof(HeroWinSound), WinSoundDelay);
     }
 
     public void Call_Dead()
     {
-        m_Animator?.SetInteger(AnimCount, Dead);
+        FindAnimator()?.SetInteger(AnimCount, Dead);
         if (_gDieEffect.Exists()) _gDieEffect!.SetActive(true);
         SoundManager.Live?.Call_HeroDie();
     }

@@ -156,4 +156,23 @@ public sealed class CharacterTests
         Assert.True(Inner(2));
         Assert.Equal([2], Enumerable.Range(0, 10).Where(Inner));
     }
+
+    [Fact]
+    public void A_hero_whose_animator_sits_on_the_model_shown_later_still_cheers()
+    {
+        var play = Level();
+        var heroObject = play.Scene.CreateObject("LateHero");
+        var model = heroObject.CreateChild("Model");
+        model.SetActive(false);
+        model.Add<Animator>(a => a.Controller = new AnimatorController("hero").AddInt(HeroController.AnimCount));
+        var hero = heroObject.Add<HeroController>(h =>
+        {
+            h._gHero = model;
+            h._gWinEffect = heroObject.CreateChild("Win");
+        });
+        play.StepUntil(play.Time + 0.5);
+        Assert.True(model.ActiveSelf);
+        hero.Call_Victory();
+        Assert.Equal(5, model.Get<Animator>()!.GetInteger(HeroController.AnimCount));
+    }
 }

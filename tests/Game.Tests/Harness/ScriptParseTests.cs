@@ -36,14 +36,14 @@ public class ScriptParseTests
     {
         var registry = HarnessRegistry.CreateDefault();
         var seen = new List<string>();
-        registry.Commands.Add("connect", "connect PIPE BLOCK", args =>
+        registry.Commands.Add("swap", "swap PIPE BLOCK", args =>
         {
             args.Expect(2, "PIPE BLOCK");
             var (pipe, block) = (args.Word(0), args.Word(1));
             return _ => seen.Add(pipe + "->" + block);
         });
         var fixture = new HarnessFixture();
-        var result = ScriptRunner.Run(Script.Parse("connect Pipe_1 Block_2", registry.Commands),
+        var result = ScriptRunner.Run(Script.Parse("swap Pipe_1 Block_2", registry.Commands),
             new ScriptContext(fixture.World, new AcidPipes.Desktop.Hosts.HeadlessDriver(fixture.World, new()), new SnapshotWriter(registry.Sections)));
         Assert.Equal(ScriptOutcome.Completed, result.Outcome);
         Assert.Equal(new[] { "Pipe_1->Block_2" }, seen);

@@ -42,7 +42,7 @@ public class SnapshotTests
     public void Registered_sections_follow_the_built_in_ones_and_cannot_take_their_names()
     {
         var fixture = new HarnessFixture();
-        fixture.Registry.Sections.Add("play", (json, world) =>
+        fixture.Registry.Sections.Add("extra", (json, world) =>
         {
             json.WriteStartObject();
             json.WriteNumber("frame", world.Clock.FrameCount);
@@ -50,8 +50,8 @@ public class SnapshotTests
         });
         fixture.Run("wait 0.1");
         var dump = fixture.Dump();
-        Assert.Equal(6, dump.GetProperty("play").GetProperty("frame").GetInt64());
-        Assert.Equal("play", dump.EnumerateObject().Last().Name);
+        Assert.Equal(6, dump.GetProperty("extra").GetProperty("frame").GetInt64());
+        Assert.Equal("extra", dump.EnumerateObject().Last().Name);
         Assert.Throws<ArgumentException>(() => fixture.Registry.Sections.Add("store", (_, _) => { }));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 
@@ -33,6 +34,21 @@ public class LevelPlayTests
         Assert.Equal(GameManager.e_GameState.LC, player.Play.Manager.m_GameState);
         for (var i = 0; i < player.Level.Devils.Count; i++) Assert.True(player.DevilDied(i), $"devil {i} is alive");
         Assert.False(player.HeroDied);
+    }
+
+    [Fact]
+    public void AChainLetGoAwayFromTheBlocksSwingsBackToItsLaidOutShape()
+    {
+        var player = new LevelPlayer(1);
+        var piece = player.Play.Pipe(0);
+        var rest = piece.joints.Select(j => j.Transform.Position).ToArray();
+
+        player.DragAndLetGo(0, new Vector2(-1.5f, -1.5f));
+        var bent = piece.joints.Select((j, i) => Vector3.Distance(j.Transform.Position, rest[i])).Max();
+        player.Play.Step(60);
+
+        Assert.True(bent > 1f, $"the drag bent the chain by only {bent:0.00}");
+        Assert.All(piece.joints.Select((j, i) => Vector3.Distance(j.Transform.Position, rest[i])), d => Assert.True(d < 0.25f, $"a link rests {d:0.00} from its place"));
     }
 
     [Theory]

@@ -73,6 +73,19 @@ internal sealed class LevelPlayer
         return Vector2.Distance(own, other);
     }
 
+    /// <summary>Drags the pipe's head by <paramref name="offset"/> (away from every block) and lets go.</summary>
+    public void DragAndLetGo(int pipe, Vector2 offset)
+    {
+        var head = Play.Pipe(pipe).Transform.Position;
+        var from = new Vector2(head.X, head.Y);
+        Play.PointerAt(from);
+        Play.World.Input.PressButton(MouseButton.Left);
+        Play.Step();
+        var steps = (int)MathF.Ceiling(offset.Length() / MoveStep);
+        for (var i = 1; i <= steps; i++) Play.DragTo(from + offset * (i / (float)steps));
+        Play.Release();
+    }
+
     /// <summary>Lets the outcome play out past the deaths.</summary>
     public void WaitForOutcome() => Play.Step((int)((LevelInfo.DeathDelay + 0.4f) * 60));
 

@@ -28,7 +28,10 @@ public static class CharacterFactory
     /// <summary>A hero's bounding box in character units (width, height), for laying out UI pages.</summary>
     public static readonly Vector2 HeroExtent = new(1.6f, 2.2f);
 
-    /// <summary>A devil's bounding box in character units at its own size of one (the boss is 1.5 times larger).</summary>
+    /// <summary>How much larger than a devil the boss stands.</summary>
+    public const float BossSize = 1.5f;
+
+    /// <summary>A devil's bounding box in character units at its own size of one (the boss is <see cref="BossSize"/> times larger).</summary>
     public static readonly Vector2 DevilExtent = new(1.6f, 2.0f);
 
     /// <summary>Hero <paramref name="heroNumber"/> (1 to 9) with an animator whose "Animcount" selects idle, victory or dead.</summary>
@@ -46,6 +49,7 @@ public static class CharacterFactory
     /// </summary>
     public static GameObject HeroModels(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
+        PaintHeroes();
         var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
         for (var n = 1; n <= HeroCount; n++) Hero(n, container, surface, mirrored);
         Hero(1, container, surface, mirrored).Name = "Hero_Spare";
@@ -80,6 +84,51 @@ public static class CharacterFactory
         var root = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
         root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
         return Place(root, parent);
+    }
+
+    /// <summary>
+    /// Confetti and stars bursting over a hero who won. Made inactive: it plays each time it is activated. Its origin is
+    /// the character's feet. Under the character's model (the root's first child) it follows the character's size and
+    /// facing by itself; placed beside the character, pass the character's <paramref name="size"/> and facing.
+    /// </summary>
+    public static GameObject WinEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+        Effect("WinEffect", CharacterEffects.Win, parent, size, mirrored);
+
+    /// <summary>A smoke puff with a rising skull where a hero fell; inactive until activated, placed like <see cref="WinEffect"/>.</summary>
+    public static GameObject HeroDieEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+        Effect("DieEffect", CharacterEffects.HeroDie, parent, size, mirrored);
+
+    /// <summary>A green acid splash with bubbles for a melting devil; inactive until activated, placed like <see cref="WinEffect"/>
+    /// (a boss's size is <see cref="BossSize"/>).</summary>
+    public static GameObject DevilDieEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+        Effect("DieEffect", CharacterEffects.DevilDie, parent, size, mirrored);
+
+    /// <summary>
+    /// Paints every character's sprites now, on several threads, instead of on first use. Call it while a scene
+    /// loads to keep the first showing of the heroes and devils from costing a frame.
+    /// </summary>
+    public static void PaintAll()
+    {
+        PaintHeroes();
+        PartCache.PaintAll(new[] { DevilLooks.Red, DevilLooks.Purple, DevilLooks.Boss }.Select(look =>
+            ((IReadOnlyList<Slot>)DevilSkeleton.Slots, DevilRig.SpritesOf(look))));
+        CharacterEffects.PaintAll();
+    }
+
+    private static void PaintHeroes() =>
+        PartCache.PaintAll(HeroLooks.All.Select(look => ((IReadOnlyList<Slot>)HeroSkeleton.Slots, HeroRig.SpritesOf(look))));
+
+    private static GameObject Effect(string name, ParticleBurst[] bursts, GameObject? parent, float size, bool mirrored)
+    {
+        var effect = Templates.CreateTemplate(name);
+        effect.Transform.LocalScale = new Vector3(mirrored ? -size : size, size, 1);
+        effect.Add<ParticleEffect>(e =>
+        {
+            e.Bursts = bursts;
+            e.SortingOrder = EffectSortingOrder;
+        });
+        effect.SetActive(false);
+        return Place(effect, parent);
     }
 
     private static GameObject Place(GameObject obj, GameObject? parent)

@@ -1,27 +1,26 @@
-using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
+using AcidPipes.Game.Characters.Art;
 
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
-/// Puts the level's hero and devils into the template with their controllers: the hero's model appears a moment
-/// after the level starts, win and die effects wait inactive until the outcome shows them.
+/// Puts the level's hero and devils into the template with their controllers. The hero is the models container that
+/// shows the hero the player selected; win and die effects wait inactive until the outcome shows them.
 /// </summary>
 internal static class LevelCharacters
 {
-    public const int Order = 15;
-
     public static HeroController Hero(GameObject level, CharacterData data)
     {
-        var hero = Place(level.CreateChild("Hero"), data.Position, data.Flip);
-        var model = hero.CreateChild("_gHero");
-        model.Add<StandInFigure>(f => f.SortingOrder = Order);
+        var hero = level.CreateChild("Hero").At(data.Position.X, data.Position.Y);
+        var models = CharacterFactory.HeroModels(hero, mirrored: data.Flip);
+        models.Name = "_gHero";
+        models.Add<EnableHero>();
         var win = Effect(hero, "_gWinEffect");
         var die = Effect(hero, "_gDieEffect");
         return hero.Add<HeroController>(c =>
         {
-            c._gHero = model;
+            c._gHero = models;
             c._gWinEffect = win;
             c._gDieEffect = die;
         });
@@ -29,27 +28,15 @@ internal static class LevelCharacters
 
     public static DevilController Devil(GameObject level, DevilData data, int index)
     {
-        var devil = Place(level.CreateChild($"mlist_Devils_{index + 1}"), data.Position, data.Flip);
-        devil.CreateChild("Model").Add<StandInFigure>(f =>
-        {
-            f.Body = data.Boss ? Palette.Purple : Palette.Pink;
-            f.Height = data.Boss ? 2.8f : 1.8f;
-            f.Horns = true;
-            f.SortingOrder = Order;
-        });
+        var devil = level.CreateChild($"mlist_Devils_{index + 1}").At(data.Position.X, data.Position.Y);
+        if (data.Boss) CharacterFactory.BossDevil(devil, mirrored: data.Flip);
+        else CharacterFactory.Devil(data.Rig == DevilRig.Legacy, devil, mirrored: data.Flip);
         var die = Effect(devil, "_gDieEffect");
         return devil.Add<DevilController>(c =>
         {
             c._isLegacyRig = data.Rig == DevilRig.Legacy;
             c._gDieEffect = die;
         });
-    }
-
-    private static GameObject Place(GameObject character, Vector2 position, bool flip)
-    {
-        character.At(position.X, position.Y);
-        if (flip) character.Transform.LocalScale = new Vector3(-1, 1, 1);
-        return character;
     }
 
     private static GameObject Effect(GameObject owner, string name)

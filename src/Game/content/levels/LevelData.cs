@@ -15,7 +15,11 @@ public sealed record LevelData(
     IReadOnlyList<PipeData> Pipes,
     IReadOnlyList<BlockData> Blocks,
     IReadOnlyList<Connection> Solution,
-    IReadOnlyList<Connection> Decoys);
+    IReadOnlyList<Connection> Decoys)
+{
+    /// <summary>The solution's first drag, from the head's start to the snap point: what a tutorial hand shows.</summary>
+    public (Vector2 From, Vector2 To) FirstMove => (Pipes[Solution[0].Pipe].Head, Blocks[Solution[0].Block].SnapWorld);
+}
 
 /// <summary>The designer values of the level's <c>LevelInfo</c>.</summary>
 public sealed record LevelInfoData(bool CanConnectOrderly, int TotalConnections, int EnemyId, bool CanMultipleDeaths);

@@ -29,6 +29,7 @@ internal sealed class LevelValidator
         if (!v.CheckConnectionIndices()) return;
         v.CheckSolution();
         v.CheckDecoys();
+        v.CheckEveryBlockPlayed();
     }
 
     private void Report(string field, string message) => _problems.Add(_level.FileName, field, message);
@@ -46,7 +47,12 @@ internal sealed class LevelValidator
     {
         CheckInside("hero.position", _level.Hero.Position);
         if (_level.Devils.Count == 0) Report("devils", "a level needs at least one devil");
-        for (var i = 0; i < _level.Devils.Count; i++) CheckInside($"devils[{i}].position", _level.Devils[i].Position);
+        for (var i = 0; i < _level.Devils.Count; i++)
+        {
+            CheckInside($"devils[{i}].position", _level.Devils[i].Position);
+            if (_level.Devils[i] is { Boss: true, Rig: DevilRig.Legacy })
+                Report($"devils[{i}].rig", "the boss is driven by an animator, not by clips");
+        }
         var hasBoss = _level.Devils.Any(d => d.Boss);
         if (StaticVariables.IsBossLevel(_level.Number) && !hasBoss)
             Report("devils", $"level {_level.Number} is a boss level: one devil must have \"boss\": true");
@@ -195,6 +201,14 @@ internal sealed class LevelValidator
             if (!block.CanDeadHero && (!isFinal || block.IsCheckLC))
                 Report(at + ".block", $"connecting pipes[{decoy.Pipe}] to blocks[{decoy.Block}] does not lose: the block neither kills the hero nor is a wrong final connection");
         }
+    }
+
+    /// <summary>A block outside the solution and the decoys would be an untested way through the level.</summary>
+    private void CheckEveryBlockPlayed()
+    {
+        for (var b = 0; b < _level.Blocks.Count; b++)
+            if (!_level.Solution.Any(c => c.Block == b) && !_level.Decoys.Any(c => c.Block == b))
+                Report($"blocks[{b}]", "used by neither the solution nor a decoy");
     }
 
     private void CheckReach(string at, Connection c)

@@ -14,7 +14,7 @@ public sealed class ConnectGlowRenderer : CustomRenderer
     private const int Sparks = 5;
     private const float RingPeriod = 0.6f;
 
-    public float Radius = 0.45f;
+    public float Radius = 0.3f;
 
     private double _shownAt;
 
@@ -25,11 +25,11 @@ public sealed class ConnectGlowRenderer : CustomRenderer
         var p = Transform.Position;
         var centre = new Vector2(p.X, p.Y);
         var age = (float)(World.Clock.Time - _shownAt);
-        list.Circle(centre, Radius * 0.8f, Palette.Acid.WithAlpha(0.18f));
+        list.Circle(centre, Radius * 0.8f, Palette.Acid.WithAlpha(0.12f));
         for (var i = 0; i < Rings; i++)
         {
             var phase = (age / RingPeriod + i / (float)Rings) % 1f;
-            list.Circle(centre, Radius * (0.4f + phase), Palette.Acid.WithAlpha(0.3f * (1 - phase)));
+            list.Circle(centre, Radius * (0.4f + phase), Palette.Acid.WithAlpha(0.2f * (1 - phase)));
         }
         for (var i = 0; i < Sparks; i++)
         {

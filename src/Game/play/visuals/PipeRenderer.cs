@@ -14,6 +14,7 @@ public sealed class PipeRenderer : CustomRenderer
 {
     private const int StepsPerLink = 4;
     private const float OutlineWidth = 0.07f;
+    private static readonly Color NozzleTint = Palette.Yellow;
 
     /// <summary>The fixed end of the pipe.</summary>
     public Transform Base = null!;
@@ -54,8 +55,9 @@ public sealed class PipeRenderer : CustomRenderer
         var baseDir = Direction(_points[0], _points[1]);
         var headDir = Direction(_points[count - 2], _points[count - 1]);
         list.Circle(_points[0], Width * 0.95f, outline);
-        DrawCollar(list, _points[0] + baseDir * 0.06f, baseDir, 0.26f, Width * 1.55f);
-        DrawCollar(list, _points[count - 1] - headDir * 0.1f, headDir, 0.2f, Width * 1.3f);
+        DrawCollar(list, _points[0] + baseDir * 0.06f, baseDir, 0.26f, Width * 1.55f, Color.White);
+        // The nozzle is what the player grabs: a warm rim tells it from the base.
+        DrawCollar(list, _points[count - 1] - headDir * 0.1f, headDir, 0.2f, Width * 1.3f, NozzleTint);
     }
 
     /// <summary>Fills <see cref="_points"/> with a Catmull-Rom curve through the joints; returns how many points it holds.</summary>
@@ -108,7 +110,7 @@ public sealed class PipeRenderer : CustomRenderer
         }
     }
 
-    private void DrawCollar(IDrawList list, Vector2 centre, Vector2 dir, float length, float width)
+    private void DrawCollar(IDrawList list, Vector2 centre, Vector2 dir, float length, float width, Color tint)
     {
         var material = Materials[1];
         var normal = new Vector2(-dir.Y, dir.X) * (width / 2);
@@ -118,7 +120,7 @@ public sealed class PipeRenderer : CustomRenderer
         _corners[2] = centre + back + normal;
         _corners[3] = centre - back + normal;
         list.Polygon(Inflate(_corners, OutlineWidth), Palette.Ink);
-        list.Quad(material.MainTexture ?? PipeTextures.Edge, _corners, new RectangleF(0, 0, 1, 1), material.Color);
+        list.Quad(material.MainTexture ?? PipeTextures.Edge, _corners, new RectangleF(0, 0, 1, 1), material.Color * tint);
     }
 
     /// <summary>The outline behind a collar: its corners pushed outwards from its centre.</summary>

@@ -29,5 +29,5 @@ internal static class DevilLooks
     /// <summary>The boss: deep crimson, dark horns, glowing eyes, a crown and a royal cape.</summary>
     public static readonly DevilLook Boss = new("BossDevil", Color.FromHex("#B5172E"), Color.FromHex("#FF7A6B"), Color.FromHex("#3A2233"),
         Color.FromHex("#1E1420"), Color.FromHex("#FFEA00"), Color.FromHex("#FFC93C"), Color.FromHex("#2B1B2E"),
-        Size: 1.5f, Cape: Color.FromHex("#5B2A86"), Crowned: true);
+        Size: CharacterFactory.BossSize, Cape: Color.FromHex("#5B2A86"), Crowned: true);
 }

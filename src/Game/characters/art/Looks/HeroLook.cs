@@ -98,9 +98,9 @@ internal static class HeroLooks
             Color.FromHex("#17B3A3"), Color.FromHex("#F4A259"), Color.FromHex("#3D5A80"), Brown,
             Outfit.Overalls, Headwear.HardHat, Color.FromHex("#FFD23F"), Color.FromHex("#FFF7C2"), HeroWeapon.Pickaxe),
         new(9, "Paladin", Color.FromHex("#C68642"), Color.FromHex("#3B2416"), Color.FromHex("#7A4A1A"),
-            Color.FromHex("#F2B632"), Color.FromHex("#FFFFFF"), Color.FromHex("#8C6A1A"), Color.FromHex("#6B4A12"),
+            Color.FromHex("#E9EEF6"), Gold, Color.FromHex("#8C6A1A"), Color.FromHex("#6B4A12"),
             Outfit.Breastplate, Headwear.WingedHelmet, Color.FromHex("#FFD166"), Color.FromHex("#FFFFFF"), HeroWeapon.Hammer,
-            Cape: Color.FromHex("#F8F8FF")),
+            Cape: Color.FromHex("#3D5BD9")),
     ];
 
     /// <summary>The look of hero number <paramref name="number"/> (1 to 9).</summary>

@@ -59,7 +59,7 @@ internal static class HeadwearPainter
     private static void WizardHat(PartCanvas canvas, HeroLook look)
     {
         SideHair(canvas, look.Hair, 1.34f);
-        var cone = Shapes.Stroke(Shapes.Curve(new Vector2(0, 1.6f), new Vector2(0, 2.02f), new Vector2(0.3f, 2.2f)), 0.33f, 0.03f);
+        var cone = Shapes.Stroke(Shapes.Curve(new Vector2(0, 1.6f), new Vector2(0, 1.98f), new Vector2(0.3f, 2.12f)), 0.33f, 0.03f);
         cone = Shapes.Intersect(cone, Shapes.Above(1.58f));
         var brim = Shapes.Ellipse(new Vector2(0, 1.6f), 0.58f, 0.1f);
         canvas.Body(Shapes.Union(cone, brim), look.HatMain, new Vector2(0, 1.85f), 0.5f, 0.25f);

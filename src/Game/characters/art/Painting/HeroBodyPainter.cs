@@ -149,12 +149,12 @@ internal static class HeroBodyPainter
                 break;
             case Outfit.Overalls:
                 var denim = look.Legs;
-                canvas.Fill(Clip(Shapes.Union(Shapes.Box(new(0, 0.52f), new(0.19f, 0.14f), 0.03f), Shapes.Box(new(0, 0.38f), new(0.5f, 0.06f)))),
+                canvas.Fill(Clip(Shapes.Union(Shapes.Box(new(0, 0.47f), new(0.15f, 0.1f), 0.03f), Shapes.Box(new(0, 0.35f), new(0.5f, 0.045f)))),
                     denim, Tone.OutlineOf(denim), Tone.Line * 0.6f);
                 foreach (var side in new[] { -1f, 1f })
                 {
-                    canvas.Fill(Clip(Shapes.Capsule(new(side * 0.15f, 0.62f), new(side * 0.17f, 0.92f), 0.03f)), denim);
-                    canvas.Fill(Shapes.Circle(new(side * 0.13f, 0.62f), 0.028f), trim, Tone.OutlineOf(trim), Tone.Line * 0.4f);
+                    canvas.Fill(Clip(Shapes.Capsule(new(side * 0.12f, 0.55f), new(side * 0.16f, 0.92f), 0.025f)), denim);
+                    canvas.Fill(Shapes.Circle(new(side * 0.11f, 0.55f), 0.026f), trim, Tone.OutlineOf(trim), Tone.Line * 0.4f);
                 }
                 break;
             case Outfit.Breastplate:

@@ -69,12 +69,6 @@ internal sealed class PartCanvas
         return this;
     }
 
-    public PartCanvas Erase(Sdf shape)
-    {
-        _canvas.Erase(px => shape(ToUnits(px)) * PixelsPerUnit);
-        return this;
-    }
-
     public Sprite ToSprite(string name, Vector2 pivot)
     {
         var texture = _canvas.ToTexture(name);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Text.Json;
+using AcidPipes.Engine.Animation;
+using AcidPipes.Engine.Core;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Characters;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Desktop.Harness;
+
+/// <summary>The "play" section of the snapshot: the running level's counters, pieces, blocks and characters.</summary>
+public static class PlaySnapshot
+{
+    public const string Name = "play";
+
+    public static void Register(SnapshotSections sections) => sections.Add(Name, Write);
+
+    private static void Write(Utf8JsonWriter json, World world)
+    {
+        json.WriteStartObject();
+        var game = GameManager.Instance;
+        if (game.Exists())
+        {
+            json.WriteString("state", game!.m_GameState.ToString());
+            json.WriteNumber("_iCurrnetConnectID", game._iCurrnetConnectID);
+            json.WriteBoolean("_canOperateAll", game._canOperateAll);
+        }
+        if (LevelInfo._instance is { } info && info.Exists())
+        {
+            json.WriteNumber("_iConnectedPipes", info._iConnectedPipes);
+            json.WriteNumber("_iTotalConnections", info._iTotalConnections);
+        }
+        if (TimerHandler._instance is { } timer && timer.Exists())
+        {
+            json.WriteNumber("TimeInSec", timer.TimeInSec);
+            json.WriteBoolean("TimerCanRun", timer.TimerCanRun);
+        }
+        if (UIHandler._instance is { } ui && ui.Exists()) json.WriteNumber("_fElapsedTime", ui._fElapsedTime);
+        var level = game.Exists() ? game!._gCurrentLevel : null;
+        if (level.Exists())
+        {
+            WritePipes(json, level!.FindAllInChildren<tryscript>(includeInactive: true));
+            WriteBlocks(json, level.FindAllInChildren<blockscript>(includeInactive: true));
+            WriteCharacters(json, level);
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WritePipes(Utf8JsonWriter json, List<tryscript> pipes)
+    {
+        json.WriteStartArray("pipes");
+        for (var i = 0; i < pipes.Count; i++)
+        {
+            var p = pipes[i];
+            json.WriteStartObject();
+            json.WriteNumber("index", i);
+            json.WriteNumber("_iConnectID", p._iConnectID);
+            json.WriteBoolean("_isInitialPipe", p._isInitialPipe);
+            json.WriteBoolean("_isConnected", p._isConnected);
+            WritePoint(json, "head", p.Transform.Position);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteBlocks(Utf8JsonWriter json, List<blockscript> blocks)
+    {
+        json.WriteStartArray("blocks");
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            var b = blocks[i];
+            json.WriteStartObject();
+            json.WriteNumber("index", i);
+            json.WriteBoolean("_isCheckLC", b._isCheckLC);
+            json.WriteBoolean("_canDeadDevil", b._canDeadDevil);
+            json.WriteBoolean("_canDeadHero", b._canDeadHero);
+            json.WriteBoolean("xpos", b.xpos);
+            if (b.GameObject.ChildCount > 0) WritePoint(json, "snap", b.GameObject.ChildAt(0).Transform.Position);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteCharacters(Utf8JsonWriter json, GameObject level)
+    {
+        var hero = level.FindInChildren<HeroController>(includeInactive: true);
+        if (hero is not null)
+        {
+            json.WritePropertyName("hero");
+            WriteAnimation(json, hero.m_Animator, null);
+        }
+        json.WriteStartArray("devils");
+        foreach (var devil in level.FindAllInChildren<DevilController>(includeInactive: true))
+            WriteAnimation(json, devil.m_Animator, devil._isLegacyRig ? devil.m_Animation : null);
+        json.WriteEndArray();
+    }
+
+    private static void WriteAnimation(Utf8JsonWriter json, Animator? animator, ClipPlayer? clips)
+    {
+        json.WriteStartObject();
+        if (clips is not null) json.WriteString("clip", clips.LeadingClip);
+        else if (animator is not null) json.WriteNumber("Animcount", animator.GetInteger(HeroController.AnimCount));
+        json.WriteEndObject();
+    }
+
+    private static void WritePoint(Utf8JsonWriter json, string name, Vector3 p)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Math.Round(p.X, 4));
+        json.WriteNumberValue(Math.Round(p.Y, 4));
+        json.WriteEndArray();
+    }
+}

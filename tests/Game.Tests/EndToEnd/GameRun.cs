@@ -1,0 +1,78 @@
+using System.Text.Json;
+using AcidPipes.Desktop.Harness;
+using AcidPipes.Desktop.Hosts;
+using AcidPipes.Desktop.Startup;
+using AcidPipes.Engine.Core;
+using AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The whole game, headless, from the splash on a fresh in-memory store, driven by harness scripts and read back
+/// through the snapshot — as QA and CI drive the real executable, without starting a process per test.
+/// </summary>
+internal sealed class GameRun
+{
+    private readonly HarnessRegistry _registry = HarnessRegistry.CreateDefault();
+    private readonly ScriptContext _context;
+
+    public GameRun(Action<IPersistentStore>? seedStore = null)
+    {
+        StaticVariables.ResetProcessValues();
+        var services = InMemoryServices.Create();
+        seedStore?.Invoke(services.Store);
+        App = new GameApp(services, seed: 7);
+        Assert.True(App.TryLoadFirstScene(null));
+        _context = new ScriptContext(World, new HeadlessDriver(World, new StopSignal()), new SnapshotWriter(_registry.Sections));
+    }
+
+    public GameApp App { get; }
+    public World World => App.World;
+    public long Frame => World.Clock.FrameCount;
+
+    public void Run(string script)
+    {
+        var result = ScriptRunner.Run(Script.Parse(script, _registry.Commands), _context);
+        Assert.True(result.Outcome == ScriptOutcome.Completed, result.ToString());
+    }
+
+    public void Step(int frames = 1) => _context.RunFrames(frames);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; the frame count at that moment.</summary>
+    public long StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++) Step();
+        Assert.True(condition(), "the awaited state never came");
+        return Frame;
+    }
+
+    public JsonElement Dump()
+    {
+        using var stream = new MemoryStream();
+        new SnapshotWriter(_registry.Sections).Write(World, stream);
+        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
+    }
+
+    public JsonElement Play => Dump().GetProperty("play");
+
+    /// <summary>Whether the object at this name (first match, as the harness's click finds it) is active.</summary>
+    public bool IsActive(string name) => ClickTargets.FindActive(World, name) is not null;
+
+    public GameObject? Find(string name)
+    {
+        foreach (var scene in World.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (FindIn(root, name) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject obj, string name)
+    {
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+            if (FindIn(child.GameObject, name) is { } found) return found;
+        return null;
+    }
+}

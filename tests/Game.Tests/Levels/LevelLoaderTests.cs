@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using AcidPipes.Game.Content.Levels;
+
+namespace AcidPipes.Game.Tests.Levels;
+
+public class LevelLoaderTests
+{
+    private const string File = "level07.json";
+
+    /// <summary>A playable level 7: one pipe, a winning block and a decoy whose acid reaches the hero.</summary>
+    private const string Valid = """
+        {
+          "levelInfo": { "_canConnectOrderly": false, "_iTotalConnections": 1, "_iEnemyID": 1, "_canMultipleDeaths": false },
+          "hero": { "position": [-3, -6.5] },
+          "devils": [ { "position": [3, -6.5], "rig": "animator", "flip": true } ],
+          "pipes": [ { "base": [-1.6, 0.9], "segments": 8, "segmentLength": 0.45,
+                       "head": { "position": [-2.8, 2.5], "rotation": 0 }, "_iConnectID": 0, "_isInitialPipe": true } ],
+          "blocks": [
+            { "position": [0.3, 3.6], "snap": [-0.7, 0], "_isCheckLC": true, "acids": [ [[0.8, 3.6], [3, 3.6], [3, -4.6]] ] },
+            { "position": [0.3, 1.3], "snap": [-0.7, 0], "acids": [ [[0.3, 0.9], [-3, 0.9], [-3, -4.6]] ],
+              "colliderAnimation": { "period": 2, "off": 0.5 } }
+          ],
+          "solution": [ { "pipe": 0, "block": 0 } ],
+          "decoys": [ { "pipe": 0, "block": 1 } ]
+        }
+        """;
+
+    [Fact]
+    public void AValidLevelReadsIntoItsData()
+    {
+        var problems = new LevelProblems();
+        var level = LevelLoader.Parse(File, 7, Valid, problems);
+
+        Assert.Empty(problems.Messages);
+        Assert.NotNull(level);
+        var decoy = level.Blocks[1];
+        Assert.True(decoy.CanDeadDevil);
+        Assert.False(decoy.IsCheckLC);
+        Assert.Equal(new ColliderCycle(2, 0.5f, 0), decoy.ColliderAnimation);
+        Assert.True(System.Numerics.Vector2.Distance(new(-0.4f, 1.3f), decoy.SnapWorld) < 1e-5f);
+        Assert.True(level.Pipes[0].Acid.Visible);
+    }
+
+    public static TheoryData<string, string, string> BrokenLevels() => new()
+    {
+        { "blocks[0].position", "[4.0, -5]", "level07.json: blocks[0].snap: not inside the drag box of any pipe" },
+        { "blocks[0].position", "[1.2, 3.6]", "level07.json: solution[0]: blocks[0].snap is not inside the drag box of pipes[0]" },
+        { "pipes[0].segmentLength", "0.38", "level07.json: solution[0]: blocks[0].snap is 2.95 from the base of pipes[0], its chain reaches 2.92" },
+        { "pipes[0].segments", "\"many\"", "level07.json: pipes[0].segments: expected a whole number, found \"many\"" },
+        { "pipes[0].segments", "1", "level07.json: pipes[0].segments: must be 3 to 24, found 1" },
+        { "pipes[0].segmentLength", "0.24", "level07.json: pipes[0].segmentLength: the chain (8 × 0.24 = 1.92) is shorter than base to head (2)" },
+        { "pipes[0]._isInitialPipe", "false", "level07.json: pipes: exactly one pipe must be the initial pipe" },
+        { "pipes[0].head.position", "[-1.2, 2.0]", "level07.json: pipes[0].head.position: starts touching blocks[1]" },
+        { "levelInfo._iTotalConnections", null!, "level07.json: levelInfo._iTotalConnections: missing" },
+        { "levelInfo._iEnemyID", "4", "level07.json: levelInfo._iEnemyID: must be 1 to 3, found 4" },
+        { "blocks[0]._isCheckLc", "true", "level07.json: blocks[0]._isCheckLc: unknown field" },
+        { "blocks[0]._isCheckLC", "false", "level07.json: solution[0].block: blocks[0] needs _isCheckLC" },
+        { "blocks[0].snap", "[0.05, 0]", "level07.json: blocks[0].snap: the snap point must lie 0.2 to 1.2 from the block's centre, found 0.05" },
+        { "blocks[0].acids", "[[[1, 2]]]", "level07.json: blocks[0].acids[0]: a path needs at least 2 points, found 1" },
+        { "blocks[1].colliderAnimation.off", "3", "level07.json: blocks[1].colliderAnimation.off: must lie between 0 and the period (2), found 3" },
+        { "blocks[1]._isCheckLC", "true", "level07.json: decoys[0].block: connecting pipes[0] to blocks[1] does not lose" },
+        { "hero.position", "[9, 0]", "level07.json: hero.position: (9, 0) is outside the play area" },
+        { "hero.position", "[1, 2, 3]", "level07.json: hero.position: expected a point [x, y], found a list of 3" },
+        { "devils", "[]", "level07.json: devils: a level needs at least one devil" },
+        { "devils", """[{ "position": [2, -6.5] }, { "position": [4, -6.5] }]""", "level07.json: devils: 2 devils die one at a time but the solution kills 1" },
+        { "devils[0].rig", "\"skeleton\"", "level07.json: devils[0].rig: expected \"animator\" or \"legacy\", found \"skeleton\"" },
+        { "devils[0].boss", "true", "level07.json: devils: level 7 is not a boss level" },
+        { "solution[0].block", "5", "level07.json: solution[0].block: no block 5 (the level has 2)" },
+        { "solution", "[]", "level07.json: solution: must list 1 connections" },
+        { "decoys[0].block", "0", "level07.json: decoys[0].block: blocks[0] is the solution's block for pipes[0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void AProblemNamesTheFileAndTheField(string field, string? json, string expected)
+    {
+        var problems = new LevelProblems();
+        var level = LevelLoader.Parse(File, 7, With(field, json), problems);
+
+        Assert.Null(level);
+        Assert.Contains(problems.Messages, m => m.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TextThatIsNotJsonSaysWhere()
+    {
+        var problems = new LevelProblems();
+        Assert.Null(LevelLoader.Parse(File, 7, "{ \"levelInfo\": ", problems));
+        Assert.StartsWith("level07.json: not valid JSON (line 1", Assert.Single(problems.Messages));
+    }
+
+    [Fact]
+    public void AFolderWithAGapFailsAtOnceListingEveryFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            System.IO.File.WriteAllText(Path.Combine(folder, "level01.json"), Valid);
+            System.IO.File.WriteAllText(Path.Combine(folder, "level03.json"), With("devils", "[]"));
+            System.IO.File.WriteAllText(Path.Combine(folder, "bonus.json"), Valid);
+
+            var error = Assert.Throws<LevelDataException>(() => LevelLoader.LoadFolder(folder));
+
+            Assert.Contains(error.Problems, p => p.StartsWith("level02.json: missing", StringComparison.Ordinal));
+            Assert.Contains(error.Problems, p => p.StartsWith("level03.json: devils:", StringComparison.Ordinal));
+            Assert.Contains(error.Problems, p => p.StartsWith("bonus.json:", StringComparison.Ordinal));
+            Assert.DoesNotContain(error.Problems, p => p.StartsWith("level01.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The valid level with one field set to <paramref name="json"/> (or removed when null).</summary>
+    private static string With(string field, string? json)
+    {
+        var root = JsonNode.Parse(Valid)!;
+        var parts = field.Replace("]", "").Split('.');
+        JsonNode node = root;
+        for (var i = 0; i < parts.Length - 1; i++) node = Step(node, parts[i]);
+        var last = parts[^1];
+        if (last.Contains('['))
+        {
+            node = Step(node, last[..last.IndexOf('[')]);
+            last = last[(last.IndexOf('[') + 1)..];
+            node.AsArray()[int.Parse(last)] = json is null ? null : JsonNode.Parse(json);
+        }
+        else if (json is null) node.AsObject().Remove(last);
+        else node[last] = JsonNode.Parse(json);
+        return root.ToJsonString();
+    }
+
+    private static JsonNode Step(JsonNode node, string part)
+    {
+        var bracket = part.IndexOf('[');
+        if (bracket < 0) return node[part]!;
+        return node[part[..bracket]]![int.Parse(part[(bracket + 1)..])]!;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using AcidPipes.Engine.Physics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
+using AcidPipes.Game.Tests.Core;
+
+namespace AcidPipes.Game.Tests.Levels;
+
+/// <summary>The pipe, acid and block visuals of a shipped level running in the play scene.</summary>
+[Collection(StaticStateCollection.Name)]
+public class LevelVisualTests
+{
+    [Fact]
+    public void PipesDrawThroughTheirJointsWithTheSharedThemedMaterials()
+    {
+        var player = new LevelPlayer(4);
+        var theme = new Texture2D("theme-pipe", 4, 4);
+        PipeMaterials.Pipe.MainTexture = theme;
+        PipeMaterials.Pipe.Color = new Color(0.2f, 0.8f, 0.4f);
+        try
+        {
+            foreach (var pipe in player.Play.Level.FindAllInChildren<PipeRenderer>())
+            {
+                Assert.Same(PipeMaterials.Pipe, pipe.Materials[0]);
+                Assert.Same(PipeMaterials.Edge, pipe.Materials[1]);
+                var list = new RecordingDrawList();
+                pipe.Draw(list);
+                var tube = list.Quads.Where(q => q.Texture == theme).ToList();
+                Assert.NotEmpty(tube);
+                Assert.All(tube, q => Assert.Equal(PipeMaterials.Pipe.Color, q.Tint));
+                // The tube's centre line runs through the base and every link's joint.
+                var centres = tube.SelectMany(q => new[] { (q.Corners[0] + q.Corners[3]) / 2, (q.Corners[1] + q.Corners[2]) / 2 }).ToList();
+                foreach (var joint in pipe.Links.Select(l => l.Position).Prepend(pipe.Base.Position))
+                    Assert.Contains(centres, c => Vector2.Distance(c, new Vector2(joint.X, joint.Y)) < 1e-3f);
+            }
+        }
+        finally
+        {
+            PipeMaterials.Pipe.MainTexture = PipeTextures.Pipe;
+            PipeMaterials.Pipe.Color = Color.White;
+        }
+    }
+
+    [Fact]
+    public void DrawingALitLevelAllocatesNothing()
+    {
+        var player = new LevelPlayer(9);
+        player.Solve(1);
+        var renderers = player.Play.Level.FindAllInChildren<CustomRenderer>();
+        var list = new NullDrawList();
+        foreach (var r in renderers) r.Draw(list);
+        player.Play.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var r in renderers) r.Draw(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(renderers, r => r is AcidFlowRenderer { Drip: false });
+    }
+
+    [Fact]
+    public void ALitStreamRunsOutAlongItsPathAndThenReachesItsEnd()
+    {
+        var player = new LevelPlayer(1);
+        var acid = player.Play.Block(0).mlist_Acids[0].Get<AcidFlowRenderer>()!;
+        acid.GameObject.SetActive(true);
+        var origin = new Vector2(acid.Transform.Position.X, acid.Transform.Position.Y);
+        var end = origin + acid.Path[^1];
+
+        player.Play.Step(12);
+        var early = new RecordingDrawList();
+        acid.Draw(early);
+        Assert.InRange(acid.Shown, 12 / 60f * AcidFlowRenderer.RevealSpeed - 0.01f, 12 / 60f * AcidFlowRenderer.RevealSpeed + 0.01f);
+        Assert.DoesNotContain(early.Points, p => Vector2.Distance(p, end) < 0.5f);
+
+        player.Play.Step((int)(acid.Length / AcidFlowRenderer.RevealSpeed * 60) + 1);
+        var late = new RecordingDrawList();
+        acid.Draw(late);
+        Assert.Contains(late.Points, p => Vector2.Distance(p, end) < 1e-3f);
+    }
+
+    public static TheoryData<float, float, float> Cycles() => new()
+    {
+        { 2.4f, 1.0f, 0.0f },
+        { 3.0f, 1.4f, 1.0f },
+        { 2.0f, 0.8f, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cycles))]
+    public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriod(float period, float off, float phase)
+    {
+        var world = new Engine.Core.World(Engine.Platform.InMemoryServices.Create(), 1);
+        blockscript block = null!;
+        world.Scenes.Register(new SceneDefinition("Blocks", scene =>
+        {
+            var data = new BlockData(Vector2.Zero, new Vector2(-0.7f, 0), false, true, false, false, false,
+                new ColliderCycle(period, off, phase), Array.Empty<AcidPathData>());
+            var template = Templates.CreateTemplate("Level");
+            BlockBuilder.Build(template, data, 0);
+            block = Templates.Instantiate(scene, template, Vector3.Zero).FindInChildren<blockscript>()!;
+        }));
+        world.Scenes.LoadNow(0);
+        var collider = block.GameObject.Get<Collider2D>()!;
+
+        // Skip the first frame, in which the clip starts; then compare each frame with the cycle.
+        world.Frame(Engine.Core.World.FixedStep);
+        var start = world.Clock.Time;
+        var mismatches = 0;
+        for (var frame = 0; frame < (int)(period * 2 * 60); frame++)
+        {
+            world.Frame(Engine.Core.World.FixedStep);
+            var cycle = (world.Clock.Time - start + phase) % period;
+            var expectedOff = cycle >= period - off;
+            // The frame on a switch may go either way: the clip and the block step in the same frame.
+            var nearSwitch = Math.Abs(cycle - (period - off)) < 0.02 || cycle < 0.02 || period - cycle < 0.02;
+            if (!nearSwitch && block.collsDisable != expectedOff) mismatches++;
+            if (!nearSwitch && collider.Enabled == expectedOff) mismatches++;
+        }
+        Assert.Equal(0, mismatches);
+    }
+}
