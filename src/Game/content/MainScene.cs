@@ -93,19 +93,9 @@ internal static class MainScene
         m._gLoadingset = pages.Loading;
     }
 
-    /// <summary>
-    /// The first move of each tutorial level, in canvas units: from the head of the pipe the level's solution connects
-    /// first to that connection's snap point.
-    /// </summary>
-    private static (Vector2 From, Vector2 To)[] TutorialMoves(IReadOnlyList<LevelData> levels)
-    {
-        var moves = new (Vector2, Vector2)[UIHandler.TutorialLevels];
-        for (var i = 0; i < moves.Length && i < levels.Count; i++)
-        {
-            var level = levels[i];
-            var first = level.Solution[0];
-            moves[i] = (level.Pipes[first.Pipe].Head * PlayView.CanvasPerWorldUnit, level.Blocks[first.Block].SnapWorld * PlayView.CanvasPerWorldUnit);
-        }
-        return moves;
-    }
+    /// <summary>The first move of each tutorial level in canvas units: from the pipe head the level's solution moves first to its snap point.</summary>
+    private static (Vector2 From, Vector2 To)[] TutorialMoves(IReadOnlyList<LevelData> levels) =>
+        levels.Take(UIHandler.TutorialLevels)
+            .Select(l => (l.FirstMove.From * PlayView.CanvasPerWorldUnit, l.FirstMove.To * PlayView.CanvasPerWorldUnit))
+            .ToArray();
 }
