@@ -200,7 +200,7 @@ internal static class IconArt
     private static void Bands(SpritePainterCanvas c, float top, float bottom)
     {
         foreach (var x in (ReadOnlySpan<float>)[34, 126])
-            c.Shape(p => Shapes.Intersect(Shapes.Box(p, new Vector2(x, (top + bottom) / 2), new Vector2(9, (bottom - top) / 2 - 2), 2), 0),
+            c.Shape(p => Shapes.Box(p, new Vector2(x, (top + bottom) / 2), new Vector2(9, (bottom - top) / 2 - 2), 2),
                 _ => Color.FromHex("#F2C14E"), 3, Ink);
     }
 

@@ -47,8 +47,6 @@ internal static class Shapes
 
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
-    public static float Union(float a, float b) => MathF.Min(a, b);
-
     public static float Subtract(float shape, float cut) => MathF.Max(shape, -cut);
 
     public static float Intersect(float a, float b) => MathF.Max(a, b);

@@ -45,7 +45,7 @@ internal static class LevelCompletePage
     {
         var row = UiKit.Stretched(page, "StarRow");
         var slot = ProceduralArt.Star(Palette.Night.WithAlpha(0.55f), Color.White.WithAlpha(0.5f));
-        (Vector2 At, float Size, float Tilt)[] places = [(new(-250, 470), 220, 14), (new(0, 520), 280, 0), (new(250, 470), 220, -14)];
+        (Vector2 At, float Size, float Tilt)[] places = [(new(-250, 470), 210, 14), (new(0, 505), 260, 0), (new(250, 470), 210, -14)];
         for (var i = 0; i < places.Length; i++)
         {
             var (at, size, tilt) = places[i];
@@ -63,15 +63,15 @@ internal static class LevelCompletePage
     private static void Hero(GameObject page)
     {
         var stage = UiKit.Stretched(page, "HeroStage");
-        UiKit.Image(stage, "Glow", new Vector2(0, 120), new Vector2(620), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.6f)), Color.White);
-        UiKit.Image(stage, "Podium", new Vector2(0, -20), new Vector2(420, 90), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
-        CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, -30), 1.2f, cheering: true);
+        UiKit.Image(stage, "Glow", new Vector2(0, 100), new Vector2(600), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.6f)), Color.White);
+        UiKit.Image(stage, "Podium", new Vector2(0, -40), new Vector2(400, 86), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
+        CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, -50), 1f, cheering: true);
         PageKit.Pop(stage, 0.3f);
     }
 
     private static void Reward(GameObject page)
     {
-        var well = UiKit.Image(page, "RewardWell", new Vector2(0, -150), new Vector2(520, 130), PageArt.HudPanel, Color.White).GameObject;
+        var well = UiKit.Image(page, "RewardWell", new Vector2(0, -175), new Vector2(520, 130), PageArt.HudPanel, Color.White).GameObject;
         UiKit.Image(well, "Coin", new Vector2(-170, 0), new Vector2(110), IconArt.Coin, Color.White);
         var coins = PageKit.Caption(well, "Text_LevelCoins", "0", new Vector2(50, 2), new Vector2(320, 110), 84, Palette.Yellow);
         coins.Alignment = TextAlignment.Centre;
@@ -88,7 +88,7 @@ internal static class LevelCompletePage
         for (var status = 0; status < NodesPerStatus.Length; status++)
         {
             var nodes = NodesPerStatus[status];
-            var frame = UiKit.Image(bar, PageKit.Numbered("_gBarStaus", status), new Vector2(0, -350), new Vector2(900, 120), PageArt.HudPanel, Color.White).GameObject;
+            var frame = UiKit.Image(bar, PageKit.Numbered("_gBarStaus", status), new Vector2(0, -360), new Vector2(900, 120), PageArt.HudPanel, Color.White).GameObject;
             var step = 700f / (nodes - 1);
             var left = -350 - 40f;
             UiKit.Image(frame, "Track", new Vector2(-40, 0), new Vector2(720, 16), ProceduralArt.WhitePanel(8), Color.White.WithAlpha(0.35f));

@@ -29,7 +29,7 @@ internal static class LevelFailedPage
         // The first enemy shows until the page's controller picks the one of the level that was lost.
         var enemies = CharacterStage.Enemies(arena, "_gEnemyObj", "mlist_Enemies", new Vector2(0, 60), 1.1f);
         for (var i = 1; i < enemies.ChildCount; i++) enemies.ChildAt(i).SetActive(false);
-        PageKit.Ink(card, "Text_Taunt", "The devils got away!", new Vector2(0, -60), new Vector2(800, 80), 56);
+        PageKit.Ink(card, "Text_Taunt", "Oh no! Try another way!", new Vector2(0, -60), new Vector2(800, 80), 56);
 
         var coins = UiKit.Image(card, "TotalCoins", new Vector2(0, -200), new Vector2(420, 110), PageArt.Well, Color.White).GameObject;
         UiKit.Image(coins, "Coin", new Vector2(-150, 0), new Vector2(96), IconArt.Coin, Color.White);
