@@ -30,14 +30,6 @@ internal static class GameAssets
     {
         ThemeCatalog.PaintAhead();
         Task.Run(Sounds.RenderAll);
-        // The characters paint their parts into a shared cache on first use; a throw-away set of detached models
-        // (never part of a scene) fills it.
-        Task.Run(() =>
-        {
-            CharacterFactory.HeroModels(surface: CharacterSurface.Ui);
-            CharacterFactory.Devil(legacyRig: false);
-            CharacterFactory.Devil(legacyRig: true);
-            CharacterFactory.BossDevil();
-        });
+        Task.Run(CharacterFactory.PaintAll);
     }
 }
