@@ -23,7 +23,7 @@ internal static class MainScene
         // managers come after the objects they switch, so that nothing they switch on is woken twice.
         SoundManagerFactory.Create(scene, GameAssets.Sounds);
         var play = PlayView.Build(scene, themes);
-        // The controls are bound to the managers before the managers' objects exist; see below.
+        // The two managers exist first so that the controls can be bound to them; their objects come after the content.
         var ui = new UIHandler();
         var menu = new MenuHandler();
         var hud = HudCanvas.Build(scene, ui.OnBtnClick, TutorialMoves(GameAssets.Levels));

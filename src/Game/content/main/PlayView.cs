@@ -24,9 +24,10 @@ internal static class PlayView
     {
         var group = scene.CreateObject("_Cingamecamgroup");
         var levelCamera = group.CreateChild("Ingamelvlcamera").At(0, 0, -10);
-        levelCamera.Add<Camera>(c => c.BackgroundColor = Palette.Night);
+        var view = levelCamera.Add<Camera>(c => c.BackgroundColor = Palette.Night).ViewSize;
         // The drawing host paints every renderer for each camera it finds, so a second camera would paint the frame over
-        // again: the effects camera is the object the level's effects are switched with, and the level camera shows them.
+        // again: the effects camera is the object the screens switch, with no camera of its own, and the level camera
+        // shows the effects.
         var effectsCamera = group.CreateChild("Ingameeffectscam").At(0, 0, -10);
         group.SetActive(false);
 
@@ -39,7 +40,6 @@ internal static class PlayView
         playArea.SetActive(false);
 
         var effects = scene.CreateObject("Ingamebgeffects");
-        var view = new System.Numerics.Vector2(10, 17.78f);
         var particles = new GameObject[themes.Count];
         for (var i = 0; i < themes.Count; i++)
         {
