@@ -13,15 +13,20 @@ internal static class FrameBenchmark
     /// loaded) may allocate, a steady frame should not.</param>
     public sealed record Result(string Name, double MedianMicroseconds, double WorstMicroseconds, double BytesPerFrame, int AllocatingFrames);
 
-    public static Result Measure(string name, World world)
+    public static Result Measure(string name, World world, Action<int>? beforeFrame = null)
     {
-        for (var i = 0; i < WarmUpFrames; i++) world.Frame(World.FixedStep);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            beforeFrame?.Invoke(i);
+            world.Frame(World.FixedStep);
+        }
 
         var times = new double[MeasuredFrames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var allocatingFrames = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            beforeFrame?.Invoke(i);
             var frameBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             world.Frame(World.FixedStep);

@@ -88,7 +88,8 @@ public static class PlaySnapshot
         if (hero is not null)
         {
             json.WritePropertyName("hero");
-            WriteAnimation(json, hero.m_Animator, null);
+            // The hero's animator sits on the selected model, which shows a moment after the level starts.
+            WriteAnimation(json, hero.GameObject.FindInChildren<Animator>() ?? hero.m_Animator, null);
         }
         json.WriteStartArray("devils");
         foreach (var devil in level.FindAllInChildren<DevilController>(includeInactive: true))

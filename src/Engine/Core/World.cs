@@ -82,6 +82,16 @@ public sealed class World
         Services.Store.Flush();
     }
 
+    /// <summary>
+    /// Ends the world: the quit step, then every object is destroyed, so singleton slots that still point into this
+    /// world read as empty for the next one (a test process runs many worlds one after another).
+    /// </summary>
+    public void Shutdown()
+    {
+        Quit();
+        Scenes.UnloadAll();
+    }
+
     private void StepPhysics(float dt)
     {
         // Fixed sub-steps keep the joints stable whatever the frame rate; long stalls are capped.

@@ -76,6 +76,16 @@ public sealed class SceneManager
         Loaded?.Invoke(scene);
     }
 
+    /// <summary>Destroys every object of every loaded scene, the survivors included.</summary>
+    internal void UnloadAll()
+    {
+        _pending = null;
+        Active?.DestroyAll();
+        Active = null;
+        Persistent.DestroyAll();
+        _world.CompactRegistries();
+    }
+
     /// <summary>Every loaded scene: the active one first, then the persistent one.</summary>
     public IEnumerable<Scene> LoadedScenes
     {

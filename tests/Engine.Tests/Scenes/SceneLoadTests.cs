@@ -76,4 +76,18 @@ public class SceneLoadTests
         world.Frame(World.FixedStep);
         Assert.Equal(new[] { "GamePlay" }, built);
     }
+
+    [Fact]
+    public void Shutdown_destroys_the_survivors_too_so_nothing_of_the_world_counts_as_live()
+    {
+        var (world, _) = MakeWorld();
+        world.Scenes.LoadNow(1);
+        var keeper = world.Scenes.Active!.CreateObject("Keeper");
+        keeper.SurviveSceneLoads();
+        var root = world.Scenes.Active.Find("MainRoot")!;
+        world.Shutdown();
+        Assert.False(keeper.Exists());
+        Assert.False(root.Exists());
+        Assert.True(world.HasQuit);
+    }
 }

@@ -13,7 +13,7 @@ namespace AcidPipes.Game.Tests.EndToEnd;
 /// The whole game, headless, from the splash on a fresh in-memory store, driven by harness scripts and read back
 /// through the snapshot — as QA and CI drive the real executable, without starting a process per test.
 /// </summary>
-internal sealed class GameRun
+internal sealed class GameRun : IDisposable
 {
     private readonly HarnessRegistry _registry = HarnessRegistry.CreateDefault();
     private readonly ScriptContext _context;
@@ -39,6 +39,8 @@ internal sealed class GameRun
     }
 
     public void Step(int frames = 1) => _context.RunFrames(frames);
+
+    public void Dispose() => World.Shutdown();
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; the frame count at that moment.</summary>
     public long StepUntil(Func<bool> condition, int maxFrames = 1200)
