@@ -21,6 +21,7 @@ internal sealed class GameRun : IDisposable
     public GameRun(Action<IPersistentStore>? seedStore = null)
     {
         StaticVariables.ResetProcessValues();
+        AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
         var services = InMemoryServices.Create();
         seedStore?.Invoke(services.Store);
         App = new GameApp(services, seed: 7);
