@@ -3,6 +3,8 @@ using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Platform;
+using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Levels;
 
 namespace AcidPipes.Desktop.Startup;
 
@@ -23,6 +25,16 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (options.Help) return PrintHelp(registry);
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
+
+        try
+        {
+            GameScenes.CheckContent();
+        }
+        catch (LevelDataException e)
+        {
+            errors.WriteLine($"AcidPipes cannot start: {e.Message}");
+            return 1;
+        }
 
         using var services = createServices(options);
         var app = new GameApp(services, options.Seed);

@@ -9,6 +9,11 @@ public static class GameScenes
     public const string GamePlay = "GamePlay";
     public const string Gallery = "Gallery";
 
+    /// <summary>Reads and checks the level files at start-up, so a broken file stops the game before it shows anything
+    /// (with one line per problem, naming the file and the field) rather than in the middle of play.</summary>
+    /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
+    public static void CheckContent() => _ = GameAssets.Levels;
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(new SceneDefinition(Splash, SplashScene.Build));
