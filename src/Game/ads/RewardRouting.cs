@@ -9,12 +9,16 @@ public static class RewardRouting
 {
     private static readonly Func<Action?>?[] Payers = new Func<Action?>?[AdManager.RewardChestKeys + 1];
 
-    /// <summary>Sets the payer lookup of <paramref name="rewardCode"/> (1 to 4); a later call replaces an earlier one.</summary>
-    public static void Register(int rewardCode, Func<Action?> payer)
+    /// <summary>
+    /// Sets the payer lookup of <paramref name="rewardCode"/> (1 to 4), null for none, and returns the one it replaces.
+    /// </summary>
+    public static Func<Action?>? Register(int rewardCode, Func<Action?>? payer)
     {
         if (rewardCode is < AdManager.RewardWheelVideo or > AdManager.RewardChestKeys)
             throw new ArgumentOutOfRangeException(nameof(rewardCode), rewardCode, "Reward codes that pay are 1 to 4.");
+        var previous = Payers[rewardCode];
         Payers[rewardCode] = payer;
+        return previous;
     }
 
     /// <summary>The operation that pays <paramref name="rewardCode"/> now, or null when nothing can pay it.</summary>
