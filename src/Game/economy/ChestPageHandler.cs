@@ -2,6 +2,7 @@ using System.Globalization;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Economy;
@@ -125,6 +126,9 @@ public sealed class ChestPageHandler : Component
     }
 
     public void Call_CloseBtn() => _gBtnClose.SetActive(true);
+
+    /// <summary>The more-keys button.</summary>
+    public void CheckKeysVideoBased() => EconomyRewards.Ask(AdManager.RewardChestKeys);
 
     /// <summary>The reward of a watched more-keys video: the keys refilled to three and every chest closed again.</summary>
     public void videokeys()

@@ -2,6 +2,7 @@ using System.Globalization;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
@@ -110,6 +111,9 @@ public sealed class UpgradeManager : Component
         Show_Char();
         Check_LockStatus();
     }
+
+    /// <summary>The watch-video-for-coins button.</summary>
+    public void WattoGetCoins() => EconomyRewards.Ask(AdManager.RewardShopCoins);
 
     /// <summary>The reward of a watched coins video.</summary>
     public void videocoinsreward()

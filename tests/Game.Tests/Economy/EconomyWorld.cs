@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Scenes;
@@ -11,6 +12,7 @@ internal sealed class EconomyWorld
 {
     public EconomyWorld(int level = 4, int coins = 0, int keys = 0)
     {
+        AdManager._instance = null;
         UpgradeManager._instance = null;
         ChestPageHandler.Instance = null;
         Main = new MainSceneWorld(level, loadLevel: true);

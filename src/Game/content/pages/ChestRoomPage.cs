@@ -52,6 +52,7 @@ internal static class ChestRoomPage
         room._gCharObj.SetActive(false);
 
         var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(130, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+3 KEYS", IconArt.Video, 64);
+        more.Get<Button>()!.Bind(room.CheckKeysVideoBased);
         more.Add<ButtonHighLightScript>();
         more.SetActive(false);
         room._ggetmorekeys = more;

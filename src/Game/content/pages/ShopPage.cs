@@ -44,6 +44,7 @@ internal static class ShopPage
         shop.mlist_CharPrice = [.. Prices];
 
         var video = PageKit.Button(page, "Btn_WatchCoins", new Vector2(0, -860), new Vector2(600, 140), Palette.Lime, Palette.AcidDeep, "+500 COINS", IconArt.Video, 60);
+        video.Get<Button>()!.Bind(shop.WattoGetCoins);
         video.Add<ButtonHighLightScript>();
         PageKit.Pop(video, 0.5f);
 
