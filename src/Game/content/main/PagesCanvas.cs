@@ -33,13 +33,11 @@ internal static class PagesCanvas
         var complete = LevelCompletePage.Build(canvas, ui.OnBtnClick);
         var chest = ChestRoomPage.Build(canvas, ui.Close_chestPage);
 
-        // The character shop and the fortune wheel come later; these are their empty containers.
-        var shop = PageKit.Page(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
-        shop.SetActive(false);
+        var shop = ShopPage.Build(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
         var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
         var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
 
-        return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
+        return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop, settings, wheel, Loading(canvas));
     }
 
     /// <summary>The flourish after a win: crossed swords in a flash of light and a cheer, over the play view.</summary>

@@ -13,9 +13,11 @@ internal static class CharacterStage
 
     /// <summary>
     /// Every hero model in one holder named <paramref name="holder"/>, the entries named after <paramref name="list"/>;
-    /// the holder shows the selected hero whenever it is switched on.
+    /// the holder shows the selected hero whenever it is switched on, unless <paramref name="pageShowsHero"/> says the
+    /// page's own controller picks the hero on show.
     /// </summary>
-    public static GameObject Heroes(GameObject parent, string holder, string list, Vector2 feet, float scale, bool cheering = false)
+    public static GameObject Heroes(GameObject parent, string holder, string list, Vector2 feet, float scale, bool cheering = false,
+        bool pageShowsHero = false)
     {
         var models = CharacterFactory.HeroModels(parent, CharacterSurface.Ui);
         models.Name = holder;
@@ -26,7 +28,7 @@ internal static class CharacterStage
             hero.Name = PageKit.Numbered(list, i);
             if (cheering) hero.Get<Animator>()?.SetInteger(CharacterFactory.AnimCount, Victory);
         }
-        models.Add<EnableHero>();
+        if (!pageShowsHero) models.Add<EnableHero>();
         return models;
     }
 

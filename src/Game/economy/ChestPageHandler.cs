@@ -1,0 +1,159 @@
+using System.Globalization;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Economy;
+
+/// <summary>
+/// The chest room: each key the player holds opens one chest of their choice for a random coin prize. Out of keys,
+/// the more-keys button shows, then the close button. Keys and coins are stored the moment a chest is pressed.
+/// </summary>
+public sealed class ChestPageHandler : Component
+{
+    public const int PrizeMin = 75;
+    public const int PrizeMaxExclusive = 150;
+    public const int VideoKeys = 3;
+    public const float OpenDelay = 1.5f;
+    public const float ButtonDelay = 2.5f;
+    public const float CountDuration = 0.5f;
+
+    public static ChestPageHandler? Instance;
+
+    public GameObject _gCamera = null!;
+    public GameObject _gCharObj = null!;
+    public List<GameObject> mlist_Characters = new();
+
+    /// <summary>Closed chests; chest n is at index n − 1, each with an opening animation that starts switched off.</summary>
+    public List<GameObject> mlist_ChestBox = new();
+
+    /// <summary>Opened chests aligned with the closed ones, each with a prize label among its children.</summary>
+    public List<GameObject> mlist_ChestBox_Open = new();
+
+    public List<Image> mlist_Keys = new();
+    public Text Text_TotalCoins = null!;
+    public Text Text_CoinsStatus = null!;
+    public GameObject _gBtnClose = null!;
+    public GameObject _ggetmorekeys = null!;
+    public AudioSource Sound_BoxOpen = null!;
+
+    public int _iMainChar;
+    public int _iChestBoxReward;
+    public int _iCurrentBox;
+
+    /// <summary>The coin total just before the last prize was added.</summary>
+    public int _iCoins;
+
+    public bool _canClick = true;
+
+    private Action<float>? _updateText;
+
+    protected override void OnActivate()
+    {
+        Instance = this;
+        Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
+        Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        Text_CoinsStatus.Value = " ";
+        _gCamera.SetActive(true);
+        CloseAllChests();
+        Show_Keys(StaticVariables._iTotalKeys);
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (_gCharObj.Exists()) _gCharObj.SetActive(false);
+    }
+
+    public void Show_Char()
+    {
+        _gCharObj.SetActive(true);
+        HeroDisplay.HideInnerParts(mlist_Characters);
+        Display_Character(StaticVariables._iSelectedChar);
+    }
+
+    /// <summary>Puts hero <paramref name="_val"/> on show; selects and stores nothing.</summary>
+    public void Display_Character(int _val)
+    {
+        _iMainChar = _val;
+        HeroDisplay.ShowOnly(mlist_Characters, _val);
+        Schedule(nameof(Enable_MainChar), HeroDisplay.InnerDelay);
+    }
+
+    public void Enable_MainChar() => HeroDisplay.ShowInnerPart(mlist_Characters, _iMainChar);
+
+    /// <summary>Opens chest <paramref name="_val"/> (1-based) with one key; ignored without keys or while a chest is opening.</summary>
+    public void Open_ChestBox(int _val)
+    {
+        var keys = StaticVariables._iTotalKeys;
+        if (keys < 1 || !_canClick) return;
+        _canClick = false;
+        _iCurrentBox = _val;
+        keys--;
+        StaticVariables._iTotalKeys = keys;
+        Show_Keys(keys);
+        _iChestBoxReward = World.Random.Range(PrizeMin, PrizeMaxExclusive);
+        Log.Info("----- Coins Earned :::: " + _iChestBoxReward);
+        _iCoins = StaticVariables._iTotalCoins;
+        Wallet.Pay(_iChestBoxReward);
+        if (mlist_ChestBox[_val - 1].Get<ChestOpenAnimation>() is { } opening) opening.Enabled = true;
+        Schedule(nameof(Enable_OpenBox), OpenDelay);
+        if (keys == 0) Schedule(nameof(Call_videobtn), ButtonDelay);
+        Sound_BoxOpen.Play();
+    }
+
+    public void Enable_OpenBox()
+    {
+        var prize = _iChestBoxReward.ToString(CultureInfo.InvariantCulture);
+        Text_CoinsStatus.Value = "You have Rewarded with " + prize + " Coins";
+        _updateText ??= value => Update_Text((int)value);
+        World.Tweens.Value(Text_TotalCoins.GameObject, _iCoins, StaticVariables._iTotalCoins, CountDuration, _updateText);
+        var index = _iCurrentBox - 1;
+        mlist_ChestBox[index].SetActive(false);
+        var open = mlist_ChestBox_Open[index];
+        open.SetActive(true);
+        if (open.FindInChildren<Text>(includeInactive: true) is { } label) label.Value = prize;
+        _canClick = true;
+    }
+
+    public void Update_Text(int _val) => Text_TotalCoins.Value = _val.ToString(CultureInfo.InvariantCulture);
+
+    public void Call_videobtn()
+    {
+        _ggetmorekeys.SetActive(true);
+        Schedule(nameof(Call_CloseBtn), ButtonDelay);
+    }
+
+    public void Call_CloseBtn() => _gBtnClose.SetActive(true);
+
+    /// <summary>The more-keys button.</summary>
+    public void CheckKeysVideoBased() => EconomyRewards.Ask(AdManager.RewardChestKeys);
+
+    /// <summary>The reward of a watched more-keys video: the keys refilled to three and every chest closed again.</summary>
+    public void videokeys()
+    {
+        StaticVariables._iTotalKeys = VideoKeys;
+        _ggetmorekeys.SetActive(false);
+        _gBtnClose.SetActive(false);
+        // The close button may still be on its way after the last key.
+        CancelScheduled(nameof(Call_CloseBtn));
+        Show_Keys(VideoKeys);
+        CloseAllChests();
+    }
+
+    private void CloseAllChests()
+    {
+        for (var i = 0; i < mlist_ChestBox.Count; i++)
+        {
+            mlist_ChestBox[i].SetActive(true);
+            mlist_ChestBox_Open[i].SetActive(false);
+        }
+    }
+
+    /// <summary>Lights one key image per key held, never more than there are images.</summary>
+    private void Show_Keys(int keys)
+    {
+        for (var i = 0; i < mlist_Keys.Count; i++) mlist_Keys[i].Enabled = i < keys;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
+using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Economy;
+
+/// <summary>
+/// The hero shop page: shows the nine heroes, buys locked ones with coins, selects the one that plays the levels.
+/// All hero state is in the store; the shop keeps only the hero on display. The hero lists are indexed by hero
+/// number minus one and are aligned.
+/// </summary>
+public sealed class UpgradeManager : Component
+{
+    public const int VideoCoins = 500;
+
+    public static UpgradeManager? _instance;
+
+    public GameObject _gCharObj = null!;
+    public List<GameObject> mlist_Characters = new();
+    public List<Image> mlist_CharButtons = new();
+    public List<GameObject> mlist_CharBuyBtns = new();
+    public List<Text> mlist_TextPrice = new();
+
+    /// <summary>Coins each hero costs, ascending; the first hero is free.</summary>
+    public List<int> mlist_CharPrice = new();
+
+    public Sprite spr_Sel = null!;
+    public Sprite spr_Desel = null!;
+    public Text Text_TotalCoins = null!;
+    public GameObject _gUpgradeCamera = null!;
+
+    /// <summary>Hero number on display.</summary>
+    public int _iMainChar;
+
+    protected override void OnActivate()
+    {
+        if (!_instance.Exists()) _instance = this;
+        _gUpgradeCamera.SetActive(true);
+        for (var i = 0; i < mlist_TextPrice.Count; i++)
+            mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
+        Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
+        Check_LockStatus();
+        UpdateCoins();
+    }
+
+    public void Show_Char()
+    {
+        _gCharObj.SetActive(true);
+        HeroDisplay.HideInnerParts(mlist_Characters);
+        Display_Character(StaticVariables._iSelectedChar);
+    }
+
+    /// <summary>Puts hero <paramref name="_val"/> on display; an unlocked hero also becomes the selected one.</summary>
+    public void Display_Character(int _val)
+    {
+        foreach (var button in mlist_CharButtons) button.Sprite = spr_Desel;
+        _iMainChar = _val;
+        HeroDisplay.ShowOnly(mlist_Characters, _val);
+        mlist_CharButtons[_val - 1].Sprite = spr_Sel;
+        Schedule(nameof(Enable_MainChar), HeroDisplay.InnerDelay);
+        if (IsUnlocked(_val)) StaticVariables._iSelectedChar = _val;
+    }
+
+    public void Enable_MainChar() => HeroDisplay.ShowInnerPart(mlist_Characters, _iMainChar);
+
+    /// <summary>Buy buttons show for locked heroes only.</summary>
+    public void Check_LockStatus()
+    {
+        var flags = StaticVariables._sUnlockedChar;
+        for (var i = 0; i < flags.Length && i < mlist_CharBuyBtns.Count; i++)
+            mlist_CharBuyBtns[i].SetActive(flags[i] != '1');
+    }
+
+    public void UpdateCoins() => Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+
+    public void Buy_Character(int _val)
+    {
+        // A hero already owned is never paid for twice, whatever control asks.
+        if (IsUnlocked(_val))
+        {
+            Display_Character(_val);
+            return;
+        }
+        var price = mlist_CharPrice[_val - 1];
+        var coins = StaticVariables._iTotalCoins;
+        if (coins < price)
+        {
+            Log.Info("---- Not Enough Coins");
+            return;
+        }
+        StaticVariables._iTotalCoins = coins - price;
+        var flags = StaticVariables._sUnlockedChar.ToCharArray();
+        flags[_val - 1] = '1';
+        StaticVariables._sUnlockedChar = new string(flags);
+        Check_LockStatus();
+        Display_Character(_val);
+        UpdateCoins();
+        StaticVariables._iSelectedChar = _val;
+    }
+
+    /// <summary>For a control to bind to; no screen of the game calls it.</summary>
+    public void Unlock_AllCharacters()
+    {
+        StaticVariables._sUnlockedChar = StaticVariables._sCharRef;
+        Show_Char();
+        Check_LockStatus();
+    }
+
+    /// <summary>The watch-video-for-coins button.</summary>
+    public void WattoGetCoins() => EconomyRewards.Ask(AdManager.RewardShopCoins);
+
+    /// <summary>The reward of a watched coins video.</summary>
+    public void videocoinsreward()
+    {
+        Wallet.Pay(VideoCoins);
+        UpdateCoins();
+    }
+
+    /// <summary>Closing returns to the level in play, or, when opened from the level-complete page, starts the highest unlocked level.</summary>
+    public void CloseUpgrade()
+    {
+        foreach (var model in mlist_Characters) model.SetActive(false);
+        _gCharObj.SetActive(false);
+        GameObject.SetActive(false);
+        GameManager.Instance!._gCurrentLevel?.SetActive(true);
+        _gUpgradeCamera.SetActive(false);
+        var ui = UIHandler._instance!;
+        if (StaticVariables._bLCUpgrade)
+        {
+            StaticVariables._bLoadLevel = true;
+            GameManager.Instance!.InitialiseGamPlay();
+            LoadHighestUnlockedLevel();
+            ui.Ingamebgeffects.SetActive(true);
+            ui.Ingameeffectscam.SetActive(true);
+            ui.Ingamelvlcamera.SetActive(true);
+            MenuHandler._instance!.Call_Ingame();
+            return;
+        }
+        ui.Ingamebgeffects.SetActive(true);
+        ui.Ingameeffectscam.SetActive(true);
+        ui.Ingamelvlcamera.SetActive(true);
+        ui._Cingamecamgroup.SetActive(true);
+        ui._clclfcanvasgroup.Enabled = true;
+        ui._gPlayArea.SetActive(true);
+    }
+
+    private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';
+
+    private void LoadHighestUnlockedLevel()
+    {
+        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        World.Scenes.Load(GameScenes.GamePlay);
+    }
+}

@@ -1,0 +1,146 @@
+using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Tests.Core;
+
+namespace AcidPipes.Game.Tests.Economy;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class ShopTests
+{
+    [Fact]
+    public void Prices_rise_from_a_free_first_hero()
+    {
+        Assert.Equal(StaticVariables.HeroCount, ShopPage.Prices.Length);
+        Assert.Equal(0, ShopPage.Prices[0]);
+        Assert.All(ShopPage.Prices.Zip(ShopPage.Prices.Skip(1)), p => Assert.True(p.First < p.Second));
+    }
+
+    [Fact]
+    public void A_fresh_shop_shows_prices_buy_buttons_of_locked_heroes_and_the_selected_hero_a_moment_later()
+    {
+        var world = new EconomyWorld(coins: 700);
+        var shop = world.OpenShop();
+
+        Assert.Equal(ShopPage.Prices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
+        Assert.Equal([false, true, true, true, true, true, true, true, true], EconomyWorld.Shown(shop.mlist_CharBuyBtns));
+        Assert.Equal("700", shop.Text_TotalCoins.Value);
+        Assert.True(shop._gUpgradeCamera.ActiveSelf);
+
+        world.Main.Run(0.2f);
+        Assert.Equal(1, shop._iMainChar);
+        Assert.Equal([true, false, false, false, false, false, false, false, false], EconomyWorld.Shown(shop.mlist_Characters));
+        Assert.False(shop.mlist_Characters[0].ChildAt(0).ActiveSelf);
+        world.Main.Run(0.2f);
+        Assert.True(shop.mlist_Characters[0].ChildAt(0).ActiveSelf);
+    }
+
+    public static TheoryData<int, int, string, int, int> Purchases => new()
+    {
+        // coins, hero, unlock string after, coins after, selected after
+        { 500, 2, "110000000", 0, 2 },
+        { 499, 2, "100000000", 499, 1 },
+        { 20000, 9, "100000001", 10000, 9 },
+        // An owned hero is selected again and never paid for twice.
+        { 1000, 1, "100000000", 1000, 1 },
+    };
+
+    [Theory, MemberData(nameof(Purchases))]
+    public void Buying_pays_unlocks_and_selects_only_with_enough_coins(int coins, int hero, string unlocked, int coinsAfter, int selected)
+    {
+        var world = new EconomyWorld(coins: coins);
+        var shop = world.OpenShop();
+        world.Main.Run(0.3f);
+
+        shop.Buy_Character(hero);
+
+        Assert.Equal(unlocked, StaticVariables._sUnlockedChar);
+        Assert.Equal(coinsAfter, StaticVariables._iTotalCoins);
+        Assert.Equal(selected, StaticVariables._iSelectedChar);
+        Assert.Equal(coinsAfter.ToString(), shop.Text_TotalCoins.Value);
+        Assert.Equal(unlocked.Select(c => c != '1'), EconomyWorld.Shown(shop.mlist_CharBuyBtns));
+        var bought = unlocked[hero - 1] == '1';
+        Assert.Equal(bought, shop.mlist_Characters[hero - 1].ActiveSelf);
+        Assert.Equal(!bought, world.Main.Log.Lines.Contains("---- Not Enough Coins"));
+    }
+
+    [Fact]
+    public void Displaying_a_locked_hero_shows_it_without_selecting_it_and_an_unlocked_one_selects_it()
+    {
+        var world = new EconomyWorld();
+        StaticVariables._sUnlockedChar = "101000000";
+        var shop = world.OpenShop();
+        world.Main.Run(0.3f);
+
+        shop.Display_Character(2);
+        Assert.True(shop.mlist_Characters[1].ActiveSelf);
+        Assert.Same(shop.spr_Sel, shop.mlist_CharButtons[1].Sprite);
+        Assert.All(shop.mlist_CharButtons.Where((_, i) => i != 1), b => Assert.Same(shop.spr_Desel, b.Sprite));
+        Assert.Equal(1, StaticVariables._iSelectedChar);
+
+        shop.Display_Character(3);
+        Assert.Equal(3, StaticVariables._iSelectedChar);
+        Assert.False(shop.mlist_Characters[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void Unlocking_all_heroes_hides_every_buy_button()
+    {
+        var world = new EconomyWorld();
+        var shop = world.OpenShop();
+        shop.Unlock_AllCharacters();
+        Assert.Equal(StaticVariables._sCharRef, StaticVariables._sUnlockedChar);
+        Assert.All(shop.mlist_CharBuyBtns, b => Assert.False(b.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(120, 620)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    public void A_watched_coins_video_pays_500_and_the_label_follows(int coins, int after)
+    {
+        var world = new EconomyWorld(coins: coins);
+        var shop = world.OpenShop();
+        shop.videocoinsreward();
+        Assert.Equal(after, StaticVariables._iTotalCoins);
+        Assert.Equal(after.ToString(), shop.Text_TotalCoins.Value);
+    }
+
+    [Fact]
+    public void Closing_a_shop_opened_from_play_brings_the_same_level_back()
+    {
+        var world = new EconomyWorld();
+        var level = world.Main.Manager._gCurrentLevel!;
+        var ui = world.Main.Ui;
+        level.SetActive(false);
+        ui._gPlayArea.SetActive(false);
+        var shop = world.OpenShop();
+
+        shop.CloseUpgrade();
+        world.Main.Step();
+
+        Assert.Same(level, world.Main.Manager._gCurrentLevel);
+        Assert.True(level.ActiveSelf);
+        Assert.True(ui._gPlayArea.ActiveSelf);
+        Assert.True(ui._clclfcanvasgroup.Enabled);
+        Assert.False(shop.GameObject.ActiveSelf);
+        Assert.False(shop._gUpgradeCamera.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_a_shop_opened_from_the_level_complete_page_starts_the_highest_unlocked_level()
+    {
+        var world = new EconomyWorld();
+        StaticVariables._iUnlockedLevels = 6;
+        var shop = world.OpenShop(fromLevelComplete: true);
+        var oldScene = world.Main.Scene;
+
+        shop.CloseUpgrade();
+        world.Main.Step(3);
+
+        Assert.NotSame(oldScene, world.Main.Scene);
+        Assert.True(StaticVariables._bLoadLevel);
+        Assert.Equal(6, StaticVariables._iSelectedLevel);
+        Assert.Equal("LEVEL 6", world.Main.Ui.Text_LevelNum.Value);
+        Assert.Equal(GameManager.e_GameState.GamePlay, world.Main.Manager.m_GameState);
+    }
+}
