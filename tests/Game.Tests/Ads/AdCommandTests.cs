@@ -16,9 +16,10 @@ public sealed class AdCommandTests : IDisposable
 
     public AdCommandTests()
     {
-        _replaced = RewardRouting.Register(AdManager.RewardShopCoins, () => () => _coinPayments++);
-        // The splash, then the menu; the first video has loaded by then.
+        // The splash, then the menu; the first video has loaded by then. The main scene registers the real payers,
+        // so the counting one goes in after it.
         _run.Run("wait 4");
+        _replaced = RewardRouting.Register(AdManager.RewardShopCoins, () => () => _coinPayments++);
     }
 
     public void Dispose()
