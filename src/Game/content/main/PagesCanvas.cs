@@ -36,7 +36,7 @@ internal static class PagesCanvas
         // The character shop and the fortune wheel come later; these are their empty containers.
         var shop = PageKit.Page(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
         shop.SetActive(false);
-        var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
+        var settings = SettingsPage.Build(canvas);
         var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
 
         return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
