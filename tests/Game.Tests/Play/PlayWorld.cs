@@ -72,6 +72,7 @@ internal sealed class PlayWorld
         LevelInfo._instance = null;
         TimerHandler._instance = null;
         UIHandler._instance = null;
+        LCHandler._instance = null;
         MenuHandler._instance = null;
         SoundManager._instance = null;
         HeroController._instance = null;
