@@ -1,4 +1,5 @@
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
@@ -18,6 +19,14 @@ public sealed partial class UIHandler
         {
             case "Btn_Undo":
                 if (GameManager.Instance!.scr_CurrentPipe is { } pipe && pipe.Exists()) pipe.Call_Undo();
+                break;
+            case "Btn_SkipLevel":
+                // Nothing happens until the video has been watched: the reward routing then calls Call_SkipLevelSuccess.
+                if (AdManager.Instance is { } ads)
+                {
+                    ads.ShowRewarded();
+                    ads.rewardType = AdManager.RewardSkipLevel;
+                }
                 break;
             case "Btn_Settings":
                 Obj_Settings.GameObject.SetActive(true);
