@@ -36,6 +36,7 @@ internal static class MainScene
         var pages = PagesCanvas.Build(scene, ui);
 
         Wire(ui, themes, play, hud, pages);
+        RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
         Wire(menu, play, menuParts, pages);
         scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
         scene.CreateObject(nameof(UIHandler)).AddComponent(ui);

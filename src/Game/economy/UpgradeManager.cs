@@ -42,6 +42,7 @@ public sealed class UpgradeManager : Component
     {
         if (!_instance.Exists()) _instance = this;
         _gUpgradeCamera.SetActive(true);
+        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetActive(false);
         for (var i = 0; i < mlist_TextPrice.Count; i++)
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
@@ -135,7 +136,7 @@ public sealed class UpgradeManager : Component
         {
             StaticVariables._bLoadLevel = true;
             GameManager.Instance!.InitialiseGamPlay();
-            LoadHighestUnlockedLevel();
+            ui.LoadLevel();
             ui.Ingamebgeffects.SetActive(true);
             ui.Ingameeffectscam.SetActive(true);
             ui.Ingamelvlcamera.SetActive(true);
@@ -151,10 +152,4 @@ public sealed class UpgradeManager : Component
     }
 
     private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';
-
-    private void LoadHighestUnlockedLevel()
-    {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
-        World.Scenes.Load(GameScenes.GamePlay);
-    }
 }

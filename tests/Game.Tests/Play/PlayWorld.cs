@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Numerics;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Core;
@@ -64,18 +65,19 @@ internal sealed class PlayWorld
     public DevilController Devil(int index) => Info.mlist_Devils[index];
     public GameObject Object(string path) => Scene.Find(path)!;
 
-    /// <summary>Every slot is static: a slot left by another test's world would still look live here.</summary>
+    /// <summary>
+    /// Every singleton slot is static: a slot left by another test's world would still look live here. Clears every
+    /// static field of a game component that holds a component of its own type, so new managers are covered too.
+    /// </summary>
     public static void ClearSlots()
     {
-        GameManager.Instance = null;
-        LevelManager._instance = null;
-        LevelInfo._instance = null;
-        TimerHandler._instance = null;
-        UIHandler._instance = null;
-        MenuHandler._instance = null;
-        SoundManager._instance = null;
-        HeroController._instance = null;
-        DevilController._instance = null;
+        var componentType = typeof(Component);
+        foreach (var type in typeof(GameManager).Assembly.GetTypes())
+        {
+            if (!componentType.IsAssignableFrom(type)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                if (field.FieldType == type && !field.IsInitOnly && !field.IsLiteral) field.SetValue(null, null);
+        }
     }
 
     public void Step(int frames = 1)

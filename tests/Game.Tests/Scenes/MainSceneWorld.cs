@@ -18,10 +18,11 @@ namespace AcidPipes.Game.Tests.Scenes;
 /// </summary>
 internal sealed class MainSceneWorld
 {
-    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1)
+    /// <param name="store">The store of an earlier run, for a restart; a fresh one when null.</param>
+    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1, MemoryStore? store = null)
     {
         PlayWorld.ClearSlots();
-        World = new World(InMemoryServices.Create(new MemoryStore()), seed);
+        World = new World(InMemoryServices.Create(store ?? new MemoryStore()), seed);
         StaticVariables.Store = World.Services.Store;
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;

@@ -34,7 +34,7 @@ internal static class PagesCanvas
         var chest = ChestRoomPage.Build(canvas, ui.Close_chestPage);
 
         var shop = ShopPage.Build(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
-        var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
+        var settings = SettingsPage.Build(canvas);
         var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
 
         return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop, settings, wheel, Loading(canvas));

@@ -2,7 +2,9 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Engine.Audio;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
@@ -24,25 +26,55 @@ internal static class LevelCompletePage
         PageKit.Rays(page, new Vector2(0, 200), 1500, Color.White.WithAlpha(0.35f), 10);
 
         var level = UiKit.Image(page, "LevelPill", new Vector2(-250, 860), new Vector2(340, 100), PageArt.HudPanel, Color.White).GameObject;
-        PageKit.Caption(level, "Text_Level", "LEVEL 1", new Vector2(0, 2), new Vector2(320, 90), 58);
+        var levelText = PageKit.Caption(level, "Text_Level", "LEVEL 1", new Vector2(0, 2), new Vector2(320, 90), 58);
         PageKit.Slide(level, e_SlideFrom.Left, 0);
         var total = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(250, 860), 320, IconArt.Coin, "0");
         PageKit.Slide(total.GameObject.Parent!, e_SlideFrom.Right, 0.1f);
+        // The total also follows coins paid while the page is up (the wheel opened from it).
+        total.GameObject.Add<UpdateCoins>(c => c.Text_Coins = total);
 
         PageKit.Ribbon(page, "Title", new Vector2(0, 700), PageArt.GreenRibbon, "LEVEL COMPLETE!", 900);
-        Stars(page);
-        Hero(page);
-        Reward(page);
-        ProgressBar(page);
-        Buttons(page, dispatch);
+        var stars = Stars(page);
+        var (stage, heroes) = Hero(page);
+        var levelCoins = Reward(page);
+        var (frames, nodes) = ProgressBar(page);
+        var (next, boss, wheel) = Buttons(page, dispatch);
+        var starSound = page.CreateChild("Sound_Star").Add<AudioSource>();
 
+        page.Add<LCHandler>(h =>
+        {
+            h._gCharObj = heroes;
+            h.mlist_Characters = Children(heroes);
+            h.Text_Level = levelText;
+            h.Text_LevelCoins = levelCoins;
+            h.Text_TotalCoins = total;
+            h._gBtnNext = next;
+            h._gBtnBossLvl = boss;
+            h._gSpinweelbtn = wheel;
+            h.mlist_Stars = stars;
+            h._gLCcam = stage;
+            h._gBarStaus = frames;
+            h.mlist_LevelStatus_1 = nodes[0];
+            h.mlist_LevelStatus_2 = nodes[1];
+            h.mlist_LevelStatus_3 = nodes[2];
+            h.Sound_Star = starSound;
+            h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
+        });
         page.SetActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 
-    /// <summary>Three dark slots, the middle one higher and larger; the lit stars sit on them, off until earned.</summary>
-    private static void Stars(GameObject page)
+    private static List<GameObject> Children(GameObject holder)
     {
+        var children = new List<GameObject>(holder.ChildCount);
+        for (var i = 0; i < holder.ChildCount; i++) children.Add(holder.ChildAt(i));
+        return children;
+    }
+
+    /// <summary>Three dark slots, the middle one higher and larger; the lit stars sit on them, off until earned.</summary>
+    private static List<GameObject> Stars(GameObject page)
+    {
+        var stars = new List<GameObject>(3);
         var row = UiKit.Stretched(page, "StarRow");
         var slot = ProceduralArt.Star(Palette.Night.WithAlpha(0.55f), Color.White.WithAlpha(0.5f));
         (Vector2 At, float Size, float Tilt)[] places = [(new(-250, 470), 210, 14), (new(0, 505), 260, 0), (new(250, 470), 210, -14)];
@@ -56,39 +88,51 @@ internal static class LevelCompletePage
             star.Transform.LocalEulerAngles = new Vector3(0, 0, tilt);
             PageKit.PopOnShow(star, 2.2f);
             star.SetActive(false);
+            stars.Add(star);
         }
+        return stars;
     }
 
-    /// <summary>A glowing podium where the selected hero stands.</summary>
-    private static void Hero(GameObject page)
+    /// <summary>
+    /// A glowing podium where the selected hero stands. The stage plays the part of the page's own camera: the page's
+    /// controller switches it off when the page goes; the heroes show half a second after the page opens.
+    /// </summary>
+    private static (GameObject Stage, GameObject Heroes) Hero(GameObject page)
     {
-        var stage = UiKit.Stretched(page, "HeroStage");
+        var stage = UiKit.Stretched(page, "_gLCcam");
         UiKit.Image(stage, "Glow", new Vector2(0, 100), new Vector2(600), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.6f)), Color.White);
         UiKit.Image(stage, "Podium", new Vector2(0, -40), new Vector2(400, 86), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
-        CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, -50), 1f, cheering: true);
+        var heroes = CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, -50), 1f, cheering: true);
+        heroes.SetActive(false);
         PageKit.Pop(stage, 0.3f);
+        return (stage, heroes);
     }
 
-    private static void Reward(GameObject page)
+    private static Text Reward(GameObject page)
     {
         var well = UiKit.Image(page, "RewardWell", new Vector2(0, -175), new Vector2(520, 130), PageArt.HudPanel, Color.White).GameObject;
         UiKit.Image(well, "Coin", new Vector2(-170, 0), new Vector2(110), IconArt.Coin, Color.White);
         var coins = PageKit.Caption(well, "Text_LevelCoins", "0", new Vector2(50, 2), new Vector2(320, 110), 84, Palette.Yellow);
         coins.Alignment = TextAlignment.Centre;
         PageKit.Pop(well, 0.45f);
+        return coins;
     }
 
     /// <summary>
     /// One bar frame per boss status, each with its row of progress nodes; a node's first child marks the level to play
     /// next, its second child a level won. A crown at the end of each row stands for the boss.
     /// </summary>
-    private static void ProgressBar(GameObject page)
+    private static (GameObject[] Frames, List<GameObject>[] Nodes) ProgressBar(GameObject page)
     {
         var bar = UiKit.Stretched(page, "ProgressBar");
+        var frames = new GameObject[NodesPerStatus.Length];
+        var rows = new List<GameObject>[NodesPerStatus.Length];
         for (var status = 0; status < NodesPerStatus.Length; status++)
         {
             var nodes = NodesPerStatus[status];
             var frame = UiKit.Image(bar, PageKit.Numbered("_gBarStaus", status), new Vector2(0, -360), new Vector2(900, 120), PageArt.HudPanel, Color.White).GameObject;
+            frames[status] = frame;
+            rows[status] = new List<GameObject>(nodes);
             var step = 700f / (nodes - 1);
             var left = -350 - 40f;
             UiKit.Image(frame, "Track", new Vector2(-40, 0), new Vector2(720, 16), ProceduralArt.WhitePanel(8), Color.White.WithAlpha(0.35f));
@@ -102,23 +146,25 @@ internal static class LevelCompletePage
                 var done = UiKit.Image(node, "Done", Vector2.Zero, new Vector2(72), ProceduralArt.Disc(Palette.Lime, Palette.Ink), Color.White).GameObject;
                 UiKit.Image(done, "Check", Vector2.Zero, new Vector2(52), IconArt.Check, Color.White);
                 done.SetActive(false);
+                rows[status].Add(node);
             }
             UiKit.Image(frame, "Boss", new Vector2(400, 4), new Vector2(96), IconArt.Crown, Color.White);
             // Only the frame of the stored boss status shows; the page's controller picks it.
             frame.SetActive(status == 0);
         }
         PageKit.Slide(bar, e_SlideFrom.Left, 0.55f);
+        return (frames, rows);
     }
 
     /// <summary>
     /// Next (or, before a boss level, the boss variant passing the same name), the shop and the wheel. The two next
-    /// buttons grow in from nothing, as the page's controller pops the one it shows.
+    /// buttons start at no size: the page's controller pops in the one it shows.
     /// </summary>
-    private static void Buttons(GameObject page, Action<string> dispatch)
+    private static (GameObject Next, GameObject Boss, GameObject Wheel) Buttons(GameObject page, Action<string> dispatch)
     {
         var next = PageKit.Button(page, "Btn_LCNext", new Vector2(0, -590), new Vector2(560, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 80);
         next.Get<Button>()!.BindNamed(dispatch);
-        PageKit.Pop(next, 0.8f, 0.5f);
+        next.Transform.LocalScale = Vector3.Zero;
 
         var boss = UiKit.Stretched(page, "_gBtnBossLvl");
         var fight = PageKit.Button(boss, "Btn_LCNext", new Vector2(0, -590), new Vector2(560, 170), Palette.Pink, Color.FromHex("#B3123E"), "BOSS!", IconArt.Crown, 80);
@@ -132,5 +178,6 @@ internal static class LevelCompletePage
         var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(210, -790), new Vector2(390, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);
         wheel.Get<Button>()!.BindNamed(dispatch);
         PageKit.Slide(wheel, e_SlideFrom.Down, 1f);
+        return (next, boss, wheel);
     }
 }

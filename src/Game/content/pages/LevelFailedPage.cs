@@ -3,6 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
@@ -26,19 +27,29 @@ internal static class LevelFailedPage
         var arena = UiKit.Stretched(card, "EnemyStage");
         UiKit.Image(arena, "Glow", new Vector2(0, 210), new Vector2(560), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.45f)), Color.White);
         UiKit.Image(arena, "Shadow", new Vector2(0, 60), new Vector2(360, 70), ProceduralArt.Disc(Palette.Shadow, Color.Clear), Color.White);
-        // The first enemy shows until the page's controller picks the one of the level that was lost.
+        // The enemies come in with the retry button, once the page's controller has picked the one of the lost level.
         var enemies = CharacterStage.Enemies(arena, "_gEnemyObj", "mlist_Enemies", new Vector2(0, 60), 1.1f);
-        for (var i = 1; i < enemies.ChildCount; i++) enemies.ChildAt(i).SetActive(false);
+        enemies.SetActive(false);
+        var models = new List<GameObject>(enemies.ChildCount);
+        for (var i = 0; i < enemies.ChildCount; i++) models.Add(enemies.ChildAt(i));
         PageKit.Ink(card, "Text_Taunt", "Oh no! Try another way!", new Vector2(0, -60), new Vector2(800, 80), 56);
 
         var coins = UiKit.Image(card, "TotalCoins", new Vector2(0, -200), new Vector2(420, 110), PageArt.Well, Color.White).GameObject;
         UiKit.Image(coins, "Coin", new Vector2(-150, 0), new Vector2(96), IconArt.Coin, Color.White);
-        PageKit.Ink(coins, "Text_TotalCoins", "0", new Vector2(40, 2), new Vector2(300, 100), 68);
+        var total = PageKit.Ink(coins, "Text_TotalCoins", "0", new Vector2(40, 2), new Vector2(300, 100), 68);
 
         var retry = PageKit.Button(card, "Btn_LFRetry", new Vector2(0, -400), new Vector2(560, 170), Palette.Orange, Palette.OrangeDeep, "RETRY", IconArt.Undo, 80);
         retry.Get<Button>()!.BindNamed(dispatch);
-        PageKit.Pop(retry, 0.9f, 0.5f);
+        // No size until the page's controller pops it in.
+        retry.Transform.LocalScale = Vector3.Zero;
 
+        page.Add<LFHandler>(h =>
+        {
+            h._gEnemyObj = enemies;
+            h.mlist_Enemies = models;
+            h.Text_TotalCoins = total;
+            h._gBtnRetry = retry;
+        });
         page.SetActive(false);
         return page.Get<PageAnimHandler>()!;
     }

@@ -3,6 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
@@ -14,18 +15,27 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class SettingsPage
 {
-    public static PageAnimHandler Build(GameObject canvas, Action<string> dispatch)
+    public static PageAnimHandler Build(GameObject canvas)
     {
         var page = PageKit.Page(canvas, "Obj_Settings");
+        // The controls are bound to the page's own dispatcher, which exists before the page is live.
+        var handler = new SettingPageHandler();
+        Action<string> dispatch = handler.OnBtnClick;
         PageKit.Cover(page);
         var panel = UiKit.Stretched(page, "Panel");
         PageKit.Card(panel, "Card", new Vector2(0, 30), new Vector2(860, 1000));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 560), PageArt.BlueRibbon, "SETTINGS", 780, 0.2f);
 
-        Switch(panel, "Btn_Sound", "im_Sound", "Text_SoundStatus", "Sound On", IconArt.SoundOn, 330, dispatch);
-        Switch(panel, "Btn_Music", "im_Music", "Text_MusicStatus", "Music On", IconArt.MusicOn, 150, dispatch);
-        Switch(panel, "Btn_Vibration", "im_Vibration", "Text_VibrationStatus", "Vibration On", IconArt.VibrationOn, -30, dispatch);
+        (handler.im_Sound, handler.Text_SoundStatus) = Switch(panel, "Btn_Sound", "im_Sound", "Text_SoundStatus", "Sound On", IconArt.SoundOn, 330, dispatch);
+        (handler.im_Music, handler.Text_MusicStatus) = Switch(panel, "Btn_Music", "im_Music", "Text_MusicStatus", "Music On", IconArt.MusicOn, 150, dispatch);
+        (handler.im_Vibration, handler.Text_VibrationStatus) = Switch(panel, "Btn_Vibration", "im_Vibration", "Text_VibrationStatus", "Vibration On", IconArt.VibrationOn, -30, dispatch);
+        handler.spr_SoundOn = IconArt.SoundOn;
+        handler.spr_SoundOff = IconArt.SoundOff;
+        handler.spr_MusicOn = IconArt.MusicOn;
+        handler.spr_MusicOff = IconArt.MusicOff;
+        handler.spr_VibrationOn = IconArt.VibrationOn;
+        handler.spr_VibrationOff = IconArt.VibrationOff;
 
         var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
@@ -37,19 +47,21 @@ internal static class SettingsPage
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
 
+        page.AddComponent(handler);
         page.SetActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 
     /// <summary>A wide row that is one big control: the icon in a round well at its left, the status text beside it.</summary>
-    private static void Switch(GameObject panel, string button, string icon, string status, string text, Sprite sprite, float y, Action<string> dispatch)
+    private static (Image Icon, Text Status) Switch(GameObject panel, string button, string icon, string status, string text, Sprite sprite, float y, Action<string> dispatch)
     {
         var row = PageKit.Button(panel, button, new Vector2(0, y), new Vector2(720, 160), Color.FromHex("#EEF2FF"), Color.FromHex("#C9D4FF"), null);
         row.Get<Button>()!.BindNamed(dispatch);
         var well = UiKit.Image(row, "Well", new Vector2(-260, 0), new Vector2(130), ProceduralArt.Disc(Palette.Blue, Palette.Ink), Color.White).GameObject;
-        UiKit.Image(well, icon, Vector2.Zero, new Vector2(96), sprite, Color.White);
+        var image = UiKit.Image(well, icon, Vector2.Zero, new Vector2(96), sprite, Color.White);
         var label = PageKit.Ink(row, status, text, new Vector2(70, 2), new Vector2(500, 120), 64);
         label.Alignment = TextAlignment.Left;
         PageKit.Slide(row, e_SlideFrom.Right, 0.25f + (330 - y) / 1000);
+        return (image, label);
     }
 }

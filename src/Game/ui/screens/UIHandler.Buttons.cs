@@ -1,10 +1,15 @@
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.UI.Screens;
 
-/// <summary>The in-game button dispatcher: every control passes its own name, compared exactly.</summary>
+/// <summary>
+/// The in-game button dispatcher: every control of the play view and its pages passes its own name, compared exactly.
+/// Moving to another level always reloads the whole main scene, which then goes straight into play.
+/// </summary>
 public sealed partial class UIHandler
 {
     public void OnBtnClick(string _str)
@@ -15,6 +20,87 @@ public sealed partial class UIHandler
             case "Btn_Undo":
                 if (GameManager.Instance!.scr_CurrentPipe is { } pipe && pipe.Exists()) pipe.Call_Undo();
                 break;
+            case "Btn_SkipLevel":
+                // Nothing happens until the video has been watched: the reward routing then calls Call_SkipLevelSuccess.
+                if (AdManager.Instance is { } ads)
+                {
+                    ads.ShowRewarded();
+                    ads.rewardType = AdManager.RewardSkipLevel;
+                }
+                break;
+            case "Btn_Settings":
+                Obj_Settings.GameObject.SetActive(true);
+                Obj_Settings.Call_TweenIn();
+                break;
+            case "Btn_Upgrade":
+                OpenShopFromPlay();
+                break;
+            case "Btn_LCUpgrade":
+                Obj_LC.GameObject.SetActive(false);
+                StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+                if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetActive(false);
+                StaticVariables._bLCUpgrade = true;
+                MenuHandler._instance!.Call_Upgrade();
+                break;
+            case "Btn_LCNext":
+                StaticVariables._bLoadLevel = true;
+                if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
+                LoadLevel();
+                break;
+            case "Btn_LFRetry":
+                StaticVariables._bLoadLevel = true;
+                World.Scenes.ReloadActive();
+                break;
+            case "Btn_LuckyWheel":
+                _gLuckywheel.SetActive(true);
+                break;
+            case "Btn_LuckyWheelClose":
+                _gLuckywheel.SetActive(false);
+                if (MenuHandler._instance is { _bfrommenu: true } menu)
+                {
+                    menu._gIngameObj.SetActive(false);
+                    menu._gMenuObj.SetActive(true);
+                }
+                break;
         }
+    }
+
+    /// <summary>Plays the highest unlocked level: the scene reloads and the menu goes straight into play.</summary>
+    public void LoadLevel()
+    {
+        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        Log.Info("---- Next Level:::: " + StaticVariables._iSelectedLevel);
+        World.Scenes.ReloadActive();
+    }
+
+    /// <summary>A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is.</summary>
+    public void Call_SkipLevelSuccess()
+    {
+        Log.Info("----- Watch to Skip");
+        StaticVariables._bLoadLevel = true;
+        StaticVariables._iUnlockedLevels += 1;
+        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
+        LoadLevel();
+    }
+
+    private static int LevelCount => GameManager.Instance!.Levels.Length;
+
+    /// <summary>The HUD shop: only while the level is in play, which the button's own visibility keeps to before the first pipe touch.</summary>
+    private void OpenShopFromPlay()
+    {
+        var manager = GameManager.Instance!;
+        if (manager.m_GameState != GameManager.e_GameState.GamePlay)
+        {
+            Log.Info("----- Not GamePlay State");
+            return;
+        }
+        StaticVariables._bLCUpgrade = false;
+        Ingamebgeffects.SetActive(false);
+        Ingameeffectscam.SetActive(false);
+        Ingamelvlcamera.SetActive(false);
+        _gPlayArea.SetActive(false);
+        manager._gCurrentLevel?.SetActive(false);
+        MenuHandler._instance!.Call_Upgrade();
+        _srUpgrdaebg.Sprite = _sUpgradebg;
     }
 }

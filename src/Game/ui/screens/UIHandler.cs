@@ -85,6 +85,8 @@ public sealed partial class UIHandler : Component
         // Boss levels cannot be skipped; the shop stays.
         if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetActive(false);
         if (level <= TutorialLevels) _gTutoHand[level - 1].SetActive(true);
+        // The listener volume lives with the process; a sound switched off in an earlier run stays off.
+        World.Audio.ListenerVolume = StaticVariables._iSoundStatus;
         Set_ThemeProperties();
     }
 

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Tweening;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+
+namespace AcidPipes.Game.UI.Screens;
+
+/// <summary>
+/// The level-complete page: records the won level's progress on activation (unlock, boss cycle), then rates the
+/// level by its time, pays the coins, counts them up and draws the progress bar of the boss segment.
+/// </summary>
+public sealed class LCHandler : Component
+{
+    public const float ShowCharDelay = 0.5f;
+    public const float CheckStarsDelay = 0.3f;
+    public const float ThreeStarTime = 15f;
+    public const float TwoStarTime = 20f;
+    public const float CountDelay = 0.65f;
+    public const float CountTime = 0.6f;
+    public const float ButtonPopDelay = 2f;
+    public const float ButtonPopTime = 0.5f;
+    public static readonly float[] StarTimes = [0.4f, 0.7f, 1.0f];
+
+    public static LCHandler? _instance;
+
+    /// <summary>Position inside the current boss segment; indexes the progress nodes.</summary>
+    public static int _iTempLvl
+    {
+        get => StaticVariables.Store.GetInt(StoreKeys.TempLvl, StoreKeys.TempLvlDefault);
+        set => StaticVariables.Store.SetInt(StoreKeys.TempLvl, value);
+    }
+
+    public GameObject _gCharObj = null!;
+
+    /// <summary>Hero models; entry n − 1 shows hero n.</summary>
+    public List<GameObject> mlist_Characters = new();
+
+    public Text Text_Level = null!;
+    public Text Text_LevelCoins = null!;
+    public Text Text_TotalCoins = null!;
+    public GameObject _gBtnNext = null!;
+    public GameObject _gBtnBossLvl = null!;
+    public GameObject _gSpinweelbtn = null!;
+    public List<GameObject> mlist_Stars = new();
+    public GameObject _gLCcam = null!;
+
+    /// <summary>One bar frame per boss status.</summary>
+    public GameObject[] _gBarStaus = [];
+
+    public List<GameObject> mlist_LevelStatus_1 = new();
+    public List<GameObject> mlist_LevelStatus_2 = new();
+    public List<GameObject> mlist_LevelStatus_3 = new();
+
+    /// <summary>The nodes of the current boss status; filled on activation.</summary>
+    public List<GameObject> mlist_CurrentLvlStatus = new();
+
+    public AudioSource Sound_Star = null!;
+    public AudioClip[] msudio_Stars = [];
+    public int _iLevelCoins;
+    public int _iLvlCheckVal;
+    public int _iStars;
+
+    private Action<float>? _countUp;
+
+    protected override void OnActivate()
+    {
+        if (!_instance.Exists()) _instance = this;
+        if (MenuHandler._instance.Exists()) MenuHandler._instance!._bfrommenu = false;
+        GameManager.Instance?.LCSwardanimation.SetActive(false);
+
+        if (StaticVariables._iSelectedLevel >= StaticVariables._iUnlockedLevels)
+        {
+            StaticVariables._iUnlockedLevels += 1;
+            _iTempLvl += 1;
+        }
+        if (StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels - 1))
+        {
+            var status = StaticVariables._iBossLevelStatus;
+            if (status < 2) StaticVariables._iBossLevelStatus = status + 1;
+            else
+            {
+                StaticVariables._iBossLevelStatus = 0;
+                _iTempLvl = 1;
+            }
+        }
+
+        var bossStatus = StaticVariables._iBossLevelStatus;
+        mlist_CurrentLvlStatus.AddRange(bossStatus switch
+        {
+            0 => mlist_LevelStatus_1,
+            1 => mlist_LevelStatus_2,
+            _ => mlist_LevelStatus_3,
+        });
+        foreach (var frame in _gBarStaus) frame.SetActive(false);
+        _gBarStaus[bossStatus].SetActive(true);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Schedule(nameof(Show_Char), ShowCharDelay);
+        Show_LCProperties();
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (_gLCcam.Exists()) _gLCcam.SetActive(false);
+    }
+
+    private void Show_LCProperties()
+    {
+        var level = StaticVariables._iSelectedLevel;
+        (_iLvlCheckVal, var segmentLength) = StaticVariables._iBossLevelStatus switch
+        {
+            0 => (4, 5),
+            1 => (5, 6),
+            _ => (6, 6),
+        };
+        if (level % segmentLength == 0) _iTempLvl = 1;
+
+        var temp = _iTempLvl;
+        var beforeBoss = StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels);
+        _gBtnNext.SetActive(!beforeBoss);
+        _gBtnBossLvl.SetActive(beforeBoss);
+        PopIn(beforeBoss ? _gBtnBossLvl : _gBtnNext);
+        if (beforeBoss) Marker(temp, Current, true);
+
+        if (temp < _iLvlCheckVal)
+        {
+            for (var i = 0; i < temp; i++) Marker(i, Done, true);
+            Marker(temp, Current, true);
+        }
+        else if (temp == _iLvlCheckVal)
+        {
+            var newSegment = StaticVariables.IsBossLevel(level);
+            for (var i = 0; i < temp; i++) Marker(i, Done, !newSegment);
+            if (newSegment) Marker(0, Current, true);
+        }
+
+        Schedule(nameof(Check_Stars), CheckStarsDelay);
+        Text_Level.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        checkbuttons();
+    }
+
+    private const int Current = 0;
+    private const int Done = 1;
+
+    /// <summary>
+    /// Switches a marker of node <paramref name="node"/>. Once the level sequence has started over, the position can
+    /// pass the end of the row; such nodes do not exist and are left out.
+    /// </summary>
+    private void Marker(int node, int marker, bool on)
+    {
+        if (node < 0 || node >= mlist_CurrentLvlStatus.Count) return;
+        mlist_CurrentLvlStatus[node].ChildAt(marker).SetActive(on);
+    }
+
+    private void PopIn(GameObject button) =>
+        World.Tweens.ScaleTo(button, Vector3.One, ButtonPopTime).WithDelay(ButtonPopDelay).WithEase(Ease.Spring);
+
+    private void Check_Stars()
+    {
+        var time = UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f;
+        _iStars = time < ThreeStarTime ? 3 : time < TwoStarTime ? 2 : 1;
+        _iLevelCoins = 100 * _iStars * StaticVariables._iSelectedLevel;
+        Schedule(nameof(ActiveStar1), StarTimes[0]);
+        if (_iStars >= 2) Schedule(nameof(ActiveStar2), StarTimes[1]);
+        if (_iStars >= 3) Schedule(nameof(ActiveStar3), StarTimes[2]);
+
+        // The reward is stored before any animation, so leaving the page early loses nothing.
+        var total = StaticVariables._iTotalCoins + _iLevelCoins;
+        StaticVariables._iTotalCoins = total;
+        Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
+        _countUp ??= value => UpdateCoins((int)MathF.Round(value));
+        World.Tweens.Value(Text_LevelCoins.GameObject, 0, _iLevelCoins, CountTime, _countUp).WithDelay(CountDelay).WithEase(Ease.Linear);
+    }
+
+    private void ActiveStar1() => ActiveStar(0);
+    private void ActiveStar2() => ActiveStar(1);
+    private void ActiveStar3() => ActiveStar(2);
+
+    private void ActiveStar(int index)
+    {
+        mlist_Stars[index].SetActive(true);
+        Sound_Star.Clip = msudio_Stars[index];
+        Sound_Star.Play();
+    }
+
+    private void Show_Char()
+    {
+        _gCharObj.SetActive(true);
+        foreach (var hero in mlist_Characters) hero.SetActive(false);
+        mlist_Characters[StaticVariables._iSelectedChar - 1].SetActive(true);
+    }
+
+    private void checkbuttons() => _gSpinweelbtn.SetActive(StaticVariables._iSelectedLevel > 2);
+
+    private void UpdateCoins(int _val) => Text_LevelCoins.Value = _val.ToString(CultureInfo.InvariantCulture);
+}

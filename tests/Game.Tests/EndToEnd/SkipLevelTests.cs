@@ -1,0 +1,30 @@
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Tests.Core;
+
+namespace AcidPipes.Game.Tests.EndToEnd;
+
+/// <summary>The HUD's skip button pays only through a watched video: the next level, no coins.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SkipLevelTests
+{
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 9)]
+    public void Skip_moves_on_one_level_only_when_the_video_is_watched(bool watched, int levelAfter)
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, 9);
+            store.SetInt(StoreKeys.UnlockedLevels, 9);
+            store.SetInt(StoreKeys.TotalCoins, 40);
+        });
+        run.Run("wait 3.5\nclick Btn_Play\nwait 1");
+        run.Run("click Btn_SkipLevel\nwait 0.2\n" + (watched ? "reward" : "close-ad") + "\nwait 1");
+
+        Assert.Equal("LEVEL " + levelAfter, run.Find("Text_LevelNum")!.Get<Text>()!.Value);
+        var store = run.Dump().GetProperty("store");
+        Assert.Equal(levelAfter, store.GetProperty(StoreKeys.SelectedLevel).GetInt32());
+        Assert.Equal(40, store.GetProperty(StoreKeys.TotalCoins).GetInt32());
+    }
+}

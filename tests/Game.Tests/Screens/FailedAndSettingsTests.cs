@@ -1,0 +1,129 @@
+using AcidPipes.Engine.Platform;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.Tests.Scenes;
+using AcidPipes.Game.UI.Screens;
+
+namespace AcidPipes.Game.Tests.Screens;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class FailedAndSettingsTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_failed_page_shows_the_total_then_only_the_enemy_that_won_and_the_retry_button_pops_in(int enemy)
+    {
+        var world = new MainSceneWorld(2, loadLevel: true);
+        StaticVariables._iTotalCoins = 1234;
+        world.Run(0.5f);
+        LevelInfo._instance!._iEnemyID = enemy;
+        world.Ui.StartSequence(world.Ui.Call_LF(0));
+        world.Step();
+        var page = world.Ui.Obj_LF.GameObject.Get<LFHandler>()!;
+        Assert.Equal("1234", page.Text_TotalCoins.Value);
+        Assert.False(page._gEnemyObj.ActiveSelf);
+
+        world.Run(0.8f);
+        Assert.Equal(Enumerable.Range(1, page.mlist_Enemies.Count).Select(n => n == enemy), page.mlist_Enemies.Select(e => e.ActiveInHierarchy));
+        Assert.Equal(0f, page._gBtnRetry.Transform.LocalScale.X);
+        world.Run(1.75f);
+        Assert.Equal(1f, page._gBtnRetry.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Retry_replays_the_same_level_and_draws_the_theme_again()
+    {
+        var world = new MainSceneWorld(2, loadLevel: true);
+        world.Run(0.5f);
+        var themes = new HashSet<object>();
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            themes.Add(world.Ui.spr_PlayareaBG.Sprite!);
+            world.Ui.OnBtnClick("Btn_LFRetry");
+            world.Run(0.5f);
+            Assert.Equal(2, StaticVariables._iSelectedLevel);
+            Assert.Equal("LEVEL 2", world.Ui.Text_LevelNum.Value);
+            Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+        }
+        Assert.True(themes.Count > 1);
+    }
+
+    private static SettingPageHandler OpenSettings(MainSceneWorld world)
+    {
+        world.Click(world.Named("Btn_Settings"));
+        return world.Ui.Obj_Settings.GameObject.Get<SettingPageHandler>()!;
+    }
+
+    private static string[] Statuses(SettingPageHandler page) =>
+        [page.Text_SoundStatus.Value, page.Text_MusicStatus.Value, page.Text_VibrationStatus.Value];
+
+    [Fact]
+    public void Switches_are_stored_at_once_shown_with_their_icons_and_remembered_after_a_restart()
+    {
+        var world = new MainSceneWorld(1, loadLevel: true);
+        world.Run(0.5f);
+        var page = OpenSettings(world);
+        world.Run(0.6f);
+        Assert.Equal(["Sound On", "Music On", "Vibration On"], Statuses(page));
+        Assert.Same(page.spr_SoundOn, page.im_Sound.Sprite);
+
+        world.Click(world.Named("Btn_Sound"));
+        world.Click(world.Named("Btn_Music"));
+        world.Click(world.Named("Btn_Vibration"));
+        Assert.Equal(["Sound Off", "Music Off", "Vibration Off"], Statuses(page));
+        Assert.Equal([page.spr_SoundOff, page.spr_MusicOff, page.spr_VibrationOff], new[] { page.im_Sound.Sprite, page.im_Music.Sprite, page.im_Vibration.Sprite });
+        Assert.Equal(0f, world.World.Audio.ListenerVolume);
+        Assert.False(SoundManager.Live!.Sound_PlayBG.IsPlaying);
+
+        var restarted = new MainSceneWorld(1, loadLevel: true, store: (MemoryStore)world.World.Services.Store);
+        restarted.Run(0.5f);
+        Assert.Equal(0f, restarted.World.Audio.ListenerVolume);
+        page = OpenSettings(restarted);
+        Assert.Equal(["Sound Off", "Music Off", "Vibration Off"], Statuses(page));
+
+        restarted.Click(restarted.Named("Btn_Sound"));
+        Assert.Equal("Sound On", page.Text_SoundStatus.Value);
+        Assert.Equal(1f, restarted.World.Audio.ListenerVolume);
+        Assert.Equal(1, StaticVariables._iSoundStatus);
+    }
+
+    [Fact]
+    public void A_stored_value_the_game_never_writes_is_left_on_show_and_the_next_press_turns_it_on()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.MusicStatus, 2);
+        var world = new MainSceneWorld(1, loadLevel: true, store: store);
+        world.Run(0.5f);
+        var page = OpenSettings(world);
+        page.Text_MusicStatus.Value = "shown before";
+        page.GameObject.SetActive(false);
+        page.GameObject.SetActive(true);
+        Assert.Equal("shown before", page.Text_MusicStatus.Value);
+
+        page.OnBtnClick("Btn_Music");
+        Assert.Equal("Music On", page.Text_MusicStatus.Value);
+        Assert.Equal(1, store.GetInt(StoreKeys.MusicStatus));
+    }
+
+    [Fact]
+    public void Rate_opens_the_store_page_of_the_game_and_close_returns_to_play()
+    {
+        var world = new MainSceneWorld(1, loadLevel: true);
+        world.Run(0.5f);
+        var page = OpenSettings(world);
+        world.Run(0.6f);
+        world.Click(world.Named("Btn_Rate"));
+        world.Click(world.Named("Btn_Privacy"));
+        Assert.Equal(["market://details?id=" + world.World.Services.ApplicationId], ((RecordingUrlOpener)world.World.Services.Urls).Opened);
+        Assert.True(page.GameObject.ActiveSelf);
+
+        world.Click(world.Named("Btn_Close"));
+        Assert.False(page.GameObject.ActiveSelf);
+        world.Run(0.1f);
+        Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+        Assert.True(world.Ui._clclfcanvasgroup.Enabled);
+    }
+}
