@@ -33,11 +33,11 @@ internal static class PagesCanvas
         var complete = LevelCompletePage.Build(canvas, ui.OnBtnClick);
         var chest = ChestRoomPage.Build(canvas, ui.Close_chestPage);
 
-        // The character shop and the fortune wheel come later; these are their empty containers.
+        // The character shop comes later; this is its empty container.
         var shop = PageKit.Page(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
         shop.SetActive(false);
         var settings = SettingsPage.Build(canvas, ui.OnBtnClick);
-        var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
+        var wheel = WheelPage.Build(canvas, ui.OnBtnClick);
 
         return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop.Get<PageAnimHandler>()!, settings, wheel, Loading(canvas));
     }

@@ -15,6 +15,17 @@ public sealed partial class UIHandler
             case "Btn_Undo":
                 if (GameManager.Instance!.scr_CurrentPipe is { } pipe && pipe.Exists()) pipe.Call_Undo();
                 break;
+            case "Btn_LuckyWheel":
+                _gLuckywheel.SetActive(true);
+                break;
+            case "Btn_LuckyWheelClose":
+                _gLuckywheel.SetActive(false);
+                if (MenuHandler._instance is { } menu && menu.Exists() && menu._bfrommenu)
+                {
+                    menu._gIngameObj.SetActive(false);
+                    menu._gMenuObj.SetActive(true);
+                }
+                break;
         }
     }
 }
