@@ -11,6 +11,7 @@ public sealed class HarnessRegistry
         var registry = new HarnessRegistry();
         BuiltInCommands.Register(registry.Commands);
         PlayCommands.Register(registry.Commands);
+        AdCommands.Register(registry.Commands);
         PlaySnapshot.Register(registry.Sections);
         return registry;
     }

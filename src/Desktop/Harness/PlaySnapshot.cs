@@ -3,13 +3,14 @@ using System.Text.Json;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Desktop.Harness;
 
-/// <summary>The "play" section of the snapshot: the running level's counters, pieces, blocks and characters.</summary>
+/// <summary>The "play" section of the snapshot: the running level's counters, pieces, blocks and characters, and the pending reward code.</summary>
 public static class PlaySnapshot
 {
     public const string Name = "play";
@@ -37,6 +38,7 @@ public static class PlaySnapshot
             json.WriteBoolean("TimerCanRun", timer.TimerCanRun);
         }
         if (UIHandler._instance is { } ui && ui.Exists()) json.WriteNumber("_fElapsedTime", ui._fElapsedTime);
+        if (AdManager.Instance is { } ads) json.WriteNumber("rewardType", ads.rewardType);
         var level = game.Exists() ? game!._gCurrentLevel : null;
         if (level.Exists())
         {

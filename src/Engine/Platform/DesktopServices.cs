@@ -4,7 +4,7 @@ namespace AcidPipes.Engine.Platform;
 public static class DesktopServices
 {
     /// <summary>
-    /// Wires the log, the progress store, the wall clock, haptics, the link opener and the application identifier.
+    /// Wires the log, the progress store, the wall clock, haptics, the link opener, the rewarded ads and the application identifier.
     /// <paramref name="dataDir"/> is the resolved data folder (see <see cref="DataFolder.Resolve(string?)"/>);
     /// <paramref name="verbose"/> also writes the log to standard error. Dispose the result at exit.
     /// </summary>
@@ -19,6 +19,7 @@ public static class DesktopServices
             Clock = new SystemWallClock(),
             Haptics = new LoggingHaptics(log),
             Urls = new SystemUrlOpener(log),
+            Ads = new SponsoredVideoAds(),
             ApplicationId = ApplicationSettings.LoadApplicationId(dataDir, log),
         };
     }

@@ -43,7 +43,7 @@ public interface ILog
     void Debug(string message) => Info(message);
 }
 
-/// <summary>What the platform gives the game beyond the engine: store, clock, haptics, links, identity, log.</summary>
+/// <summary>What the platform gives the game beyond the engine: store, clock, haptics, links, rewarded ads, identity, log.</summary>
 public sealed class PlatformServices : IDisposable
 {
     public required IPersistentStore Store { get; init; }
@@ -51,6 +51,7 @@ public sealed class PlatformServices : IDisposable
     public required IHaptics Haptics { get; init; }
     public required IUrlOpener Urls { get; init; }
     public required ILog Log { get; init; }
+    public IAdLayer Ads { get; init; } = new NoAds();
     public string ApplicationId { get; init; } = ApplicationSettings.DefaultApplicationId;
 
     /// <summary>Closes the services that hold files (the store before the log, so its last words are written).</summary>

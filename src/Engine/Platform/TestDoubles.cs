@@ -1,7 +1,7 @@
 namespace AcidPipes.Engine.Platform;
 
 /// <summary>A wall clock that stands still until moved; tests and the headless harness drive it.</summary>
-public sealed class ManualWallClock : IWallClock
+public sealed class ManualWallClock : IMovableWallClock
 {
     public ManualWallClock(DateTime start, TimeSpan utcOffset)
     {
@@ -49,5 +49,6 @@ public static class InMemoryServices
         Haptics = new RecordingHaptics(),
         Urls = new RecordingUrlOpener(),
         Log = new MemoryLog(),
+        Ads = new SponsoredVideoAds(),
     };
 }

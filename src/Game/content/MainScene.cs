@@ -1,6 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
@@ -23,6 +24,8 @@ internal static class MainScene
         // Roots wake in creation order: the sound manager takes its slot before the UI starts the play music, and the
         // managers come after the objects they switch, so that nothing they switch on is woken twice.
         SoundManagerFactory.Create(scene, GameAssets.Sounds);
+        // Started straight into the main scene, the run still gets its facade; after the splash this copy removes itself.
+        AdObjects.Create(scene);
         var play = PlayView.Build(scene, themes);
         // The two managers exist first so that the controls can be bound to them; their objects come after the content.
         var ui = new UIHandler();

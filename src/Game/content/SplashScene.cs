@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Content;
@@ -12,6 +13,8 @@ internal static class SplashScene
     public static void Build(Scene scene)
     {
         GameAssets.PrepareAhead();
+        // The facade counts the program start before the splash reads the count for its wait.
+        AdObjects.Create(scene);
         var camera = scene.CreateObject("Main Camera").At(0, 0, -10);
         camera.Add<Camera>(c => c.BackgroundColor = Palette.SkyBottom);
 

@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
@@ -23,6 +24,9 @@ public sealed class FortuneWheelManager : Component
     public const int VideosToReopen = 3;
 
     public static FortuneWheelManager? _instance;
+
+    /// <summary>The live wheel, or null when none exists (a destroyed one counts as none).</summary>
+    public static FortuneWheelManager? Live => _instance.Exists() ? _instance : null;
 
     public bool _isStarted;
     public float[] _sectorsAngles = new float[WheelPrizes.Sectors];
@@ -131,9 +135,12 @@ public sealed class FortuneWheelManager : Component
         StartSequence(UpdateCoinsAmount());
     }
 
+    /// <summary>The watch-video button: a rewarded video that, watched to the end, counts towards re-opening the wheel.</summary>
     public void CheckSpinVideoBased()
     {
-        // Asks the ad facade for a rewarded video paying code 1; wired once the ad facade lands on this branch.
+        if (AdManager.Instance is not { } ads) return;
+        ads.rewardType = AdManager.RewardWheelVideo;
+        ads.ShowRewarded();
     }
 
     /// <summary>One watched video towards re-opening the wheel; the third re-opens it.</summary>
@@ -145,7 +152,7 @@ public sealed class FortuneWheelManager : Component
         if (left > 0) return;
         _iVideoCount = VideosToReopen;
         StaticVariables._iSpinWheelStatus = 0;
-        if (_instance.Exists()) _instance!.Check_SpinnerStatus();
+        Live?.Check_SpinnerStatus();
     }
 
     private void GiveAwardByAngle() => RewardCoins(WheelPrizes.ForReducedAngle((int)_startAngle));

@@ -51,6 +51,6 @@ public sealed class SpinWheelTimer : Component
         LastSpin = (ulong)now;
         StaticVariables.Store.SetString(StoreKeys.LastSpin, LastSpin.ToString(CultureInfo.InvariantCulture));
         StaticVariables._iSpinWheelStatus = 0;
-        if (FortuneWheelManager._instance.Exists()) FortuneWheelManager._instance!.Check_SpinnerStatus();
+        FortuneWheelManager.Live?.Check_SpinnerStatus();
     }
 }

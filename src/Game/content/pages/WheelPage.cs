@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
@@ -29,6 +30,7 @@ internal static class WheelPage
         wheel.Sound_Button = Sound(root, nameof(FortuneWheelManager.Sound_Button), "ButtonClick");
         wheel.Sound_Win = Sound(root, nameof(FortuneWheelManager.Sound_Win), "Coin");
         root.AddComponent(wheel);
+        RewardRouting.Register(AdManager.RewardWheelVideo, () => FortuneWheelManager.Live is { } live ? live.spinvideoreward : null);
         root.SetActive(false);
         return root;
     }

@@ -1,0 +1,75 @@
+using AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Scenes;
+
+namespace AcidPipes.Game.Ads;
+
+/// <summary>
+/// The ad layer between the platform's rewarded-video service and <see cref="AdManager"/>: it starts the first load,
+/// gives the service real time each frame, and hands every earned reward, which the service raises on a worker
+/// thread, to the main thread through a queue drained in its per-frame step. Survives scene loads with its overlay.
+/// </summary>
+public sealed class RewardedAdLayer : Component
+{
+    public const string NotReadyMessage = "Rewarded ad is not ready yet.";
+    public const string EarnedMessage = "User earned Reward ad reward: ";
+
+    public static RewardedAdLayer? _instance;
+
+    private readonly MainThreadQueue _mainThread = new();
+    private IAdLayer _ads = null!;
+    private Action<int>? _onEarned;
+
+    /// <summary>The live ad layer, or null.</summary>
+    public static RewardedAdLayer? Live => _instance.Exists() ? _instance : null;
+
+    /// <summary>The platform's service this layer drives.</summary>
+    public IAdLayer Ads => _ads;
+
+    /// <summary>A second layer, brought by a reloaded scene, removes itself; the first keeps the slot for the run.</summary>
+    protected override void OnCreate()
+    {
+        if (_instance.Exists() && _instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        _instance = this;
+        _ads = World.Services.Ads;
+        GameObject.SurviveSceneLoads();
+    }
+
+    /// <summary>The service starts loading the first video once the game runs.</summary>
+    protected override void OnFirstFrame()
+    {
+        // Bound once and kept, so that it can be taken off again.
+        _onEarned = amount => _mainThread.Post(() => DeliverReward(amount));
+        _ads.RewardEarned += _onEarned;
+        _ads.Load();
+    }
+
+    protected override void OnFrame()
+    {
+        _ads.Advance(TimeSpan.FromSeconds(Time.UnscaledDeltaTime));
+        _mainThread.Drain();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_onEarned is not null) _ads.RewardEarned -= _onEarned;
+    }
+
+    /// <summary>Shows the loaded video; with none ready it logs so and does nothing else.</summary>
+    public void ShowRewardedAd()
+    {
+        if (!_ads.Show()) Log.Info(NotReadyMessage);
+    }
+
+    /// <summary>The close control: the video leaves the screen unpaid.</summary>
+    public void CloseAd() => _ads.Close();
+
+    private void DeliverReward(int amount)
+    {
+        Log.Info(EarnedMessage + amount);
+        AdManager.Instance?.OnRewardedEarned();
+    }
+}
