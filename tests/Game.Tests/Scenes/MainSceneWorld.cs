@@ -18,10 +18,10 @@ namespace AcidPipes.Game.Tests.Scenes;
 /// </summary>
 internal sealed class MainSceneWorld
 {
-    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1)
+    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1, IPersistentStore? store = null)
     {
         PlayWorld.ClearSlots();
-        World = new World(InMemoryServices.Create(new MemoryStore()), seed);
+        World = new World(InMemoryServices.Create(store ?? new MemoryStore()), seed);
         StaticVariables.Store = World.Services.Store;
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
