@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
@@ -34,6 +35,8 @@ internal static class MainScene
         var hud = HudCanvas.Build(scene, ui.OnBtnClick, TutorialMoves(GameAssets.Levels));
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
+        WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
+        TimeKeepers.Create(scene, pages.Settings.GameObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);

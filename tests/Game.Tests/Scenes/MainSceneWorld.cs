@@ -19,7 +19,7 @@ namespace AcidPipes.Game.Tests.Scenes;
 internal sealed class MainSceneWorld
 {
     /// <param name="store">The store of an earlier run, for a restart; a fresh one when null.</param>
-    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1, MemoryStore? store = null)
+    public MainSceneWorld(int selectedLevel = 1, bool loadLevel = false, int seed = 1, IPersistentStore? store = null)
     {
         PlayWorld.ClearSlots();
         World = new World(InMemoryServices.Create(store ?? new MemoryStore()), seed);

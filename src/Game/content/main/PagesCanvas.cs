@@ -35,7 +35,7 @@ internal static class PagesCanvas
 
         var shop = ShopPage.Build(canvas, PageKit.Numbered("mlsit_UIObjs", 1));
         var settings = SettingsPage.Build(canvas);
-        var wheel = UiKit.Stretched(canvas, "_gLuckywheel");
+        var wheel = WheelPage.Build(canvas, ui.OnBtnClick);
 
         return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop, settings, wheel, Loading(canvas));
     }

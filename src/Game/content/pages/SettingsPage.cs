@@ -15,6 +15,8 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class SettingsPage
 {
+    public const string RunningTimeLabel = "txtTime";
+
     public static PageAnimHandler Build(GameObject canvas)
     {
         var page = PageKit.Page(canvas, "Obj_Settings");
@@ -43,6 +45,8 @@ internal static class SettingsPage
         privacy.RaycastTarget = true;
         privacy.GameObject.Add<Button>().BindNamed(dispatch);
         privacy.GameObject.Add<UIButtonClickAnimation>();
+        // The game's running time over all runs, kept up to date by the main scene's running-time counter.
+        PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);

@@ -3,6 +3,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Timing;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.UI.Screens;
@@ -44,8 +45,8 @@ public sealed class MenuHandler : Component
     {
         var store = StaticVariables.Store;
         if (store.HasKey(StoreKeys.LastSpin) || StaticVariables._iSpinWheelStatus != 1) return;
-        var ticks = World.Services.Clock.Now.Ticks;
-        store.SetString(StoreKeys.LastSpin, ticks.ToString(CultureInfo.InvariantCulture));
+        SpinWheelTimer.LastSpin = (ulong)World.Services.Clock.Now.Ticks;
+        store.SetString(StoreKeys.LastSpin, SpinWheelTimer.LastSpin.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnFirstFrame()

@@ -56,7 +56,7 @@ public sealed partial class UIHandler
                 break;
             case "Btn_LuckyWheelClose":
                 _gLuckywheel.SetActive(false);
-                if (MenuHandler._instance is { _bfrommenu: true } menu)
+                if (MenuHandler._instance is { } menu && menu.Exists() && menu._bfrommenu)
                 {
                     menu._gIngameObj.SetActive(false);
                     menu._gMenuObj.SetActive(true);

@@ -1,0 +1,211 @@
+using System.Globalization;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Timing;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
+using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Animation;
+
+namespace AcidPipes.Game.Economy;
+
+/// <summary>
+/// The fortune wheel: a spin costs <see cref="TurnCost"/> coins, turns the disc five full turns plus a random sector in
+/// four seconds and pays that sector's prize. After a prize the reward page stays up until the cool-down runs out or
+/// three rewarded videos are watched. The wheel counts coins on its own copy of the total, taken when it comes up.
+/// </summary>
+public sealed class FortuneWheelManager : Component
+{
+    public const float SpinSeconds = 4f;
+    public const float FullTurns = 1800f;
+    public const float CoinsDeltaSeconds = 1f;
+    public const float CountUpSeconds = 0.5f;
+    public const int VideosToReopen = 3;
+
+    public static FortuneWheelManager? _instance;
+
+    /// <summary>The live wheel, or null when none exists (a destroyed one counts as none).</summary>
+    public static FortuneWheelManager? Live => _instance.Exists() ? _instance : null;
+
+    public bool _isStarted;
+    public float[] _sectorsAngles = new float[WheelPrizes.Sectors];
+    public float _finalAngle;
+    public float _startAngle;
+    public float _currentLerpRotationTime;
+
+    public Button TurnButton = null!;
+    public Button WheelCloseButton = null!;
+    public GameObject Circle = null!;
+    public Text CoinsDeltaText = null!;
+    public Text CurrentCoinsText = null!;
+    public int TurnCost = 300;
+    public int CurrentCoinsAmount = 1000;
+    public int PreviousCoinsAmount;
+    public Text rewardcoinstext = null!;
+    public GameObject _gSpinweel_Page = null!;
+    public GameObject _gSpinReward_Page = null!;
+    public AudioSource Sound_Button = null!;
+    public AudioSource Sound_Win = null!;
+    public Text Text_VideoCount = null!;
+
+    /// <summary>Videos still to watch before the wheel re-opens early; survives restarts and cool-downs.</summary>
+    public static int _iVideoCount
+    {
+        get => StaticVariables.Store.GetInt(StoreKeys.VideoCount, StoreKeys.VideoCountDefault);
+        set => StaticVariables.Store.SetInt(StoreKeys.VideoCount, value);
+    }
+
+    protected override void OnCreate()
+    {
+        if (!_instance.Exists()) _instance = this;
+        ShowCoins(StaticVariables._iTotalCoins);
+    }
+
+    /// <summary>
+    /// The wheel takes the stored total each time it comes up, not only at its creation: coins paid elsewhere while it
+    /// was closed (a level won after opening it from the menu) would otherwise be overwritten by its next spin.
+    /// </summary>
+    protected override void OnActivate()
+    {
+        if (!_isStarted) ShowCoins(StaticVariables._iTotalCoins);
+        Check_SpinnerStatus();
+    }
+
+    public void Check_SpinnerStatus()
+    {
+        switch (StaticVariables._iSpinWheelStatus)
+        {
+            case 0:
+                Show(_gSpinweel_Page);
+                _gSpinReward_Page.SetActive(false);
+                break;
+            case 1:
+                _gSpinweel_Page.SetActive(false);
+                Show(_gSpinReward_Page);
+                break;
+        }
+        Text_VideoCount.Value = _iVideoCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnFrame()
+    {
+        WheelCloseButton.Interactable = !_isStarted;
+        TurnButton.Interactable = !_isStarted && CurrentCoinsAmount >= TurnCost;
+        if (!_isStarted) return;
+
+        _currentLerpRotationTime += Time.DeltaTime;
+        if (_currentLerpRotationTime > SpinSeconds)
+        {
+            _currentLerpRotationTime = SpinSeconds;
+            _isStarted = false;
+            _startAngle = _finalAngle % 360;
+            GiveAwardByAngle();
+            StartSequence(HideCoinsDelta());
+        }
+        var s = SpinEasing.Smootherstep(_currentLerpRotationTime / SpinSeconds);
+        // On the finishing frame the start already holds the reduced final angle and s is 1: the disc stands on _finalAngle.
+        Circle.Transform.LocalEulerAngles = new(0, 0, _startAngle + (_finalAngle - _startAngle) * s);
+    }
+
+    public void TurnWheel() => TurnWheelTo(World.Random.Range(0, WheelPrizes.Sectors));
+
+    /// <summary>Starts a spin that stops on the sector with index <paramref name="sectorIndex"/> (0 → 30°, 11 → 360°).</summary>
+    internal void TurnWheelTo(int sectorIndex)
+    {
+        Sound_Button.Play();
+        if (CurrentCoinsAmount < TurnCost)
+        {
+            Log.Info("----- No Coins");
+            return;
+        }
+        SoundManager.Live?.Sound_SpiWheelPage.Play();
+        _currentLerpRotationTime = 0;
+        for (var i = 0; i < _sectorsAngles.Length; i++) _sectorsAngles[i] = (i + 1) * WheelPrizes.SectorDegrees;
+
+        _isStarted = true;
+        PreviousCoinsAmount = CurrentCoinsAmount;
+        CurrentCoinsAmount -= TurnCost;
+        _finalAngle = -(_sectorsAngles[sectorIndex] + FullTurns);
+        StaticVariables._iTotalCoins = CurrentCoinsAmount;
+
+        CoinsDeltaText.Value = "-" + TurnCost.ToString(CultureInfo.InvariantCulture);
+        CoinsDeltaText.GameObject.SetActive(true);
+        StartSequence(HideCoinsDelta());
+        StartSequence(UpdateCoinsAmount());
+    }
+
+    /// <summary>The watch-video button: a rewarded video that, watched to the end, counts towards re-opening the wheel.</summary>
+    public void CheckSpinVideoBased()
+    {
+        if (AdManager.Instance is not { } ads) return;
+        ads.rewardType = AdManager.RewardWheelVideo;
+        ads.ShowRewarded();
+    }
+
+    /// <summary>One watched video towards re-opening the wheel; the third re-opens it.</summary>
+    public void spinvideoreward()
+    {
+        var left = _iVideoCount - 1;
+        _iVideoCount = left;
+        Text_VideoCount.Value = left.ToString(CultureInfo.InvariantCulture);
+        if (left > 0) return;
+        _iVideoCount = VideosToReopen;
+        StaticVariables._iSpinWheelStatus = 0;
+        Live?.Check_SpinnerStatus();
+    }
+
+    private void GiveAwardByAngle() => RewardCoins(WheelPrizes.ForReducedAngle((int)_startAngle));
+
+    private void RewardCoins(int awardCoins)
+    {
+        Show(_gSpinReward_Page);
+        _gSpinweel_Page.SetActive(false);
+        rewardcoinstext.Value = awardCoins.ToString(CultureInfo.InvariantCulture);
+
+        PreviousCoinsAmount = CurrentCoinsAmount;
+        CurrentCoinsAmount += awardCoins;
+        StaticVariables._iTotalCoins += awardCoins;
+        StartSequence(UpdateCoinsAmount());
+
+        StaticVariables._iSpinWheelTimer = 1;
+        StaticVariables._iSpinWheelStatus = 1;
+        SpinWheelTimer.LastSpin = (ulong)World.Services.Clock.Now.Ticks;
+
+        Sound_Win.Play();
+        SoundManager.Live?.Sound_SpiWheelPage.Stop();
+    }
+
+    private IEnumerator<Wait> HideCoinsDelta()
+    {
+        yield return Wait.Seconds(CoinsDeltaSeconds);
+        CoinsDeltaText.GameObject.SetActive(false);
+    }
+
+    /// <summary>Counts the wheel label from the previous amount to the current one; display only.</summary>
+    private IEnumerator<Wait> UpdateCoinsAmount()
+    {
+        var elapsed = 0f;
+        while (elapsed < CountUpSeconds)
+        {
+            var shown = MathF.Floor(PreviousCoinsAmount + (CurrentCoinsAmount - PreviousCoinsAmount) * (elapsed / CountUpSeconds));
+            CurrentCoinsText.Value = ((int)shown).ToString(CultureInfo.InvariantCulture);
+            elapsed += Time.DeltaTime;
+            yield return Wait.EndOfFrame;
+        }
+        PreviousCoinsAmount = CurrentCoinsAmount;
+        CurrentCoinsText.Value = CurrentCoinsAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowCoins(int amount)
+    {
+        CurrentCoinsAmount = amount;
+        CurrentCoinsText.Value = amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Show(GameObject page)
+    {
+        page.SetActive(true);
+        page.Get<PageAnimHandler>()?.Call_TweenIn();
+    }
+}

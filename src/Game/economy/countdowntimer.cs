@@ -1,0 +1,52 @@
+using System.Globalization;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.Timing;
+using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Economy;
+
+// The scene content and the stored running time know this component by its lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// Adds up the game's running time across runs on the wall clock and shows it on <see cref="txtTime"/>. The total
+/// reaches the store only when the game quits normally.
+/// </summary>
+public sealed class countdowntimer : Component
+{
+    public TimeSpan timeCounter;
+    public DateTime lastChecked;
+    public Text txtTime = null!;
+    public float updateFrequency = 0.1f;
+
+    protected override void OnFirstFrame()
+    {
+        var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
+        timeCounter = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ticks) ? new TimeSpan(ticks) : TimeSpan.Zero;
+        lastChecked = World.Services.Clock.Now;
+        StartSequence(UpdateLoop());
+    }
+
+    protected override void OnQuit()
+    {
+        StaticVariables.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
+        StaticVariables.Store.Flush();
+    }
+
+    /// <summary>The running-time caption; only the hours of the day are shown, so a full day starts it again at zero.</summary>
+    public static string Caption(TimeSpan running) =>
+        string.Format(CultureInfo.InvariantCulture, "timePassed {0:D2}:{1:D2}:{2:D2}", running.Hours, running.Minutes, running.Seconds);
+
+    private IEnumerator<Wait> UpdateLoop()
+    {
+        while (true)
+        {
+            var now = World.Services.Clock.Now;
+            timeCounter += now - lastChecked;
+            lastChecked = now;
+            txtTime.Value = Caption(timeCounter);
+            yield return Wait.Seconds(updateFrequency);
+        }
+    }
+}
