@@ -5,6 +5,8 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Characters;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Screens;
 
@@ -39,6 +41,13 @@ public static class PlaySnapshot
         }
         if (UIHandler._instance is { } ui && ui.Exists()) json.WriteNumber("_fElapsedTime", ui._fElapsedTime);
         if (AdManager.Instance is { } ads) json.WriteNumber("rewardType", ads.rewardType);
+        json.WriteNumber("_iSpinWheelStatus", StaticVariables._iSpinWheelStatus);
+        if (FortuneWheelManager.Live is { } wheel)
+        {
+            json.WriteNumber("_startAngle", wheel._startAngle);
+            json.WriteNumber("_finalAngle", wheel._finalAngle);
+            json.WriteBoolean("_isStarted", wheel._isStarted);
+        }
         var level = game.Exists() ? game!._gCurrentLevel : null;
         if (level.Exists())
         {
