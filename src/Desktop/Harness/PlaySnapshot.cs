@@ -41,7 +41,8 @@ public static class PlaySnapshot
         }
         if (UIHandler._instance is { } ui && ui.Exists()) json.WriteNumber("_fElapsedTime", ui._fElapsedTime);
         if (AdManager.Instance is { } ads) json.WriteNumber("rewardType", ads.rewardType);
-        json.WriteNumber("_iSpinWheelStatus", StaticVariables._iSpinWheelStatus);
+        // Read from the world's own store: a snapshot must not depend on the game's start-up having run.
+        json.WriteNumber("_iSpinWheelStatus", world.Services.Store.GetInt(StoreKeys.SpinWheelStatus, StoreKeys.SpinWheelStatusDefault));
         if (FortuneWheelManager.Live is { } wheel)
         {
             json.WriteNumber("_startAngle", wheel._startAngle);
