@@ -11,18 +11,21 @@ namespace AcidPipes.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The whole game, headless, from the splash on a fresh in-memory store, driven by harness scripts and read back
-/// through the snapshot — as QA and CI drive the real executable, without starting a process per test.
+/// through the snapshot (or, to restart, on a store the test keeps) — as QA and CI drive the real executable, without starting a process per test.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
     private readonly HarnessRegistry _registry = HarnessRegistry.CreateDefault();
     private readonly ScriptContext _context;
 
-    public GameRun(Action<IPersistentStore>? seedStore = null)
+    /// <param name="store">A store kept by the test to start the game again on what an earlier run left; fresh when null.</param>
+    public GameRun(Action<IPersistentStore>? seedStore = null, IPersistentStore? store = null)
     {
         StaticVariables.ResetProcessValues();
         AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
-        var services = InMemoryServices.Create();
+        // A new process knows no cool-down start but what the store holds.
+        AcidPipes.Game.Economy.SpinWheelTimer.LastSpin = 0;
+        var services = InMemoryServices.Create(store);
         seedStore?.Invoke(services.Store);
         App = new GameApp(services, seed: 7);
         Assert.True(App.TryLoadFirstScene(null));

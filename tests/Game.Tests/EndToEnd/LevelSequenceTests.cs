@@ -11,19 +11,39 @@ public sealed class LevelSequenceTests
     private static int Connected(GameRun run) =>
         run.Play.TryGetProperty("_iConnectedPipes", out var n) ? n.GetInt32() : -1;
 
+    /// <summary>A stored number; keys the game has not written yet read as 0.</summary>
+    private static int Stored(GameRun run, string key) =>
+        run.Dump().GetProperty("store").TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+
     private static string Label(GameRun run, string name) => run.Find(name)!.Get<Text>()!.Value;
 
+    /// <summary>
+    /// Per level: the solution, the seconds the player dawdles before it, the stars that time earns, the bar row of
+    /// the boss segment the page then shows, the node marked current in it and whether the level gives a key.
+    /// </summary>
+    private static readonly (int Level, (int Pipe, int Block)[] Moves, float Dawdle, int Stars, int Row, int Node, bool Key)[] Levels =
+    [
+        (1, [(0, 0)], 0, 3, 1, 2, false),
+        (2, [(0, 0)], 16, 2, 1, 3, false),
+        (3, [(0, 0), (1, 1)], 0, 3, 1, 4, true),
+        (4, [(0, 0), (1, 1), (2, 2)], 21, 1, 1, 5, false),
+        (5, [(0, 0), (1, 1)], 0, 3, 2, 1, false),
+        (6, [(0, 0), (1, 1)], 0, 3, 2, 2, true),
+    ];
+
     [Fact]
-    public void Levels_one_to_three_in_a_row_pay_by_time_unlock_and_lead_on_with_Next()
+    public void Levels_one_to_six_in_a_row_pay_by_time_unlock_advance_the_bar_and_give_the_keys()
     {
         using var run = new GameRun();
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5");
-        (int Pipe, int Block)[][] solutions = [[(0, 0)], [(0, 0)], [(0, 0), (1, 1)]];
-        var total = 0;
-        for (var level = 1; level <= 3; level++)
+        var coins = 0;
+        var keys = 0;
+        foreach (var (level, moves, dawdle, stars, row, node, key) in Levels)
         {
+            if (run.IsActive("Btn_BossFight")) run.Run("click Btn_BossFight\nwait 1");
             Assert.Equal("LEVEL " + level, Label(run, "Text_LevelNum"));
-            foreach (var (pipe, block) in solutions[level - 1])
+            if (dawdle > 0) run.Run($"wait {dawdle}");
+            foreach (var (pipe, block) in moves)
             {
                 var want = Connected(run) + 1;
                 run.Run($"connect {pipe} {block}");
@@ -32,23 +52,47 @@ public sealed class LevelSequenceTests
             run.StepUntil(() => run.IsActive("Obj_LC"), 900);
             run.Run("wait 3");
 
-            // Each level is won within seconds: three stars, 300 coins per level number.
-            total += 300 * level;
-            var store = run.Dump().GetProperty("store");
-            Assert.Equal(total, store.GetProperty(StoreKeys.TotalCoins).GetInt32());
-            Assert.Equal(level + 1, store.GetProperty(StoreKeys.UnlockedLevels).GetInt32());
-            Assert.Equal((300 * level).ToString(), Label(run, "Text_LevelCoins"));
-            Assert.True(run.IsActive("mlist_Stars_3"));
+            coins += 100 * stars * level;
+            if (key) keys++;
+            Assert.Equal(coins, Stored(run, StoreKeys.TotalCoins));
+            Assert.Equal(keys, Stored(run, StoreKeys.TotalKeys));
+            Assert.Equal(level + 1, Stored(run, StoreKeys.UnlockedLevels));
+            Assert.Equal((100 * stars * level).ToString(), Label(run, "Text_LevelCoins"));
+            for (var star = 1; star <= 3; star++)
+                Assert.True(run.IsActive("mlist_Stars_" + star) == star <= stars, $"level {level}: star {star} of {stars}");
             Assert.Equal(level > 2, run.IsActive("Btn_LuckyWheel"));
-            // The node of the level to play next is marked current, the ones before it done.
-            var row = run.Find("_gBarStaus_1")!;
-            Assert.True(run.Find("mlist_LevelStatus_1_" + (level + 1))!.ChildAt(0).ActiveInHierarchy);
-            Assert.True(row.ActiveInHierarchy);
-            Assert.True(run.Find("mlist_LevelStatus_1_" + level)!.ChildAt(1).ActiveInHierarchy);
+            Assert.True(run.Find("_gBarStaus_" + row)!.ActiveInHierarchy, $"level {level}: bar row {row}");
+            Assert.True(run.Find($"mlist_LevelStatus_{row}_{node}")!.ChildAt(0).ActiveInHierarchy, $"level {level}: current node {node}");
+            for (var done = 1; done < node; done++)
+                Assert.True(run.Find($"mlist_LevelStatus_{row}_{done}")!.ChildAt(1).ActiveInHierarchy, $"level {level}: done node {done}");
 
             run.Run("click Btn_LCNext\nwait 1");
         }
-        Assert.Equal("LEVEL 4", Label(run, "Text_LevelNum"));
-        Assert.Equal(4, run.Dump().GetProperty("store").GetProperty(StoreKeys.SelectedLevel).GetInt32());
+        Assert.Equal("LEVEL 7", Label(run, "Text_LevelNum"));
+        Assert.Equal(7, Stored(run, StoreKeys.SelectedLevel));
+    }
+
+    [Fact]
+    public void A_lost_level_pays_nothing_and_Retry_plays_it_again_to_a_win()
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, 2);
+            store.SetInt(StoreKeys.UnlockedLevels, 2);
+        });
+        run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nconnect 0 1");
+        run.StepUntil(() => run.IsActive("Obj_LF"), 600);
+        run.Run("wait 3");
+        Assert.Equal(0, Stored(run, StoreKeys.TotalCoins));
+        Assert.Equal(2, Stored(run, StoreKeys.UnlockedLevels));
+
+        run.Run("click Btn_LFRetry\nwait 1");
+        Assert.False(run.IsActive("Obj_LF"));
+        Assert.Equal("LEVEL 2", Label(run, "Text_LevelNum"));
+        run.Run("connect 0 0");
+        run.StepUntil(() => run.IsActive("Obj_LC"), 900);
+        run.Run("wait 3");
+        Assert.Equal(600, Stored(run, StoreKeys.TotalCoins));
+        Assert.Equal(3, Stored(run, StoreKeys.UnlockedLevels));
     }
 }
