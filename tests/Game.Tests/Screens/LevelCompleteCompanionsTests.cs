@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
 using AcidPipes.Game.UI.Screens;
@@ -47,5 +48,29 @@ public sealed class LevelCompleteCompanionsTests
             Assert.All(strikes.Zip(strikes.Skip(1)), pair => Assert.InRange(pair.Second.Frame - pair.First.Frame, 9, 10));
             flourish.SetActive(false);
         }
+    }
+
+    [Fact]
+    public void The_stand_alone_opener_shows_its_page_and_loads_the_newest_unlocked_level()
+    {
+        var world = new MainSceneWorld(2, loadLevel: true);
+        world.Run(0.5f);
+        StaticVariables._iUnlockedLevels = 6;
+        var page = world.Ui.Obj_LC;
+        Assert.False(page.GameObject.ActiveSelf);
+
+        var opener = world.Scene.CreateObject("LCOpener").Add<Call_LC>(c => c.Obj_LC = page);
+        world.Scene.CreateObject("LaterOpener").Add<Call_LC>(c => c.Obj_LC = page);
+        world.Step(2);
+        Assert.Same(opener, Call_LC._instance);
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.Same(page.GameObject.Get<LCHandler>(), LCHandler._instance);
+
+        opener.LoadLevel();
+        world.Run(0.5f);
+        Assert.Equal(6, StaticVariables._iSelectedLevel);
+        Assert.Equal("LEVEL 6", world.Ui.Text_LevelNum.Value);
+        Assert.StartsWith(world.Manager.Levels[5].Name, world.Manager._gCurrentLevel!.Name);
+        Assert.False(opener.Exists());
     }
 }
