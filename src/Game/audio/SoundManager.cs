@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Audio;
 
@@ -65,10 +66,15 @@ public sealed class SoundManager : Component
         foreach (var source in mlist_AllSounds) source.Stop();
     }
 
+    /// <summary>
+    /// Every level start draws its track, but with the music switched off it only loads it: the switch must hold
+    /// across level loads, and switching music back on plays the track of the level in play.
+    /// </summary>
     public void Call_PlayBG()
     {
         StopAllSounds();
-        PlayRandom(Sound_PlayBG, mAudio_PlayBG);
+        Sound_PlayBG.Clip = Draw(mAudio_PlayBG);
+        if (StaticVariables._iMusicStatus != 0) Sound_PlayBG.Play();
     }
 
     public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);
@@ -82,7 +88,9 @@ public sealed class SoundManager : Component
     /// <summary>Each call draws anew, so the same clip may come twice; a playing source restarts with the new clip.</summary>
     private void PlayRandom(AudioSource source, AudioClip[] clips)
     {
-        source.Clip = clips[World.Random.Range(0, clips.Length)];
+        source.Clip = Draw(clips);
         source.Play();
     }
+
+    private AudioClip Draw(AudioClip[] clips) => clips[World.Random.Range(0, clips.Length)];
 }

@@ -7,6 +7,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Economy;
 
@@ -195,6 +196,9 @@ public sealed class FortuneWheelManager : Component
         }
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString(CultureInfo.InvariantCulture);
+        // The level-complete page stays up under the wheel; its coin label would otherwise show the total before the spin.
+        if (LCHandler._instance.Exists())
+            LCHandler._instance!.Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowCoins(int amount)

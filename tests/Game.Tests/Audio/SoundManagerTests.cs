@@ -3,6 +3,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Play;
 
@@ -16,6 +17,7 @@ public sealed class SoundManagerTests
     {
         PlayWorld.ClearSlots();
         var world = new World(InMemoryServices.Create(), 3);
+        StaticVariables.Store = world.Services.Store;
         world.Scenes.Register(new SceneDefinition("Main", scene => build(scene)));
         world.Scenes.LoadNow(0);
         world.Frame(World.FixedStep);

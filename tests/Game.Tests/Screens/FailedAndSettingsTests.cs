@@ -90,6 +90,32 @@ public sealed class FailedAndSettingsTests
         Assert.Equal(1, StaticVariables._iSoundStatus);
     }
 
+    [Theory]
+    [InlineData("Btn_LFRetry")]
+    [InlineData("Btn_LCNext")]
+    public void Music_switched_off_stays_off_through_the_next_level_start_and_comes_back_on_with_the_switch(string load)
+    {
+        var world = new MainSceneWorld(1, loadLevel: true);
+        world.Run(0.5f);
+        var music = SoundManager.Live!.Sound_PlayBG;
+        Assert.True(music.IsPlaying);
+        OpenSettings(world);
+        world.Run(0.6f);
+        world.Click(world.Named("Btn_Music"));
+        Assert.False(music.IsPlaying);
+
+        world.Ui.OnBtnClick(load);
+        world.Run(0.5f);
+        Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+        Assert.False(music.IsPlaying);
+        Assert.NotNull(music.Clip);
+
+        OpenSettings(world);
+        world.Run(0.6f);
+        world.Click(world.Named("Btn_Music"));
+        Assert.True(music.IsPlaying);
+    }
+
     [Fact]
     public void A_stored_value_the_game_never_writes_is_left_on_show_and_the_next_press_turns_it_on()
     {

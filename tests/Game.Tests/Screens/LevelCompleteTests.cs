@@ -1,5 +1,6 @@
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
 using AcidPipes.Game.UI.Screens;
@@ -137,5 +138,23 @@ public sealed class LevelCompleteTests
         StaticVariables._iTotalCoins += 250;
         world.Step();
         Assert.Equal((900 + 250).ToString(), page.Text_TotalCoins.Value);
+    }
+
+    [Fact]
+    public void A_wheel_spin_opened_from_the_page_leaves_the_page_showing_the_new_total()
+    {
+        var world = InPlay(3, 3);
+        var page = OpenPage(world, 10f);
+        world.Run(0.5f);
+        world.Ui.OnBtnClick("Btn_LuckyWheel");
+        world.Step();
+        var wheel = FortuneWheelManager._instance!;
+        wheel.TurnWheelTo(11);
+        world.Run(FortuneWheelManager.SpinSeconds + 0.1f);
+        // Whatever the label showed while the prize was counted up, the end of the count-up sets it to the stored total.
+        page.Text_TotalCoins.Value = "stale";
+        world.Run(FortuneWheelManager.CountUpSeconds);
+        Assert.Equal(900 - 300 + 1000, StaticVariables._iTotalCoins);
+        Assert.Equal(StaticVariables._iTotalCoins.ToString(), page.Text_TotalCoins.Value);
     }
 }

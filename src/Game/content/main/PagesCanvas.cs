@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
@@ -40,6 +41,9 @@ internal static class PagesCanvas
         return new Parts(canvas, sword, giftKey, totalKeys, boss, failed, complete, chest, shop, settings, wheel, Loading(canvas));
     }
 
+    /// <summary>Struck in order as the swords cross: a swing, a clank, a second swing and a heavier clank.</summary>
+    private static readonly string[] SwordClips = ["Whoosh", "PipeConnect1", "Whoosh", "PipeConnect3"];
+
     /// <summary>The flourish after a win: crossed swords in a flash of light and a cheer, over the play view.</summary>
     private static GameObject SwordAnimation(GameObject canvas)
     {
@@ -54,6 +58,12 @@ internal static class PagesCanvas
             f.LeftSword = left.Rect;
             f.RightSword = right.Rect;
             f.Flash = flash;
+        });
+        var clash = overlay.CreateChild("Sound_Source", isUi: false).Add<AudioSource>();
+        overlay.Add<LCSwardsSounds>(s =>
+        {
+            s.Sound_Source = clash;
+            s.mAudioClips = [.. SwordClips.Select(GameAssets.Sounds.Get)];
         });
         overlay.SetActive(false);
         return overlay;
