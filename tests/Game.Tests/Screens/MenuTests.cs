@@ -32,6 +32,15 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void With_the_music_switched_off_the_menu_hero_comes_without_the_menu_music()
+    {
+        var play = Start(loadLevel: false, setUp: () => StaticVariables._iMusicStatus = 0);
+        play.StepUntil(0.6);
+        Assert.True(play.Menu._gMenuChar.ActiveSelf);
+        Assert.False(SoundManager.Live!.Sound_MenuBG.IsPlaying);
+    }
+
+    [Fact]
     public void Play_leaves_the_menu_at_once_and_brings_up_the_play_view_and_its_hero_a_moment_later()
     {
         var play = Start(loadLevel: false);

@@ -111,7 +111,8 @@ public sealed class MenuHandler : Component
     private void Enable_Char()
     {
         _gMenuChar.SetActive(true);
-        SoundManager.Live?.Sound_MenuBG.Play();
+        // A player who switched the music off expects the menu to stay quiet too.
+        if (StaticVariables._iMusicStatus != 0) SoundManager.Live?.Sound_MenuBG.Play();
     }
 
     private void Activeingame()
