@@ -33,7 +33,7 @@ internal static class BusyScene
         var canvas = scene.Find("Canvas")!;
         var backdrop = canvas.CreateChild("Backdrop");
         backdrop.Transform.SetSiblingIndexFirst();
-        backdrop.RectTransform!.Stretch();
+        backdrop.AnchoredRect!.Stretch();
         backdrop.Add<Image>().Color = new Color(1, 1, 1, 0.15f);
         var frame = new Sprite(SmokeScene.Solid("frame", 32, 32, Color.White), 100f, border: new Vector4(8));
         for (var i = 0; i < 60; i++)
@@ -77,10 +77,10 @@ internal static class BusyScene
     private static void SetSiblingIndexFirst(this Transform transform)
     {
         // Build order decides hierarchy order: move the backdrop behind the smoke scene's own UI.
-        var parent = transform.GameObject.Parent!;
-        var others = new List<GameObject>();
+        var parent = transform.SceneObject.Parent!;
+        var others = new List<SceneObject>();
         for (var i = 0; i < parent.ChildCount; i++)
-            if (parent.ChildAt(i) != transform.GameObject) others.Add(parent.ChildAt(i));
+            if (parent.ChildAt(i) != transform.SceneObject) others.Add(parent.ChildAt(i));
         foreach (var other in others) other.SetParent(parent, keepWorldPlacement: false);
     }
 

@@ -62,7 +62,7 @@ internal sealed class SmokeScene
         Panel.Color = PanelColor;
 
         var label = panel.CreateChild("Text_Label");
-        label.RectTransform!.Stretch();
+        label.AnchoredRect!.Stretch();
         Label = label.Add<Text>();
         Label.Value = "LEVEL 12";
         Label.FontSize = 120;
@@ -76,10 +76,10 @@ internal sealed class SmokeScene
         Effect.Material = Material.UiEffects();
     }
 
-    public static void Place(GameObject obj, Vector2 position, Vector2 size)
+    public static void Place(SceneObject obj, Vector2 position, Vector2 size)
     {
-        obj.RectTransform!.SizeDelta = size;
-        obj.RectTransform.AnchoredPosition = position;
+        obj.AnchoredRect!.SizeOffset = size;
+        obj.AnchoredRect.AnchorOffset = position;
     }
 
     public static Texture2D Solid(string name, int width, int height, Color color)

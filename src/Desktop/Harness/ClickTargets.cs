@@ -15,7 +15,7 @@ public static class ClickTargets
     /// The first object, in hierarchy order over all loaded scenes, that is active in the hierarchy and whose name is
     /// <paramref name="name"/>; a name with slashes is matched against the object's full path instead.
     /// </summary>
-    public static GameObject? FindActive(World world, string name)
+    public static SceneObject? FindActive(World world, string name)
     {
         var byPath = name.Contains('/');
         foreach (var scene in world.Scenes.LoadedScenes)
@@ -28,17 +28,17 @@ public static class ClickTargets
     /// A UI element is pressed at the centre of its rectangle; a world object where the main camera shows the centre of its collider.
     /// Throws when there is no such point on the screen.
     /// </summary>
-    public static Vector2 ScreenPoint(World world, GameObject target)
+    public static Vector2 ScreenPoint(World world, SceneObject target)
     {
         Vector2 screen;
-        if (target.RectTransform is { } rect)
+        if (target.AnchoredRect is { } rect)
         {
             var (min, max) = rect.LocalRect;
             screen = Canvas.CanvasToScreen(rect.TransformPoint((min + max) / 2));
         }
         else
         {
-            var collider = target.Get<Collider2D>() ?? throw new ScriptException($"{target.Name} has neither a UI rectangle nor a collider");
+            var collider = target.Get<BodyShape>() ?? throw new ScriptException($"{target.Name} has neither a UI rectangle nor a collider");
             if (!collider.Enabled) throw new ScriptException($"the collider of {target.Name} is switched off");
             var camera = Camera.Main(world) ?? throw new ScriptException($"no main camera shows {target.Name}");
             var centre = target.Transform.TransformPoint(collider.Offset);
@@ -50,9 +50,9 @@ public static class ClickTargets
         return screen;
     }
 
-    private static GameObject? Find(GameObject obj, string name, bool byPath)
+    private static SceneObject? Find(SceneObject obj, string name, bool byPath)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.IsActiveInTree) return null;
         if (byPath ? obj.Path == name : obj.Name == name) return obj;
         for (var i = 0; i < obj.ChildCount; i++)
             if (Find(obj.ChildAt(i), name, byPath) is { } found) return found;

@@ -40,7 +40,7 @@ public static class PlayCommands
             if (input.PointerHeld) throw new ScriptException("the pointer is already down (pointer up first)");
 
             var from = camera.WorldToScreen(pipes[pipeIndex].Transform.Position);
-            var snap = blocks[blockIndex].GameObject.ChildAt(0).Transform.Position;
+            var snap = blocks[blockIndex].SceneObject.ChildAt(0).Transform.Position;
             var to = camera.WorldToScreen(snap);
             input.SetPointerPosition(from);
             input.PressButton(MouseButton.Left);
@@ -60,7 +60,7 @@ public static class PlayCommands
     public static (List<tryscript> Pipes, List<blockscript> Blocks) LevelParts(World world)
     {
         var level = GameManager.Instance?._gCurrentLevel;
-        if (!level.Exists() || !level!.ActiveInHierarchy) throw new ScriptException("no level is being played");
+        if (!level.Exists() || !level!.IsActiveInTree) throw new ScriptException("no level is being played");
         return (level.FindAllInChildren<tryscript>(), level.FindAllInChildren<blockscript>());
     }
 }

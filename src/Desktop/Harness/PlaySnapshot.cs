@@ -88,20 +88,20 @@ public static class PlaySnapshot
             json.WriteBoolean("_canDeadDevil", b._canDeadDevil);
             json.WriteBoolean("_canDeadHero", b._canDeadHero);
             json.WriteBoolean("xpos", b.xpos);
-            if (b.GameObject.ChildCount > 0) WritePoint(json, "snap", b.GameObject.ChildAt(0).Transform.Position);
+            if (b.SceneObject.ChildCount > 0) WritePoint(json, "snap", b.SceneObject.ChildAt(0).Transform.Position);
             json.WriteEndObject();
         }
         json.WriteEndArray();
     }
 
-    private static void WriteCharacters(Utf8JsonWriter json, GameObject level)
+    private static void WriteCharacters(Utf8JsonWriter json, SceneObject level)
     {
         var hero = level.FindInChildren<HeroController>(includeInactive: true);
         if (hero is not null)
         {
             json.WritePropertyName("hero");
             // The hero's animator sits on the selected model, which shows a moment after the level starts.
-            WriteAnimation(json, hero.GameObject.FindInChildren<Animator>() ?? hero.m_Animator, null);
+            WriteAnimation(json, hero.SceneObject.FindInChildren<Animator>() ?? hero.m_Animator, null);
         }
         json.WriteStartArray("devils");
         foreach (var devil in level.FindAllInChildren<DevilController>(includeInactive: true))

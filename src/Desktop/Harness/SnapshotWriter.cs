@@ -79,11 +79,11 @@ public sealed class SnapshotWriter(SnapshotSections sections)
         json.WriteEndArray();
     }
 
-    private static void WriteObject(Utf8JsonWriter json, GameObject obj, string path)
+    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path)
     {
         json.WriteStartObject();
         json.WriteString("path", path);
-        json.WriteBoolean("active", obj.ActiveInHierarchy);
+        json.WriteBoolean("active", obj.IsActiveInTree);
         if (obj.Get<Text>() is { } text) json.WriteString("text", text.Value);
         json.WriteStartArray("components");
         foreach (var component in obj.Components)

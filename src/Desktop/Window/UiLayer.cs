@@ -37,7 +37,7 @@ internal sealed class UiLayer
 
     private void DrawGraphic(Graphic graphic, in Matrix3x2 canvasToPixels, float time)
     {
-        if (graphic.GameObject.RectTransform is not { } rect) return;
+        if (graphic.SceneObject.AnchoredRect is not { } rect) return;
         var material = graphic.Material;
         var color = material is null ? graphic.Color : graphic.Color * material.Color;
         if (color.A <= 0) return;

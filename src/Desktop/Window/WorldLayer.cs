@@ -102,9 +102,9 @@ internal sealed class WorldLayer
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
-    private void Collect(GameObject obj)
+    private void Collect(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsActiveInTree) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -114,7 +114,7 @@ internal sealed class WorldLayer
             _count++;
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject);
     }
 
     private readonly record struct Item(Renderer Renderer, int SortingOrder, float Depth, int HierarchyIndex);

@@ -7,7 +7,7 @@ namespace AcidPipes.Engine.Animation;
 /// <summary>One animated property of one object, with the weighted sum of this frame's samples.</summary>
 internal sealed class AnimatedChannel
 {
-    private readonly GameObject _target;
+    private readonly SceneObject _target;
     private readonly AnimatedProperty _property;
     private readonly string? _floatName;
     private readonly SpriteRenderer? _sprite;
@@ -15,7 +15,7 @@ internal sealed class AnimatedChannel
     private readonly IAnimatableFloats? _floats;
     private readonly Material? _material;
 
-    public AnimatedChannel(GameObject target, AnimatedProperty property, string? floatName)
+    public AnimatedChannel(SceneObject target, AnimatedProperty property, string? floatName)
     {
         _target = target;
         _property = property;
@@ -53,7 +53,7 @@ internal sealed class AnimatedChannel
             AnimatedProperty.ColorG => TintOf().G,
             AnimatedProperty.ColorB => TintOf().B,
             AnimatedProperty.ColorA => TintOf().A,
-            AnimatedProperty.Active => _target.ActiveSelf ? 1f : 0f,
+            AnimatedProperty.Active => _target.IsSelfActive ? 1f : 0f,
             _ => _floats?.GetAnimatedFloat(_floatName!) ?? _material?.GetFloat(_floatName!) ?? 0f,
         };
     }
@@ -72,7 +72,7 @@ internal sealed class AnimatedChannel
             case AnimatedProperty.ColorG: Tint(TintOf() with { G = v }); break;
             case AnimatedProperty.ColorB: Tint(TintOf() with { B = v }); break;
             case AnimatedProperty.ColorA: Tint(TintOf() with { A = v }); break;
-            case AnimatedProperty.Active: _target.SetActive(v >= 0.5f); break;
+            case AnimatedProperty.Active: _target.SetSelfActive(v >= 0.5f); break;
             default:
                 if (_floats is not null) _floats.SetAnimatedFloat(_floatName!, v);
                 else _material?.SetFloat(_floatName!, v);

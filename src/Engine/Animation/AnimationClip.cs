@@ -15,7 +15,7 @@ public enum ClipWrap
 public sealed record ClipCurve(string Path, AnimatedProperty Property, string? FloatName, Curve Curve);
 
 /// <summary>A callback at a time of a clip; it receives the animated root object.</summary>
-public readonly record struct ClipEvent(float Time, Action<GameObject> Handler);
+public readonly record struct ClipEvent(float Time, Action<SceneObject> Handler);
 
 /// <summary>
 /// Keyframed motion of an object tree: curves bound to child paths and properties, a length, a wrap
@@ -60,7 +60,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    public AnimationClip AddEvent(float time, Action<GameObject> handler)
+    public AnimationClip AddEvent(float time, Action<SceneObject> handler)
     {
         if (time < 0 || time > Length) throw new ArgumentOutOfRangeException(nameof(time), "An event lies inside its clip.");
         var at = _events.FindLastIndex(e => e.Time <= time) + 1;

@@ -194,7 +194,7 @@ public sealed class Animator : Component
 
     private void Sample()
     {
-        _mixer ??= new PoseMixer(GameObject);
+        _mixer ??= new PoseMixer(SceneObject);
         _mixer.Begin();
         var blend = _inTransition ? (float)Math.Clamp(_transitionElapsed / _transitionDuration, 0, 1) : 0f;
         if (_current.State.Clip is { } clip) _mixer.Add(clip, clip.SampleTime(_current.Time), 1f - blend);
@@ -228,7 +228,7 @@ public sealed class Animator : Component
 
     private void FireEvents()
     {
-        for (var i = 0; i < _events.Count; i++) _events[i].Handler(GameObject);
+        for (var i = 0; i < _events.Count; i++) _events[i].Handler(SceneObject);
         _events.Clear();
     }
 
@@ -262,5 +262,5 @@ public sealed class Animator : Component
         return null;
     }
 
-    private void Warn(string what) => GameObject?.World?.Services.Log.Warning($"{GameObject?.Name} {what}.");
+    private void Warn(string what) => SceneObject?.World?.Services.Log.Warning($"{SceneObject?.Name} {what}.");
 }

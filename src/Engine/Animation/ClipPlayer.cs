@@ -141,7 +141,7 @@ public sealed class ClipPlayer : Component
 
     private void Sample()
     {
-        _mixer ??= new PoseMixer(GameObject);
+        _mixer ??= new PoseMixer(SceneObject);
         _mixer.Begin();
         foreach (var s in _states)
             if (s.Enabled) _mixer.Add(s.Clip, s.Clip.SampleTime(s.Time), s.Weight);
@@ -152,7 +152,7 @@ public sealed class ClipPlayer : Component
     {
         if (_events.Count == 0) return;
         // Handlers may play other clips: run them after the step, from a list that is not walked twice.
-        for (var i = 0; i < _events.Count; i++) _events[i].Handler(GameObject);
+        for (var i = 0; i < _events.Count; i++) _events[i].Handler(SceneObject);
         _events.Clear();
     }
 
@@ -168,7 +168,7 @@ public sealed class ClipPlayer : Component
     private ClipState? StateOrWarn(string name)
     {
         var state = FindState(name);
-        if (state is null) GameObject.World?.Services.Log.Warning($"{Name} has no clip named \"{name}\".");
+        if (state is null) SceneObject.World?.Services.Log.Warning($"{Name} has no clip named \"{name}\".");
         return state;
     }
 }

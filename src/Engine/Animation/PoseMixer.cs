@@ -10,14 +10,14 @@ namespace AcidPipes.Engine.Animation;
 /// </summary>
 internal sealed class PoseMixer
 {
-    private readonly record struct ChannelKey(GameObject Target, AnimatedProperty Property, string? FloatName);
+    private readonly record struct ChannelKey(SceneObject Target, AnimatedProperty Property, string? FloatName);
 
-    private readonly GameObject _root;
+    private readonly SceneObject _root;
     private readonly Dictionary<AnimationClip, AnimatedChannel?[]> _bindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ChannelKey, AnimatedChannel> _byKey = new();
     private readonly List<AnimatedChannel> _channels = new();
 
-    public PoseMixer(GameObject root) => _root = root;
+    public PoseMixer(SceneObject root) => _root = root;
 
     public void Begin()
     {

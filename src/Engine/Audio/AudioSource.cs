@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip from its beginning (restarting it if it plays). Does nothing without a clip or while inactive or disabled.</summary>
     public void Play()
     {
-        if (_clip is null || !IsActiveAndEnabled || GameObject.Scene is not { IsLive: true }) return;
+        if (_clip is null || !IsActiveAndEnabled || SceneObject.Scene is not { IsLive: true }) return;
         Stop();
         _started = true;
         _playingLoop = Loop;

@@ -114,7 +114,7 @@ public sealed class World
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.HasStarted || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.HasStarted || c.IsDestroyed || !c.SceneObject.IsActiveInTree) continue;
             if (!c.Enabled)
             {
                 _firstFrameQueue.Add(c);
@@ -134,7 +134,7 @@ public sealed class World
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.HasStarted && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.OnFrame();
+            if (c.HasStarted && c.Enabled && !c.IsDestroyed && c.SceneObject.IsActiveInTree) c.OnFrame();
         }
         if (_deadFrameComponents > 0) CompactRegistries();
     }
@@ -152,10 +152,10 @@ public sealed class World
         _frameComponents.Add(component);
     }
 
-    internal void RegisterTree(GameObject root)
+    internal void RegisterTree(SceneObject root)
     {
         foreach (var c in root.Components) Register(c);
-        foreach (var child in root.Transform.Children) RegisterTree(child.GameObject);
+        foreach (var child in root.Transform.Children) RegisterTree(child.SceneObject);
     }
 
     internal void Unregister(Component component)
@@ -172,13 +172,13 @@ public sealed class World
 
     internal void QueueFirstFrame(Component component) => _firstFrameQueue.Add(component);
 
-    internal void OnObjectDeactivated(GameObject obj)
+    internal void OnObjectDeactivated(SceneObject obj)
     {
         Tweens.StopAll(obj);
         Pointer.Forget(obj);
     }
 
-    internal void OnObjectDestroyed(GameObject obj)
+    internal void OnObjectDestroyed(SceneObject obj)
     {
         Tweens.StopAll(obj);
         Pointer.Forget(obj);

@@ -19,19 +19,19 @@ public sealed class PointerDispatcher
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _graphics = new();
-    private readonly List<IPointerDownHandler> _downs = new();
-    private readonly List<IDragHandler> _drags = new();
-    private readonly List<IPointerUpHandler> _ups = new();
-    private readonly List<IPointerClickHandler> _clicks = new();
-    private GameObject? _pressedOn;
-    private GameObject? _pressedHit;
+    private readonly List<IPointerPressHandler> _downs = new();
+    private readonly List<IPointerDragHandler> _drags = new();
+    private readonly List<IPointerReleaseHandler> _ups = new();
+    private readonly List<IClickHandler> _clicks = new();
+    private SceneObject? _pressedOn;
+    private SceneObject? _pressedHit;
     private bool _pressedUi;
     private long _pressFrame;
 
     internal PointerDispatcher(World world) => _world = world;
 
     /// <summary>The object that took the current press, if the pointer is down.</summary>
-    public GameObject? PressedObject => _pressedOn;
+    public SceneObject? PressedObject => _pressedOn;
 
     internal void Dispatch()
     {
@@ -42,13 +42,13 @@ public sealed class PointerDispatcher
         if (input.PointerReleasedThisFrame) Release(e);
     }
 
-    internal void Forget(GameObject obj)
+    internal void Forget(SceneObject obj)
     {
         if (_pressedOn == obj || _pressedHit == obj) _pressedOn = _pressedHit = null;
     }
 
     /// <summary>The object under a screen position: the topmost UI element that catches the pointer, else the nearest collider.</summary>
-    public GameObject? HitTest(Vector2 screen, out bool isUi)
+    public SceneObject? HitTest(Vector2 screen, out bool isUi)
     {
         var ui = HitTestUi(screen);
         isUi = ui is not null;
@@ -59,7 +59,7 @@ public sealed class PointerDispatcher
         return _world.Physics.Pick(new Vector2(point.X, point.Y));
     }
 
-    public GameObject? HitTestUi(Vector2 screen)
+    public SceneObject? HitTestUi(Vector2 screen)
     {
         var canvasPoint = Canvas.ScreenToCanvas(screen);
         UiLayers.CollectCanvases(_world, _canvases);
@@ -70,10 +70,10 @@ public sealed class PointerDispatcher
             for (var i = _graphics.Count - 1; i >= 0; i--)
             {
                 var g = _graphics[i];
-                if (g.RaycastTarget && g.GameObject.RectTransform is { } rect && rect.Contains(canvasPoint))
+                if (g.HitTestable && g.SceneObject.AnchoredRect is { } rect && rect.Contains(canvasPoint))
                 {
                     _graphics.Clear();
-                    return g.GameObject;
+                    return g.SceneObject;
                 }
             }
         }
@@ -91,7 +91,7 @@ public sealed class PointerDispatcher
         if (_pressedOn is null) return;
         _downs.Clear();
         _pressedOn.GetAll(_downs);
-        foreach (var h in _downs) h.OnPointerDown(e);
+        foreach (var h in _downs) h.OnPointerPress(e);
         _downs.Clear();
     }
 
@@ -100,7 +100,7 @@ public sealed class PointerDispatcher
         _drags.Clear();
         _pressedOn!.GetAll(_drags);
         foreach (var h in _drags)
-            if (h is Component { IsActiveAndEnabled: true }) h.OnDrag(e);
+            if (h is Component { IsActiveAndEnabled: true }) h.OnPointerDrag(e);
         _drags.Clear();
     }
 
@@ -113,20 +113,20 @@ public sealed class PointerDispatcher
         if (!target.Exists()) return;
         _ups.Clear();
         target!.GetAll(_ups);
-        foreach (var h in _ups) h.OnPointerUp(e);
+        foreach (var h in _ups) h.OnPointerRelease(e);
         _ups.Clear();
-        if (!wasUi || !target.ActiveInHierarchy) return;
+        if (!wasUi || !target.IsActiveInTree) return;
         var hitNow = HitTestUi(e.ScreenPosition);
         if (hitNow is null || Handler(hitNow, _clicks, true) is not { } clickTarget) return;
         if (clickTarget != Handler(hitAtPress!, _clicks, true)) return;
         _clicks.Clear();
         clickTarget.GetAll(_clicks);
-        foreach (var h in _clicks) h.OnPointerClick(e);
+        foreach (var h in _clicks) h.OnClicked(e);
         _clicks.Clear();
     }
 
     /// <summary>The hit object itself or, for UI, its nearest ancestor carrying a handler of this kind.</summary>
-    private static GameObject? Handler<T>(GameObject hit, List<T> buffer, bool bubble) where T : class
+    private static SceneObject? Handler<T>(SceneObject hit, List<T> buffer, bool bubble) where T : class
     {
         for (var obj = hit; obj is not null; obj = bubble ? obj.Parent : null)
         {

@@ -6,25 +6,25 @@ namespace AcidPipes.Engine.Input;
 public readonly record struct PointerEvent(Vector2 ScreenPosition);
 
 /// <summary>The pointer went down over this object's collider or UI rectangle.</summary>
-public interface IPointerDownHandler
+public interface IPointerPressHandler
 {
-    void OnPointerDown(PointerEvent e);
+    void OnPointerPress(PointerEvent e);
 }
 
 /// <summary>Every frame while the pointer stays down after a press on this object.</summary>
-public interface IDragHandler
+public interface IPointerDragHandler
 {
-    void OnDrag(PointerEvent e);
+    void OnPointerDrag(PointerEvent e);
 }
 
 /// <summary>The pointer went up after a press on this object, wherever it is now.</summary>
-public interface IPointerUpHandler
+public interface IPointerReleaseHandler
 {
-    void OnPointerUp(PointerEvent e);
+    void OnPointerRelease(PointerEvent e);
 }
 
 /// <summary>A press and a release both over this UI object.</summary>
-public interface IPointerClickHandler
+public interface IClickHandler
 {
-    void OnPointerClick(PointerEvent e);
+    void OnClicked(PointerEvent e);
 }

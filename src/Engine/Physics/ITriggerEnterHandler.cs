@@ -7,5 +7,5 @@ namespace AcidPipes.Engine.Physics;
 /// </summary>
 public interface ITriggerEnterHandler
 {
-    void OnTriggerEnter(Collider2D other);
+    void OnTriggerEnter(BodyShape other);
 }

@@ -26,34 +26,34 @@ internal static class PhysicsWarmUp
     private static void Build(Scene scene)
     {
         var floor = scene.CreateObject("Floor").At(0, -2);
-        floor.Add<BoxCollider2D>().Size = new Vector2(10, 1);
+        floor.Add<BoxBodyShape>().Size = new Vector2(10, 1);
 
         var sensor = scene.CreateObject("Sensor").At(0, 1);
-        var sensorShape = sensor.Add<PolygonCollider2D>();
+        var sensorShape = sensor.Add<PolygonBodyShape>();
         sensorShape.Points = [new(-1, -1), new(1, -1), new(0, 1)];
-        sensorShape.IsTrigger = true;
+        sensorShape.IsSensor = true;
         sensor.Add<Listener>();
 
         var mover = scene.CreateObject("Mover").At(-2, 1);
-        var moverBody = mover.Add<Rigidbody2D>();
+        var moverBody = mover.Add<PhysicsBody>();
         moverBody.IsKinematic = true;
         moverBody.Velocity = new Vector2(8, 0);
-        mover.Add<CircleCollider2D>().IsTrigger = true;
+        mover.Add<CircleBodyShape>().IsSensor = true;
 
-        Rigidbody2D? previous = null;
+        PhysicsBody? previous = null;
         for (var i = 0; i < 2; i++)
         {
             var segment = scene.CreateObject($"Segment{i}").At(3, 1 - i);
-            var body = segment.Add<Rigidbody2D>();
-            body.Constraints = i == 0 ? RigidbodyConstraints.FreezePositionY : RigidbodyConstraints.None;
-            segment.Add<CapsuleCollider2D>();
-            var hinge = segment.Add<HingeJoint2D>();
-            hinge.ConnectedBody = previous;
+            var body = segment.Add<PhysicsBody>();
+            body.Constraints = i == 0 ? AxisLocks.LockY : AxisLocks.None;
+            segment.Add<CapsuleBodyShape>();
+            var hinge = segment.Add<Hinge>();
+            hinge.OtherBody = previous;
             hinge.Anchor = new Vector2(0, 0.5f);
-            hinge.UseMotor = true;
-            hinge.Motor = new JointMotor2D(90, 100);
-            hinge.UseLimits = true;
-            hinge.Limits = new JointAngleLimits2D(-30, 30);
+            hinge.MotorOn = true;
+            hinge.Motor = new HingeMotor(90, 100);
+            hinge.LimitsOn = true;
+            hinge.Limits = new HingeLimits(-30, 30);
             previous = body;
         }
     }
@@ -61,6 +61,6 @@ internal static class PhysicsWarmUp
     private sealed class Listener : Component, ITriggerEnterHandler
     {
         // Only the delivery path needs compiling.
-        public void OnTriggerEnter(Collider2D other) { }
+        public void OnTriggerEnter(BodyShape other) { }
     }
 }

@@ -21,9 +21,9 @@ public sealed class PhysicsWorld
 {
     private readonly AWorld _aether;
     private readonly Body _ground;
-    private readonly List<Rigidbody2D> _bodies = new();
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<HingeJoint2D> _joints = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<BodyShape> _colliders = new();
+    private readonly List<Hinge> _joints = new();
     private readonly TriggerContacts _contacts = new();
     private readonly ShapeBuilder _shapes = new();
 
@@ -34,7 +34,7 @@ public sealed class PhysicsWorld
         _aether = new AWorld(AVector2.Zero);
         _aether.ContactManager.BeginContact = _contacts.OnBegin;
         _aether.ContactManager.EndContact = _contacts.OnEnd;
-        _aether.ContactManager.ContactFilter = AnyRigidbody;
+        _aether.ContactManager.ContactFilter = AnyPhysicsBody;
         _ground = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         PhysicsWarmUp.EnsureDone();
     }
@@ -60,11 +60,11 @@ public sealed class PhysicsWorld
     /// The object of the enabled, active collider (trigger or not) that contains a world point; of several,
     /// the one nearest the camera (smallest world z). Null when there is none.
     /// </summary>
-    public GameObject? Pick(Vector2 worldPoint)
+    public SceneObject? Pick(Vector2 worldPoint)
     {
         SyncColliders();
         var point = ToAether(worldPoint);
-        GameObject? best = null;
+        SceneObject? best = null;
         var bestZ = float.PositiveInfinity;
         foreach (var collider in _colliders)
         {
@@ -72,25 +72,25 @@ public sealed class PhysicsWorld
             var z = collider.Transform.Position.Z;
             if (z >= bestZ) continue;
             bestZ = z;
-            best = collider.GameObject;
+            best = collider.SceneObject;
         }
         return best;
     }
 
-    internal void Activate(Rigidbody2D body)
+    internal void Activate(PhysicsBody body)
     {
         if (body.Body is null) body.CreateBody(_aether);
         else body.Body.Enabled = true;
         _bodies.Add(body);
     }
 
-    internal void Deactivate(Rigidbody2D body)
+    internal void Deactivate(PhysicsBody body)
     {
         _bodies.Remove(body);
         if (body.Body is not null) body.Body.Enabled = false;
     }
 
-    internal void Remove(Rigidbody2D body)
+    internal void Remove(PhysicsBody body)
     {
         _bodies.Remove(body);
         if (body.Body?.World is not null) _aether.Remove(body.Body);
@@ -106,23 +106,23 @@ public sealed class PhysicsWorld
         _contacts.EndContinuation();
     }
 
-    internal void Activate(Collider2D collider)
+    internal void Activate(BodyShape collider)
     {
         collider.IsRegistered = true;
         _colliders.Add(collider);
     }
 
-    internal void Deactivate(Collider2D collider)
+    internal void Deactivate(BodyShape collider)
     {
         collider.IsRegistered = false;
         _colliders.Remove(collider);
         collider.Fixtures.Clear();
     }
 
-    internal void Remove(Collider2D collider) => Deactivate(collider);
+    internal void Remove(BodyShape collider) => Deactivate(collider);
 
     /// <summary>Builds, rebuilds or clears a collider's fixtures to match its switch, shape, scale and rigid body.</summary>
-    internal void Sync(Collider2D collider)
+    internal void Sync(BodyShape collider)
     {
         var fixtures = collider.Fixtures;
         if (!collider.IsRegistered || !collider.Enabled)
@@ -130,10 +130,10 @@ public sealed class PhysicsWorld
             if (fixtures.IsBuilt) fixtures.Clear();
             return;
         }
-        var attached = Collider2D.FindAttached(collider.GameObject);
+        var attached = BodyShape.FindAttached(collider.SceneObject);
         // A rigid body activated later in this pass gets its body then; the collider joins it at the next sync.
         if (attached is { Body: null }) return;
-        var frame = ColliderFixtures.FrameOf(collider.Transform, attached?.Transform ?? collider.Transform);
+        var frame = ShapeFixtures.FrameOf(collider.Transform, attached?.Transform ?? collider.Transform);
         if (fixtures.IsCurrent(attached, frame)) return;
         var continuing = fixtures.IsBuilt;
         if (continuing) _contacts.BeginContinuation();
@@ -141,26 +141,26 @@ public sealed class PhysicsWorld
         if (continuing) _contacts.EndContinuation();
     }
 
-    internal void Activate(HingeJoint2D joint)
+    internal void Activate(Hinge joint)
     {
         joint.IsRegistered = true;
         _joints.Add(joint);
     }
 
-    internal void Deactivate(HingeJoint2D joint)
+    internal void Deactivate(Hinge joint)
     {
         joint.IsRegistered = false;
         _joints.Remove(joint);
         joint.Sync(_aether, _ground, allowCreate: false);
     }
 
-    internal void Remove(HingeJoint2D joint)
+    internal void Remove(Hinge joint)
     {
         Deactivate(joint);
         joint.Discard();
     }
 
-    internal void Sync(HingeJoint2D joint, bool allowCreate) => joint.Sync(_aether, _ground, allowCreate);
+    internal void Sync(Hinge joint, bool allowCreate) => joint.Sync(_aether, _ground, allowCreate);
 
     private void SyncColliders()
     {
@@ -192,5 +192,5 @@ public sealed class PhysicsWorld
     }
 
     // Shapes without a rigid body never meet each other: fixed scenery does not collide or trigger.
-    private static bool AnyRigidbody(Fixture a, Fixture b) => a.Body.Tag is Rigidbody2D || b.Body.Tag is Rigidbody2D;
+    private static bool AnyPhysicsBody(Fixture a, Fixture b) => a.Body.Tag is PhysicsBody || b.Body.Tag is PhysicsBody;
 }

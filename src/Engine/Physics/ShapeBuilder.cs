@@ -21,10 +21,10 @@ internal sealed class ShapeBuilder
 
     private Body _body = null!;
     private Matrix3x2 _frame;
-    private Collider2D _collider = null!;
+    private BodyShape _collider = null!;
     private List<Fixture> _into = null!;
 
-    public void Begin(Body body, Matrix3x2 frame, Collider2D collider, List<Fixture> into)
+    public void Begin(Body body, Matrix3x2 frame, BodyShape collider, List<Fixture> into)
     {
         _body = body;
         _frame = frame;
@@ -72,7 +72,7 @@ internal sealed class ShapeBuilder
     private void Add(Shape shape)
     {
         var fixture = _body.CreateFixture(shape);
-        fixture.IsSensor = _collider.IsTrigger;
+        fixture.IsSensor = _collider.IsSensor;
         fixture.Tag = _collider;
         _into.Add(fixture);
     }

@@ -89,13 +89,13 @@ internal sealed class TriggerContacts
         _began.Clear();
     }
 
-    private void Send(Collider2D target, Collider2D other)
+    private void Send(BodyShape target, BodyShape other)
     {
-        if (!target.Exists() || !other.Exists() || !target.GameObject.ActiveInHierarchy) return;
+        if (!target.Exists() || !other.Exists() || !target.SceneObject.IsActiveInTree) return;
         _handlers.Clear();
-        target.GameObject.GetAll(_handlers);
+        target.SceneObject.GetAll(_handlers);
         foreach (var handler in _handlers)
-            if (handler is Component { IsDestroyed: false } c && c.GameObject.ActiveInHierarchy) handler.OnTriggerEnter(other);
+            if (handler is Component { IsDestroyed: false } c && c.SceneObject.IsActiveInTree) handler.OnTriggerEnter(other);
         _handlers.Clear();
     }
 
@@ -104,7 +104,7 @@ internal sealed class TriggerContacts
         var a = contact.FixtureA;
         var b = contact.FixtureB;
         if (!a.IsSensor && !b.IsSensor) return null;
-        return a.Tag is Collider2D ca && b.Tag is Collider2D cb ? new ColliderPair(ca, cb) : null;
+        return a.Tag is BodyShape ca && b.Tag is BodyShape cb ? new ColliderPair(ca, cb) : null;
     }
 
     private struct PairState
@@ -114,10 +114,10 @@ internal sealed class TriggerContacts
     }
 
     /// <summary>An unordered pair of colliders.</summary>
-    private readonly struct ColliderPair(Collider2D a, Collider2D b) : IEquatable<ColliderPair>
+    private readonly struct ColliderPair(BodyShape a, BodyShape b) : IEquatable<ColliderPair>
     {
-        public Collider2D A { get; } = a;
-        public Collider2D B { get; } = b;
+        public BodyShape A { get; } = a;
+        public BodyShape B { get; } = b;
 
         public bool Equals(ColliderPair other) =>
             (A == other.A && B == other.B) || (A == other.B && B == other.A);

@@ -5,7 +5,7 @@ using AcidPipes.Engine.Timing;
 namespace AcidPipes.Engine.Scenes;
 
 /// <summary>
-/// A piece of behaviour or data attached to a <see cref="GameObject"/>.
+/// A piece of behaviour or data attached to a <see cref="SceneObject"/>.
 ///
 /// Lifecycle, as the world runs it:
 /// 1. <see cref="OnCreate"/> once, the first time the object is active in a live scene
@@ -25,10 +25,10 @@ public abstract class Component
 {
     private bool _enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
-    public World World => GameObject.World ?? throw new InvalidOperationException($"{GameObject.Name} is not in a live scene.");
-    public string Name => GameObject.Name;
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public World World => SceneObject.World ?? throw new InvalidOperationException($"{SceneObject.Name} is not in a live scene.");
+    public string Name => SceneObject.Name;
 
     /// <summary>Per-frame steps run, and graphics draw, only while enabled.</summary>
     public bool Enabled
@@ -42,7 +42,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.IsActiveInTree;
     public bool IsDestroyed { get; private set; }
 
     internal bool HasCreated;
@@ -82,10 +82,10 @@ public abstract class Component
     public void Destroy()
     {
         if (IsDestroyed) return;
-        if (HasCreated && GameObject.ActiveInHierarchy && GameObject.Scene is { IsLive: true })
+        if (HasCreated && SceneObject.IsActiveInTree && SceneObject.Scene is { IsLive: true })
             Lifecycle.DeactivateComponent(this);
         Lifecycle.DestroyComponent(this);
-        GameObject.RemoveComponent(this);
+        SceneObject.RemoveComponent(this);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -4,56 +4,56 @@ namespace AcidPipes.Engine.Scenes;
 internal static class Lifecycle
 {
     /// <summary>Creation and activation for an object that just became active in a live scene.</summary>
-    public static void Awaken(GameObject obj)
+    public static void Awaken(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!obj.IsActiveInTree || obj.IsDestroyed) return;
         // Copy: a component may add components or children while it is created.
         var components = obj.Components.ToArray();
         foreach (var c in components)
         {
-            if (!obj.ActiveInHierarchy) return;
+            if (!obj.IsActiveInTree) return;
             if (!c.IsDestroyed) AwakenComponent(c);
         }
         foreach (var child in obj.Transform.Children.ToArray())
         {
-            if (!obj.ActiveInHierarchy) return;
-            Awaken(child.GameObject);
+            if (!obj.IsActiveInTree) return;
+            Awaken(child.SceneObject);
         }
     }
 
     public static void AwakenComponent(Component c)
     {
-        var world = c.GameObject.World!;
+        var world = c.SceneObject.World!;
         if (!c.HasCreated)
         {
             c.HasCreated = true;
             c.OnCreate();
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+            if (c.IsDestroyed || !c.SceneObject.IsActiveInTree) return;
         }
         c.OnActivate();
         if (!c.HasStarted) world.QueueFirstFrame(c);
     }
 
-    public static void Deactivate(GameObject obj)
+    public static void Deactivate(SceneObject obj)
     {
         foreach (var c in obj.Components.ToArray())
             if (c.HasCreated && !c.IsDestroyed) DeactivateComponent(c);
         foreach (var child in obj.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) Deactivate(child.GameObject);
+            if (child.SceneObject.IsSelfActive) Deactivate(child.SceneObject);
         obj.World?.OnObjectDeactivated(obj);
     }
 
     public static void DeactivateComponent(Component c)
     {
-        var world = c.GameObject.World;
+        var world = c.SceneObject.World;
         world?.Scheduler.StopAll(c);
         world?.Scheduler.CancelAll(c);
         c.OnDeactivate();
     }
 
-    public static void DestroyTree(GameObject obj)
+    public static void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
         foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
         obj.MarkDestroyed();
         obj.RefreshHierarchyActivity();
@@ -63,7 +63,7 @@ internal static class Lifecycle
     public static void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
-        var world = c.GameObject.World;
+        var world = c.SceneObject.World;
         world?.Scheduler.StopAll(c);
         world?.Scheduler.CancelAll(c);
         c.MarkDestroyed();

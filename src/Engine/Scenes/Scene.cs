@@ -5,7 +5,7 @@ namespace AcidPipes.Engine.Scenes;
 /// <summary>A loaded scene: its root objects in creation order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly List<SceneObject> _roots = new();
 
     internal Scene(World world, string name, int buildIndex)
     {
@@ -21,11 +21,11 @@ public sealed class Scene
     /// <summary>False while the scene is being built: lifecycle steps wait until the builder is done.</summary>
     public bool IsLive { get; internal set; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots => _roots;
 
-    public GameObject CreateObject(string name, bool isUi = false) => new(name, this, isUi);
+    public SceneObject CreateObject(string name, bool isUi = false) => new(name, this, isUi);
 
-    internal void AddRoot(GameObject obj)
+    internal void AddRoot(SceneObject obj)
     {
         if (obj.Parent is not null || _roots.Contains(obj)) return;
         obj.MoveToScene(this);
@@ -34,10 +34,10 @@ public sealed class Scene
         World.RegisterTree(obj);
     }
 
-    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     /// <summary>The root object with this name, or the object at a slash-separated path from a root.</summary>
-    public GameObject? Find(string path)
+    public SceneObject? Find(string path)
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];

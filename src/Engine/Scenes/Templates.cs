@@ -14,10 +14,10 @@ public static class Templates
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
     /// <summary>A detached template root: it lives in no scene and never runs.</summary>
-    public static GameObject CreateTemplate(string name, bool isUi = false) => new(name, null, isUi);
+    public static SceneObject CreateTemplate(string name, bool isUi = false) => new(name, null, isUi);
 
     /// <summary>Copies <paramref name="template"/> into the active scene at a world position.</summary>
-    public static GameObject Instantiate(Scene scene, GameObject template, Vector3 position)
+    public static SceneObject Instantiate(Scene scene, SceneObject template, Vector3 position)
     {
         var copy = Copy(template);
         copy.Transform.Position = position;
@@ -28,14 +28,14 @@ public static class Templates
 
     /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/>, keeping the template's world placement when asked
     /// (otherwise its local placement is kept relative to the parent).</summary>
-    public static GameObject Instantiate(GameObject template, GameObject parent, bool keepWorldPlacement = false)
+    public static SceneObject Instantiate(SceneObject template, SceneObject parent, bool keepWorldPlacement = false)
     {
         var copy = Copy(template);
         copy.SetParent(parent, keepWorldPlacement);
         return copy;
     }
 
-    private static GameObject Copy(GameObject template)
+    private static SceneObject Copy(SceneObject template)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyTree(template, map);
@@ -46,11 +46,11 @@ public static class Templates
         return root;
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
     {
-        var copy = new GameObject(source.Name, null, source.Transform is RectTransform) { Tag = source.Tag };
+        var copy = new SceneObject(source.Name, null, source.Transform is AnchoredRect) { Tag = source.Tag };
         copy.Transform.CopyPlacementFrom(source.Transform);
-        if (!source.ActiveSelf) copy.SetActive(false);
+        if (!source.IsSelfActive) copy.SetSelfActive(false);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         foreach (var component in source.Components)
@@ -58,13 +58,13 @@ public static class Templates
             if (component.IsDestroyed) continue;
             var c = component.ShallowCopy();
             c.ResetForCopy();
-            c.GameObject = copy;
+            c.SceneObject = copy;
             copy.AddComponent(c);
             map[component] = c;
         }
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(child.GameObject, map);
+            var childCopy = CopyTree(child.SceneObject, map);
             childCopy.Transform.SetParentRaw(copy.Transform);
         }
         copy.RefreshHierarchyActivity();

@@ -24,7 +24,7 @@ public class Transform : Component
     public Vector3 LocalEulerAngles { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    internal void Attach(SceneObject owner) => SceneObject = owner;
 
     internal virtual void CopyPlacementFrom(Transform source)
     {

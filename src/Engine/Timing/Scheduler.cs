@@ -166,7 +166,7 @@ public sealed class Scheduler
         // Earliest due first; calls due together keep the order they were scheduled in.
         if (_dueCalls.Count > 1) StableSortByDue(_dueCalls);
         foreach (var c in _dueCalls)
-            if (c.Owner.Exists() && c.Owner.GameObject.ActiveInHierarchy)
+            if (c.Owner.Exists() && c.Owner.SceneObject.IsActiveInTree)
                 c.Action(c.Owner);
         _dueCalls.Clear();
     }

@@ -24,7 +24,7 @@ internal sealed class Tween
     public int Generation;
     public long Order;
     public TweenKind Kind;
-    public GameObject Target = null!;
+    public SceneObject Target = null!;
 
     public float Duration;
     public float Delay;

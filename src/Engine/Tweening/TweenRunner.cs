@@ -62,7 +62,7 @@ public sealed class TweenRunner
     public int Count => _live;
 
     /// <summary>Interpolates a float from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onUpdate"/>.</summary>
-    public TweenHandle Value(GameObject owner, float from, float to, float duration, Action<float> onUpdate)
+    public TweenHandle Value(SceneObject owner, float from, float to, float duration, Action<float> onUpdate)
     {
         var t = Start(TweenKind.Float, owner, duration, DefaultEase);
         if (t is null) return default;
@@ -73,7 +73,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Interpolates a 2D vector, handing each value to <paramref name="onUpdate"/>.</summary>
-    public TweenHandle Value(GameObject owner, Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate)
+    public TweenHandle Value(SceneObject owner, Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate)
     {
         var t = Start(TweenKind.Vector2, owner, duration, DefaultEase);
         if (t is null) return default;
@@ -84,7 +84,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Scales the object's local scale to <paramref name="scale"/> on <paramref name="axes"/>, from its scale when the tween begins.</summary>
-    public TweenHandle ScaleTo(GameObject target, Vector3 scale, float duration, Axes axes = Axes.All)
+    public TweenHandle ScaleTo(SceneObject target, Vector3 scale, float duration, Axes axes = Axes.All)
     {
         var t = Start(TweenKind.ScaleTo, target, duration, DefaultEase);
         if (t is null) return default;
@@ -94,7 +94,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Jumps to <paramref name="scale"/> when it begins and returns to the local scale the object has now.</summary>
-    public TweenHandle ScaleFrom(GameObject target, Vector3 scale, float duration)
+    public TweenHandle ScaleFrom(SceneObject target, Vector3 scale, float duration)
     {
         var t = Start(TweenKind.ScaleFrom, target, duration, DefaultEase);
         if (t is null) return default;
@@ -104,7 +104,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Swings the local scale by up to <paramref name="amount"/> around its scale when the tween begins, and back to it.</summary>
-    public TweenHandle PunchScale(GameObject target, Vector3 amount, float duration)
+    public TweenHandle PunchScale(SceneObject target, Vector3 amount, float duration)
     {
         var t = Start(TweenKind.PunchScale, target, duration, Ease.Linear);
         if (t is null) return default;
@@ -113,7 +113,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Moves the object to <paramref name="position"/> on <paramref name="axes"/>, from where it is when the tween begins.</summary>
-    public TweenHandle MoveTo(GameObject target, Vector3 position, float duration, Axes axes = Axes.All, TweenSpace space = TweenSpace.Local)
+    public TweenHandle MoveTo(SceneObject target, Vector3 position, float duration, Axes axes = Axes.All, TweenSpace space = TweenSpace.Local)
     {
         var t = Start(TweenKind.MoveTo, target, duration, DefaultEase);
         if (t is null) return default;
@@ -124,7 +124,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Moves the object by <paramref name="offset"/> from where it is when the tween begins.</summary>
-    public TweenHandle MoveBy(GameObject target, Vector3 offset, float duration, TweenSpace space = TweenSpace.Local)
+    public TweenHandle MoveBy(SceneObject target, Vector3 offset, float duration, TweenSpace space = TweenSpace.Local)
     {
         var t = Start(TweenKind.MoveBy, target, duration, DefaultEase);
         if (t is null) return default;
@@ -134,7 +134,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Stops every tween on <paramref name="target"/>, without completion callbacks.</summary>
-    public void StopAll(GameObject target)
+    public void StopAll(SceneObject target)
     {
         if (_live == 0) return;
         foreach (var t in _tweens)
@@ -160,9 +160,9 @@ public sealed class TweenRunner
         Compact();
     }
 
-    private Tween? Start(TweenKind kind, GameObject target, float duration, Ease ease)
+    private Tween? Start(TweenKind kind, SceneObject target, float duration, Ease ease)
     {
-        if (!target.Exists() || !target.ActiveInHierarchy || target.World != _world) return null;
+        if (!target.Exists() || !target.IsActiveInTree || target.World != _world) return null;
         var t = _pool.Count > 0 ? _pool.Pop() : new Tween(this);
         t.Kind = kind;
         t.Target = target;
@@ -184,7 +184,7 @@ public sealed class TweenRunner
 
     private void Step(Tween t)
     {
-        if (!t.Target.ActiveInHierarchy || OwnerGone(t))
+        if (!t.Target.IsActiveInTree || OwnerGone(t))
         {
             Finish(t);
             return;

@@ -8,7 +8,7 @@ namespace AcidPipes.Engine.UI;
 /// The common binding passes the control's own name to a screen's dispatcher (<see cref="BindNamed"/>).
 /// Handlers are stored as delegates to components' operations so that template copies rebind them.
 /// </summary>
-public sealed class Button : Component, IPointerClickHandler
+public sealed class Button : Component, IClickHandler
 {
     private Action<string>? _named;
     private Action<int>? _withInt;
@@ -37,7 +37,7 @@ public sealed class Button : Component, IPointerClickHandler
         return this;
     }
 
-    public void OnPointerClick(PointerEvent e) => Click();
+    public void OnClicked(PointerEvent e) => Click();
 
     /// <summary>What a click does: nothing unless the control is active, enabled and interactable.</summary>
     public void Click()

@@ -14,9 +14,9 @@ public sealed class Canvas : Component
 
     protected internal override void OnCreate()
     {
-        if (GameObject.RectTransform is { } rect && GameObject.Parent is null)
+        if (SceneObject.AnchoredRect is { } rect && SceneObject.Parent is null)
         {
-            rect.SizeDelta = InputState.ScreenSize;
+            rect.SizeOffset = InputState.ScreenSize;
             rect.LocalPosition = Vector3.Zero;
         }
     }

@@ -10,9 +10,9 @@ public abstract class Graphic : Component
     public Material? Material { get; set; }
 
     /// <summary>Whether the element takes pointer presses (and so hides the world and lower elements from them).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool HitTestable { get; set; } = true;
 
-    public RectTransform Rect => GameObject.RectTransform
+    public AnchoredRect Rect => SceneObject.AnchoredRect
         ?? throw new InvalidOperationException($"{Name} is a UI element without a rectangle transform.");
 
     protected internal override void OnCopied() => Material = Material?.Clone();

@@ -13,7 +13,7 @@ public enum TextAlignment
 /// <summary>A text label inside its rectangle. Labels do not take the pointer unless asked.</summary>
 public sealed class Text : Graphic
 {
-    public Text() => RaycastTarget = false;
+    public Text() => HitTestable = false;
 
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 48;

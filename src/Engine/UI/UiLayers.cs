@@ -34,15 +34,15 @@ public static class UiLayers
     {
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
-            if (roots[i].ActiveInHierarchy && roots[i].Get<Canvas>() is { Enabled: true } canvas) canvases.Add(canvas);
+            if (roots[i].IsActiveInTree && roots[i].Get<Canvas>() is { Enabled: true } canvas) canvases.Add(canvas);
     }
 
     /// <summary>Appends the visible graphics below <paramref name="canvas"/> in draw order.</summary>
-    public static void CollectGraphics(Canvas canvas, List<Graphic> graphics) => Collect(canvas.GameObject, graphics);
+    public static void CollectGraphics(Canvas canvas, List<Graphic> graphics) => Collect(canvas.SceneObject, graphics);
 
-    private static void Collect(GameObject obj, List<Graphic> graphics)
+    private static void Collect(SceneObject obj, List<Graphic> graphics)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.IsActiveInTree) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -51,6 +51,6 @@ public static class UiLayers
             if (c is Graphic { Enabled: true, IsDestroyed: false } g) graphics.Add(g);
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, graphics);
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, graphics);
     }
 }

@@ -42,11 +42,11 @@ public sealed class AdManager : Component
     {
         if (_instance.Exists() && _instance != this)
         {
-            GameObject.Destroy();
+            SceneObject.Destroy();
             return;
         }
         _instance = this;
-        GameObject.SurviveSceneLoads();
+        SceneObject.SurviveSceneLoads();
         var store = StaticVariables.Store;
         if (store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) == 0) store.SetInt(StoreKeys.SessionCount, 0);
         if (store.GetInt(StoreKeys.RateClick, StoreKeys.RateClickDefault) == 0) store.SetInt(StoreKeys.RateClick, 0);

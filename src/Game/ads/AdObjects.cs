@@ -24,25 +24,25 @@ internal static class AdObjects
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var layer = canvas.Add<RewardedAdLayer>();
         var video = UiKit.Stretched(canvas, "Obj_Video");
-        video.SetActive(false);
+        video.SetSelfActive(false);
         var view = canvas.Add<SponsoredVideoView>();
         view.AdLayer = layer;
         view.Obj_Video = video;
         Build(video, layer, view);
     }
 
-    private static void Build(GameObject video, RewardedAdLayer layer, SponsoredVideoView view)
+    private static void Build(SceneObject video, RewardedAdLayer layer, SponsoredVideoView view)
     {
         // The backdrop takes the pointer, so nothing behind the video can be pressed while it plays.
         video.Add<Image>(i => i.Sprite = ProceduralArt.Backdrop());
         UiKit.Image(video, "Shade", Vector2.Zero, new Vector2(1080, 1920), ProceduralArt.WhitePanel(8), Palette.Night.WithAlpha(0.35f));
         view.Rays = UiKit.Image(video, "Rays", new Vector2(0, 120), new Vector2(1300), PageArt.Rays, Palette.Yellow.WithAlpha(0.55f))
-            .GameObject.RectTransform!;
+            .SceneObject.AnchoredRect!;
         PageKit.Caption(video, "Text_Sponsored", "SPONSORED VIDEO", new Vector2(0, 760), new Vector2(900, 100), 72, Palette.Yellow);
         PageKit.Caption(video, "Text_Pitch", "Acid never sleeps!", new Vector2(0, 600), new Vector2(900, 90), 64);
-        view.Coin = UiKit.Image(video, "Coin", new Vector2(0, 300), new Vector2(220), IconArt.Coin, Color.White).GameObject.RectTransform!;
+        view.Coin = UiKit.Image(video, "Coin", new Vector2(0, 300), new Vector2(220), IconArt.Coin, Color.White).SceneObject.AnchoredRect!;
         view.Drop = UiKit.Image(video, "Drop", new Vector2(0, -260), new Vector2(240, 320), ProceduralArt.Drop, Color.White)
-            .GameObject.RectTransform!;
+            .SceneObject.AnchoredRect!;
         UiKit.Image(video, "ProgressTrack", new Vector2(0, -640), new Vector2(760, 60), ProceduralArt.WhitePanel(28), Palette.Night.WithAlpha(0.6f));
         view.Img_Progress = UiKit.Image(video, "Img_Progress", new Vector2(0, -640), new Vector2(740, 44), ProceduralArt.WhitePanel(22), Palette.Acid);
         view.Img_Progress.Type = ImageType.Filled;

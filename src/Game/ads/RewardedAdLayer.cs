@@ -30,12 +30,12 @@ public sealed class RewardedAdLayer : Component
     {
         if (_instance.Exists() && _instance != this)
         {
-            GameObject.Destroy();
+            SceneObject.Destroy();
             return;
         }
         _instance = this;
         _ads = World.Services.Ads;
-        GameObject.SurviveSceneLoads();
+        SceneObject.SurviveSceneLoads();
     }
 
     /// <summary>The service starts loading the first video once the game runs.</summary>

@@ -11,23 +11,23 @@ namespace AcidPipes.Game.Ads;
 public sealed class SponsoredVideoView : Component
 {
     public RewardedAdLayer AdLayer = null!;
-    public GameObject Obj_Video = null!;
+    public SceneObject Obj_Video = null!;
     public Text Text_Countdown = null!;
     public Image Img_Progress = null!;
-    public RectTransform Drop = null!;
-    public RectTransform Coin = null!;
-    public RectTransform Rays = null!;
+    public AnchoredRect Drop = null!;
+    public AnchoredRect Coin = null!;
+    public AnchoredRect Rays = null!;
 
     private Vector2 _dropHome;
     private int _shownSeconds = -1;
 
-    protected override void OnFirstFrame() => _dropHome = Drop.AnchoredPosition;
+    protected override void OnFirstFrame() => _dropHome = Drop.AnchorOffset;
 
     protected override void OnFrame()
     {
         var ads = AdLayer.Ads;
         var showing = ads.IsShowing;
-        if (Obj_Video.ActiveSelf != showing) Obj_Video.SetActive(showing);
+        if (Obj_Video.IsSelfActive != showing) Obj_Video.SetSelfActive(showing);
         if (!showing)
         {
             _shownSeconds = -1;
@@ -43,7 +43,7 @@ public sealed class SponsoredVideoView : Component
             _shownSeconds = seconds;
             Text_Countdown.Value = $"Reward in {seconds} s";
         }
-        Drop.AnchoredPosition = _dropHome + new Vector2(0, MathF.Abs(MathF.Sin(watched * MathF.PI * 1.4f)) * 260);
+        Drop.AnchorOffset = _dropHome + new Vector2(0, MathF.Abs(MathF.Sin(watched * MathF.PI * 1.4f)) * 260);
         Drop.LocalScale = new Vector3(1 + 0.08f * MathF.Sin(watched * 9), 1 - 0.08f * MathF.Sin(watched * 9), 1);
         Coin.LocalScale = new Vector3(MathF.Cos(watched * MathF.PI * 2), 1, 1);
         Rays.LocalEulerAngles = new Vector3(0, 0, -watched * 40 % 360);

@@ -47,18 +47,18 @@ public sealed class SoundManager : Component
     {
         if (_instance.Exists() && _instance != this)
         {
-            GameObject.Destroy();
+            SceneObject.Destroy();
             return;
         }
         _instance = this;
-        GameObject.SurviveSceneLoads();
+        SceneObject.SurviveSceneLoads();
     }
 
     protected override void OnFirstFrame()
     {
         mlist_AllSounds.Clear();
         foreach (var child in Transform.Children)
-            if (child.GameObject.Get<AudioSource>() is { } source) mlist_AllSounds.Add(source);
+            if (child.SceneObject.Get<AudioSource>() is { } source) mlist_AllSounds.Add(source);
     }
 
     public void StopAllSounds()

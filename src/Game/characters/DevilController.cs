@@ -27,7 +27,7 @@ public sealed class DevilController : Component
     /// <summary>The clip player of a legacy-rig devil (on its object or its model below it).</summary>
     public ClipPlayer? m_Animation;
 
-    public GameObject? _gDieEffect;
+    public SceneObject? _gDieEffect;
 
     protected override void OnCreate() => _instance = this;
 
@@ -35,10 +35,10 @@ public sealed class DevilController : Component
     {
         if (_isLegacyRig)
         {
-            m_Animation = GameObject.FindInChildren<ClipPlayer>(includeInactive: true);
+            m_Animation = SceneObject.FindInChildren<ClipPlayer>(includeInactive: true);
             Call_Idle();
         }
-        else m_Animator = GameObject.FindInChildren<Animator>(includeInactive: true);
+        else m_Animator = SceneObject.FindInChildren<Animator>(includeInactive: true);
     }
 
     protected override void OnFrame()
@@ -76,7 +76,7 @@ public sealed class DevilController : Component
     {
         if (_isLegacyRig) m_Animation?.CrossFade(DeadClip, DeathFade);
         else m_Animator?.SetInteger(HeroController.AnimCount, HeroController.Dead);
-        if (_gDieEffect.Exists()) _gDieEffect!.SetActive(true);
+        if (_gDieEffect.Exists()) _gDieEffect!.SetSelfActive(true);
         if (SoundManager.Live is not { } sound) return;
         // The voice and the burst start together.
         sound.Call_EnemyDie();

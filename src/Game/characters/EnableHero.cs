@@ -10,24 +10,24 @@ public sealed class EnableHero : Component
     public const float InnerDelay = 0.2f;
 
     /// <summary>Hero models; hero n is at index n − 1.</summary>
-    public List<GameObject> mlist_HeroChar = new();
+    public List<SceneObject> mlist_HeroChar = new();
 
     private int _shown;
 
     protected override void OnActivate()
     {
         mlist_HeroChar.Clear();
-        var count = Math.Min(ModelCount, GameObject.ChildCount);
-        for (var i = 0; i < count; i++) mlist_HeroChar.Add(GameObject.ChildAt(i));
+        var count = Math.Min(ModelCount, SceneObject.ChildCount);
+        for (var i = 0; i < count; i++) mlist_HeroChar.Add(SceneObject.ChildAt(i));
         foreach (var model in mlist_HeroChar)
         {
-            model.SetActive(false);
-            model.ChildAt(0).SetActive(false);
+            model.SetSelfActive(false);
+            model.ChildAt(0).SetSelfActive(false);
         }
         _shown = StaticVariables._iSelectedChar - 1;
-        mlist_HeroChar[_shown].SetActive(true);
+        mlist_HeroChar[_shown].SetSelfActive(true);
         Schedule(nameof(Enable_MainChar), InnerDelay);
     }
 
-    public void Enable_MainChar() => mlist_HeroChar[_shown].ChildAt(0).SetActive(true);
+    public void Enable_MainChar() => mlist_HeroChar[_shown].ChildAt(0).SetSelfActive(true);
 }

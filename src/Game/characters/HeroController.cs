@@ -18,14 +18,14 @@ public sealed class HeroController : Component
     public static HeroController? _instance;
 
     public Animator? m_Animator;
-    public GameObject? _gDieEffect;
-    public GameObject _gWinEffect = null!;
-    public GameObject _gHero = null!;
+    public SceneObject? _gDieEffect;
+    public SceneObject _gWinEffect = null!;
+    public SceneObject _gHero = null!;
 
     protected override void OnCreate()
     {
         _instance = this;
-        _gHero.SetActive(false);
+        _gHero.SetSelfActive(false);
     }
 
     /// <summary>
@@ -34,7 +34,7 @@ public sealed class HeroController : Component
     /// </summary>
     protected override void OnActivate()
     {
-        if (!_gHero.ActiveSelf && !IsScheduled(nameof(Hero))) Schedule(nameof(Hero), ModelDelay);
+        if (!_gHero.IsSelfActive && !IsScheduled(nameof(Hero))) Schedule(nameof(Hero), ModelDelay);
     }
 
     /// <summary>The animator on the hero's own object, else on the model shown below it.</summary>
@@ -46,8 +46,8 @@ public sealed class HeroController : Component
     /// </summary>
     private Animator? FindAnimator()
     {
-        if (!m_Animator.Exists() || !m_Animator!.GameObject.ActiveInHierarchy)
-            m_Animator = GameObject.Get<Animator>() ?? GameObject.FindInChildren<Animator>() ?? m_Animator;
+        if (!m_Animator.Exists() || !m_Animator!.SceneObject.IsActiveInTree)
+            m_Animator = SceneObject.Get<Animator>() ?? SceneObject.FindInChildren<Animator>() ?? m_Animator;
         return m_Animator;
     }
 
@@ -64,18 +64,18 @@ public sealed class HeroController : Component
     public void Call_Victory()
     {
         FindAnimator()?.SetInteger(AnimCount, Victory);
-        _gWinEffect.SetActive(true);
+        _gWinEffect.SetSelfActive(true);
         Schedule(nameof(HeroWinSound), WinSoundDelay);
     }
 
     public void Call_Dead()
     {
         FindAnimator()?.SetInteger(AnimCount, Dead);
-        if (_gDieEffect.Exists()) _gDieEffect!.SetActive(true);
+        if (_gDieEffect.Exists()) _gDieEffect!.SetSelfActive(true);
         SoundManager.Live?.Call_HeroDie();
     }
 
     public void HeroWinSound() => SoundManager.Live?.Sound_HeroWin.Play();
 
-    public void Hero() => _gHero.SetActive(true);
+    public void Hero() => _gHero.SetSelfActive(true);
 }

@@ -15,7 +15,7 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class GalleryElements
 {
-    public readonly record struct Entry(string Label, Action<GameObject, GameObject, Vector2, float> Build);
+    public readonly record struct Entry(string Label, Action<SceneObject, SceneObject, Vector2, float> Build);
 
     /// <summary>The gallery's cards in reading order; Build gets the page, the card, the card's centre and a stagger delay.</summary>
     public static readonly Entry[] All =
@@ -39,9 +39,9 @@ internal static class GalleryElements
 
     private static readonly Vector2 IconSize = new(150, 112);
 
-    private static void Animate(Image image, Action<TweenHandler> setup) => image.GameObject.Add(setup);
+    private static void Animate(Image image, Action<TweenHandler> setup) => image.SceneObject.Add(setup);
 
-    private static void Slide(GameObject page, Vector2 at, float delay, e_SlideFrom side, ArrowDirection pointing, Color color)
+    private static void Slide(SceneObject page, Vector2 at, float delay, e_SlideFrom side, ArrowDirection pointing, Color color)
     {
         var image = UiKit.Image(page, "Slide_" + side, at, IconSize, ProceduralArt.Arrow(pointing, color, Palette.Ink), Color.White);
         Animate(image, h =>
@@ -53,7 +53,7 @@ internal static class GalleryElements
         });
     }
 
-    private static void Scale(GameObject page, Vector2 at, float delay)
+    private static void Scale(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "Scale", at, new Vector2(130, 130), ProceduralArt.Star(Palette.Yellow, Palette.Gold), Color.White);
         Animate(image, h =>
@@ -65,10 +65,10 @@ internal static class GalleryElements
         });
     }
 
-    private static void Punch(GameObject page, Vector2 at, float delay)
+    private static void Punch(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "Punch", at, new Vector2(220, 90), ProceduralArt.ButtonFace(Palette.Pink, Palette.Purple), Color.White);
-        Caption(image.GameObject, "GREAT!", 46);
+        Caption(image.SceneObject, "GREAT!", 46);
         Animate(image, h =>
         {
             h.m_EffectType = e_EffectType.Punch;
@@ -80,7 +80,7 @@ internal static class GalleryElements
         });
     }
 
-    private static void FadeImage(GameObject page, Vector2 at, float delay)
+    private static void FadeImage(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "AlphaFade_Image", at, new Vector2(120, 120), ProceduralArt.Disc(Palette.Cyan, Color.White), Color.White);
         Animate(image, h =>
@@ -93,12 +93,12 @@ internal static class GalleryElements
         });
     }
 
-    private static void FadeText(GameObject page, Vector2 at, float delay)
+    private static void FadeText(SceneObject page, Vector2 at, float delay)
     {
         var label = UiKit.Label(page, "AlphaFade_Text", "Hello!", at, new Vector2(280, 110), 76, Palette.Purple);
         label.OutlineColor = Color.White;
         label.OutlineWidth = 5;
-        label.GameObject.Add<TweenHandler>(h =>
+        label.SceneObject.Add<TweenHandler>(h =>
         {
             h.m_EffectType = e_EffectType.AlphaFade;
             h.mb_IsText = true;
@@ -110,9 +110,9 @@ internal static class GalleryElements
     }
 
     /// <summary>A cover that unfills to uncover a coin lying on the card.</summary>
-    private static void Fill(GameObject page, GameObject card, Vector2 at, float delay)
+    private static void Fill(SceneObject page, SceneObject card, Vector2 at, float delay)
     {
-        var coinAt = at - card.RectTransform!.AnchoredPosition;
+        var coinAt = at - card.AnchoredRect!.AnchorOffset;
         UiKit.Image(card, "Coin", coinAt, new Vector2(110, 110), ProceduralArt.Disc(Palette.Yellow, Palette.Gold), Color.White);
         UiKit.Image(card, "CoinStar", coinAt, new Vector2(64, 64), ProceduralArt.Star(Palette.Gold, Palette.Gold), Color.White);
         var size = new Vector2(220, 130);
@@ -131,7 +131,7 @@ internal static class GalleryElements
         });
     }
 
-    private static void Stretch(GameObject page, Vector2 at, float delay, e_EffectType axis)
+    private static void Stretch(SceneObject page, Vector2 at, float delay, e_EffectType axis)
     {
         var horizontal = axis == e_EffectType.Scale_X;
         var size = horizontal ? new Vector2(230, 52) : new Vector2(60, 130);
@@ -147,11 +147,11 @@ internal static class GalleryElements
         });
     }
 
-    private static void SpreadFlash(GameObject page, Vector2 at, float delay)
+    private static void SpreadFlash(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "SpreadFlash", at, new Vector2(240, 90), ProceduralArt.ButtonFace(Palette.Cyan, Palette.Blue), Color.White);
         image.Material = Material.UiEffects();
-        Caption(image.GameObject, "COMBO", 44);
+        Caption(image.SceneObject, "COMBO", 44);
         Animate(image, h =>
         {
             h.m_EffectType = e_EffectType.SpreadFlash;
@@ -164,7 +164,7 @@ internal static class GalleryElements
         });
     }
 
-    private static void GlitchGlow(GameObject page, Vector2 at, float delay)
+    private static void GlitchGlow(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "GlitchGlow", at, new Vector2(130, 130), ProceduralArt.Star(Palette.Pink, Palette.Ink), Color.White);
         image.Material = Material.UiEffects();
@@ -180,10 +180,10 @@ internal static class GalleryElements
     }
 
     /// <summary>A tinted backdrop over the card, switched off while hidden and on the moment the show starts.</summary>
-    private static void Background(GameObject page, Vector2 at, float delay)
+    private static void Background(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "Background", at, new Vector2(280, 150), ProceduralArt.WhitePanel(28), Palette.Acid.WithAlpha(0.55f));
-        UiKit.Image(image.GameObject, "Drop", Vector2.Zero, new Vector2(72, 96), ProceduralArt.Drop, Color.White);
+        UiKit.Image(image.SceneObject, "Drop", Vector2.Zero, new Vector2(72, 96), ProceduralArt.Drop, Color.White);
         Animate(image, h =>
         {
             h.m_SlideFrom = e_SlideFrom.None;
@@ -193,7 +193,7 @@ internal static class GalleryElements
     }
 
     /// <summary>The extra fade on an element that does not otherwise move.</summary>
-    private static void ExtraFade(GameObject page, Vector2 at, float delay)
+    private static void ExtraFade(SceneObject page, Vector2 at, float delay)
     {
         var image = UiKit.Image(page, "WithAlphaFade", at, new Vector2(96, 128), ProceduralArt.Drop, Color.White);
         Animate(image, h =>
@@ -207,9 +207,9 @@ internal static class GalleryElements
         });
     }
 
-    private static void Caption(GameObject on, string text, float size)
+    private static void Caption(SceneObject on, string text, float size)
     {
-        var label = UiKit.Label(on, "Caption", text, Vector2.Zero, on.RectTransform!.SizeDelta, size, Color.White);
+        var label = UiKit.Label(on, "Caption", text, Vector2.Zero, on.AnchoredRect!.SizeOffset, size, Color.White);
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 4;
     }

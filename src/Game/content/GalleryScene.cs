@@ -30,7 +30,7 @@ internal static class GalleryScene
         backdrop.Add<Image>(i =>
         {
             i.Sprite = ProceduralArt.Backdrop(BeltWindowInBackdrop(), 14);
-            i.RaycastTarget = false;
+            i.HitTestable = false;
         });
         UiKit.Image(canvas, "BeltFrame", new Vector2(0, BeltY), new Vector2(1036, BeltHeight + 16), ProceduralArt.Frame(Color.White, 8), Color.White);
 
@@ -54,53 +54,53 @@ internal static class GalleryScene
         hint.ShadowColor = Palette.Shadow;
     }
 
-    private static void Header(GameObject canvas)
+    private static void Header(SceneObject canvas)
     {
         var banner = UiKit.Image(canvas, "Header", new Vector2(0, 850), new Vector2(980, 140), ProceduralArt.ButtonFace(Palette.Orange, Palette.Pink), Color.White);
-        var title = UiKit.Label(banner.GameObject, "Text_Title", "UI MOTION GALLERY", Vector2.Zero, new Vector2(960, 120), 72, Color.White);
+        var title = UiKit.Label(banner.SceneObject, "Text_Title", "UI MOTION GALLERY", Vector2.Zero, new Vector2(960, 120), 72, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 6;
         var subtitle = UiKit.Label(canvas, "Text_Subtitle", "Every way an element enters and leaves", new Vector2(0, 738), new Vector2(1000, 56), 36, Color.White);
         subtitle.ShadowColor = Palette.Shadow;
     }
 
-    private static GameObject Card(GameObject parent, string name, Vector2 centre, string label)
+    private static SceneObject Card(SceneObject parent, string name, Vector2 centre, string label)
     {
         UiKit.Image(parent, name + "_Shadow", centre + new Vector2(0, -8), CardSize, ProceduralArt.WhitePanel(36), Palette.Shadow);
-        var card = UiKit.Image(parent, name, centre, CardSize, ProceduralArt.Card, Color.White).GameObject;
+        var card = UiKit.Image(parent, name, centre, CardSize, ProceduralArt.Card, Color.White).SceneObject;
         UiKit.Label(card, "Text_Label", label, new Vector2(0, -74), new Vector2(CardSize.X - 20, 44), 32, Palette.Ink);
         return card;
     }
 
     /// <summary>Three buttons, one per feedback; returns the label that the slow-motion button switches.</summary>
-    private static Text Dock(GameObject canvas, GalleryShowcase showcase)
+    private static Text Dock(SceneObject canvas, GalleryShowcase showcase)
     {
         var replay = Button(canvas, "Btn_Replay", new Vector2(-350, DockY), Palette.Lime, Palette.AcidDeep, "REPLAY", showcase);
         replay.Add<UIButtonClickAnimation>();
 
         var hide = Button(canvas, "Btn_Hide", new Vector2(0, DockY), Palette.BlueDeep, Palette.Night, null, showcase);
         var face = UiKit.Image(hide, "Face", new Vector2(0, 14), new Vector2(300, 130), ProceduralArt.ButtonFace(Palette.Cyan, Palette.Blue), Color.White);
-        face.RaycastTarget = true;
-        Caption(face.GameObject, "HIDE");
-        face.GameObject.Add<ControlBtnAnim>();
+        face.HitTestable = true;
+        Caption(face.SceneObject, "HIDE");
+        face.SceneObject.Add<ControlBtnAnim>();
 
         var slow = Button(canvas, "Btn_SlowMotion", new Vector2(350, DockY), Palette.Yellow, Palette.Orange, null, showcase);
         slow.Add<ButtonHighLightScript>(h => h.IgnoreTimeScale = true);
         return Caption(slow, "SLOW-MO", "Text_Mode");
     }
 
-    private static GameObject Button(GameObject canvas, string name, Vector2 centre, Color top, Color bottom, string? caption, GalleryShowcase showcase)
+    private static SceneObject Button(SceneObject canvas, string name, Vector2 centre, Color top, Color bottom, string? caption, GalleryShowcase showcase)
     {
         var image = UiKit.Image(canvas, name, centre, new Vector2(300, 130), ProceduralArt.ButtonFace(top, bottom), Color.White);
-        image.RaycastTarget = true;
-        image.GameObject.Add<Button>().BindNamed(showcase.OnBtnClick);
-        if (caption is not null) Caption(image.GameObject, caption);
-        return image.GameObject;
+        image.HitTestable = true;
+        image.SceneObject.Add<Button>().BindNamed(showcase.OnBtnClick);
+        if (caption is not null) Caption(image.SceneObject, caption);
+        return image.SceneObject;
     }
 
-    private static Text Caption(GameObject on, string text, string name = "Text_Caption")
+    private static Text Caption(SceneObject on, string text, string name = "Text_Caption")
     {
-        var label = UiKit.Label(on, name, text, Vector2.Zero, on.RectTransform!.SizeDelta, 48, Color.White);
+        var label = UiKit.Label(on, name, text, Vector2.Zero, on.AnchoredRect!.SizeOffset, 48, Color.White);
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 5;
         return label;

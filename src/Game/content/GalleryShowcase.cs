@@ -20,13 +20,13 @@ public sealed class GalleryShowcase : Component
     public PageAnimHandler? Obj_Gallery;
     public Text? Text_Mode;
 
-    private readonly List<(RectTransform Rect, Vector2 Designed)> _designedPlaces = new();
+    private readonly List<(AnchoredRect Rect, Vector2 Designed)> _designedPlaces = new();
 
     /// <summary>Runs before the page's elements first activate, so their places are still the designed ones.</summary>
     protected override void OnCreate()
     {
-        foreach (var element in Obj_Gallery!.GameObject.FindAllInChildren<TweenHandler>())
-            if (element.GameObject.RectTransform is { } rect) _designedPlaces.Add((rect, rect.AnchoredPosition));
+        foreach (var element in Obj_Gallery!.SceneObject.FindAllInChildren<TweenHandler>())
+            if (element.SceneObject.AnchoredRect is { } rect) _designedPlaces.Add((rect, rect.AnchorOffset));
     }
 
     protected override void OnFirstFrame() => StartSequence(Cycle(startWithHide: false));
@@ -34,7 +34,7 @@ public sealed class GalleryShowcase : Component
     protected override void OnDestroyed()
     {
         // Slow motion belongs to this page; the clock outlives it.
-        if (GameObject.World is { } world) world.Clock.TimeScale = 1;
+        if (SceneObject.World is { } world) world.Clock.TimeScale = 1;
     }
 
     public void OnBtnClick(string name)
@@ -71,12 +71,12 @@ public sealed class GalleryShowcase : Component
 
     private void Show()
     {
-        var page = Obj_Gallery!.GameObject;
-        page.SetActive(false);
+        var page = Obj_Gallery!.SceneObject;
+        page.SetSelfActive(false);
         // A slide takes the place it stands on at activation as its rest, and after a hide that is off-screen:
         // put every element back on its designed place, so the fresh activation hides it from there.
-        foreach (var (rect, designed) in _designedPlaces) rect.AnchoredPosition = designed;
-        page.SetActive(true);
+        foreach (var (rect, designed) in _designedPlaces) rect.AnchorOffset = designed;
+        page.SetSelfActive(true);
         Obj_Gallery.Call_TweenIn();
     }
 
@@ -84,7 +84,7 @@ public sealed class GalleryShowcase : Component
     {
         Obj_Gallery!.Call_TweenOut();
         yield return Wait.Seconds(HideSeconds);
-        Obj_Gallery.GameObject.SetActive(false);
+        Obj_Gallery.SceneObject.SetSelfActive(false);
         yield return Wait.Seconds(RestSeconds);
     }
 }

@@ -12,7 +12,7 @@ namespace AcidPipes.Game.Content;
 internal static class GameAssets
 {
     private static readonly Lazy<IReadOnlyList<LevelData>> LevelFiles = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
-    private static readonly Lazy<GameObject[]> LevelTemplates = new(() => LevelBuilder.BuildTemplates(LevelFiles.Value));
+    private static readonly Lazy<SceneObject[]> LevelTemplates = new(() => LevelBuilder.BuildTemplates(LevelFiles.Value));
 
     public static SoundBank Sounds { get; } = new();
 
@@ -20,7 +20,7 @@ internal static class GameAssets
     public static IReadOnlyList<LevelData> Levels => LevelFiles.Value;
 
     /// <summary>One template per level, level n at index n − 1.</summary>
-    public static GameObject[] Templates => LevelTemplates.Value;
+    public static SceneObject[] Templates => LevelTemplates.Value;
 
     /// <summary>
     /// Starts painting the themes and the characters and synthesising the sounds on worker threads, without waiting,

@@ -9,7 +9,7 @@ namespace AcidPipes.Game.Content;
 internal static class LogoBadge
 {
     /// <summary>The badge, designed 640 units across, scaled by <paramref name="scale"/>.</summary>
-    public static GameObject Badge(GameObject parent, Vector2 centre, float scale = 1)
+    public static SceneObject Badge(SceneObject parent, Vector2 centre, float scale = 1)
     {
         var logo = parent.CreateChild("Logo", isUi: true);
         UiKit.Place(logo, centre, new Vector2(640, 640));
@@ -32,7 +32,7 @@ internal static class LogoBadge
         return logo;
     }
 
-    public static Text Title(GameObject parent, Vector2 centre, float fontSize = 168)
+    public static Text Title(SceneObject parent, Vector2 centre, float fontSize = 168)
     {
         var title = UiKit.Label(parent, "Text_Title", "AcidPipes", centre, new Vector2(1000, fontSize * 1.2f), fontSize, Color.White);
         title.OutlineColor = Palette.Ink;
@@ -42,7 +42,7 @@ internal static class LogoBadge
         return title;
     }
 
-    public static Text Tagline(GameObject parent, Vector2 centre)
+    public static Text Tagline(SceneObject parent, Vector2 centre)
     {
         var tagline = UiKit.Label(parent, "Text_Tagline", "Connect the pipes. Let the acid flow!", centre, new Vector2(1000, 80), 48, Palette.Yellow);
         tagline.OutlineColor = Palette.Ink;

@@ -36,7 +36,7 @@ internal static class MainScene
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
-        TimeKeepers.Create(scene, pages.Settings.GameObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
+        TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);

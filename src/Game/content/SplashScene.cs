@@ -23,7 +23,7 @@ internal static class SplashScene
         backdrop.Add<Image>(i =>
         {
             i.Sprite = ProceduralArt.Backdrop();
-            i.RaycastTarget = false;
+            i.HitTestable = false;
         });
 
         LogoBadge.Badge(canvas, new Vector2(0, 260));
@@ -35,7 +35,7 @@ internal static class SplashScene
         UiKit.Label(canvas, "Text_Loading", "Loading...", new Vector2(0, -720), new Vector2(600, 60), 40, Color.White);
     }
 
-    private static Image LoadingBar(GameObject canvas, Vector2 centre)
+    private static Image LoadingBar(SceneObject canvas, Vector2 centre)
     {
         var size = new Vector2(640, 56);
         UiKit.Image(canvas, "LoadingTrack", centre, size + new Vector2(16, 16), ProceduralArt.WhitePanel(28), Palette.Night.WithAlpha(0.6f));

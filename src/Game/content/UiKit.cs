@@ -8,7 +8,7 @@ namespace AcidPipes.Game.Content;
 /// <summary>Small builders for scene content: canvases, images and labels placed by centre and size in canvas units.</summary>
 internal static class UiKit
 {
-    public static GameObject Canvas(Scene scene, string name = "Canvas")
+    public static SceneObject Canvas(Scene scene, string name = "Canvas")
     {
         var root = scene.CreateObject(name, isUi: true);
         root.Add<Canvas>();
@@ -16,15 +16,15 @@ internal static class UiKit
     }
 
     /// <summary>An empty UI object over the whole of its parent.</summary>
-    public static GameObject Stretched(GameObject parent, string name)
+    public static SceneObject Stretched(SceneObject parent, string name)
     {
         var obj = parent.CreateChild(name, isUi: true);
-        obj.RectTransform!.Stretch();
+        obj.AnchoredRect!.Stretch();
         return obj;
     }
 
     /// <summary>A decorative image (it does not take the pointer) centred at <paramref name="centre"/>.</summary>
-    public static Image Image(GameObject parent, string name, Vector2 centre, Vector2 size, Sprite? sprite, Color color)
+    public static Image Image(SceneObject parent, string name, Vector2 centre, Vector2 size, Sprite? sprite, Color color)
     {
         var obj = parent.CreateChild(name, isUi: true);
         Place(obj, centre, size);
@@ -33,11 +33,11 @@ internal static class UiKit
             i.Sprite = sprite;
             i.Color = color;
             i.Type = sprite is { Border: var b } && b != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
-            i.RaycastTarget = false;
+            i.HitTestable = false;
         });
     }
 
-    public static Text Label(GameObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize, Color color)
+    public static Text Label(SceneObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize, Color color)
     {
         var obj = parent.CreateChild(name, isUi: true);
         Place(obj, centre, size);
@@ -50,9 +50,9 @@ internal static class UiKit
         });
     }
 
-    public static void Place(GameObject obj, Vector2 centre, Vector2 size)
+    public static void Place(SceneObject obj, Vector2 centre, Vector2 size)
     {
-        obj.RectTransform!.SizeDelta = size;
-        obj.RectTransform.AnchoredPosition = centre;
+        obj.AnchoredRect!.SizeOffset = size;
+        obj.AnchoredRect.AnchorOffset = centre;
     }
 }

@@ -17,8 +17,8 @@ public sealed class ChestOpenAnimation : Component
 
     protected override void OnEnabledChanged()
     {
-        if (Enabled && GameObject.ActiveInHierarchy) Play();
+        if (Enabled && SceneObject.IsActiveInTree) Play();
     }
 
-    private void Play() => World.Tweens.PunchScale(GameObject, new Vector3(Amount, Amount, 0), Duration);
+    private void Play() => World.Tweens.PunchScale(SceneObject, new Vector3(Amount, Amount, 0), Duration);
 }

@@ -22,21 +22,21 @@ public sealed class ChestPageHandler : Component
 
     public static ChestPageHandler? Instance;
 
-    public GameObject _gCamera = null!;
-    public GameObject _gCharObj = null!;
-    public List<GameObject> mlist_Characters = new();
+    public SceneObject _gCamera = null!;
+    public SceneObject _gCharObj = null!;
+    public List<SceneObject> mlist_Characters = new();
 
     /// <summary>Closed chests; chest n is at index n − 1, each with an opening animation that starts switched off.</summary>
-    public List<GameObject> mlist_ChestBox = new();
+    public List<SceneObject> mlist_ChestBox = new();
 
     /// <summary>Opened chests aligned with the closed ones, each with a prize label among its children.</summary>
-    public List<GameObject> mlist_ChestBox_Open = new();
+    public List<SceneObject> mlist_ChestBox_Open = new();
 
     public List<Image> mlist_Keys = new();
     public Text Text_TotalCoins = null!;
     public Text Text_CoinsStatus = null!;
-    public GameObject _gBtnClose = null!;
-    public GameObject _ggetmorekeys = null!;
+    public SceneObject _gBtnClose = null!;
+    public SceneObject _ggetmorekeys = null!;
     public AudioSource Sound_BoxOpen = null!;
 
     public int _iMainChar;
@@ -56,19 +56,19 @@ public sealed class ChestPageHandler : Component
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
         Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = " ";
-        _gCamera.SetActive(true);
+        _gCamera.SetSelfActive(true);
         CloseAllChests();
         Show_Keys(StaticVariables._iTotalKeys);
     }
 
     protected override void OnDeactivate()
     {
-        if (_gCharObj.Exists()) _gCharObj.SetActive(false);
+        if (_gCharObj.Exists()) _gCharObj.SetSelfActive(false);
     }
 
     public void Show_Char()
     {
-        _gCharObj.SetActive(true);
+        _gCharObj.SetSelfActive(true);
         HeroDisplay.HideInnerParts(mlist_Characters);
         Display_Character(StaticVariables._iSelectedChar);
     }
@@ -108,11 +108,11 @@ public sealed class ChestPageHandler : Component
         var prize = _iChestBoxReward.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = "You have Rewarded with " + prize + " Coins";
         _updateText ??= value => Update_Text((int)value);
-        World.Tweens.Value(Text_TotalCoins.GameObject, _iCoins, StaticVariables._iTotalCoins, CountDuration, _updateText);
+        World.Tweens.Value(Text_TotalCoins.SceneObject, _iCoins, StaticVariables._iTotalCoins, CountDuration, _updateText);
         var index = _iCurrentBox - 1;
-        mlist_ChestBox[index].SetActive(false);
+        mlist_ChestBox[index].SetSelfActive(false);
         var open = mlist_ChestBox_Open[index];
-        open.SetActive(true);
+        open.SetSelfActive(true);
         if (open.FindInChildren<Text>(includeInactive: true) is { } label) label.Value = prize;
         _canClick = true;
     }
@@ -121,11 +121,11 @@ public sealed class ChestPageHandler : Component
 
     public void Call_videobtn()
     {
-        _ggetmorekeys.SetActive(true);
+        _ggetmorekeys.SetSelfActive(true);
         Schedule(nameof(Call_CloseBtn), ButtonDelay);
     }
 
-    public void Call_CloseBtn() => _gBtnClose.SetActive(true);
+    public void Call_CloseBtn() => _gBtnClose.SetSelfActive(true);
 
     /// <summary>The more-keys button.</summary>
     public void CheckKeysVideoBased() => EconomyRewards.Ask(AdManager.RewardChestKeys);
@@ -134,8 +134,8 @@ public sealed class ChestPageHandler : Component
     public void videokeys()
     {
         StaticVariables._iTotalKeys = VideoKeys;
-        _ggetmorekeys.SetActive(false);
-        _gBtnClose.SetActive(false);
+        _ggetmorekeys.SetSelfActive(false);
+        _gBtnClose.SetSelfActive(false);
         // The close button may still be on its way after the last key.
         CancelScheduled(nameof(Call_CloseBtn));
         Show_Keys(VideoKeys);
@@ -146,8 +146,8 @@ public sealed class ChestPageHandler : Component
     {
         for (var i = 0; i < mlist_ChestBox.Count; i++)
         {
-            mlist_ChestBox[i].SetActive(true);
-            mlist_ChestBox_Open[i].SetActive(false);
+            mlist_ChestBox[i].SetSelfActive(true);
+            mlist_ChestBox_Open[i].SetSelfActive(false);
         }
     }
 

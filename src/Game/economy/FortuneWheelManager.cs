@@ -37,15 +37,15 @@ public sealed class FortuneWheelManager : Component
 
     public Button TurnButton = null!;
     public Button WheelCloseButton = null!;
-    public GameObject Circle = null!;
+    public SceneObject Circle = null!;
     public Text CoinsDeltaText = null!;
     public Text CurrentCoinsText = null!;
     public int TurnCost = 300;
     public int CurrentCoinsAmount = 1000;
     public int PreviousCoinsAmount;
     public Text rewardcoinstext = null!;
-    public GameObject _gSpinweel_Page = null!;
-    public GameObject _gSpinReward_Page = null!;
+    public SceneObject _gSpinweel_Page = null!;
+    public SceneObject _gSpinReward_Page = null!;
     public AudioSource Sound_Button = null!;
     public AudioSource Sound_Win = null!;
     public Text Text_VideoCount = null!;
@@ -79,10 +79,10 @@ public sealed class FortuneWheelManager : Component
         {
             case 0:
                 Show(_gSpinweel_Page);
-                _gSpinReward_Page.SetActive(false);
+                _gSpinReward_Page.SetSelfActive(false);
                 break;
             case 1:
-                _gSpinweel_Page.SetActive(false);
+                _gSpinweel_Page.SetSelfActive(false);
                 Show(_gSpinReward_Page);
                 break;
         }
@@ -131,7 +131,7 @@ public sealed class FortuneWheelManager : Component
         StaticVariables._iTotalCoins = CurrentCoinsAmount;
 
         CoinsDeltaText.Value = "-" + TurnCost.ToString(CultureInfo.InvariantCulture);
-        CoinsDeltaText.GameObject.SetActive(true);
+        CoinsDeltaText.SceneObject.SetSelfActive(true);
         StartSequence(HideCoinsDelta());
         StartSequence(UpdateCoinsAmount());
     }
@@ -161,7 +161,7 @@ public sealed class FortuneWheelManager : Component
     private void RewardCoins(int awardCoins)
     {
         Show(_gSpinReward_Page);
-        _gSpinweel_Page.SetActive(false);
+        _gSpinweel_Page.SetSelfActive(false);
         rewardcoinstext.Value = awardCoins.ToString(CultureInfo.InvariantCulture);
 
         PreviousCoinsAmount = CurrentCoinsAmount;
@@ -180,7 +180,7 @@ public sealed class FortuneWheelManager : Component
     private IEnumerator<Wait> HideCoinsDelta()
     {
         yield return Wait.Seconds(CoinsDeltaSeconds);
-        CoinsDeltaText.GameObject.SetActive(false);
+        CoinsDeltaText.SceneObject.SetSelfActive(false);
     }
 
     /// <summary>Counts the wheel label from the previous amount to the current one; display only.</summary>
@@ -207,9 +207,9 @@ public sealed class FortuneWheelManager : Component
         CurrentCoinsText.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static void Show(GameObject page)
+    private static void Show(SceneObject page)
     {
-        page.SetActive(true);
+        page.SetSelfActive(true);
         page.Get<PageAnimHandler>()?.Call_TweenIn();
     }
 }

@@ -10,20 +10,20 @@ internal static class HeroDisplay
 {
     public const float InnerDelay = 0.2f;
 
-    public static void HideInnerParts(List<GameObject> models)
+    public static void HideInnerParts(List<SceneObject> models)
     {
-        foreach (var model in models) model.ChildAt(0).SetActive(false);
+        foreach (var model in models) model.ChildAt(0).SetSelfActive(false);
     }
 
-    public static void ShowOnly(List<GameObject> models, int heroNumber)
+    public static void ShowOnly(List<SceneObject> models, int heroNumber)
     {
-        foreach (var model in models) model.SetActive(false);
-        models[heroNumber - 1].SetActive(true);
+        foreach (var model in models) model.SetSelfActive(false);
+        models[heroNumber - 1].SetSelfActive(true);
     }
 
-    public static void ShowInnerPart(List<GameObject> models, int heroNumber)
+    public static void ShowInnerPart(List<SceneObject> models, int heroNumber)
     {
         HideInnerParts(models);
-        models[heroNumber - 1].ChildAt(0).SetActive(true);
+        models[heroNumber - 1].ChildAt(0).SetSelfActive(true);
     }
 }

@@ -21,10 +21,10 @@ public sealed class UpgradeManager : Component
 
     public static UpgradeManager? _instance;
 
-    public GameObject _gCharObj = null!;
-    public List<GameObject> mlist_Characters = new();
+    public SceneObject _gCharObj = null!;
+    public List<SceneObject> mlist_Characters = new();
     public List<Image> mlist_CharButtons = new();
-    public List<GameObject> mlist_CharBuyBtns = new();
+    public List<SceneObject> mlist_CharBuyBtns = new();
     public List<Text> mlist_TextPrice = new();
 
     /// <summary>Coins each hero costs, ascending; the first hero is free.</summary>
@@ -33,7 +33,7 @@ public sealed class UpgradeManager : Component
     public Sprite spr_Sel = null!;
     public Sprite spr_Desel = null!;
     public Text Text_TotalCoins = null!;
-    public GameObject _gUpgradeCamera = null!;
+    public SceneObject _gUpgradeCamera = null!;
 
     /// <summary>Hero number on display.</summary>
     public int _iMainChar;
@@ -41,8 +41,8 @@ public sealed class UpgradeManager : Component
     protected override void OnActivate()
     {
         if (!_instance.Exists()) _instance = this;
-        _gUpgradeCamera.SetActive(true);
-        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetActive(false);
+        _gUpgradeCamera.SetSelfActive(true);
+        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
         for (var i = 0; i < mlist_TextPrice.Count; i++)
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
@@ -52,7 +52,7 @@ public sealed class UpgradeManager : Component
 
     public void Show_Char()
     {
-        _gCharObj.SetActive(true);
+        _gCharObj.SetSelfActive(true);
         HeroDisplay.HideInnerParts(mlist_Characters);
         Display_Character(StaticVariables._iSelectedChar);
     }
@@ -75,7 +75,7 @@ public sealed class UpgradeManager : Component
     {
         var flags = StaticVariables._sUnlockedChar;
         for (var i = 0; i < flags.Length && i < mlist_CharBuyBtns.Count; i++)
-            mlist_CharBuyBtns[i].SetActive(flags[i] != '1');
+            mlist_CharBuyBtns[i].SetSelfActive(flags[i] != '1');
     }
 
     public void UpdateCoins() => Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
@@ -126,29 +126,29 @@ public sealed class UpgradeManager : Component
     /// <summary>Closing returns to the level in play, or, when opened from the level-complete page, starts the highest unlocked level.</summary>
     public void CloseUpgrade()
     {
-        foreach (var model in mlist_Characters) model.SetActive(false);
-        _gCharObj.SetActive(false);
-        GameObject.SetActive(false);
-        GameManager.Instance!._gCurrentLevel?.SetActive(true);
-        _gUpgradeCamera.SetActive(false);
+        foreach (var model in mlist_Characters) model.SetSelfActive(false);
+        _gCharObj.SetSelfActive(false);
+        SceneObject.SetSelfActive(false);
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
+        _gUpgradeCamera.SetSelfActive(false);
         var ui = UIHandler._instance!;
         if (StaticVariables._bLCUpgrade)
         {
             StaticVariables._bLoadLevel = true;
             GameManager.Instance!.InitialiseGamPlay();
             ui.LoadLevel();
-            ui.Ingamebgeffects.SetActive(true);
-            ui.Ingameeffectscam.SetActive(true);
-            ui.Ingamelvlcamera.SetActive(true);
+            ui.Ingamebgeffects.SetSelfActive(true);
+            ui.Ingameeffectscam.SetSelfActive(true);
+            ui.Ingamelvlcamera.SetSelfActive(true);
             MenuHandler._instance!.Call_Ingame();
             return;
         }
-        ui.Ingamebgeffects.SetActive(true);
-        ui.Ingameeffectscam.SetActive(true);
-        ui.Ingamelvlcamera.SetActive(true);
-        ui._Cingamecamgroup.SetActive(true);
+        ui.Ingamebgeffects.SetSelfActive(true);
+        ui.Ingameeffectscam.SetSelfActive(true);
+        ui.Ingamelvlcamera.SetSelfActive(true);
+        ui._Cingamecamgroup.SetSelfActive(true);
         ui._clclfcanvasgroup.Enabled = true;
-        ui._gPlayArea.SetActive(true);
+        ui._gPlayArea.SetSelfActive(true);
     }
 
     private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';

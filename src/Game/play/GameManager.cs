@@ -33,10 +33,10 @@ public sealed class GameManager : Component
     public tryscript? scr_CurrentPipe;
 
     /// <summary>Level templates; level n is at index n − 1.</summary>
-    public GameObject[] Levels = [];
+    public SceneObject[] Levels = [];
 
-    public GameObject? _gCurrentLevel;
-    public GameObject LCSwardanimation = null!;
+    public SceneObject? _gCurrentLevel;
+    public SceneObject LCSwardanimation = null!;
     public bool gameEnd;
     public bool allconnected;
     public bool parentJoint;
@@ -93,7 +93,7 @@ public sealed class GameManager : Component
     /// Creates the level straight under the in-game root: a copy made at the scene root first would start its
     /// characters' timed steps and lose them again when moved under an inactive root.
     /// </summary>
-    private GameObject CreateLevelObject(int index)
+    private SceneObject CreateLevelObject(int index)
     {
         var level = Templates.Instantiate(Levels[index], MenuHandler._instance!._gIngameObj, keepWorldPlacement: true);
         if (level.Transform.Position != Vector3.Zero) level.Transform.Position = Vector3.Zero;

@@ -10,7 +10,7 @@ public sealed class LevelManager : Component
     public static LevelManager? _instance;
 
     /// <summary>Level objects; level n is at index n − 1.</summary>
-    public List<GameObject> mlist_Levels = new();
+    public List<SceneObject> mlist_Levels = new();
 
     /// <summary>Forces <see cref="_iTestLevel"/> as the selected level.</summary>
     public bool _isTest;
@@ -25,8 +25,8 @@ public sealed class LevelManager : Component
     public void Enable_Level()
     {
         if (_isTest) StaticVariables._iSelectedLevel = _iTestLevel;
-        foreach (var level in mlist_Levels) level.SetActive(false);
-        mlist_Levels[StaticVariables._iSelectedLevel - 1].SetActive(true);
+        foreach (var level in mlist_Levels) level.SetSelfActive(false);
+        mlist_Levels[StaticVariables._iSelectedLevel - 1].SetSelfActive(true);
         UIHandler._instance!.Set_HUDInfo();
     }
 }

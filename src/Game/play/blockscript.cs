@@ -12,7 +12,7 @@ namespace AcidPipes.Game.Play;
 /// </summary>
 public sealed class blockscript : Component
 {
-    public List<GameObject> mlist_Acids = new();
+    public List<SceneObject> mlist_Acids = new();
     public bool _isCheckLC;
     public bool _canDeadDevil = true;
     public bool _canDeadHero;
@@ -21,9 +21,9 @@ public sealed class blockscript : Component
     /// <summary>Set by the template or an animation of the block: while true the block cannot capture a head.</summary>
     public bool collsDisable;
 
-    private Collider2D? colls;
+    private BodyShape? colls;
 
-    protected override void OnCreate() => colls = GameObject.Get<Collider2D>();
+    protected override void OnCreate() => colls = SceneObject.Get<BodyShape>();
 
     protected override void OnFrame() => colls!.Enabled = !collsDisable;
 }

@@ -20,7 +20,7 @@ namespace AcidPipes.Game.Play;
 /// after the capture the piece connects. Released away from a block, the head glides back to its start.
 /// Only the piece pressed last runs the per-frame logic; the others keep whatever pose and flags they had.
 /// </summary>
-public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, ITriggerEnterHandler
+public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler, ITriggerEnterHandler
 {
     public const string BlockTag = "stick";
     public const float ConnectDelay = 0.5f;
@@ -35,10 +35,10 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
     private const float ArrivalDistance = 0.0001f;
 
     /// <summary>One joint per segment, each on the object of that segment's rigid body; the last one is the end held at the block.</summary>
-    public HingeJoint2D[] joints = [];
+    public Hinge[] joints = [];
 
-    public GameObject jointEffect = null!;
-    public GameObject _gMyAcidFlow = null!;
+    public SceneObject jointEffect = null!;
+    public SceneObject _gMyAcidFlow = null!;
     public int _iConnectID;
     public bool _isInitialPipe;
 
@@ -51,11 +51,11 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
     public bool keepsticking;
     public Transform? attachPos;
     public bool xpos;
-    public Collider2D? _col;
+    public BodyShape? _col;
     public bool _canRunTImer;
     public float _ftime;
     public bool _isConnected;
-    public List<GameObject> _gPossibleAcidFlows = new();
+    public List<SceneObject> _gPossibleAcidFlows = new();
 
     private static GameManager Manager => GameManager.Instance!;
 
@@ -64,11 +64,11 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         startPos = Transform.Position;
         rotz = Transform.LocalEulerAngles.Z;
         if (jointEffect.Get<AudioSource>() is { } effectSound) effectSound.Enabled = false;
-        jointEffect.SetActive(false);
+        jointEffect.SetSelfActive(false);
         SoundManager.Live?.Call_AcidFlow();
     }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerPress(PointerEvent e)
     {
         if (_isConnected || Manager.allconnected) return;
         // Even a piece the order rule keeps still becomes current, so the undo button acts on it.
@@ -82,32 +82,32 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         UIHandler._instance!.DisableUpgradeBtn();
     }
 
-    public void OnDrag(PointerEvent e)
+    public void OnPointerDrag(PointerEvent e)
     {
         if (MayDrag()) DragPipe();
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnPointerRelease(PointerEvent e)
     {
         if (_isConnected || Manager.allconnected || attachObj) return;
         Log.Info("mouseReleased");
         returnToPos = true;
         foreach (var joint in joints)
         {
-            joint.UseMotor = true;
-            joint.UseLimits = true;
+            joint.MotorOn = true;
+            joint.LimitsOn = true;
         }
     }
 
-    public void OnTriggerEnter(Collider2D other)
+    public void OnTriggerEnter(BodyShape other)
     {
-        if (other.GameObject.Tag != BlockTag) return;
+        if (other.SceneObject.Tag != BlockTag) return;
         // The block entered last is the one the connection uses, even while the head is held by an earlier one.
         _col = other;
         if (attachObj) return;
         attachObj = true;
-        attachPos = other.GameObject.ChildAt(0).Transform;
-        xpos = other.GameObject.Get<blockscript>()!.xpos;
+        attachPos = other.SceneObject.ChildAt(0).Transform;
+        xpos = other.SceneObject.Get<blockscript>()!.xpos;
         keepsticking = true;
     }
 
@@ -134,8 +134,8 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
     {
         if (!keepsticking || !attachObj) return;
         Transform.Position = attachPos!.Position;
-        jointEffect.SetActive(true);
-        _gMyAcidFlow.SetActive(false);
+        jointEffect.SetSelfActive(true);
+        _gMyAcidFlow.SetSelfActive(false);
         _canRunTImer = true;
     }
 
@@ -155,14 +155,14 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         if (!World.Input.PointerReleasedThisFrame || _isConnected) return;
         if (!attachObj)
         {
-            jointEffect.SetActive(false);
+            jointEffect.SetSelfActive(false);
             return;
         }
         Log.Info("------ Attached !!");
         if (xpos) xPosMethod();
         else yPosMethod();
-        jointEffect.SetActive(true);
-        _gMyAcidFlow.SetActive(false);
+        jointEffect.SetSelfActive(true);
+        _gMyAcidFlow.SetSelfActive(false);
         _canRunTImer = true;
         if (StaticVariables._iVibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
         SoundManager.Live?.Call_PipeConnect();
@@ -195,23 +195,23 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         for (var i = 0; i < joints.Length; i++)
         {
             var joint = joints[i];
-            joint.UseMotor = false;
-            joint.UseLimits = false;
+            joint.MotorOn = false;
+            joint.LimitsOn = false;
             joint.Enabled = false;
             var body = BodyOf(joint);
             if (i == last)
             {
                 body.IsKinematic = true;
-                body.Constraints = RigidbodyConstraints.FreezePosition;
+                body.Constraints = AxisLocks.LockPosition;
                 continue;
             }
             joint.Enabled = true;
-            body.Constraints = RigidbodyConstraints.FreezePosition;
-            body.GravityScale = 1;
+            body.Constraints = AxisLocks.LockPosition;
+            body.GravityFactor = 1;
         }
         var snap = attachPos!.Position;
         Transform.Position = snap;
-        if (Manager.parentJoint && GameObject.Parent is { } parent) parent.Transform.Position = snap;
+        if (Manager.parentJoint && SceneObject.Parent is { } parent) parent.Transform.Position = snap;
         keepsticking = true;
     }
 
@@ -227,11 +227,11 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
             if (i == last)
             {
                 body.IsKinematic = true;
-                body.Constraints = RigidbodyConstraints.FreezeAll;
+                body.Constraints = AxisLocks.LockAll;
                 continue;
             }
-            body.Constraints = RigidbodyConstraints.FreezePositionY;
-            body.GravityScale = 2;
+            body.Constraints = AxisLocks.LockY;
+            body.GravityFactor = 2;
         }
         Transform.Position = attachPos!.Position;
         keepsticking = true;
@@ -241,8 +241,8 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
     {
         foreach (var joint in joints)
         {
-            joint.UseMotor = false;
-            joint.UseLimits = false;
+            joint.MotorOn = false;
+            joint.LimitsOn = false;
         }
         returnToPos = false;
     }
@@ -266,9 +266,9 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         }
         else _canRunTImer = false;
         LoosenChain();
-        _gMyAcidFlow.SetActive(true);
+        _gMyAcidFlow.SetSelfActive(true);
         if (!wasConnected) return;
-        foreach (var acid in _gPossibleAcidFlows) acid.SetActive(false);
+        foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(false);
     }
 
     /// <summary>The connection step, 0.5 s after the capture: lights the block's acid, counts and asks the outcome rules.</summary>
@@ -277,14 +277,14 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         if (_isConnected) return;
         var manager = Manager;
         manager._iCurrnetConnectID++;
-        var block = _col!.GameObject.Get<blockscript>()!;
+        var block = _col!.SceneObject.Get<blockscript>()!;
         _gPossibleAcidFlows.Clear();
         _gPossibleAcidFlows.AddRange(block.mlist_Acids);
         _canRunTImer = false;
         _ftime = 0;
         manager.scr_CurrentPipe!._isConnected = true;
         if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = true;
-        foreach (var acid in _gPossibleAcidFlows) acid.SetActive(true);
+        foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(true);
         var level = LevelInfo._instance!;
         level._iConnectedPipes++;
         level.Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
@@ -296,13 +296,13 @@ public sealed class tryscript : Component, IPointerDownHandler, IDragHandler, IP
         {
             var body = BodyOf(joint);
             body.IsKinematic = false;
-            body.Constraints = RigidbodyConstraints.None;
+            body.Constraints = AxisLocks.None;
             joint.Enabled = true;
-            body.GravityScale = 0;
+            body.GravityFactor = 0;
         }
     }
 
-    private static Rigidbody2D BodyOf(HingeJoint2D joint) => joint.GameObject.Get<Rigidbody2D>()!;
+    private static PhysicsBody BodyOf(Hinge joint) => joint.SceneObject.Get<PhysicsBody>()!;
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {

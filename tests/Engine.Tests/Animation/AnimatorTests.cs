@@ -20,9 +20,9 @@ public class AnimatorTests
         public override void OnStateUpdate(Animator animator, MotionState state) => animator.SetInteger("Updates", ++Updates);
     }
 
-    private static (TestWorld World, GameObject Rig, Animator Animator) Run(AnimatorController controller)
+    private static (TestWorld World, SceneObject Rig, Animator Animator) Run(AnimatorController controller)
     {
-        GameObject? rig = null;
+        SceneObject? rig = null;
         var world = new TestWorld(s =>
         {
             rig = Rig.Build(s);

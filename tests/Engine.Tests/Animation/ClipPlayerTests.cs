@@ -7,12 +7,12 @@ namespace AcidPipes.Engine.Tests.Animation;
 public class ClipPlayerTests
 {
     private readonly TestWorld _world;
-    private readonly GameObject _rig;
+    private readonly SceneObject _rig;
     private readonly ClipPlayer _player;
 
     public ClipPlayerTests()
     {
-        GameObject? rigBuilt = null;
+        SceneObject? rigBuilt = null;
         _world = new TestWorld(s =>
         {
             var rig = Rig.Build(s);
@@ -158,12 +158,12 @@ public class ClipPlayerTests
         _player.Play("blink");
 
         _world.Step(15);
-        Assert.True(eyes.ActiveSelf);
+        Assert.True(eyes.IsSelfActive);
         Assert.Equal(0.25f, sprite.Color.A, 3);
         _world.Step(15);
-        Assert.False(eyes.ActiveSelf);
+        Assert.False(eyes.IsSelfActive);
         _world.Step(30);
-        Assert.True(eyes.ActiveSelf);
+        Assert.True(eyes.IsSelfActive);
         _world.Step(60);
         // The key at 0 fires in the first step after Play.
         Assert.Equal(new[] { 1 / 60.0, 0.5, 1.0, 1.5, 2.0 }, fired.Select(t => Math.Round(t * 60) / 60).ToArray());

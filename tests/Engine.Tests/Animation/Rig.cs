@@ -6,14 +6,14 @@ namespace AcidPipes.Engine.Tests.Animation;
 /// <summary>A character root "Rig" with a child "Body"; clips move Body along x so that poses read as one number.</summary>
 internal static class Rig
 {
-    public static GameObject Build(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         var root = scene.CreateObject("Rig");
         root.CreateChild("Body");
         return root;
     }
 
-    public static float BodyX(this GameObject rig) => rig.Find("Body")!.Transform.LocalPosition.X;
+    public static float BodyX(this SceneObject rig) => rig.Find("Body")!.Transform.LocalPosition.X;
 
     /// <summary>A clip that holds Body at <paramref name="x"/> for its whole length.</summary>
     public static AnimationClip Hold(string name, float x, float length = 1f, ClipWrap wrap = ClipWrap.Once) =>

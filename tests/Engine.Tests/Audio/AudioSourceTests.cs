@@ -7,13 +7,13 @@ public class AudioSourceTests
 {
     private readonly RecordingAudioBackend _backend = new();
     private readonly TestWorld _world;
-    private readonly GameObject _holder;
+    private readonly SceneObject _holder;
     private readonly AudioSource _source;
     private readonly AudioClip _halfSecond = new("half", new float[22050]);
 
     public AudioSourceTests()
     {
-        GameObject? holder = null;
+        SceneObject? holder = null;
         _world = new TestWorld(s =>
         {
             s.World.Audio.Backend = _backend;
@@ -108,9 +108,9 @@ public class AudioSourceTests
         _world.Step(1);
         switch (how)
         {
-            case Silencer.DeactivateObject: _source.GameObject.SetActive(false); break;
-            case Silencer.DeactivateParent: _holder.SetActive(false); break;
-            case Silencer.Destroy: _source.GameObject.Destroy(); break;
+            case Silencer.DeactivateObject: _source.SceneObject.SetSelfActive(false); break;
+            case Silencer.DeactivateParent: _holder.SetSelfActive(false); break;
+            case Silencer.Destroy: _source.SceneObject.Destroy(); break;
             case Silencer.Disable: _source.Enabled = false; break;
             case Silencer.ChangeClip: _source.Clip = new AudioClip("other", new float[100]); break;
             case Silencer.LoadScene: _world.World.Scenes.Load("Other"); break;
@@ -125,12 +125,12 @@ public class AudioSourceTests
     public void Play_on_activate_starts_on_activation_and_on_enable_but_an_inactive_source_stays_quiet()
     {
         _source.PlayOnActivate = true;
-        _holder.SetActive(false);
+        _holder.SetSelfActive(false);
         _source.Play();
         Assert.False(_source.IsPlaying);
         Assert.Empty(_backend.Voices);
 
-        _holder.SetActive(true);
+        _holder.SetSelfActive(true);
         Assert.True(_source.IsPlaying);
         _source.Enabled = false;
         _source.Enabled = true;

@@ -7,12 +7,12 @@ namespace AcidPipes.Engine.Tests.Input;
 
 public class PointerDispatchTests
 {
-    private sealed class Probe : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    private sealed class Probe : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
     {
         public List<string> Events = new();
-        public void OnPointerDown(PointerEvent e) => Events.Add("down");
-        public void OnDrag(PointerEvent e) => Events.Add("drag");
-        public void OnPointerUp(PointerEvent e) => Events.Add("up");
+        public void OnPointerPress(PointerEvent e) => Events.Add("down");
+        public void OnPointerDrag(PointerEvent e) => Events.Add("drag");
+        public void OnPointerRelease(PointerEvent e) => Events.Add("up");
     }
 
     private sealed class Screen : Component
@@ -23,25 +23,25 @@ public class PointerDispatchTests
 
     private static readonly Vector2 Centre = new(540, 960);
 
-    private static (TestWorld world, Screen screen, GameObject button, GameObject cover) Make()
+    private static (TestWorld world, Screen screen, SceneObject button, SceneObject cover) Make()
     {
         Screen screen = null!;
-        GameObject button = null!, cover = null!;
+        SceneObject button = null!, cover = null!;
         var world = new TestWorld(scene =>
         {
             var canvas = scene.CreateObject("Canvas", isUi: true);
             canvas.Add<Canvas>();
             screen = canvas.Add<Screen>();
             button = canvas.CreateChild("Btn_Play");
-            button.RectTransform!.SizeDelta = new Vector2(300, 120);
+            button.AnchoredRect!.SizeOffset = new Vector2(300, 120);
             button.Add<Image>();
             button.Add<Button>().BindNamed(screen.OnBtnClick);
             button.Add<Probe>();
             button.CreateChild("Label").Add<Text>().Value = "PLAY";
             cover = canvas.CreateChild("Cover");
-            cover.RectTransform!.Stretch();
+            cover.AnchoredRect!.Stretch();
             cover.Add<Image>();
-            cover.SetActive(false);
+            cover.SetSelfActive(false);
         });
         return (world, screen, button, cover);
     }
@@ -80,10 +80,10 @@ public class PointerDispatchTests
     public void Covered_or_non_interactable_buttons_do_not_click()
     {
         var (world, screen, button, cover) = Make();
-        cover.SetActive(true);
+        cover.SetSelfActive(true);
         Tap(world, Centre);
         Assert.Empty(screen.Clicks);
-        cover.SetActive(false);
+        cover.SetSelfActive(false);
         button.Get<Button>()!.Interactable = false;
         Tap(world, Centre);
         Assert.Empty(screen.Clicks);

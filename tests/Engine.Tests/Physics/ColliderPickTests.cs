@@ -9,45 +9,45 @@ public class ColliderPickTests
     [Fact]
     public void PickReturnsTheNearestEnabledActiveColliderContainingThePoint()
     {
-        GameObject near = null!, middle = null!, far = null!;
+        SceneObject near = null!, middle = null!, far = null!;
         var world = new TestWorld(s =>
         {
             far = s.CreateObject("Far").At(0, 0, 2);
-            far.Add<BoxCollider2D>();
+            far.Add<BoxBodyShape>();
             near = s.CreateObject("Near").At(0.2f, 0, -1);
-            near.Add<CircleCollider2D>().IsTrigger = true;
+            near.Add<CircleBodyShape>().IsSensor = true;
             middle = s.CreateObject("Middle").At(-0.2f, 0, 0.5f);
-            middle.Add<BoxCollider2D>();
-            middle.Add<Rigidbody2D>().IsKinematic = true;
+            middle.Add<BoxBodyShape>();
+            middle.Add<PhysicsBody>().IsKinematic = true;
         });
         var physics = world.World.Physics;
         world.Step();
 
         Assert.Same(near, physics.Pick(Vector2.Zero));
-        near.Get<CircleCollider2D>()!.Enabled = false;
+        near.Get<CircleBodyShape>()!.Enabled = false;
         Assert.Same(middle, physics.Pick(Vector2.Zero));
-        middle.SetActive(false);
+        middle.SetSelfActive(false);
         Assert.Same(far, physics.Pick(Vector2.Zero));
         Assert.Null(physics.Pick(new Vector2(0.9f, 0.9f)));
 
-        near.Get<CircleCollider2D>()!.Enabled = true;
+        near.Get<CircleBodyShape>()!.Enabled = true;
         Assert.Same(near, physics.Pick(Vector2.Zero));
     }
 
     [Fact]
     public void ADisabledColliderNeitherTriggersNorIsPicked()
     {
-        BoxCollider2D block = null!;
+        BoxBodyShape block = null!;
         TriggerRecorder heard = null!;
-        Rigidbody2D head = null!;
+        PhysicsBody head = null!;
         var world = new TestWorld(s =>
         {
-            block = s.CreateObject("Block").At(3, 0).Add<BoxCollider2D>();
-            block.IsTrigger = true;
+            block = s.CreateObject("Block").At(3, 0).Add<BoxBodyShape>();
+            block.IsSensor = true;
             block.Enabled = false;
             head = PhysicsFixture.Box(s, "Head", 0, 0, new Vector2(0.2f, 0.2f));
-            head.GravityScale = 0f;
-            heard = head.GameObject.Add<TriggerRecorder>();
+            head.GravityFactor = 0f;
+            heard = head.SceneObject.Add<TriggerRecorder>();
         });
 
         for (var i = 0; i < 30; i++)
@@ -62,7 +62,7 @@ public class ColliderPickTests
         block.Enabled = true;
         world.Step(2);
         Assert.Same(block, Assert.Single(heard.Entered));
-        Assert.Same(block.GameObject, world.World.Physics.Pick(new Vector2(3.4f, 0.4f)));
+        Assert.Same(block.SceneObject, world.World.Physics.Pick(new Vector2(3.4f, 0.4f)));
     }
 
     public static TheoryData<string, Vector2[], Vector2[]> Shapes => new()
@@ -79,7 +79,7 @@ public class ColliderPickTests
     [MemberData(nameof(Shapes))]
     public void ShapesFollowTheirGeometryAndTheirObjectsTransform(string shape, Vector2[] inside, Vector2[] outside)
     {
-        GameObject obj = null!;
+        SceneObject obj = null!;
         var world = new TestWorld(s =>
         {
             var parent = s.CreateObject("Parent").At(10, -4);
@@ -95,28 +95,28 @@ public class ColliderPickTests
         foreach (var p in outside) Assert.Null(world.World.Physics.Pick(obj.Transform.TransformPoint(p)));
     }
 
-    private static void AddShape(GameObject obj, string shape)
+    private static void AddShape(SceneObject obj, string shape)
     {
         switch (shape)
         {
             case "box":
-                var box = obj.Add<BoxCollider2D>();
+                var box = obj.Add<BoxBodyShape>();
                 box.Offset = new Vector2(0.5f, 0);
                 break;
             case "circle":
-                var circle = obj.Add<CircleCollider2D>();
+                var circle = obj.Add<CircleBodyShape>();
                 circle.Offset = new Vector2(0.5f, 0);
                 break;
             case "vertical capsule":
-                obj.Add<CapsuleCollider2D>().Size = new Vector2(0.4f, 1.6f);
+                obj.Add<CapsuleBodyShape>().Size = new Vector2(0.4f, 1.6f);
                 break;
             case "horizontal capsule":
-                var capsule = obj.Add<CapsuleCollider2D>();
+                var capsule = obj.Add<CapsuleBodyShape>();
                 capsule.Size = new Vector2(1.6f, 0.4f);
-                capsule.Direction = CapsuleDirection2D.Horizontal;
+                capsule.Direction = CapsuleAxis.Horizontal;
                 break;
             case "concave polygon":
-                obj.Add<PolygonCollider2D>().Points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
+                obj.Add<PolygonBodyShape>().Points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
                 break;
         }
     }

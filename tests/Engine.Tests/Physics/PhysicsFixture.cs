@@ -8,31 +8,31 @@ namespace AcidPipes.Engine.Tests.Physics;
 internal static class PhysicsFixture
 {
     /// <summary>A dynamic body with a box shape at a world position.</summary>
-    public static Rigidbody2D Box(Scene scene, string name, float x, float y, Vector2? size = null)
+    public static PhysicsBody Box(Scene scene, string name, float x, float y, Vector2? size = null)
     {
         var obj = scene.CreateObject(name).At(x, y);
-        obj.Add<BoxCollider2D>().Size = size ?? Vector2.One;
-        return obj.Add<Rigidbody2D>();
+        obj.Add<BoxBodyShape>().Size = size ?? Vector2.One;
+        return obj.Add<PhysicsBody>();
     }
 
     /// <summary>
     /// A chain of <paramref name="count"/> segments of length 1, laid out to the right of <paramref name="start"/>,
     /// the first hinged to the world at <paramref name="start"/>, each next one to the one before.
     /// </summary>
-    public static List<HingeJoint2D> Chain(GameObject parent, Vector2 start, int count, string prefix = "Segment")
+    public static List<Hinge> Chain(SceneObject parent, Vector2 start, int count, string prefix = "Segment")
     {
-        var joints = new List<HingeJoint2D>();
-        Rigidbody2D? previous = null;
+        var joints = new List<Hinge>();
+        PhysicsBody? previous = null;
         for (var i = 0; i < count; i++)
         {
             var segment = parent.CreateChild($"{prefix}{i}").At(start.X + 0.5f + i, start.Y);
-            segment.Add<BoxCollider2D>().Size = new Vector2(1f, 0.2f);
-            var body = segment.Add<Rigidbody2D>();
+            segment.Add<BoxBodyShape>().Size = new Vector2(1f, 0.2f);
+            var body = segment.Add<PhysicsBody>();
             body.AngularDamping = 2f;
             body.LinearDamping = 2f;
-            var hinge = segment.Add<HingeJoint2D>();
+            var hinge = segment.Add<Hinge>();
             hinge.Anchor = new Vector2(-0.5f, 0);
-            hinge.ConnectedBody = previous;
+            hinge.OtherBody = previous;
             joints.Add(hinge);
             previous = body;
         }
@@ -40,10 +40,10 @@ internal static class PhysicsFixture
     }
 
     /// <summary>World distance between a joint's two anchor points: zero while the joint holds.</summary>
-    public static float AnchorGap(HingeJoint2D joint)
+    public static float AnchorGap(Hinge joint)
     {
         var own = joint.Transform.TransformPoint(joint.Anchor);
-        var connected = joint.ConnectedBody is { } body ? body.Transform.TransformPoint(joint.ConnectedAnchor) : joint.ConnectedAnchor;
+        var connected = joint.OtherBody is { } body ? body.Transform.TransformPoint(joint.OtherAnchor) : joint.OtherAnchor;
         return Vector2.Distance(own, connected);
     }
 
@@ -53,10 +53,10 @@ internal static class PhysicsFixture
 /// <summary>Records the trigger contacts its object hears, and can act on each (the simulation must be unlocked then).</summary>
 internal sealed class TriggerRecorder : Component, ITriggerEnterHandler
 {
-    public List<Collider2D> Entered { get; } = new();
-    public Action<Collider2D>? OnEnter { get; set; }
+    public List<BodyShape> Entered { get; } = new();
+    public Action<BodyShape>? OnEnter { get; set; }
 
-    public void OnTriggerEnter(Collider2D other)
+    public void OnTriggerEnter(BodyShape other)
     {
         Entered.Add(other);
         OnEnter?.Invoke(other);

@@ -12,7 +12,7 @@ public class TemplateTests
     {
         var template = Templates.CreateTemplate("Pipe");
         Chain(template, Vector2.Zero, 3);
-        GameObject left = null!, right = null!;
+        SceneObject left = null!, right = null!;
         var world = new TestWorld(s =>
         {
             left = Templates.Instantiate(s, template, new Vector3(-3, 0, 0));
@@ -25,18 +25,18 @@ public class TemplateTests
         AssertHangs(left, new Vector2(-3, 0));
         AssertHangs(right, new Vector2(3, 0));
         AssertHangs(copyOfLive, new Vector2(8, 4));
-        foreach (var original in template.FindAllInChildren<HingeJoint2D>(includeInactive: true))
+        foreach (var original in template.FindAllInChildren<Hinge>(includeInactive: true))
             Assert.False(original.IsSimulated);
     }
 
-    private static void AssertHangs(GameObject pipe, Vector2 anchor)
+    private static void AssertHangs(SceneObject pipe, Vector2 anchor)
     {
-        var joints = pipe.FindAllInChildren<HingeJoint2D>();
+        var joints = pipe.FindAllInChildren<Hinge>();
         Assert.Equal(3, joints.Count);
         for (var i = 0; i < joints.Count; i++)
         {
             var joint = joints[i];
-            if (i > 0) Assert.Same(joints[i - 1].GameObject, joint.ConnectedBody!.GameObject);
+            if (i > 0) Assert.Same(joints[i - 1].SceneObject, joint.OtherBody!.SceneObject);
             Assert.True(AnchorGap(joint) < 0.02f, $"{pipe.Name}/{joint.Name} is {AnchorGap(joint)} m apart");
             var centre = joint.Transform.Plane();
             Assert.InRange(centre.X, anchor.X - 0.05f, anchor.X + 0.05f);

@@ -21,7 +21,7 @@ public class TriggerContactTests
 
         var headHeard = Assert.Single(scene.HeadEvents.Entered);
         Assert.Same(scene.BlockShape, headHeard);
-        Assert.Equal("stick", headHeard.GameObject.Tag);
+        Assert.Equal("stick", headHeard.SceneObject.Tag);
         Assert.Same(scene.HeadShape, Assert.Single(scene.BlockEvents.Entered));
 
         scene.MoveHeadTo(6f, motion == HeadMotion.KinematicByVelocity);
@@ -43,10 +43,10 @@ public class TriggerContactTests
         for (var round = 0; round < 3; round++)
         {
             scene.HeadBody.IsKinematic = true;
-            scene.HeadBody.Constraints = RigidbodyConstraints.FreezeAll;
+            scene.HeadBody.Constraints = AxisLocks.LockAll;
             scene.World.Step();
             scene.HeadBody.IsKinematic = false;
-            scene.HeadBody.Constraints = RigidbodyConstraints.None;
+            scene.HeadBody.Constraints = AxisLocks.None;
             scene.World.Step();
             scene.HeadShape.Transform.LocalScale = new Vector3(1f + 0.1f * (round % 2), 1f, 1f);
             scene.World.Step(3);
@@ -75,15 +75,15 @@ public class TriggerContactTests
     public void HandlersRunWithTheSimulationUnlocked()
     {
         var scene = new Pipes(HeadKind.Dynamic);
-        Collider2D? spark = null;
+        BodyShape? spark = null;
         scene.HeadEvents.OnEnter = other =>
         {
             if (other != scene.BlockShape) return;
             scene.HeadBody.IsKinematic = true;
-            scene.HeadBody.Constraints = RigidbodyConstraints.FreezeAll;
+            scene.HeadBody.Constraints = AxisLocks.LockAll;
             other.Enabled = false;
-            spark = other.GameObject.CreateChild("Spark").Add<CircleCollider2D>();
-            spark.IsTrigger = true;
+            spark = other.SceneObject.CreateChild("Spark").Add<CircleBodyShape>();
+            spark.IsSensor = true;
         };
 
         scene.MoveHeadTo(3f, byVelocity: false);
@@ -104,26 +104,26 @@ public class TriggerContactTests
             {
                 var block = s.CreateObject("Block").At(3, 0);
                 block.Tag = "stick";
-                BlockShape = block.Add<BoxCollider2D>();
-                BlockShape.IsTrigger = true;
+                BlockShape = block.Add<BoxBodyShape>();
+                BlockShape.IsSensor = true;
                 BlockEvents = block.Add<TriggerRecorder>();
 
                 var head = s.CreateObject("Head").At(0, 0);
-                HeadBody = head.Add<Rigidbody2D>();
+                HeadBody = head.Add<PhysicsBody>();
                 HeadBody.IsKinematic = kind == HeadKind.Kinematic;
-                HeadBody.GravityScale = 0f;
-                HeadShape = head.Add<CapsuleCollider2D>();
+                HeadBody.GravityFactor = 0f;
+                HeadShape = head.Add<CapsuleBodyShape>();
                 HeadShape.Size = new Vector2(0.2f, 0.6f);
-                HeadShape.IsTrigger = true;
+                HeadShape.IsSensor = true;
                 HeadEvents = head.Add<TriggerRecorder>();
             });
         }
 
         public TestWorld World { get; }
-        public BoxCollider2D BlockShape { get; private set; } = null!;
+        public BoxBodyShape BlockShape { get; private set; } = null!;
         public TriggerRecorder BlockEvents { get; private set; } = null!;
-        public Rigidbody2D HeadBody { get; private set; } = null!;
-        public CapsuleCollider2D HeadShape { get; private set; } = null!;
+        public PhysicsBody HeadBody { get; private set; } = null!;
+        public CapsuleBodyShape HeadShape { get; private set; } = null!;
         public TriggerRecorder HeadEvents { get; private set; } = null!;
 
         /// <summary>Moves the head along x in 0.1 m per frame: by setting its transform, or by its velocity.</summary>

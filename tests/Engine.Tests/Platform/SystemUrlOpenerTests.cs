@@ -11,7 +11,7 @@ public sealed class SystemUrlOpenerTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=com.acidpipes.game", true)]
+    [InlineData("https://example.org/apps/details?id=com.acidpipes.game", true)]
     [InlineData("http://example.com", true)]
     [InlineData("HTTPS://EXAMPLE.COM/", true)]
     [InlineData("market://details?id=com.acidpipes.game", true)]

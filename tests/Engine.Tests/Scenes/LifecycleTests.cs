@@ -17,7 +17,7 @@ public class LifecycleTests
         protected internal override void OnQuit() => Lines.Add(Id + ":quit");
     }
 
-    private static Recorder Attach(GameObject obj, List<string> log, string id)
+    private static Recorder Attach(SceneObject obj, List<string> log, string id)
     {
         return obj.Add<Recorder>(r =>
         {
@@ -46,19 +46,19 @@ public class LifecycleTests
     public void An_inactive_object_is_created_only_when_it_first_becomes_active()
     {
         var log = new List<string>();
-        GameObject hidden = null!;
+        SceneObject hidden = null!;
         var world = new TestWorld(scene =>
         {
             hidden = scene.CreateObject("Hidden");
-            hidden.SetActive(false);
+            hidden.SetSelfActive(false);
             Attach(hidden, log, "h");
         });
         world.Step();
         Assert.Empty(log);
-        hidden.SetActive(true);
+        hidden.SetSelfActive(true);
         Assert.Equal(new[] { "h:create", "h:activate" }, log);
-        hidden.SetActive(false);
-        hidden.SetActive(true);
+        hidden.SetSelfActive(false);
+        hidden.SetSelfActive(true);
         world.Step();
         Assert.Equal(new[] { "h:create", "h:activate", "h:deactivate", "h:activate", "h:first", "h:frame" }, log);
     }
@@ -67,7 +67,7 @@ public class LifecycleTests
     public void Deactivating_a_parent_deactivates_children_and_stops_their_frames()
     {
         var log = new List<string>();
-        GameObject parent = null!;
+        SceneObject parent = null!;
         var world = new TestWorld(scene =>
         {
             parent = scene.CreateObject("Parent");
@@ -75,18 +75,18 @@ public class LifecycleTests
         });
         world.Step();
         log.Clear();
-        parent.SetActive(false);
+        parent.SetSelfActive(false);
         world.Step();
         Assert.Equal(new[] { "c:deactivate" }, log);
-        Assert.False(parent.Child("Child")!.ActiveInHierarchy);
-        Assert.True(parent.Child("Child")!.ActiveSelf);
+        Assert.False(parent.Child("Child")!.IsActiveInTree);
+        Assert.True(parent.Child("Child")!.IsSelfActive);
     }
 
     [Fact]
     public void Destroyed_objects_and_components_count_as_absent()
     {
         var log = new List<string>();
-        GameObject obj = null!;
+        SceneObject obj = null!;
         Recorder recorder = null!;
         var world = new TestWorld(scene =>
         {
@@ -108,7 +108,7 @@ public class LifecycleTests
     public void Destroying_a_component_leaves_its_object()
     {
         var log = new List<string>();
-        GameObject obj = null!;
+        SceneObject obj = null!;
         var world = new TestWorld(scene =>
         {
             obj = scene.CreateObject("Obj");
@@ -125,7 +125,7 @@ public class LifecycleTests
     public void A_component_added_during_a_frame_starts_on_the_next_frame()
     {
         var log = new List<string>();
-        GameObject obj = null!;
+        SceneObject obj = null!;
         var world = new TestWorld(scene => obj = scene.CreateObject("Obj"));
         world.Step();
         Attach(obj, log, "late");
@@ -155,12 +155,12 @@ public class LifecycleTests
     [Fact]
     public void Find_in_children_walks_active_descendants_in_hierarchy_order()
     {
-        GameObject root = null!;
+        SceneObject root = null!;
         var world = new TestWorld(scene =>
         {
             root = scene.CreateObject("Root");
             var first = root.CreateChild("First");
-            first.SetActive(false);
+            first.SetSelfActive(false);
             first.Add<Recorder>(r => r.Id = "inactive");
             var second = root.CreateChild("Second");
             second.CreateChild("Deep").Add<Recorder>(r => r.Id = "deep");

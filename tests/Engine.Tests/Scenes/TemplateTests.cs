@@ -7,10 +7,10 @@ public class TemplateTests
 {
     private sealed class Links : Component
     {
-        public GameObject? Target;
+        public SceneObject? Target;
         public Links? Peer;
-        public GameObject? Outside;
-        public List<GameObject> Many = new();
+        public SceneObject? Outside;
+        public List<SceneObject> Many = new();
         public int[] Numbers = { 1, 2 };
         public int Created;
         protected internal override void OnCreate() => Created++;
@@ -19,13 +19,13 @@ public class TemplateTests
     [Fact]
     public void Instantiate_copies_the_tree_and_remaps_references_inside_it()
     {
-        GameObject outside = null!;
-        GameObject template = null!;
+        SceneObject outside = null!;
+        SceneObject template = null!;
         var world = new TestWorld(scene => outside = scene.CreateObject("Outside"));
         template = Templates.CreateTemplate("Level");
         var head = template.CreateChild("Head");
         var tail = template.CreateChild("Tail");
-        tail.SetActive(false);
+        tail.SetSelfActive(false);
         var links = template.Add<Links>();
         links.Target = head;
         links.Outside = outside;
@@ -41,7 +41,7 @@ public class TemplateTests
         Assert.Same(copy.Child("Tail"), copied.Many[0]);
         Assert.NotSame(links.Many, copied.Many);
         Assert.NotSame(links.Numbers, copied.Numbers);
-        Assert.False(copy.Child("Tail")!.ActiveSelf);
+        Assert.False(copy.Child("Tail")!.IsSelfActive);
         Assert.Equal(1, copied.Created);
         Assert.Equal(0, links.Created);
         Assert.Equal(new Vector3(1, 2, 0), copy.Transform.Position);
@@ -50,7 +50,7 @@ public class TemplateTests
     [Fact]
     public void Instantiate_under_a_parent_keeps_world_placement_when_asked()
     {
-        GameObject root = null!;
+        SceneObject root = null!;
         var world = new TestWorld(scene => root = scene.CreateObject("Root").At(5, 5));
         _ = world;
         var template = Templates.CreateTemplate("T").At(1, 1);
@@ -91,7 +91,7 @@ public class TemplateTests
     [Fact]
     public void A_copy_placed_under_a_live_parent_runs_its_lifecycle_once_and_reparenting_does_not_repeat_it()
     {
-        GameObject root = null!;
+        SceneObject root = null!;
         var world = new TestWorld(scene => root = scene.CreateObject("IngameRoot"));
         var template = Templates.CreateTemplate("Level");
         template.Add<Counter>();

@@ -11,7 +11,7 @@ public class TransformTests
     [Fact]
     public void World_position_goes_through_parent_rotation_and_scale_both_ways()
     {
-        var parent = new GameObject("P");
+        var parent = new SceneObject("P");
         parent.Transform.LocalPosition = new Vector3(10, 0, 5);
         parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         parent.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -26,15 +26,15 @@ public class TransformTests
     [Fact]
     public void Reparenting_keeps_world_placement_when_asked()
     {
-        var a = new GameObject("A");
+        var a = new SceneObject("A");
         a.Transform.LocalPosition = new Vector3(3, 4, 0);
-        var b = new GameObject("B");
+        var b = new SceneObject("B");
         b.Transform.LocalPosition = new Vector3(-1, -1, 0);
         b.Transform.LocalScale = new Vector3(2, 2, 2);
         a.SetParent(b);
         Near(new Vector3(3, 4, 0), a.Transform.Position);
         Near(new Vector3(0.5f, 0.5f, 0.5f), a.Transform.LocalScale);
-        var c = new GameObject("C");
+        var c = new SceneObject("C");
         c.Transform.LocalPosition = new Vector3(1, 1, 0);
         c.SetParent(b, keepWorldPlacement: false);
         Near(new Vector3(1, 1, 0), c.Transform.Position);
@@ -47,25 +47,25 @@ public class TransformTests
     [InlineData(0f, 1f, 0f, 1f, -540f, 960f)]           // top left
     public void Anchored_position_is_relative_to_the_anchor_point(float minX, float minY, float maxX, float maxY, float refX, float refY)
     {
-        var canvas = new GameObject("Canvas", null, isUi: true);
-        canvas.RectTransform!.SizeDelta = new Vector2(1080, 1920);
+        var canvas = new SceneObject("Canvas", null, isUi: true);
+        canvas.AnchoredRect!.SizeOffset = new Vector2(1080, 1920);
         var child = canvas.CreateChild("El");
-        var rect = child.RectTransform!;
-        rect.AnchoredPosition = new Vector2(10, 20);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
+        var rect = child.AnchoredRect!;
+        rect.AnchorOffset = new Vector2(10, 20);
+        rect.AnchorFrom = new Vector2(minX, minY);
+        rect.AnchorTo = new Vector2(maxX, maxY);
         Near(new Vector3(refX + 10, refY + 20, 0), rect.LocalPosition);
         rect.LocalPosition = new Vector3(refX - 1500, refY, 7);
-        Assert.Equal(new Vector2(-1500, 0), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(-1500, 0), rect.AnchorOffset);
         Assert.Equal(7, rect.LocalPosition.Z);
     }
 
     [Fact]
     public void Stretched_rect_takes_the_parent_size_and_contains_points_inside_it()
     {
-        var canvas = new GameObject("Canvas", null, isUi: true);
-        canvas.RectTransform!.SizeDelta = new Vector2(1080, 1920);
-        var panel = canvas.CreateChild("Panel").RectTransform!;
+        var canvas = new SceneObject("Canvas", null, isUi: true);
+        canvas.AnchoredRect!.SizeOffset = new Vector2(1080, 1920);
+        var panel = canvas.CreateChild("Panel").AnchoredRect!;
         panel.Stretch();
         Assert.Equal(new Vector2(1080, 1920), panel.Size);
         Assert.True(panel.Contains(new Vector2(539, -959)));

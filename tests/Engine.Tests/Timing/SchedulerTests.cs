@@ -68,8 +68,8 @@ public class SchedulerTests
         timed.StartSequence(timed.WaitThen(Wait.Seconds(0.5), "done"));
         timed.Schedule(nameof(Timed.Ping), 0.5f);
         world.Step(10);
-        timed.GameObject.SetActive(false);
-        timed.GameObject.SetActive(true);
+        timed.SceneObject.SetSelfActive(false);
+        timed.SceneObject.SetSelfActive(true);
         world.Step(60);
         Assert.Equal(new[] { "start" }, timed.Events.Select(e => e.What));
     }

@@ -15,7 +15,7 @@ public class TweenKindTests
     {
         var f = new TweenFixture();
         f.Transform.LocalScale = new Vector3(1, 1, 1);
-        f.StartInFrame(Start, p => f.Tweens.ScaleTo(p.GameObject, new Vector3(5, 9, 9), 0.5f, Axes.X)
+        f.StartInFrame(Start, p => f.Tweens.ScaleTo(p.SceneObject, new Vector3(5, 9, 9), 0.5f, Axes.X)
             .WithDelay(0.5f).WithEase(Ease.Linear));
         f.StepTo(Start + 10);
         f.Transform.LocalScale = new Vector3(3, 2, 2);
@@ -30,7 +30,7 @@ public class TweenKindTests
     {
         var f = new TweenFixture();
         f.Transform.LocalScale = new Vector3(2, 2, 1);
-        f.StartInFrame(Start, p => f.Tweens.ScaleFrom(p.GameObject, new Vector3(0.5f, 0.5f, 0.5f), 0.1f).WithEase(Ease.Linear));
+        f.StartInFrame(Start, p => f.Tweens.ScaleFrom(p.SceneObject, new Vector3(0.5f, 0.5f, 0.5f), 0.1f).WithEase(Ease.Linear));
         f.StepTo(Start);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), f.Transform.LocalScale);
         f.StepTo(Start + 3);
@@ -46,7 +46,7 @@ public class TweenKindTests
         f.Transform.LocalScale = new Vector3(2, 2, 2);
         var amount = new Vector3(0.4f, 0.2f, 0f);
         var seen = new List<Vector3>();
-        f.StartInFrame(Start, p => f.Tweens.PunchScale(p.GameObject, amount, 0.5f)
+        f.StartInFrame(Start, p => f.Tweens.PunchScale(p.SceneObject, amount, 0.5f)
             .OnUpdate(() => seen.Add(p.Transform.LocalScale)));
         f.StepTo(Start + 40);
         Assert.Equal(new Vector3(2, 2, 2), f.Transform.LocalScale);
@@ -63,7 +63,7 @@ public class TweenKindTests
     {
         var f = new TweenFixture(); // the target's parent sits at x = 10
         f.Transform.LocalPosition = new Vector3(0, 1, 7);
-        f.StartInFrame(Start, p => f.Tweens.MoveTo(p.GameObject, new Vector3(2, 5, 0), 0.2f, Axes.X | Axes.Z, space));
+        f.StartInFrame(Start, p => f.Tweens.MoveTo(p.SceneObject, new Vector3(2, 5, 0), 0.2f, Axes.X | Axes.Z, space));
         f.StepTo(Start + 12);
         Assert.Equal(new Vector3(endLocalX, 1, 0), f.Transform.LocalPosition);
         Assert.Equal(endWorldX, f.Transform.Position.X, 4);
@@ -74,7 +74,7 @@ public class TweenKindTests
     {
         var f = new TweenFixture();
         f.Transform.LocalPosition = new Vector3(1, 2, 0);
-        f.StartInFrame(Start, p => f.Tweens.MoveBy(p.GameObject, new Vector3(0, 3, 0), 0.5f)
+        f.StartInFrame(Start, p => f.Tweens.MoveBy(p.SceneObject, new Vector3(0, 3, 0), 0.5f)
             .WithLoop(LoopType.PingPong).WithEase(Ease.EaseInOutSine));
         f.StepTo(Start + 30);
         AssertClose(new Vector3(1, 5, 0), f.Transform.LocalPosition);
@@ -89,8 +89,8 @@ public class TweenKindTests
         f.Transform.LocalScale = Vector3.Zero;
         f.StartInFrame(Start, p =>
         {
-            f.Tweens.ScaleTo(p.GameObject, new Vector3(1, 1, 0), 0.5f, Axes.XY).WithEase(Ease.Linear);
-            return f.Tweens.ScaleTo(p.GameObject, new Vector3(4, 0, 0), 0.5f, Axes.X).WithEase(Ease.Linear);
+            f.Tweens.ScaleTo(p.SceneObject, new Vector3(1, 1, 0), 0.5f, Axes.XY).WithEase(Ease.Linear);
+            return f.Tweens.ScaleTo(p.SceneObject, new Vector3(4, 0, 0), 0.5f, Axes.X).WithEase(Ease.Linear);
         });
         f.StepTo(Start + 15);
         AssertClose(new Vector3(2, 0.5f, 0), f.Transform.LocalScale);
@@ -105,8 +105,8 @@ public class TweenKindTests
         f.Transform.LocalScale = new Vector3(2, 2, 2);
         f.StartInFrame(Start, p =>
         {
-            f.Tweens.ScaleFrom(p.GameObject, new Vector3(0.5f, 0.5f, 0.5f), 0.2f).WithEase(Ease.Linear);
-            return f.Tweens.ScaleTo(p.GameObject, Vector3.One, 0.1f).WithDelay(0.1f).WithEase(Ease.Linear);
+            f.Tweens.ScaleFrom(p.SceneObject, new Vector3(0.5f, 0.5f, 0.5f), 0.2f).WithEase(Ease.Linear);
+            return f.Tweens.ScaleTo(p.SceneObject, Vector3.One, 0.1f).WithDelay(0.1f).WithEase(Ease.Linear);
         });
         f.StepTo(Start + 3);
         AssertClose(new Vector3(0.875f, 0.875f, 0.875f), f.Transform.LocalScale);
@@ -122,8 +122,8 @@ public class TweenKindTests
         var f = new TweenFixture();
         f.StartInFrame(Start, p =>
         {
-            f.Tweens.MoveTo(p.GameObject, new Vector3(9, 9, 9), 0.1f).WithDelay(0.2f);
-            return f.Tweens.MoveTo(p.GameObject, new Vector3(1, 0, 0), 0.5f, Axes.X);
+            f.Tweens.MoveTo(p.SceneObject, new Vector3(9, 9, 9), 0.1f).WithDelay(0.2f);
+            return f.Tweens.MoveTo(p.SceneObject, new Vector3(1, 0, 0), 0.5f, Axes.X);
         });
         f.StepTo(Start + 20);
         Assert.Equal(1, f.Tweens.Count);
@@ -138,10 +138,10 @@ public class TweenKindTests
         var other = new List<float>();
         f.StartInFrame(Start, p =>
         {
-            f.Tweens.Value(p.GameObject, 0f, 1f, 0.5f, p.Record);
-            f.Tweens.ScaleTo(p.GameObject, new Vector3(3, 3, 3), 0.5f);
-            f.Tweens.MoveTo(p.GameObject, new Vector3(3, 3, 3), 0.5f);
-            return f.Tweens.Value(p.GameObject, new Vector2(0, 0), new Vector2(2, 4), 0.5f, p.RecordVector).WithEase(Ease.Linear);
+            f.Tweens.Value(p.SceneObject, 0f, 1f, 0.5f, p.Record);
+            f.Tweens.ScaleTo(p.SceneObject, new Vector3(3, 3, 3), 0.5f);
+            f.Tweens.MoveTo(p.SceneObject, new Vector3(3, 3, 3), 0.5f);
+            return f.Tweens.Value(p.SceneObject, new Vector2(0, 0), new Vector2(2, 4), 0.5f, p.RecordVector).WithEase(Ease.Linear);
         });
         f.StepTo(Start + 30);
         Assert.Equal(1f, f.Probe.Floats[Start + 30]);

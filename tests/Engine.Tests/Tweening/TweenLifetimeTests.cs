@@ -32,9 +32,9 @@ public class TweenLifetimeTests
         var f = new TweenFixture();
         f.Tweens.MoveTo(f.Target, new Vector3(6, 0, 0), 1f).WithEase(Ease.Linear);
         f.World.Step(30);
-        f.Target.Parent!.SetActive(false);
+        f.Target.Parent!.SetSelfActive(false);
         Assert.Equal(0, f.Tweens.Count);
-        f.Target.Parent.SetActive(true);
+        f.Target.Parent.SetSelfActive(true);
         var stoppedAt = f.Transform.LocalPosition;
         f.World.Step(60);
         Assert.Equal(stoppedAt, f.Transform.LocalPosition);
@@ -44,11 +44,11 @@ public class TweenLifetimeTests
     public void A_tween_on_an_inactive_object_is_refused_and_its_handle_does_nothing()
     {
         var f = new TweenFixture();
-        f.Target.SetActive(false);
+        f.Target.SetSelfActive(false);
         var handle = f.Tweens.ScaleTo(f.Target, Vector3.Zero, 0.1f).WithDelay(1).OnComplete(() => throw new InvalidOperationException());
         Assert.False(handle.IsRunning);
         Assert.Equal(0, f.Tweens.Count);
-        f.Target.SetActive(true);
+        f.Target.SetSelfActive(true);
         f.World.Step(10);
         Assert.Equal(Vector3.One, f.Transform.LocalScale);
     }

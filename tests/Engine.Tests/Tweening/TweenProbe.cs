@@ -40,7 +40,7 @@ internal sealed class TweenFixture
     public TweenFixture()
     {
         TweenProbe probe = null!;
-        GameObject target = null!;
+        SceneObject target = null!;
         World = new TestWorld(scene =>
         {
             var parent = scene.CreateObject("Parent").At(10, 0);
@@ -53,7 +53,7 @@ internal sealed class TweenFixture
 
     public TestWorld World { get; }
     public TweenProbe Probe { get; }
-    public GameObject Target { get; }
+    public SceneObject Target { get; }
     public TweenRunner Tweens => World.World.Tweens;
     public Transform Transform => Target.Transform;
 

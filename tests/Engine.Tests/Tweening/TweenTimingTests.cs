@@ -10,7 +10,7 @@ public class TweenTimingTests
     private static TweenFixture Linear(float delay = 0, LoopType loop = LoopType.None, float duration = 0.5f)
     {
         var f = new TweenFixture();
-        f.StartInFrame(Start, p => f.Tweens.Value(p.GameObject, 0f, 10f, duration, p.Record)
+        f.StartInFrame(Start, p => f.Tweens.Value(p.SceneObject, 0f, 10f, duration, p.Record)
             .WithEase(Ease.Linear).WithDelay(delay).WithLoop(loop).OnComplete(p.Completed));
         return f;
     }
@@ -69,7 +69,7 @@ public class TweenTimingTests
         var f = new TweenFixture();
         var countAtCompletion = -1;
         float valueAtCompletion = -1;
-        f.StartInFrame(Start, p => f.Tweens.Value(p.GameObject, 0.3f, 0.01f, 0.4f, p.Record)
+        f.StartInFrame(Start, p => f.Tweens.Value(p.SceneObject, 0.3f, 0.01f, 0.4f, p.Record)
             .WithEase(Ease.EaseInOutElastic)
             .OnComplete(() =>
             {
@@ -90,7 +90,7 @@ public class TweenTimingTests
     public void A_tween_without_duration_completes_when_it_begins(float duration, LoopType loop)
     {
         var f = new TweenFixture();
-        f.StartInFrame(Start, p => f.Tweens.Value(p.GameObject, 0f, 4f, duration, p.Record)
+        f.StartInFrame(Start, p => f.Tweens.Value(p.SceneObject, 0f, 4f, duration, p.Record)
             .WithDelay(0.1f).WithLoop(loop).OnComplete(p.Completed));
         f.StepTo(Start + 20);
         Assert.Equal([Start + 6], f.Probe.Completions);
@@ -107,7 +107,7 @@ public class TweenTimingTests
     {
         var f = new TweenFixture();
         f.World.World.Clock.TimeScale = timeScale;
-        f.StartInFrame(Start, p => f.Tweens.Value(p.GameObject, 0f, 1f, 0.5f, p.Record)
+        f.StartInFrame(Start, p => f.Tweens.Value(p.SceneObject, 0f, 1f, 0.5f, p.Record)
             .InRealTime(realTime).OnComplete(p.Completed));
         f.StepTo(Start + 100);
         Assert.Equal([Start + framesToComplete], f.Probe.Completions);
@@ -129,8 +129,8 @@ public class TweenTimingTests
     public void A_tween_started_by_a_completion_callback_runs_in_the_same_pass()
     {
         var f = new TweenFixture();
-        f.StartInFrame(Start, p => f.Tweens.Value(p.GameObject, 0f, 1f, 0.1f, _ => { })
-            .OnComplete(() => f.Tweens.Value(p.GameObject, 5f, 9f, 0.1f, p.Record).WithEase(Ease.Linear)));
+        f.StartInFrame(Start, p => f.Tweens.Value(p.SceneObject, 0f, 1f, 0.1f, _ => { })
+            .OnComplete(() => f.Tweens.Value(p.SceneObject, 5f, 9f, 0.1f, p.Record).WithEase(Ease.Linear)));
         f.StepTo(Start + 7);
         Assert.Equal(5f, f.Probe.Floats[Start + 6]);
         Assert.Equal(5f + 4f / 6f, f.Probe.Floats[Start + 7], 4);

@@ -37,7 +37,7 @@ internal sealed class AdWorld : IDisposable
     public IAdLayer Ads => World.Services.Ads;
     public AdManager Facade => AdManager.Instance!;
     public List<string> Log => ((MemoryLog)World.Services.Log).Lines;
-    public GameObject Video => RewardedAdLayer.Live!.GameObject.ChildAt(0);
+    public SceneObject Video => RewardedAdLayer.Live!.SceneObject.ChildAt(0);
 
     public void Step(int frames = 1)
     {

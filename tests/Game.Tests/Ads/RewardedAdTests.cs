@@ -28,7 +28,7 @@ public sealed class RewardedAdTests
         });
 
         ads.RequestWhenReady(code);
-        Assert.True(ads.Video.ActiveInHierarchy);
+        Assert.True(ads.Video.IsActiveInTree);
         ads.Step(AdWorld.VideoFrames - 2);
         Assert.Equal(0, ads.Payments.Sum());
         ads.Step(2);
@@ -41,7 +41,7 @@ public sealed class RewardedAdTests
         Assert.Equal(1, ads.Payments.Sum());
         Assert.Equal(AdManager.RewardNone, ads.Facade.rewardType);
         Assert.Contains(RewardedAdLayer.EarnedMessage + "1", ads.Log);
-        Assert.False(ads.Video.ActiveInHierarchy);
+        Assert.False(ads.Video.IsActiveInTree);
 
         // A second earned reward without a new request finds no code and pays nothing.
         ads.Facade.OnRewardedEarned();
@@ -62,7 +62,7 @@ public sealed class RewardedAdTests
 
         Assert.Equal(0, ads.Payments.Sum());
         Assert.Equal(AdManager.RewardShopCoins, ads.Facade.rewardType);
-        Assert.False(ads.Video.ActiveInHierarchy);
+        Assert.False(ads.Video.IsActiveInTree);
         Assert.True(ads.Ads.IsReady);
     }
 
@@ -76,7 +76,7 @@ public sealed class RewardedAdTests
 
         Assert.Contains(RewardedAdLayer.NotReadyMessage, ads.Log);
         Assert.False(ads.Ads.IsShowing);
-        Assert.False(ads.Video.ActiveInHierarchy);
+        Assert.False(ads.Video.IsActiveInTree);
         Assert.Equal(AdManager.RewardSkipLevel, ads.Facade.rewardType);
 
         // Right after a video the next one is still loading.

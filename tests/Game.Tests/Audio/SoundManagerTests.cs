@@ -78,7 +78,7 @@ public sealed class SoundManagerTests
         }
 
         Assert.Same(first, SoundManager.Live);
-        Assert.Same(world.Scenes.Persistent, first.GameObject.Scene);
+        Assert.Same(world.Scenes.Persistent, first.SceneObject.Scene);
         Assert.True(first.Sound_PlayBG.IsPlaying);
         Assert.Single(world.Scenes.LoadedScenes.SelectMany(s => s.FindAll<SoundManager>(includeInactive: true)));
         first.StopAllSounds();

@@ -35,7 +35,7 @@ public sealed class AnimcountTests
 
         Assert.Equal(state, animator.CurrentStateName);
         Assert.False(animator.IsInTransition);
-        Assert.True(character.Part(shownPart).ActiveInHierarchy, $"{shownPart} shows in {state}");
+        Assert.True(character.Part(shownPart).IsActiveInTree, $"{shownPart} shows in {state}");
     }
 
     [Theory]
@@ -57,14 +57,14 @@ public sealed class AnimcountTests
 
         Assert.Equal(heldPose, (rig.LocalEulerAngles.Z, rig.LocalScale.Y, face.Color));
         Assert.True(Brightness(face.Color) < 0.75f || face.Color.A < 0.05f, "the body is greyed or dissolved");
-        Assert.True(character.Part(deadPart).ActiveInHierarchy);
+        Assert.True(character.Part(deadPart).IsActiveInTree);
 
         animator.SetInteger(CharacterFactory.AnimCount, 0);
         world.Run(0.5);
 
         Assert.Equal(Color.White, face.Color);
-        Assert.True(character.Part(livingPart).ActiveInHierarchy);
-        Assert.False(character.Part(deadPart).ActiveInHierarchy);
+        Assert.True(character.Part(livingPart).IsActiveInTree);
+        Assert.False(character.Part(deadPart).IsActiveInTree);
         Assert.InRange(rig.LocalScale.Y, 0.95f, 1.05f);
         Assert.InRange(rig.LocalEulerAngles.Z, -3f, 3f);
     }
@@ -88,7 +88,7 @@ public sealed class AnimcountTests
         Assert.True(HandHeight(hero, "Rig/Body/ArmL") > shoulder && HandHeight(hero, "Rig/Body/ArmR") > shoulder, "hands above the shoulders");
     }
 
-    private static float HandHeight(Engine.Scenes.GameObject hero, string arm)
+    private static float HandHeight(Engine.Scenes.SceneObject hero, string arm)
     {
         // The arm hangs down from the shoulder at rest: its local −y is the way to the hand.
         var t = hero.Part(arm).Transform;

@@ -19,9 +19,9 @@ internal sealed class CharacterWorld
     public Scene Scene => World.Scenes.Active!;
 
     /// <summary>A root object to place world characters under.</summary>
-    public GameObject Stage { get; }
+    public SceneObject Stage { get; }
 
-    public GameObject Canvas => Scene.Find("Canvas")!;
+    public SceneObject Canvas => Scene.Find("Canvas")!;
 
     public void Step(int frames = 1)
     {

@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Tests.CharacterArt;
 /// <summary>The characters the tests build by name ("hero1" to "hero9", "devil", "legacy", "boss") and their parts by rig path.</summary>
 internal static class Characters
 {
-    public static GameObject Make(string kind, GameObject? parent = null, CharacterSurface surface = CharacterSurface.World) => kind switch
+    public static SceneObject Make(string kind, SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World) => kind switch
     {
         "devil" => CharacterFactory.Devil(false, parent, surface),
         "legacy" => CharacterFactory.Devil(true, parent, surface),
@@ -14,6 +14,6 @@ internal static class Characters
         _ => CharacterFactory.Hero(int.Parse(kind["hero".Length..]), parent, surface),
     };
 
-    public static GameObject Part(this GameObject character, string rigPath) =>
+    public static SceneObject Part(this SceneObject character, string rigPath) =>
         character.Find("Model/" + rigPath) ?? throw new InvalidOperationException($"{character.Name} has no part {rigPath}.");
 }

@@ -9,7 +9,7 @@ public sealed class EffectTests
 {
     public static TheoryData<string> Effects => new() { "win", "heroDie", "devilDie" };
 
-    private static GameObject Make(string effect, GameObject parent) => effect switch
+    private static SceneObject Make(string effect, SceneObject parent) => effect switch
     {
         "win" => CharacterFactory.WinEffect(parent),
         "heroDie" => CharacterFactory.HeroDieEffect(parent),
@@ -26,10 +26,10 @@ public sealed class EffectTests
         var drawn = new QuadCounter();
 
         world.Run(1);
-        Assert.False(obj.ActiveSelf);
+        Assert.False(obj.IsSelfActive);
         Assert.False(particles.IsPlaying);
 
-        obj.SetActive(true);
+        obj.SetSelfActive(true);
         world.Run(0.25);
         Assert.True(particles.LiveCount > 0);
         particles.Draw(drawn);
@@ -46,8 +46,8 @@ public sealed class EffectTests
         particles.Draw(drawn);
         Assert.Equal(0, drawn.Quads);
 
-        obj.SetActive(false);
-        obj.SetActive(true);
+        obj.SetSelfActive(false);
+        obj.SetSelfActive(true);
         world.Step();
         Assert.True(particles.IsPlaying, "activating it again plays it again");
         Assert.True(particles.Elapsed < 0.05f);
@@ -60,7 +60,7 @@ public sealed class EffectTests
         var obj = CharacterFactory.HeroDieEffect(world.Stage);
         var particles = obj.Get<ParticleEffect>()!;
         particles.Loop = true;
-        obj.SetActive(true);
+        obj.SetSelfActive(true);
 
         world.Run(6);
 

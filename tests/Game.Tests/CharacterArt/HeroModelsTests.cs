@@ -25,7 +25,7 @@ public sealed class HeroModelsTests
         }
     }
 
-    private static Sprite? TorsoOf(GameObject hero)
+    private static Sprite? TorsoOf(SceneObject hero)
     {
         var torso = hero.Find("Model/Rig/Body/Torso")!;
         return torso.Get<SpriteRenderer>()?.Sprite ?? torso.Get<Image>()?.Sprite;

@@ -64,7 +64,7 @@ public sealed class LegacyDevilTests
         world.Run(4);
 
         Assert.True(player.IsPlaying(Dead));
-        Assert.True(devil.Part("Puddle").ActiveInHierarchy);
+        Assert.True(devil.Part("Puddle").IsActiveInTree);
         Assert.Equal(0f, devil.Part("Rig/Body/Head/Face").Get<SpriteRenderer>()!.Color.A, 2);
         Assert.True(devil.Part("Rig").Transform.LocalScale.Y < 0.3f);
     }

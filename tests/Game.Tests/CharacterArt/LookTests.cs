@@ -53,15 +53,15 @@ public sealed class LookTests
         for (var i = 0; i < worldParts.Count; i++)
         {
             var (w, p) = (worldParts[i], pageParts[i]);
-            Assert.Equal(w.GameObject.Path[inWorld.Path.Length..], p.GameObject.Path[onPage.Path.Length..]);
+            Assert.Equal(w.SceneObject.Path[inWorld.Path.Length..], p.SceneObject.Path[onPage.Path.Length..]);
             Assert.Same(w.Sprite, p.Sprite);
-            Assert.False(p.RaycastTarget);
+            Assert.False(p.HitTestable);
             var (rectMin, rectMax) = p.Rect.LocalRect;
             var pageCorner = p.Transform.TransformPoint(rectMin);
             var worldCorner = w.Transform.TransformPoint(-w.Sprite!.Pivot * w.Sprite.WorldSize);
-            Assert.True(Vector2.Distance(pageCorner, worldCorner * scale) < 0.5f, $"{p.GameObject.Path} sits where its world twin does");
+            Assert.True(Vector2.Distance(pageCorner, worldCorner * scale) < 0.5f, $"{p.SceneObject.Path} sits where its world twin does");
             Assert.True(Vector2.Distance((rectMax - rectMin) * Scale(p.Transform), w.Sprite.WorldSize * Scale(w.Transform) * scale) < 0.5f,
-                $"{p.GameObject.Path} has its world twin's size");
+                $"{p.SceneObject.Path} has its world twin's size");
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class LookTests
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private static Texture2D PartTexture(GameObject character, string rigPath) =>
+    private static Texture2D PartTexture(SceneObject character, string rigPath) =>
         character.Part(rigPath).Get<SpriteRenderer>()!.Sprite!.Texture;
 
     /// <summary>
@@ -120,13 +120,13 @@ public sealed class LookTests
     }
 
     /// <summary>The box around the painted pixels of every shown sprite of a character at rest, in its own space.</summary>
-    private static (Vector2 Min, Vector2 Max) Bounds(GameObject character)
+    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject character)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var renderer in character.FindAllInChildren<SpriteRenderer>())
         {
-            if (renderer.GameObject.Name == "Shadow") continue;
+            if (renderer.SceneObject.Name == "Shadow") continue;
             var (lo, hi) = Painted(renderer.Sprite!);
             foreach (var corner in new[] { lo, hi, new(lo.X, hi.Y), new(hi.X, lo.Y) })
             {

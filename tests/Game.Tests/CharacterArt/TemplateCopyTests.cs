@@ -22,15 +22,15 @@ public sealed class TemplateCopyTests
 
         first.Find("Hero_2")!.Get<Animator>()!.SetInteger(CharacterFactory.AnimCount, 10);
         first.Find("Devil_Legacy")!.Get<ClipPlayer>()!.Play("dead");
-        first.Find("Devil_Legacy/Model/DieEffect")!.SetActive(true);
+        first.Find("Devil_Legacy/Model/DieEffect")!.SetSelfActive(true);
         world.Run(2);
 
-        Assert.True(first.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Dead").ActiveInHierarchy);
-        Assert.True(first.Find("Devil_Legacy")!.Part("Puddle").ActiveInHierarchy);
-        Assert.True(second.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Open").ActiveInHierarchy);
-        Assert.False(second.Find("Devil_Legacy")!.Part("Puddle").ActiveInHierarchy);
-        Assert.False(second.Find("Devil_Legacy/Model/DieEffect")!.ActiveSelf);
+        Assert.True(first.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Dead").IsActiveInTree);
+        Assert.True(first.Find("Devil_Legacy")!.Part("Puddle").IsActiveInTree);
+        Assert.True(second.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Open").IsActiveInTree);
+        Assert.False(second.Find("Devil_Legacy")!.Part("Puddle").IsActiveInTree);
+        Assert.False(second.Find("Devil_Legacy/Model/DieEffect")!.IsSelfActive);
         Assert.Equal(0f, template.Find("Hero_2")!.Part("Rig").Transform.LocalEulerAngles.Z);
-        Assert.False(template.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Dead").ActiveSelf);
+        Assert.False(template.Find("Hero_2")!.Part("Rig/Body/Head/Eyes/Dead").IsSelfActive);
     }
 }

@@ -20,7 +20,7 @@ public sealed class CharacterTests
     private static PlayWorld Level(bool legacyDevil = false) =>
         new(new LevelBuilder().Devil(legacyDevil).Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), checkLc: true), withSound: true);
 
-    private static int Anim(Component c) => c.GameObject.Get<Animator>()!.GetInteger(HeroController.AnimCount);
+    private static int Anim(Component c) => c.SceneObject.Get<Animator>()!.GetInteger(HeroController.AnimCount);
 
     [Fact]
     public void Victory_sets_the_state_and_effect_at_once_and_the_win_sound_a_second_and_a_half_later()
@@ -30,7 +30,7 @@ public sealed class CharacterTests
         hero.Call_Victory();
         var at = play.Time;
         Assert.Equal(5, Anim(hero));
-        Assert.True(hero._gWinEffect.ActiveSelf);
+        Assert.True(hero._gWinEffect.IsSelfActive);
 
         play.StepUntil(at + 1.5 - Frame);
         Assert.False(SoundManager.Live!.Sound_HeroWin.IsPlaying);
@@ -46,7 +46,7 @@ public sealed class CharacterTests
         devil.Call_Dead();
         var sound = SoundManager.Live!;
         Assert.Equal(10, Anim(devil));
-        Assert.True(devil._gDieEffect!.ActiveSelf);
+        Assert.True(devil._gDieEffect!.IsSelfActive);
         Assert.True(sound.Sound_EnemyDieVoice.IsPlaying && sound.Sound_EnemyDie.IsPlaying);
         Assert.Contains(sound.Sound_EnemyDieVoice.Clip, sound.mAudio_EnemyDie);
     }
@@ -57,7 +57,7 @@ public sealed class CharacterTests
         var play = Level();
         play.Hero.Call_Dead();
         Assert.Equal(10, Anim(play.Hero));
-        Assert.True(play.Hero._gDieEffect!.ActiveSelf);
+        Assert.True(play.Hero._gDieEffect!.IsSelfActive);
         Assert.True(SoundManager.Live!.Sound_HeroDie.IsPlaying);
     }
 
@@ -119,16 +119,16 @@ public sealed class CharacterTests
         var play = Level();
         var level = play.Level;
         var model = play.Hero._gHero;
-        Assert.False(model.ActiveSelf);
-        level.SetActive(false);
+        Assert.False(model.IsSelfActive);
+        level.SetSelfActive(false);
         play.Step(30);
-        level.SetActive(true);
+        level.SetSelfActive(true);
         var shown = play.Time;
 
         play.StepUntil(shown + 0.2 - Frame);
-        Assert.False(model.ActiveSelf);
+        Assert.False(model.IsSelfActive);
         play.Step();
-        Assert.True(model.ActiveSelf);
+        Assert.True(model.IsSelfActive);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class CharacterTests
         var world = new World(InMemoryServices.Create(), 1);
         StaticVariables.Store = world.Services.Store;
         StaticVariables._iSelectedChar = 3;
-        GameObject heroes = null!;
+        SceneObject heroes = null!;
         world.Scenes.Register(new SceneDefinition("Heroes", scene =>
         {
             heroes = scene.CreateObject("Heroes");
@@ -145,8 +145,8 @@ public sealed class CharacterTests
             heroes.Add<EnableHero>();
         }));
         world.Scenes.LoadNow(0);
-        bool[] Shown() => Enumerable.Range(0, 10).Select(i => heroes.ChildAt(i).ActiveSelf).ToArray();
-        bool Inner(int i) => heroes.ChildAt(i).ChildAt(0).ActiveSelf;
+        bool[] Shown() => Enumerable.Range(0, 10).Select(i => heroes.ChildAt(i).IsSelfActive).ToArray();
+        bool Inner(int i) => heroes.ChildAt(i).ChildAt(0).IsSelfActive;
 
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i == 2), Shown());
         Assert.DoesNotContain(Enumerable.Range(0, 10), Inner);
@@ -163,7 +163,7 @@ public sealed class CharacterTests
         var play = Level();
         var heroObject = play.Scene.CreateObject("LateHero");
         var model = heroObject.CreateChild("Model");
-        model.SetActive(false);
+        model.SetSelfActive(false);
         model.Add<Animator>(a => a.Controller = new AnimatorController("hero").AddInt(HeroController.AnimCount));
         var hero = heroObject.Add<HeroController>(h =>
         {
@@ -171,7 +171,7 @@ public sealed class CharacterTests
             h._gWinEffect = heroObject.CreateChild("Win");
         });
         play.StepUntil(play.Time + 0.5);
-        Assert.True(model.ActiveSelf);
+        Assert.True(model.IsSelfActive);
         hero.Call_Victory();
         Assert.Equal(5, model.Get<Animator>()!.GetInteger(HeroController.AnimCount));
     }

@@ -33,11 +33,11 @@ public sealed class ChestRoomTests
             Assert.Contains("----- Coins Earned :::: " + prize, world.Main.Log.Lines);
 
             world.Main.Step(OpenFrames - 1);
-            Assert.True(room.mlist_ChestBox[chest - 1].ActiveSelf);
+            Assert.True(room.mlist_ChestBox[chest - 1].IsSelfActive);
             Assert.False(room._canClick);
             world.Main.Step();
-            Assert.False(room.mlist_ChestBox[chest - 1].ActiveSelf);
-            Assert.True(room.mlist_ChestBox_Open[chest - 1].ActiveSelf);
+            Assert.False(room.mlist_ChestBox[chest - 1].IsSelfActive);
+            Assert.True(room.mlist_ChestBox_Open[chest - 1].IsSelfActive);
             Assert.Equal("You have Rewarded with " + prize + " Coins", room.Text_CoinsStatus.Value);
             Assert.Equal(prize.ToString(), room.mlist_ChestBox_Open[chest - 1].FindInChildren<AcidPipes.Engine.UI.Text>(true)!.Value);
             world.Main.Run(0.5f);
@@ -60,7 +60,7 @@ public sealed class ChestRoomTests
 
         Assert.Equal(coins, StaticVariables._iTotalCoins);
         Assert.Equal(0, StaticVariables._iTotalKeys);
-        Assert.Equal([true, true], new[] { room.mlist_ChestBox[1].ActiveSelf, room.mlist_ChestBox[2].ActiveSelf });
+        Assert.Equal([true, true], new[] { room.mlist_ChestBox[1].IsSelfActive, room.mlist_ChestBox[2].IsSelfActive });
     }
 
     [Fact]
@@ -68,24 +68,24 @@ public sealed class ChestRoomTests
     {
         var world = new EconomyWorld(keys: 1);
         var room = world.OpenChestRoom();
-        Assert.False(room._ggetmorekeys.ActiveSelf);
-        Assert.False(room._gBtnClose.ActiveSelf);
+        Assert.False(room._ggetmorekeys.IsSelfActive);
+        Assert.False(room._gBtnClose.IsSelfActive);
 
         room.Open_ChestBox(4);
         world.Main.Step(149);
-        Assert.False(room._ggetmorekeys.ActiveSelf);
+        Assert.False(room._ggetmorekeys.IsSelfActive);
         world.Main.Step();
-        Assert.True(room._ggetmorekeys.ActiveSelf);
+        Assert.True(room._ggetmorekeys.IsSelfActive);
         world.Main.Step(149);
-        Assert.False(room._gBtnClose.ActiveSelf);
+        Assert.False(room._gBtnClose.IsSelfActive);
         world.Main.Step();
-        Assert.True(room._gBtnClose.ActiveSelf);
+        Assert.True(room._gBtnClose.IsSelfActive);
 
         world.Main.Click(room._gBtnClose);
         world.Main.Step();
-        Assert.False(room.GameObject.ActiveSelf);
-        Assert.False(room._gCharObj.ActiveSelf);
-        Assert.True(world.Main.Ui.Obj_LC.GameObject.ActiveSelf);
+        Assert.False(room.SceneObject.IsSelfActive);
+        Assert.False(room._gCharObj.IsSelfActive);
+        Assert.True(world.Main.Ui.Obj_LC.SceneObject.IsSelfActive);
     }
 
     [Fact]
@@ -97,18 +97,18 @@ public sealed class ChestRoomTests
         world.Main.Step(OpenFrames);
         room.Open_ChestBox(2);
         world.Main.Run(2.5f);
-        Assert.True(room._ggetmorekeys.ActiveSelf);
+        Assert.True(room._ggetmorekeys.IsSelfActive);
 
         // Paid before the close button came: it must not come later with three keys unspent.
         room.videokeys();
         world.Main.Run(3f);
 
         Assert.Equal(3, StaticVariables._iTotalKeys);
-        Assert.False(room._ggetmorekeys.ActiveSelf);
-        Assert.False(room._gBtnClose.ActiveSelf);
+        Assert.False(room._ggetmorekeys.IsSelfActive);
+        Assert.False(room._gBtnClose.IsSelfActive);
         Assert.All(KeysLit(room), Assert.True);
-        Assert.All(room.mlist_ChestBox, c => Assert.True(c.ActiveSelf));
-        Assert.All(room.mlist_ChestBox_Open, c => Assert.False(c.ActiveSelf));
+        Assert.All(room.mlist_ChestBox, c => Assert.True(c.IsSelfActive));
+        Assert.All(room.mlist_ChestBox_Open, c => Assert.False(c.IsSelfActive));
         room.Open_ChestBox(2);
         Assert.Equal(2, StaticVariables._iTotalKeys);
     }
@@ -122,6 +122,6 @@ public sealed class ChestRoomTests
         world.Main.Run(0.2f);
         Assert.Equal(Enumerable.Range(0, 9).Select(i => i == 3), EconomyWorld.Shown(room.mlist_Characters));
         world.Main.Run(0.2f);
-        Assert.True(room.mlist_Characters[3].ChildAt(0).ActiveSelf);
+        Assert.True(room.mlist_Characters[3].ChildAt(0).IsSelfActive);
     }
 }

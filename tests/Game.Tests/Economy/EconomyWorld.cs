@@ -38,7 +38,7 @@ internal sealed class EconomyWorld
         return ChestPageHandler.Instance!;
     }
 
-    public static bool[] Shown(IEnumerable<GameObject> objects) => objects.Select(o => o.ActiveSelf).ToArray();
+    public static bool[] Shown(IEnumerable<SceneObject> objects) => objects.Select(o => o.IsSelfActive).ToArray();
 
-    public static string LabelOf(GameObject button) => button.Child("Text_Caption")!.Get<Text>()!.Value;
+    public static string LabelOf(SceneObject button) => button.Child("Text_Caption")!.Get<Text>()!.Value;
 }

@@ -25,14 +25,14 @@ public sealed class ShopTests
         Assert.Equal(ShopPage.Prices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
         Assert.Equal([false, true, true, true, true, true, true, true, true], EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         Assert.Equal("700", shop.Text_TotalCoins.Value);
-        Assert.True(shop._gUpgradeCamera.ActiveSelf);
+        Assert.True(shop._gUpgradeCamera.IsSelfActive);
 
         world.Main.Run(0.2f);
         Assert.Equal(1, shop._iMainChar);
         Assert.Equal([true, false, false, false, false, false, false, false, false], EconomyWorld.Shown(shop.mlist_Characters));
-        Assert.False(shop.mlist_Characters[0].ChildAt(0).ActiveSelf);
+        Assert.False(shop.mlist_Characters[0].ChildAt(0).IsSelfActive);
         world.Main.Run(0.2f);
-        Assert.True(shop.mlist_Characters[0].ChildAt(0).ActiveSelf);
+        Assert.True(shop.mlist_Characters[0].ChildAt(0).IsSelfActive);
     }
 
     public static TheoryData<int, int, string, int, int> Purchases => new()
@@ -60,7 +60,7 @@ public sealed class ShopTests
         Assert.Equal(coinsAfter.ToString(), shop.Text_TotalCoins.Value);
         Assert.Equal(unlocked.Select(c => c != '1'), EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         var bought = unlocked[hero - 1] == '1';
-        Assert.Equal(bought, shop.mlist_Characters[hero - 1].ActiveSelf);
+        Assert.Equal(bought, shop.mlist_Characters[hero - 1].IsSelfActive);
         Assert.Equal(!bought, world.Main.Log.Lines.Contains("---- Not Enough Coins"));
     }
 
@@ -73,14 +73,14 @@ public sealed class ShopTests
         world.Main.Run(0.3f);
 
         shop.Display_Character(2);
-        Assert.True(shop.mlist_Characters[1].ActiveSelf);
+        Assert.True(shop.mlist_Characters[1].IsSelfActive);
         Assert.Same(shop.spr_Sel, shop.mlist_CharButtons[1].Sprite);
         Assert.All(shop.mlist_CharButtons.Where((_, i) => i != 1), b => Assert.Same(shop.spr_Desel, b.Sprite));
         Assert.Equal(1, StaticVariables._iSelectedChar);
 
         shop.Display_Character(3);
         Assert.Equal(3, StaticVariables._iSelectedChar);
-        Assert.False(shop.mlist_Characters[1].ActiveSelf);
+        Assert.False(shop.mlist_Characters[1].IsSelfActive);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class ShopTests
         var shop = world.OpenShop();
         shop.Unlock_AllCharacters();
         Assert.Equal(StaticVariables._sCharRef, StaticVariables._sUnlockedChar);
-        Assert.All(shop.mlist_CharBuyBtns, b => Assert.False(b.ActiveSelf));
+        Assert.All(shop.mlist_CharBuyBtns, b => Assert.False(b.IsSelfActive));
     }
 
     [Theory]
@@ -111,19 +111,19 @@ public sealed class ShopTests
         var world = new EconomyWorld();
         var level = world.Main.Manager._gCurrentLevel!;
         var ui = world.Main.Ui;
-        level.SetActive(false);
-        ui._gPlayArea.SetActive(false);
+        level.SetSelfActive(false);
+        ui._gPlayArea.SetSelfActive(false);
         var shop = world.OpenShop();
 
         shop.CloseUpgrade();
         world.Main.Step();
 
         Assert.Same(level, world.Main.Manager._gCurrentLevel);
-        Assert.True(level.ActiveSelf);
-        Assert.True(ui._gPlayArea.ActiveSelf);
+        Assert.True(level.IsSelfActive);
+        Assert.True(ui._gPlayArea.IsSelfActive);
         Assert.True(ui._clclfcanvasgroup.Enabled);
-        Assert.False(shop.GameObject.ActiveSelf);
-        Assert.False(shop._gUpgradeCamera.ActiveSelf);
+        Assert.False(shop.SceneObject.IsSelfActive);
+        Assert.False(shop._gUpgradeCamera.IsSelfActive);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public sealed class WheelCoolDownTests
         w.Game.Step();
         Assert.Equal(label, w.TimerText);
         Assert.Equal(status, StaticVariables._iSpinWheelStatus);
-        Assert.Equal(status == 1, w.Wheel._gSpinReward_Page.ActiveInHierarchy);
-        Assert.Equal(status == 0, w.Wheel._gSpinweel_Page.ActiveInHierarchy);
+        Assert.Equal(status == 1, w.Wheel._gSpinReward_Page.IsActiveInTree);
+        Assert.Equal(status == 0, w.Wheel._gSpinweel_Page.IsActiveInTree);
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public sealed class WheelCoolDownTests
         Assert.True(store.HasKey(StoreKeys.LastSpin));
 
         var later = new WheelWorld(coins: 0, store, clockAhead: TimeSpan.FromHours(1));
-        Assert.True(later.Wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(later.Wheel._gSpinReward_Page.IsActiveInTree);
         Assert.Equal("3: 00: 00", later.TimerText);
 
         later.Clock.Advance(TimeSpan.FromHours(3) + TimeSpan.FromSeconds(1));
         later.Game.Step();
         Assert.Equal(0, StaticVariables._iSpinWheelStatus);
-        Assert.True(later.Wheel._gSpinweel_Page.ActiveInHierarchy);
+        Assert.True(later.Wheel._gSpinweel_Page.IsActiveInTree);
     }
 
     [Fact]

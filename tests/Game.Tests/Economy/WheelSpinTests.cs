@@ -31,8 +31,8 @@ public sealed class WheelSpinTests
         Assert.Equal(prize.ToString(), w.Wheel.rewardcoinstext.Value);
         Assert.Equal(prize, StaticVariables._iTotalCoins);
         Assert.Equal(prize.ToString(), w.Wheel.CurrentCoinsText.Value);
-        Assert.True(w.Wheel._gSpinReward_Page.ActiveInHierarchy);
-        Assert.False(w.Wheel._gSpinweel_Page.ActiveInHierarchy);
+        Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
+        Assert.False(w.Wheel._gSpinweel_Page.IsActiveInTree);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public sealed class WheelSpinTests
         Assert.Equal(700, StaticVariables._iTotalCoins);
         Assert.Equal("-300", w.Wheel.CoinsDeltaText.Value);
         w.Game.Step(59);
-        Assert.True(w.Wheel.CoinsDeltaText.GameObject.ActiveSelf);
+        Assert.True(w.Wheel.CoinsDeltaText.SceneObject.IsSelfActive);
         Assert.False(w.Wheel.TurnButton.Interactable);
         Assert.False(w.Wheel.WheelCloseButton.Interactable);
         w.Game.Step(2);
-        Assert.False(w.Wheel.CoinsDeltaText.GameObject.ActiveSelf);
+        Assert.False(w.Wheel.CoinsDeltaText.SceneObject.IsSelfActive);
         w.Game.Step(4 * 60 - 62);
         Assert.True(w.Wheel._isStarted);
         w.Game.Step(3);
@@ -126,7 +126,7 @@ public sealed class WheelSpinTests
             ads.OnRewardedEarned();
         }
         Assert.Equal("1", w.Wheel.Text_VideoCount.Value);
-        Assert.True(w.Wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
 
         ads.rewardType = AdManager.RewardWheelVideo;
         ads.OnRewardedEarned();
@@ -134,8 +134,8 @@ public sealed class WheelSpinTests
         Assert.Equal(0, StaticVariables._iSpinWheelStatus);
         Assert.Equal(3, FortuneWheelManager._iVideoCount);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
-        Assert.True(w.Wheel._gSpinweel_Page.ActiveInHierarchy);
-        Assert.False(w.Wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(w.Wheel._gSpinweel_Page.IsActiveInTree);
+        Assert.False(w.Wheel._gSpinReward_Page.IsActiveInTree);
     }
 
     [Fact]
@@ -147,6 +147,6 @@ public sealed class WheelSpinTests
         first.Wheel.spinvideoreward();
         var again = new WheelWorld(coins: 0, store);
         Assert.Equal("2", again.Wheel.Text_VideoCount.Value);
-        Assert.True(again.Wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(again.Wheel._gSpinReward_Page.IsActiveInTree);
     }
 }

@@ -66,7 +66,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>Whether the object at this name (first match, as the harness's click finds it) is active.</summary>
     public bool IsActive(string name) => ClickTargets.FindActive(World, name) is not null;
 
-    public GameObject? Find(string name)
+    public SceneObject? Find(string name)
     {
         foreach (var scene in World.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
@@ -74,11 +74,11 @@ internal sealed class GameRun : IDisposable
         return null;
     }
 
-    private static GameObject? FindIn(GameObject obj, string name)
+    private static SceneObject? FindIn(SceneObject obj, string name)
     {
         if (obj.Name == name) return obj;
         foreach (var child in obj.Transform.Children)
-            if (FindIn(child.GameObject, name) is { } found) return found;
+            if (FindIn(child.SceneObject, name) is { } found) return found;
         return null;
     }
 }

@@ -61,10 +61,10 @@ public sealed class LevelSequenceTests
             for (var star = 1; star <= 3; star++)
                 Assert.True(run.IsActive("mlist_Stars_" + star) == star <= stars, $"level {level}: star {star} of {stars}");
             Assert.Equal(level > 2, run.IsActive("Btn_LuckyWheel"));
-            Assert.True(run.Find("_gBarStaus_" + row)!.ActiveInHierarchy, $"level {level}: bar row {row}");
-            Assert.True(run.Find($"mlist_LevelStatus_{row}_{node}")!.ChildAt(0).ActiveInHierarchy, $"level {level}: current node {node}");
+            Assert.True(run.Find("_gBarStaus_" + row)!.IsActiveInTree, $"level {level}: bar row {row}");
+            Assert.True(run.Find($"mlist_LevelStatus_{row}_{node}")!.ChildAt(0).IsActiveInTree, $"level {level}: current node {node}");
             for (var done = 1; done < node; done++)
-                Assert.True(run.Find($"mlist_LevelStatus_{row}_{done}")!.ChildAt(1).ActiveInHierarchy, $"level {level}: done node {done}");
+                Assert.True(run.Find($"mlist_LevelStatus_{row}_{done}")!.ChildAt(1).IsActiveInTree, $"level {level}: done node {done}");
 
             run.Run("click Btn_LCNext\nwait 1");
         }

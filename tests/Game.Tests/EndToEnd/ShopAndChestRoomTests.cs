@@ -49,7 +49,7 @@ public sealed class ShopAndChestRoomTests
         run.Run("wait 3");
         Assert.Equal(100 + 1200, Stored(run, StoreKeys.TotalCoins));
         var heroes = LCHandler._instance!.mlist_Characters;
-        for (var i = 0; i < heroes.Count; i++) Assert.Equal(i == 1, heroes[i].ActiveInHierarchy);
+        for (var i = 0; i < heroes.Count; i++) Assert.Equal(i == 1, heroes[i].IsActiveInTree);
     }
 
     [Fact]

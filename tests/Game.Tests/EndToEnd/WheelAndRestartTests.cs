@@ -27,7 +27,7 @@ public sealed class WheelAndRestartTests
         run.Run("click TurnButton\nwait 4.5");
         Assert.Equal(1, Stored(run, StoreKeys.SpinWheelStatus));
         var wheel = FortuneWheelManager._instance!;
-        Assert.True(wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(wheel._gSpinReward_Page.IsActiveInTree);
         var prize = int.Parse(wheel.rewardcoinstext.Value);
         Assert.Equal(WheelPrizes.ForReducedAngle((int)wheel._startAngle), prize);
         Assert.Equal(1000 - wheel.TurnCost + prize, Stored(run, StoreKeys.TotalCoins));
@@ -55,7 +55,7 @@ public sealed class WheelAndRestartTests
 
         using var later = OpenWheelFromMenu(store);
         var wheel = FortuneWheelManager._instance!;
-        Assert.True(wheel._gSpinReward_Page.ActiveInHierarchy);
+        Assert.True(wheel._gSpinReward_Page.IsActiveInTree);
         Assert.False(later.IsActive("TurnButton"));
         later.Run("clock 14401\nwait 0.5");
         Assert.Equal(0, Stored(later, StoreKeys.SpinWheelStatus));

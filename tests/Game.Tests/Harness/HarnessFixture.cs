@@ -24,12 +24,12 @@ internal sealed class HarnessFixture
         public void OnBtnClick(string name) => Clicks.Add(name);
     }
 
-    public sealed class TouchProbe : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    public sealed class TouchProbe : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
     {
         public List<(string Kind, Vector2 At)> Events { get; } = new();
-        public void OnPointerDown(PointerEvent e) => Events.Add(("down", e.ScreenPosition));
-        public void OnDrag(PointerEvent e) => Events.Add(("drag", e.ScreenPosition));
-        public void OnPointerUp(PointerEvent e) => Events.Add(("up", e.ScreenPosition));
+        public void OnPointerPress(PointerEvent e) => Events.Add(("down", e.ScreenPosition));
+        public void OnPointerDrag(PointerEvent e) => Events.Add(("drag", e.ScreenPosition));
+        public void OnPointerRelease(PointerEvent e) => Events.Add(("up", e.ScreenPosition));
     }
 
     public sealed class KeyProbe : Component
@@ -58,7 +58,7 @@ internal sealed class HarnessFixture
     public TouchProbe Pad { get; private set; } = null!;
     public TouchProbe Head { get; private set; } = null!;
     public KeyProbe Keys { get; private set; } = null!;
-    public GameObject Cover { get; private set; } = null!;
+    public SceneObject Cover { get; private set; } = null!;
     public HarnessRegistry Registry => _registry;
 
     public ScriptResult Run(string script) =>
@@ -77,7 +77,7 @@ internal sealed class HarnessFixture
         Keys = scene.CreateObject("KeyWatcher").Add<KeyProbe>();
         scene.CreateObject("Main Camera").At(0, 0, -10).Add<Camera>();
         var head = scene.CreateObject("Pipe_Head").At(-2, 4);
-        head.Add<BoxCollider2D>(c => c.Offset = new Vector2(0.5f, 0));
+        head.Add<BoxBodyShape>(c => c.Offset = new Vector2(0.5f, 0));
         Head = head.Add<TouchProbe>();
         var canvas = scene.CreateObject("Canvas", isUi: true);
         canvas.Add<Canvas>();
@@ -87,23 +87,23 @@ internal sealed class HarnessFixture
         AddButton(canvas, "Btn_Away", new Vector2(1500, 0));
         var page = canvas.CreateChild("Obj_Settings");
         AddButton(page, "Btn_Close", Vector2.Zero);
-        page.SetActive(false);
+        page.SetSelfActive(false);
         var pad = canvas.CreateChild("Pad");
-        pad.RectTransform!.AnchoredPosition = new Vector2(0, 660);
-        pad.RectTransform.SizeDelta = new Vector2(400, 200);
+        pad.AnchoredRect!.AnchorOffset = new Vector2(0, 660);
+        pad.AnchoredRect.SizeOffset = new Vector2(400, 200);
         pad.Add<Image>();
         Pad = pad.Add<TouchProbe>();
         Cover = canvas.CreateChild("Cover");
-        Cover.RectTransform!.AnchoredPosition = new Vector2(200, -300);
-        Cover.RectTransform.SizeDelta = new Vector2(400, 200);
+        Cover.AnchoredRect!.AnchorOffset = new Vector2(200, -300);
+        Cover.AnchoredRect.SizeOffset = new Vector2(400, 200);
         Cover.Add<Image>();
     }
 
-    private void AddButton(GameObject parent, string name, Vector2 at)
+    private void AddButton(SceneObject parent, string name, Vector2 at)
     {
         var button = parent.CreateChild(name);
-        button.RectTransform!.AnchoredPosition = at;
-        button.RectTransform.SizeDelta = new Vector2(300, 120);
+        button.AnchoredRect!.AnchorOffset = at;
+        button.AnchoredRect.SizeOffset = new Vector2(300, 120);
         button.Add<Image>();
         button.Add<Button>().BindNamed(Menu.OnBtnClick);
         button.CreateChild("Label").Add<Text>().Value = name[4..].ToUpperInvariant();

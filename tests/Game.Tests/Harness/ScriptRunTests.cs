@@ -13,7 +13,7 @@ public class ScriptRunTests
         var result = fixture.Run("click Btn_Play\nclick Btn_Shop\nclick Canvas/Btn_Play");
         Assert.Equal(ScriptOutcome.Completed, result.Outcome);
         Assert.Equal(new[] { "Btn_Play", "Btn_Play" }, fixture.Menu.Clicks);
-        fixture.Cover.SetActive(false);
+        fixture.Cover.SetSelfActive(false);
         fixture.Run("click Btn_Shop");
         Assert.Equal("Btn_Shop", fixture.Menu.Clicks[^1]);
     }

@@ -20,7 +20,7 @@ internal sealed class LevelPlayer
     private const int HoldFrames = 12;
 
     private static readonly Lazy<IReadOnlyList<LevelData>> LoadedLevels = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
-    private static readonly Lazy<Engine.Scenes.GameObject[]> LoadedTemplates = new(() => LevelBuilder.BuildTemplates(LoadedLevels.Value));
+    private static readonly Lazy<Engine.Scenes.SceneObject[]> LoadedTemplates = new(() => LevelBuilder.BuildTemplates(LoadedLevels.Value));
 
     public LevelPlayer(int number)
     {
@@ -55,21 +55,21 @@ internal sealed class LevelPlayer
         for (var i = 1; i <= steps && !piece.attachObj; i++) Play.DragTo(Vector2.Lerp(from, to, i / (float)steps));
         for (var i = 0; i < MaxWaitFrames && !piece.attachObj; i++) Play.DragTo(to);
         Assert.True(piece.attachObj, $"level {Level.Number}: no block took pipe {c.Pipe}'s head at its snap point");
-        Assert.Same(block.GameObject.ChildAt(0).Transform, piece.attachPos);
+        Assert.Same(block.SceneObject.ChildAt(0).Transform, piece.attachPos);
         // A player lets go a moment after the snap, well inside the half second before the connection.
         Play.Step(HoldFrames);
         Play.Release();
         for (var i = 0; i < MaxWaitFrames && !piece._isConnected; i++) Play.Step();
         Assert.True(piece._isConnected, $"level {Level.Number}: pipe {c.Pipe} did not connect to block {c.Block}");
-        Assert.Same(block.GameObject, piece._col!.GameObject);
-        Assert.All(piece.joints, j => Assert.True(AnchorGap(j) < MaxJointGap, $"level {Level.Number}: pipe {c.Pipe} tore at {j.GameObject.Name} ({AnchorGap(j):0.00})"));
+        Assert.Same(block.SceneObject, piece._col!.SceneObject);
+        Assert.All(piece.joints, j => Assert.True(AnchorGap(j) < MaxJointGap, $"level {Level.Number}: pipe {c.Pipe} tore at {j.SceneObject.Name} ({AnchorGap(j):0.00})"));
     }
 
     /// <summary>How far a hinge's two anchor points have drifted apart: a stretched chain shows gaps in the tube.</summary>
-    private static float AnchorGap(HingeJoint2D joint)
+    private static float AnchorGap(Hinge joint)
     {
         var own = joint.Transform.TransformPoint(joint.Anchor);
-        var other = joint.ConnectedBody!.Transform.TransformPoint(joint.ConnectedAnchor);
+        var other = joint.OtherBody!.Transform.TransformPoint(joint.OtherAnchor);
         return Vector2.Distance(own, other);
     }
 
@@ -89,7 +89,7 @@ internal sealed class LevelPlayer
     /// <summary>Lets the outcome play out past the deaths.</summary>
     public void WaitForOutcome() => Play.Step((int)((LevelInfo.DeathDelay + 0.4f) * 60));
 
-    public bool HeroDied => Play.Hero._gDieEffect!.ActiveSelf;
+    public bool HeroDied => Play.Hero._gDieEffect!.IsSelfActive;
 
-    public bool DevilDied(int index) => Play.Devil(index)._gDieEffect!.ActiveSelf;
+    public bool DevilDied(int index) => Play.Devil(index)._gDieEffect!.IsSelfActive;
 }

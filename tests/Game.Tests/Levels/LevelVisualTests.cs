@@ -65,7 +65,7 @@ public class LevelVisualTests
     {
         var player = new LevelPlayer(1);
         var acid = player.Play.Block(0).mlist_Acids[0].Get<AcidFlowRenderer>()!;
-        acid.GameObject.SetActive(true);
+        acid.SceneObject.SetSelfActive(true);
         var origin = new Vector2(acid.Transform.Position.X, acid.Transform.Position.Y);
         var end = origin + acid.Path[^1];
 
@@ -103,7 +103,7 @@ public class LevelVisualTests
             block = Templates.Instantiate(scene, template, Vector3.Zero).FindInChildren<blockscript>()!;
         }));
         world.Scenes.LoadNow(0);
-        var collider = block.GameObject.Get<Collider2D>()!;
+        var collider = block.SceneObject.Get<BodyShape>()!;
 
         // Skip the first frame, in which the clip starts; then compare each frame with the cycle.
         world.Frame(Engine.Core.World.FixedStep);

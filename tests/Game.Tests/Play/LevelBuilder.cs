@@ -26,9 +26,9 @@ internal sealed class LevelBuilder
         var hero = Root.CreateChild("Hero");
         var model = hero.CreateChild("Model");
         var win = hero.CreateChild("WinEffect");
-        win.SetActive(false);
+        win.SetSelfActive(false);
         var die = hero.CreateChild("DieEffect");
-        die.SetActive(false);
+        die.SetSelfActive(false);
         hero.Add<Animator>(a => a.Controller = Characters());
         hero.Add<HeroController>(h =>
         {
@@ -38,7 +38,7 @@ internal sealed class LevelBuilder
         });
     }
 
-    public GameObject Root { get; }
+    public SceneObject Root { get; }
     public LevelInfo Info { get; }
     private int _pipes;
     private int _blocks;
@@ -51,7 +51,7 @@ internal sealed class LevelBuilder
     {
         var devil = Root.CreateChild($"Devil{Info.mlist_Devils.Count}");
         var die = devil.CreateChild("DieEffect");
-        die.SetActive(false);
+        die.SetSelfActive(false);
         if (legacyRig)
         {
             var player = devil.Add<ClipPlayer>();
@@ -73,22 +73,22 @@ internal sealed class LevelBuilder
     {
         var pipe = Root.CreateChild($"Pipe{_pipes++}");
         var segment = pipe.CreateChild("Segment").At(head.X, head.Y - 3);
-        segment.Add<Rigidbody2D>(b => b.GravityScale = 0);
-        var joint = segment.Add<HingeJoint2D>(j =>
+        segment.Add<PhysicsBody>(b => b.GravityFactor = 0);
+        var joint = segment.Add<Hinge>(j =>
         {
-            j.Motor = new JointMotor2D(90, 1000);
-            j.Limits = new JointAngleLimits2D(-30, 30);
+            j.Motor = new HingeMotor(90, 1000);
+            j.Limits = new HingeLimits(-30, 30);
         });
         var effect = pipe.CreateChild("JointEffect");
         effect.Add<AudioSource>(s => s.Clip = new AudioClip("Spark", new float[4410]));
         var acid = pipe.CreateChild("AcidFlow");
         var headObj = pipe.CreateChild("Head").At(head.X, head.Y);
         headObj.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
-        headObj.Add<Rigidbody2D>(b => b.GravityScale = 0);
-        headObj.Add<BoxCollider2D>(c =>
+        headObj.Add<PhysicsBody>(b => b.GravityFactor = 0);
+        headObj.Add<BoxBodyShape>(c =>
         {
             c.Size = new Vector2(0.6f, 0.6f);
-            c.IsTrigger = true;
+            c.IsSensor = true;
         });
         headObj.Add<tryscript>(t =>
         {
@@ -108,11 +108,11 @@ internal sealed class LevelBuilder
         block.Tag = tryscript.BlockTag;
         block.CreateChild("Snap");
         var acid = block.CreateChild("Acid");
-        acid.SetActive(false);
-        block.Add<BoxCollider2D>(c =>
+        acid.SetSelfActive(false);
+        block.Add<BoxBodyShape>(c =>
         {
             c.Size = new Vector2(0.8f, 0.8f);
-            c.IsTrigger = true;
+            c.IsSensor = true;
         });
         block.Add<blockscript>(b =>
         {

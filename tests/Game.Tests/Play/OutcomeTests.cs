@@ -12,7 +12,7 @@ public sealed class OutcomeTests
 {
     private const double Frame = 1.0 / 60;
 
-    private static int Anim(Component character) => character.GameObject.Get<Engine.Animation.Animator>()!.GetInteger(HeroController.AnimCount);
+    private static int Anim(Component character) => character.SceneObject.Get<Engine.Animation.Animator>()!.GetInteger(HeroController.AnimCount);
 
     /// <summary>The same template for every level number up to <paramref name="level"/>, so any of them can be selected.</summary>
     private static PlayWorld Play(LevelBuilder level, int selected, int keys = 0) =>
@@ -85,11 +85,11 @@ public sealed class OutcomeTests
         {
             "devil dead" => Anim(play.Devil(0)) == 10 && Anim(play.Hero) == 5,
             "hero dead" => Anim(play.Hero) == 10 && Anim(play.Devil(1)) == 5,
-            "sword" => play.Manager.LCSwardanimation.ActiveSelf && !ui.Obj_GiftKey.GameObject.ActiveSelf,
-            "key page" => ui.Obj_GiftKey.GameObject.ActiveSelf,
-            "level complete" => ui.Obj_LC.GameObject.ActiveSelf && !play.Level.ActiveSelf && !ui._gPlayArea.ActiveSelf,
-            "chest room" => ui.Obj_ChestPage.GameObject.ActiveSelf && !ui.Obj_LC.GameObject.ActiveSelf && !play.Manager.LCSwardanimation.ActiveSelf,
-            "level failed" => ui.Obj_LF.GameObject.ActiveSelf && !play.Level.ActiveSelf && ui._gPlayArea.ActiveSelf,
+            "sword" => play.Manager.LCSwardanimation.IsSelfActive && !ui.Obj_GiftKey.SceneObject.IsSelfActive,
+            "key page" => ui.Obj_GiftKey.SceneObject.IsSelfActive,
+            "level complete" => ui.Obj_LC.SceneObject.IsSelfActive && !play.Level.IsSelfActive && !ui._gPlayArea.IsSelfActive,
+            "chest room" => ui.Obj_ChestPage.SceneObject.IsSelfActive && !ui.Obj_LC.SceneObject.IsSelfActive && !play.Manager.LCSwardanimation.IsSelfActive,
+            "level failed" => ui.Obj_LF.SceneObject.IsSelfActive && !play.Level.IsSelfActive && ui._gPlayArea.IsSelfActive,
             _ => throw new ArgumentException(what),
         };
 
@@ -104,7 +104,7 @@ public sealed class OutcomeTests
         Assert.Equal(outcome == "win" ? e_GameState.LC : e_GameState.GamePlay, play.Manager.m_GameState);
         var paid = outcome == "win" && level % 3 == 0 ? 1 : 0;
         Assert.Equal(keys + paid, StaticVariables._iTotalKeys);
-        Assert.Equal(keys + paid, ui.Keys.Count(k => k.ActiveSelf));
+        Assert.Equal(keys + paid, ui.Keys.Count(k => k.IsSelfActive));
         if (paid == 1) Assert.Equal((keys + 1).ToString(), ui.Text_TotalKeysLC.Value);
     }
 

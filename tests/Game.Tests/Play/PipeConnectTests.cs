@@ -25,22 +25,22 @@ public sealed class PipeConnectTests
         StaticVariables._iVibrationStatus = vibration;
         var pipe = play.Pipe(0);
         var block = play.Block(0);
-        var body = pipe.joints[0].GameObject.Get<Rigidbody2D>()!;
+        var body = pipe.joints[0].SceneObject.Get<PhysicsBody>()!;
         play.Press(0);
         play.DragTo(new Vector2(4, 0.5f));
         var captureFrameStart = play.Time;
         play.Step();
 
         Assert.True(pipe.attachObj && pipe.keepsticking);
-        Assert.Equal(block.GameObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
-        Assert.True(pipe.jointEffect.ActiveSelf);
-        Assert.False(pipe._gMyAcidFlow.ActiveSelf);
+        Assert.Equal(block.SceneObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
+        Assert.True(pipe.jointEffect.IsSelfActive);
+        Assert.False(pipe._gMyAcidFlow.IsSelfActive);
 
         play.Step(10);
         play.Release();
         Assert.Contains("------ Attached !!", play.Log.Lines);
         Assert.True(body.IsKinematic);
-        Assert.Equal(xpos ? RigidbodyConstraints.FreezePosition : RigidbodyConstraints.FreezeAll, body.Constraints);
+        Assert.Equal(xpos ? AxisLocks.LockPosition : AxisLocks.LockAll, body.Constraints);
         Assert.Equal(!xpos, pipe.joints[0].Enabled);
         Assert.Equal(vibration == 1 ? [5L] : [], play.Haptics.Calls);
         Assert.True(SoundManager.Live!.Sound_PipeConnect.IsPlaying);
@@ -50,7 +50,7 @@ public sealed class PipeConnectTests
         play.Step();
         Assert.True(pipe._isConnected);
         Assert.Equal(0.5, play.Time - captureFrameStart, 6);
-        Assert.True(block.mlist_Acids[0].ActiveSelf);
+        Assert.True(block.mlist_Acids[0].IsSelfActive);
         Assert.Equal((1, 1), (play.Manager._iCurrnetConnectID, play.Info._iConnectedPipes));
         Assert.Equal(0, pipe._ftime);
     }
@@ -65,7 +65,7 @@ public sealed class PipeConnectTests
         Assert.True(pipe._isConnected);
 
         play.Release();
-        Assert.False(pipe.joints[0].GameObject.Get<Rigidbody2D>()!.IsKinematic);
+        Assert.False(pipe.joints[0].SceneObject.Get<PhysicsBody>()!.IsKinematic);
         Assert.Empty(play.Haptics.Calls);
         Assert.False(SoundManager.Live!.Sound_PipeConnect.IsPlaying);
         Assert.DoesNotContain("------ Attached !!", play.Log.Lines);
@@ -96,7 +96,7 @@ public sealed class PipeConnectTests
         play.Step(40);
 
         var pipe = play.Pipe(0);
-        Assert.Equal(play.Block(0).GameObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
+        Assert.Equal(play.Block(0).SceneObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
         Assert.True(pipe._isConnected);
         Assert.Same(play.Block(1).mlist_Acids[0], Assert.Single(pipe._gPossibleAcidFlows));
     }

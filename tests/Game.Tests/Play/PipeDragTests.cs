@@ -42,7 +42,7 @@ public sealed class PipeDragTests
         while (!play.Log.Lines.Contains("reached!!"))
         {
             Assert.Equal(distance - 0.25f * frames, Vector3.Distance(pipe.Transform.Position, start), 3);
-            Assert.True(joint.UseMotor && joint.UseLimits, "the joints glide with motor and limits on");
+            Assert.True(joint.MotorOn && joint.LimitsOn, "the joints glide with motor and limits on");
             play.Step();
             frames++;
         }
@@ -50,9 +50,9 @@ public sealed class PipeDragTests
         Assert.Equal((int)MathF.Ceiling(distance / 0.25f), frames);
         Assert.Equal(start, pipe.Transform.Position);
         Assert.Equal(20, pipe.Transform.LocalEulerAngles.Z, 3);
-        Assert.True(pipe.returnToPos && joint.UseMotor, "the stop is a scheduled call of a later frame");
+        Assert.True(pipe.returnToPos && joint.MotorOn, "the stop is a scheduled call of a later frame");
         play.Step();
-        Assert.False(pipe.returnToPos || joint.UseMotor || joint.UseLimits);
+        Assert.False(pipe.returnToPos || joint.MotorOn || joint.LimitsOn);
     }
 
     [Fact]
@@ -71,6 +71,6 @@ public sealed class PipeDragTests
         play.Step(20);
 
         Assert.Equal(frozenAt, first.Transform.Position);
-        Assert.True(first.returnToPos && first.joints[0].UseMotor);
+        Assert.True(first.returnToPos && first.joints[0].MotorOn);
     }
 }

@@ -72,8 +72,8 @@ public sealed class PipeOrderTests
         Assert.False(pipe._isConnected || pipe.attachObj);
         Assert.Equal(1, play.Info._iConnectedPipes);
         Assert.Equal(2, play.Manager._iCurrnetConnectID);
-        Assert.False(play.Block(1).mlist_Acids[0].ActiveSelf);
-        Assert.True(pipe._gMyAcidFlow.ActiveSelf);
+        Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
+        Assert.True(pipe._gMyAcidFlow.IsSelfActive);
         Assert.True(play.Manager._canOperateAll);
         Assert.False(TryDrag(play, 1));
         Assert.True(TryDrag(play, 2));
@@ -92,8 +92,8 @@ public sealed class PipeOrderTests
         var pipe = play.Pipe(1);
         Assert.False(pipe._isConnected);
         Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
-        Assert.True(play.Block(0).mlist_Acids[0].ActiveSelf);
-        Assert.False(play.Block(1).mlist_Acids[0].ActiveSelf);
+        Assert.True(play.Block(0).mlist_Acids[0].IsSelfActive);
+        Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
     }
 
     [Fact]

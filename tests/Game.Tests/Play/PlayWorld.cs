@@ -30,7 +30,7 @@ internal sealed class PlayWorld
     {
     }
 
-    public PlayWorld(GameObject[] levels, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
+    public PlayWorld(SceneObject[] levels, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
         bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action? setUp = null)
     {
         ClearSlots();
@@ -58,12 +58,12 @@ internal sealed class PlayWorld
     public RecordingHaptics Haptics => (RecordingHaptics)World.Services.Haptics;
     public double Time => World.Clock.Time;
 
-    public GameObject Level => Manager._gCurrentLevel!;
+    public SceneObject Level => Manager._gCurrentLevel!;
     public tryscript Pipe(int index) => Level.FindAllInChildren<tryscript>(includeInactive: true)[index];
     public blockscript Block(int index) => Level.FindAllInChildren<blockscript>(includeInactive: true)[index];
     public HeroController Hero => Level.FindInChildren<HeroController>(includeInactive: true)!;
     public DevilController Devil(int index) => Info.mlist_Devils[index];
-    public GameObject Object(string path) => Scene.Find(path)!;
+    public SceneObject Object(string path) => Scene.Find(path)!;
 
     /// <summary>
     /// Every singleton slot is static: a slot left by another test's world would still look live here. Clears every
@@ -143,22 +143,22 @@ internal sealed class PlayWorld
         World.Input.ReleaseKey(key);
     }
 
-    private static void Build(Scene scene, GameObject[] levels, bool withSound, int themes, int keyIcons)
+    private static void Build(Scene scene, SceneObject[] levels, bool withSound, int themes, int keyIcons)
     {
         scene.CreateObject("Main Camera").At(0, 0, -10).Add<Camera>();
         if (withSound) TestSounds.Create(scene);
 
         var canvas = scene.CreateObject("Canvas", isUi: true);
         var canvasComponent = canvas.Add<Canvas>();
-        GameObject Ui(string name, bool active = true)
+        SceneObject Ui(string name, bool active = true)
         {
             var obj = canvas.CreateChild(name, isUi: true);
-            obj.SetActive(active);
+            obj.SetSelfActive(active);
             return obj;
         }
         Text Label(string name) => Ui(name).Add<Text>();
         PageAnimHandler Page(string name) => Ui(name, active: false).Add<PageAnimHandler>();
-        GameObject[] Several(string name, int count, bool active = false) =>
+        SceneObject[] Several(string name, int count, bool active = false) =>
             Enumerable.Range(1, count).Select(i => Ui($"{name}_{i}", active)).ToArray();
 
         var menuObj = Ui("_gMenuObj");
@@ -168,7 +168,7 @@ internal sealed class PlayWorld
         var playArea = scene.CreateObject("_gPlayArea");
         var playBg = playArea.Add<SpriteRenderer>();
         var sword = scene.CreateObject("LCSwardanimation");
-        sword.SetActive(false);
+        sword.SetSelfActive(false);
         var shopBg = scene.CreateObject("_srUpgrdaebg").Add<SpriteRenderer>();
 
         scene.CreateObject("MenuHandler").Add<MenuHandler>(m =>
@@ -193,7 +193,7 @@ internal sealed class PlayWorld
             u.BG_Particles = Enumerable.Range(1, themes).Select(i =>
             {
                 var particles = scene.CreateObject($"BG_Particles_{i}");
-                particles.SetActive(false);
+                particles.SetSelfActive(false);
                 return particles;
             }).ToArray();
             u.Text_LevelNum = Label("Text_LevelNum");

@@ -35,11 +35,11 @@ public sealed class MainSceneTests
     {
         var game = new MainSceneWorld();
         game.Run(1);
-        Assert.True(game.Named("_gMenuObj").ActiveInHierarchy);
-        Assert.True(game.Named("mlsit_UIObjs_1").ActiveInHierarchy);
-        Assert.True(game.Named("Btn_Play").ActiveInHierarchy);
-        Assert.True(game.Named("_gMenuChar").ActiveInHierarchy);
-        Assert.False(game.Named("_gIngameObj").ActiveInHierarchy);
+        Assert.True(game.Named("_gMenuObj").IsActiveInTree);
+        Assert.True(game.Named("mlsit_UIObjs_1").IsActiveInTree);
+        Assert.True(game.Named("Btn_Play").IsActiveInTree);
+        Assert.True(game.Named("_gMenuChar").IsActiveInTree);
+        Assert.False(game.Named("_gIngameObj").IsActiveInTree);
         Assert.False(game.Ui._clclfcanvasgroup.Enabled);
         Assert.Null(Camera.Main(game.World));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARNING"));
@@ -53,15 +53,15 @@ public sealed class MainSceneTests
         game.Click(game.Named("Btn_Play"));
         game.Run(0.1f);
 
-        Assert.False(game.Named("_gMenuObj").ActiveInHierarchy);
+        Assert.False(game.Named("_gMenuObj").IsActiveInTree);
         var level = game.Manager._gCurrentLevel!;
         Assert.Equal("Level_1", level.Name);
         Assert.Same(game.Named("_gIngameObj"), level.Parent);
-        Assert.True(level.ActiveInHierarchy);
+        Assert.True(level.IsActiveInTree);
         Assert.True(game.Ui._clclfcanvasgroup.Enabled);
-        Assert.Same(game.Ui.Ingamelvlcamera, Camera.Main(game.World)!.GameObject);
+        Assert.Same(game.Ui.Ingamelvlcamera, Camera.Main(game.World)!.SceneObject);
         Assert.Equal("LEVEL 1", game.Ui.Text_LevelNum.Value);
-        Assert.True(game.Named("_gTutoHand_1").ActiveInHierarchy);
+        Assert.True(game.Named("_gTutoHand_1").IsActiveInTree);
         // The level clock stood still while the menu was up.
         Assert.InRange(TimerHandler._instance!.TimeInSec, 0.01f, 0.2f);
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARNING"));
@@ -118,22 +118,22 @@ public sealed class MainSceneTests
     public void A_boss_level_waits_on_its_intro_page_until_the_fight_starts(bool straightIntoPlay)
     {
         var game = new MainSceneWorld(selectedLevel: 5, loadLevel: straightIntoPlay);
-        var page = game.Ui.Obj_BossLevel.GameObject;
+        var page = game.Ui.Obj_BossLevel.SceneObject;
         game.Run(0.5f);
         if (!straightIntoPlay)
         {
             // Put up behind the menu, the page comes into view with the play view.
-            Assert.False(page.ActiveInHierarchy);
+            Assert.False(page.IsActiveInTree);
             game.Click(game.Named("Btn_Play"));
         }
         game.Run(1.5f);
-        Assert.True(page.ActiveInHierarchy);
+        Assert.True(page.IsActiveInTree);
         Assert.Null(game.Manager._gCurrentLevel);
         Assert.False(TimerHandler._instance!.TimerCanRun);
         Assert.InRange(game.Named("Btn_BossFight").Transform.LocalScale.X, 0.9f, 1.2f);
 
         game.Click(game.Named("Btn_BossFight"));
-        Assert.False(page.ActiveSelf);
+        Assert.False(page.IsSelfActive);
         Assert.Equal("Level_5", game.Manager._gCurrentLevel!.Name);
         Assert.True(TimerHandler._instance!.TimerCanRun);
     }
@@ -150,10 +150,10 @@ public sealed class MainSceneTests
         var first = level.Solution[0];
         var live = game.Manager._gCurrentLevel!;
         var head = live.FindAllInChildren<tryscript>()[first.Pipe].Transform.Position;
-        var snap = live.FindAllInChildren<blockscript>()[first.Block].GameObject.ChildAt(0).Transform.Position;
+        var snap = live.FindAllInChildren<blockscript>()[first.Block].SceneObject.ChildAt(0).Transform.Position;
         var hand = game.Named($"_gTutoHand_{levelNumber}").Get<TutorialHand>()!;
 
-        Assert.True(hand.GameObject.ActiveInHierarchy);
+        Assert.True(hand.SceneObject.IsActiveInTree);
         Assert.InRange(Vector2.Distance(OnCanvas(game, head), hand.From), 0, 2);
         Assert.InRange(Vector2.Distance(OnCanvas(game, snap), hand.To), 0, 2);
     }
@@ -167,7 +167,7 @@ public sealed class MainSceneTests
     public void A_level_scene_dresses_background_pipes_and_particles_in_one_theme(int seed)
     {
         var game = new MainSceneWorld(loadLevel: true, seed: seed);
-        var shown = Enumerable.Range(0, game.Ui.BG_Particles.Length).Single(i => game.Ui.BG_Particles[i].ActiveSelf);
+        var shown = Enumerable.Range(0, game.Ui.BG_Particles.Length).Single(i => game.Ui.BG_Particles[i].IsSelfActive);
         var theme = ThemeCatalog.All[shown];
         Assert.Same(theme.Background, game.Ui.spr_PlayareaBG.Sprite);
         Assert.Same(theme.Pipe, PipeMaterials.Pipe.MainTexture);
@@ -188,11 +188,11 @@ public sealed class MainSceneTests
         var game = new MainSceneWorld(selectedLevel: 4, loadLevel: true);
         game.Run(0.3f);
         var page = game.Named(name);
-        page.SetActive(true);
+        page.SetSelfActive(true);
         page.Get<PageAnimHandler>()!.Call_TweenIn();
         game.Run(3);
 
-        var animated = page.FindAllInChildren<Component>().Where(c => c is TweenHandler or PopOnActivate).Select(c => c.GameObject).ToList();
+        var animated = page.FindAllInChildren<Component>().Where(c => c is TweenHandler or PopOnActivate).Select(c => c.SceneObject).ToList();
         Assert.NotEmpty(animated);
         foreach (var part in animated)
         {
@@ -222,10 +222,10 @@ public sealed class MainSceneTests
     private static Vector2 OnCanvas(MainSceneWorld game, Vector3 world) =>
         Canvas.ScreenToCanvas(Camera.Main(game.World)!.WorldToScreen(world));
 
-    private static List<GameObject> SceneObjects(object? value) => value switch
+    private static List<SceneObject> SceneObjects(object? value) => value switch
     {
-        GameObject obj => [obj],
-        Component component => [component.GameObject],
+        SceneObject obj => [obj],
+        Component component => [component.SceneObject],
         System.Collections.IEnumerable many and not string => many.Cast<object?>().SelectMany(SceneObjects).ToList(),
         _ => [],
     };

@@ -47,12 +47,12 @@ internal sealed class MainSceneWorld
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * 60));
 
     /// <summary>The object named <paramref name="name"/> anywhere in the scene, active or not.</summary>
-    public GameObject Named(string name) =>
+    public SceneObject Named(string name) =>
         AllObjects().FirstOrDefault(o => o.Name == name) ?? throw new Xunit.Sdk.XunitException($"no object named {name}");
 
-    public IEnumerable<GameObject> AllObjects()
+    public IEnumerable<SceneObject> AllObjects()
     {
-        var stack = new Stack<GameObject>(Scene.Roots.Reverse());
+        var stack = new Stack<SceneObject>(Scene.Roots.Reverse());
         while (stack.TryPop(out var obj))
         {
             yield return obj;
@@ -61,9 +61,9 @@ internal sealed class MainSceneWorld
     }
 
     /// <summary>Presses and releases the pointer on the middle of a UI element, one frame each.</summary>
-    public void Click(GameObject control)
+    public void Click(SceneObject control)
     {
-        Assert.True(control.ActiveInHierarchy, $"{control.Name} is not on screen");
+        Assert.True(control.IsActiveInTree, $"{control.Name} is not on screen");
         var centre = control.Transform.Position;
         World.Input.SetPointerPosition(Canvas.CanvasToScreen(new Vector2(centre.X, centre.Y)));
         World.Input.PressButton(MouseButton.Left);

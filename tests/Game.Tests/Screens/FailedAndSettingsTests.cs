@@ -22,12 +22,12 @@ public sealed class FailedAndSettingsTests
         LevelInfo._instance!._iEnemyID = enemy;
         world.Ui.StartSequence(world.Ui.Call_LF(0));
         world.Step();
-        var page = world.Ui.Obj_LF.GameObject.Get<LFHandler>()!;
+        var page = world.Ui.Obj_LF.SceneObject.Get<LFHandler>()!;
         Assert.Equal("1234", page.Text_TotalCoins.Value);
-        Assert.False(page._gEnemyObj.ActiveSelf);
+        Assert.False(page._gEnemyObj.IsSelfActive);
 
         world.Run(0.8f);
-        Assert.Equal(Enumerable.Range(1, page.mlist_Enemies.Count).Select(n => n == enemy), page.mlist_Enemies.Select(e => e.ActiveInHierarchy));
+        Assert.Equal(Enumerable.Range(1, page.mlist_Enemies.Count).Select(n => n == enemy), page.mlist_Enemies.Select(e => e.IsActiveInTree));
         Assert.Equal(0f, page._gBtnRetry.Transform.LocalScale.X);
         world.Run(1.75f);
         Assert.Equal(1f, page._gBtnRetry.Transform.LocalScale.X, 3);
@@ -46,7 +46,7 @@ public sealed class FailedAndSettingsTests
             world.Run(0.5f);
             Assert.Equal(2, StaticVariables._iSelectedLevel);
             Assert.Equal("LEVEL 2", world.Ui.Text_LevelNum.Value);
-            Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+            Assert.True(world.Ui._gPlayArea.IsActiveInTree);
         }
         Assert.True(themes.Count > 1);
     }
@@ -54,7 +54,7 @@ public sealed class FailedAndSettingsTests
     private static SettingPageHandler OpenSettings(MainSceneWorld world)
     {
         world.Click(world.Named("Btn_Settings"));
-        return world.Ui.Obj_Settings.GameObject.Get<SettingPageHandler>()!;
+        return world.Ui.Obj_Settings.SceneObject.Get<SettingPageHandler>()!;
     }
 
     private static string[] Statuses(SettingPageHandler page) =>
@@ -106,7 +106,7 @@ public sealed class FailedAndSettingsTests
 
         world.Ui.OnBtnClick(load);
         world.Run(0.5f);
-        Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+        Assert.True(world.Ui._gPlayArea.IsActiveInTree);
         Assert.False(music.IsPlaying);
         Assert.NotNull(music.Clip);
 
@@ -125,8 +125,8 @@ public sealed class FailedAndSettingsTests
         world.Run(0.5f);
         var page = OpenSettings(world);
         page.Text_MusicStatus.Value = "shown before";
-        page.GameObject.SetActive(false);
-        page.GameObject.SetActive(true);
+        page.SceneObject.SetSelfActive(false);
+        page.SceneObject.SetSelfActive(true);
         Assert.Equal("shown before", page.Text_MusicStatus.Value);
 
         page.OnBtnClick("Btn_Music");
@@ -144,12 +144,12 @@ public sealed class FailedAndSettingsTests
         world.Click(world.Named("Btn_Rate"));
         world.Click(world.Named("Btn_Privacy"));
         Assert.Equal(["market://details?id=" + world.World.Services.ApplicationId], ((RecordingUrlOpener)world.World.Services.Urls).Opened);
-        Assert.True(page.GameObject.ActiveSelf);
+        Assert.True(page.SceneObject.IsSelfActive);
 
         world.Click(world.Named("Btn_Close"));
-        Assert.False(page.GameObject.ActiveSelf);
+        Assert.False(page.SceneObject.IsSelfActive);
         world.Run(0.1f);
-        Assert.True(world.Ui._gPlayArea.ActiveInHierarchy);
+        Assert.True(world.Ui._gPlayArea.IsActiveInTree);
         Assert.True(world.Ui._clclfcanvasgroup.Enabled);
     }
 }

@@ -23,9 +23,9 @@ public sealed class HudTests
     public void Each_level_shows_its_buttons_and_tutorial_hand(int level, bool shop, bool skip, int hand)
     {
         var ui = Level(level).Ui;
-        Assert.Equal((shop, skip), (ui._gUpgradaeBtn.ActiveSelf, ui._gSkipLevelBtn.ActiveSelf));
-        Assert.Equal(hand < 0 ? [] : [hand], Enumerable.Range(0, 3).Where(i => ui._gTutoHand[i].ActiveSelf));
-        Assert.False(ui._gLuckywheel.ActiveSelf);
+        Assert.Equal((shop, skip), (ui._gUpgradaeBtn.IsSelfActive, ui._gSkipLevelBtn.IsSelfActive));
+        Assert.Equal(hand < 0 ? [] : [hand], Enumerable.Range(0, 3).Where(i => ui._gTutoHand[i].IsSelfActive));
+        Assert.False(ui._gLuckywheel.IsSelfActive);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public sealed class HudTests
     {
         var ui = Level(4, keys, keyIcons: icons).Ui;
         Assert.Equal(keys.ToString(), ui.Text_Keys.Value);
-        Assert.Equal(Enumerable.Range(0, lit), Enumerable.Range(0, icons).Where(i => ui.Keys[i].ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, lit), Enumerable.Range(0, icons).Where(i => ui.Keys[i].IsSelfActive));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class HudTests
         play.Connect(0, 0);
         play.Step(40);
         Assert.Equal(4, Game.Core.StaticVariables._iTotalKeys);
-        Assert.All(play.Ui.Keys, k => Assert.True(k.ActiveSelf));
+        Assert.All(play.Ui.Keys, k => Assert.True(k.IsSelfActive));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class HudTests
         Assert.Same(ui.tex_Pipe[theme], ui.mat_Pipe.MainTexture);
         Assert.Same(ui.tex_PipeEdge[theme], ui.mat_PipeEdge.MainTexture);
         Assert.Equal(ui.clr_Albedo[theme], ui.mat_Pipe.Color);
-        Assert.Equal([theme], Enumerable.Range(0, themes).Where(i => ui.BG_Particles[i].ActiveSelf));
+        Assert.Equal([theme], Enumerable.Range(0, themes).Where(i => ui.BG_Particles[i].IsSelfActive));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class HudTests
         Assert.True(play.Timer.TimerCanRun);
         Assert.Contains("----- Level :::: 4", play.Log.Lines);
         Assert.Equal("LEVEL 4", play.Ui.Text_LevelNum.Value);
-        Assert.True(play.Ui._gPlayArea.ActiveSelf && play.Ui.Ingamelvlcamera.ActiveSelf);
+        Assert.True(play.Ui._gPlayArea.IsSelfActive && play.Ui.Ingamelvlcamera.IsSelfActive);
     }
 
     [Fact]
@@ -92,21 +92,21 @@ public sealed class HudTests
         play.Step(60);
         var ui = play.Ui;
         Assert.Contains("---- Show Boss UI", play.Log.Lines);
-        Assert.True(ui.Obj_BossLevel.GameObject.ActiveSelf);
+        Assert.True(ui.Obj_BossLevel.SceneObject.IsSelfActive);
         Assert.Null(play.Manager._gCurrentLevel);
         Assert.False(play.Timer.TimerCanRun);
         Assert.Equal(0, play.Timer.TimeInSec);
         // Going into play brings the play area back behind the page; the effects and level cameras stay off.
-        Assert.False(ui.Ingamebgeffects.ActiveSelf || ui.Ingameeffectscam.ActiveSelf || ui.Ingamelvlcamera.ActiveSelf);
+        Assert.False(ui.Ingamebgeffects.IsSelfActive || ui.Ingameeffectscam.IsSelfActive || ui.Ingamelvlcamera.IsSelfActive);
 
         ui.Call_BossLevelInfo(false);
         play.Step(30);
 
-        Assert.False(ui.Obj_BossLevel.GameObject.ActiveSelf);
+        Assert.False(ui.Obj_BossLevel.SceneObject.IsSelfActive);
         Assert.NotNull(play.Manager._gCurrentLevel);
         Assert.True(play.Timer.TimeInSec > 0.4f);
         Assert.Equal("LEVEL 5", ui.Text_LevelNum.Value);
-        Assert.True(ui._gPlayArea.ActiveSelf && ui.Ingamelvlcamera.ActiveSelf);
+        Assert.True(ui._gPlayArea.IsSelfActive && ui.Ingamelvlcamera.IsSelfActive);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class HudTests
         play.Press(0);
         play.Release();
         play.Step(30);
-        Assert.False(play.Ui._gUpgradaeBtn.ActiveSelf);
+        Assert.False(play.Ui._gUpgradaeBtn.IsSelfActive);
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public sealed class HudTests
         play.Key(Key.L);
         var pressed = play.Time;
         play.StepUntil(pressed + 0.5 - 1.0 / 60);
-        Assert.False(play.Ui.Obj_LC.GameObject.ActiveSelf);
+        Assert.False(play.Ui.Obj_LC.SceneObject.IsSelfActive);
         play.Step();
-        Assert.True(play.Ui.Obj_LC.GameObject.ActiveSelf);
-        Assert.False(play.Level.ActiveSelf || play.Ui._gPlayArea.ActiveSelf);
+        Assert.True(play.Ui.Obj_LC.SceneObject.IsSelfActive);
+        Assert.False(play.Level.IsSelfActive || play.Ui._gPlayArea.IsSelfActive);
         Assert.Equal(GameManager.e_GameState.GamePlay, play.Manager.m_GameState);
     }
 }

@@ -38,7 +38,7 @@ public sealed class LevelCompleteCompanionsTests
         {
             var music = SoundManager.Live!.Sound_PlayBG;
             music.Play();
-            flourish.SetActive(true);
+            flourish.SetSelfActive(true);
             Assert.False(music.IsPlaying);
 
             var strikes = Strikes(world, swords, 80);
@@ -46,7 +46,7 @@ public sealed class LevelCompleteCompanionsTests
             // 0.4 s before the first strike and 0.15 s between strikes, in 1/60 s frames.
             Assert.InRange(strikes[0].Frame, 24, 25);
             Assert.All(strikes.Zip(strikes.Skip(1)), pair => Assert.InRange(pair.Second.Frame - pair.First.Frame, 9, 10));
-            flourish.SetActive(false);
+            flourish.SetSelfActive(false);
         }
     }
 
@@ -57,14 +57,14 @@ public sealed class LevelCompleteCompanionsTests
         world.Run(0.5f);
         StaticVariables._iUnlockedLevels = 6;
         var page = world.Ui.Obj_LC;
-        Assert.False(page.GameObject.ActiveSelf);
+        Assert.False(page.SceneObject.IsSelfActive);
 
         var opener = world.Scene.CreateObject("LCOpener").Add<Call_LC>(c => c.Obj_LC = page);
         world.Scene.CreateObject("LaterOpener").Add<Call_LC>(c => c.Obj_LC = page);
         world.Step(2);
         Assert.Same(opener, Call_LC._instance);
-        Assert.True(page.GameObject.ActiveInHierarchy);
-        Assert.Same(page.GameObject.Get<LCHandler>(), LCHandler._instance);
+        Assert.True(page.SceneObject.IsActiveInTree);
+        Assert.Same(page.SceneObject.Get<LCHandler>(), LCHandler._instance);
 
         opener.LoadLevel();
         world.Run(0.5f);

@@ -27,7 +27,7 @@ public sealed class LevelCompleteTests
         world.Ui.StartSequence(world.Ui.Call_LC(0));
         // The page opens in the sequence pass of the first frame; its start-up runs in the next.
         world.Step(2);
-        return world.Ui.Obj_LC.GameObject.Get<LCHandler>()!;
+        return world.Ui.Obj_LC.SceneObject.Get<LCHandler>()!;
     }
 
     [Theory]
@@ -49,10 +49,10 @@ public sealed class LevelCompleteTests
         Assert.Equal("LEVEL " + level, page.Text_Level.Value);
 
         world.Run(1.6f);
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars), page.mlist_Stars.Select(s => s.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars), page.mlist_Stars.Select(s => s.IsSelfActive));
         Assert.Equal(coins.ToString(), page.Text_LevelCoins.Value);
-        Assert.Equal(level > 2, page._gSpinweelbtn.ActiveSelf);
-        Assert.True(page.mlist_Characters[StaticVariables._iSelectedChar - 1].ActiveInHierarchy);
+        Assert.Equal(level > 2, page._gSpinweelbtn.IsSelfActive);
+        Assert.True(page.mlist_Characters[StaticVariables._iSelectedChar - 1].IsActiveInTree);
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public sealed class LevelCompleteTests
         Assert.Equal(newUnlocked, StaticVariables._iUnlockedLevels);
         Assert.Equal(newStatus, StaticVariables._iBossLevelStatus);
         Assert.Equal(newTemp, LCHandler._iTempLvl);
-        Assert.Equal(Enumerable.Range(0, 3).Select(s => s == newStatus), page._gBarStaus.Select(f => f.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 3).Select(s => s == newStatus), page._gBarStaus.Select(f => f.IsSelfActive));
         var row = page.mlist_CurrentLvlStatus;
         Assert.Equal(LevelCompleteRowLength(newStatus), row.Count);
-        Assert.Equal(done, Enumerable.Range(0, row.Count).Where(n => row[n].ChildAt(1).ActiveSelf));
-        Assert.Equal(current is { } c ? [c] : [], Enumerable.Range(0, row.Count).Where(n => row[n].ChildAt(0).ActiveSelf));
+        Assert.Equal(done, Enumerable.Range(0, row.Count).Where(n => row[n].ChildAt(1).IsSelfActive));
+        Assert.Equal(current is { } c ? [c] : [], Enumerable.Range(0, row.Count).Where(n => row[n].ChildAt(0).IsSelfActive));
 
-        Assert.Equal(!bossButton, page._gBtnNext.ActiveSelf);
-        Assert.Equal(bossButton, page._gBtnBossLvl.ActiveSelf);
+        Assert.Equal(!bossButton, page._gBtnNext.IsSelfActive);
+        Assert.Equal(bossButton, page._gBtnBossLvl.IsSelfActive);
         var shown = bossButton ? page._gBtnBossLvl : page._gBtnNext;
         world.Run(1.9f);
         Assert.Equal(0f, shown.Transform.LocalScale.X);

@@ -18,17 +18,17 @@ public sealed class MenuTests
     {
         var play = Start(loadLevel: false);
         var menu = play.Menu;
-        Assert.True(menu._gMenuObj.ActiveSelf);
-        Assert.False(menu._gIngameObj.ActiveSelf);
-        Assert.Equal((true, false), (menu.mlsit_UIObjs[0].GameObject.ActiveSelf, menu.mlsit_UIObjs[1].GameObject.ActiveSelf));
+        Assert.True(menu._gMenuObj.IsSelfActive);
+        Assert.False(menu._gIngameObj.IsSelfActive);
+        Assert.Equal((true, false), (menu.mlsit_UIObjs[0].SceneObject.IsSelfActive, menu.mlsit_UIObjs[1].SceneObject.IsSelfActive));
         Assert.True(menu._bfrommenu);
-        Assert.All(menu.Buttons, b => Assert.True(b.ActiveSelf));
-        Assert.False(menu._gLoadingset.ActiveSelf);
+        Assert.All(menu.Buttons, b => Assert.True(b.IsSelfActive));
+        Assert.False(menu._gLoadingset.IsSelfActive);
 
         play.StepUntil(0.5);
-        Assert.False(menu._gMenuChar.ActiveSelf || SoundManager.Live!.Sound_MenuBG.IsPlaying);
+        Assert.False(menu._gMenuChar.IsSelfActive || SoundManager.Live!.Sound_MenuBG.IsPlaying);
         play.Step();
-        Assert.True(menu._gMenuChar.ActiveSelf && SoundManager.Live!.Sound_MenuBG.IsPlaying);
+        Assert.True(menu._gMenuChar.IsSelfActive && SoundManager.Live!.Sound_MenuBG.IsPlaying);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class MenuTests
     {
         var play = Start(loadLevel: false, setUp: () => StaticVariables._iMusicStatus = 0);
         play.StepUntil(0.6);
-        Assert.True(play.Menu._gMenuChar.ActiveSelf);
+        Assert.True(play.Menu._gMenuChar.IsSelfActive);
         Assert.False(SoundManager.Live!.Sound_MenuBG.IsPlaying);
     }
 
@@ -51,18 +51,18 @@ public sealed class MenuTests
 
         menu.OnBtnClick("Btn_Play");
         var pressed = play.Time;
-        Assert.False(menu._gMenuObj.ActiveSelf || menu._bfrommenu);
+        Assert.False(menu._gMenuObj.IsSelfActive || menu._bfrommenu);
         play.StepUntil(pressed + 0.05 - 1.0 / 60);
-        Assert.False(menu._gIngameObj.ActiveSelf);
+        Assert.False(menu._gIngameObj.IsSelfActive);
         play.Step();
-        Assert.True(menu._gIngameObj.ActiveSelf && ui._Cingamecamgroup.ActiveSelf && ui._clclfcanvasgroup.Enabled && ui._gPlayArea.ActiveSelf);
+        Assert.True(menu._gIngameObj.IsSelfActive && ui._Cingamecamgroup.IsSelfActive && ui._clclfcanvasgroup.Enabled && ui._gPlayArea.IsSelfActive);
 
         // The level was made under the hidden in-game root; its hero model shows 0.2 s after the level appears.
         var model = play.Hero._gHero;
         play.StepUntil(play.Time + 0.2 - 1.0 / 60);
-        Assert.False(model.ActiveSelf);
+        Assert.False(model.IsSelfActive);
         play.Step();
-        Assert.True(model.ActiveSelf);
+        Assert.True(model.IsSelfActive);
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public sealed class MenuTests
         var play = Start(loadLevel: true);
         play.Step(3);
         var menu = play.Menu;
-        Assert.False(menu._gMenuObj.ActiveSelf);
-        Assert.True(menu._gIngameObj.ActiveSelf && menu._bfrommenu);
-        Assert.True(play.Level.ActiveInHierarchy);
-        Assert.False(menu._gMenuChar.ActiveSelf);
+        Assert.False(menu._gMenuObj.IsSelfActive);
+        Assert.True(menu._gIngameObj.IsSelfActive && menu._bfrommenu);
+        Assert.True(play.Level.IsActiveInTree);
+        Assert.False(menu._gMenuChar.IsSelfActive);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public sealed class MenuTests
         play.Menu.OnBtnClick("Btn_Settings");
         play.Step(10);
         Assert.True(SoundManager.Live!.Sound_Button.IsPlaying);
-        Assert.True(play.Menu._gMenuObj.ActiveSelf);
-        Assert.False(play.Menu._gIngameObj.ActiveSelf);
+        Assert.True(play.Menu._gMenuObj.IsSelfActive);
+        Assert.False(play.Menu._gIngameObj.IsSelfActive);
     }
 
     [Theory]
@@ -109,8 +109,8 @@ public sealed class MenuTests
         var play = Start(loadLevel: false);
         var pages = play.Menu.mlsit_UIObjs;
         play.Menu.Call_Upgrade();
-        Assert.False(pages[0].GameObject.ActiveSelf || pages[1].GameObject.ActiveSelf);
+        Assert.False(pages[0].SceneObject.IsSelfActive || pages[1].SceneObject.IsSelfActive);
         play.Step();
-        Assert.Equal((false, true), (pages[0].GameObject.ActiveSelf, pages[1].GameObject.ActiveSelf));
+        Assert.Equal((false, true), (pages[0].SceneObject.IsSelfActive, pages[1].SceneObject.IsSelfActive));
     }
 }

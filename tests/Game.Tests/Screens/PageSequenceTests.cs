@@ -20,14 +20,14 @@ public sealed class PageSequenceTests
         var ui = play.Ui;
         ui.StartSequence(ui.Call_ChestPage(0));
         play.Step();
-        Assert.True(ui.Obj_ChestPage.GameObject.ActiveSelf);
+        Assert.True(ui.Obj_ChestPage.SceneObject.IsSelfActive);
         Assert.Same(ui._sChestRoombg, ui._srUpgrdaebg.Sprite);
 
         ui.Close_chestPage();
-        Assert.False(ui.Obj_ChestPage.GameObject.ActiveSelf);
-        Assert.False(ui.Obj_LC.GameObject.ActiveSelf);
+        Assert.False(ui.Obj_ChestPage.SceneObject.IsSelfActive);
+        Assert.False(ui.Obj_LC.SceneObject.IsSelfActive);
         play.Step();
-        Assert.True(ui.Obj_LC.GameObject.ActiveSelf);
+        Assert.True(ui.Obj_LC.SceneObject.IsSelfActive);
         Assert.Equal([SoundManager.Live!.Sound_LC], play.World.Audio.PlayingSources);
     }
 
@@ -36,9 +36,9 @@ public sealed class PageSequenceTests
     {
         var play = Level();
         play.Info.StartSequence(play.Ui.Call_LC(1));
-        play.Level.SetActive(false);
+        play.Level.SetSelfActive(false);
         play.Step(90);
-        Assert.False(play.Ui.Obj_LC.GameObject.ActiveSelf);
+        Assert.False(play.Ui.Obj_LC.SceneObject.IsSelfActive);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class PageSequenceTests
         manager.Enable_Level();
 
         Assert.Equal(3, StaticVariables._iSelectedLevel);
-        Assert.Equal([false, false, true, false], levels.Select(l => l.ActiveSelf));
+        Assert.Equal([false, false, true, false], levels.Select(l => l.IsSelfActive));
         Assert.Equal("LEVEL 3", play.Ui.Text_LevelNum.Value);
     }
 }

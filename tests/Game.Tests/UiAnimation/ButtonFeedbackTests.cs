@@ -9,10 +9,10 @@ namespace AcidPipes.Game.Tests.UiAnimation;
 
 public class ButtonFeedbackTests
 {
-    private static GameObject Button(UiTestWorld ui, Vector3 scale, GameObject? parent = null)
+    private static SceneObject Button(UiTestWorld ui, Vector3 scale, SceneObject? parent = null)
     {
         var obj = (parent ?? ui.Canvas).CreateChild("Btn_Test");
-        obj.RectTransform!.SizeDelta = new Vector2(200, 100);
+        obj.AnchoredRect!.SizeOffset = new Vector2(200, 100);
         obj.Transform.LocalScale = scale;
         obj.Add<Image>();
         obj.Add<Button>();
@@ -48,7 +48,7 @@ public class ButtonFeedbackTests
         Assert.Equal(new Vector3(1.5f, 1.5f, 1), anim.scalevalues);
         ui.Press(button);
         ui.Step(2);
-        button.SetActive(false);
+        button.SetSelfActive(false);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1), button.Transform.LocalScale);
         Assert.Equal(0, ui.World.Tweens.Count);
     }
@@ -59,7 +59,7 @@ public class ButtonFeedbackTests
         var ui = new UiTestWorld();
         var button = Button(ui, Vector3.One);
         var face = button.CreateChild("Face");
-        face.RectTransform!.SizeDelta = new Vector2(200, 100);
+        face.AnchoredRect!.SizeOffset = new Vector2(200, 100);
         face.Transform.LocalPosition = new Vector3(0, 14, 5);
         face.Add<Image>();
         face.Add<ControlBtnAnim>();
@@ -81,14 +81,14 @@ public class ButtonFeedbackTests
     {
         var ui = new UiTestWorld();
         var button = Button(ui, Vector3.One);
-        button.SetActive(false);
+        button.SetSelfActive(false);
         var grow = button.Add<TweenHandler>(h =>
         {
             h.m_EffectType = e_EffectType.Scale;
             h.mf_Time = 0.5f;
         });
         var pulse = button.Add<ButtonHighLightScript>(h => h.IgnoreTimeScale = ignoreTimeScale);
-        button.SetActive(true);
+        button.SetSelfActive(true);
         ui.InFrame(grow.Call_Anim);
         ui.World.Clock.TimeScale = timeScale;
         var slow = (int)Math.Round(1 / timeScale);

@@ -65,9 +65,9 @@ public class GalleryContentTests
         Step(world, (int)(GalleryShowcase.ShowSeconds * 60) - 59 + 6);
         Assert.Equal(new Vector3(0, 0, 1), star.Transform.LocalScale);
         Step(world, (int)(GalleryShowcase.HideSeconds * 60));
-        Assert.False(page.ActiveSelf);
+        Assert.False(page.IsSelfActive);
         Step(world, (int)(GalleryShowcase.RestSeconds * 60));
-        Assert.True(page.ActiveSelf);
+        Assert.True(page.IsSelfActive);
         Assert.Equal(Vector3.Zero, star.Transform.LocalScale);
     }
 

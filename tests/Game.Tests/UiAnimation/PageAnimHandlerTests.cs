@@ -14,18 +14,18 @@ public class PageAnimHandlerTests
     }
 
     /// <summary>A page with two growing elements, a third inside a group that is inactive when the page is created.</summary>
-    private static (UiTestWorld ui, GameObject page, TweenHandler[] elements) Page()
+    private static (UiTestWorld ui, SceneObject page, TweenHandler[] elements) Page()
     {
         var ui = new UiTestWorld();
         var page = ui.Canvas.CreateChild("Obj_Page");
-        page.SetActive(false);
+        page.SetSelfActive(false);
         var first = ui.Element(Grow, page);
         var group = page.CreateChild("Group");
         var late = ui.Element(Grow, group);
-        group.SetActive(false);
+        group.SetSelfActive(false);
         var second = ui.Element(Grow, page);
         page.Add<PageAnimHandler>();
-        page.SetActive(true);
+        page.SetSelfActive(true);
         return (ui, page, [first, late, second]);
     }
 
@@ -40,7 +40,7 @@ public class PageAnimHandlerTests
     public void Tween_in_shows_the_gathered_elements_and_never_one_that_was_inactive_at_creation()
     {
         var (ui, page, e) = Page();
-        e[1].GameObject.Parent!.SetActive(true);
+        e[1].SceneObject.Parent!.SetSelfActive(true);
         ui.InFrame(page.Get<PageAnimHandler>()!.Call_TweenIn);
         ui.Step(12);
         Assert.Equal(Vector3.One, e[0].Transform.LocalScale);
@@ -55,7 +55,7 @@ public class PageAnimHandlerTests
         var handler = page.Get<PageAnimHandler>()!;
         ui.InFrame(handler.Call_TweenIn);
         ui.Step(12);
-        e[2].GameObject.Destroy();
+        e[2].SceneObject.Destroy();
         ui.InFrame(handler.Call_TweenOut);
         ui.Step(6);
         Assert.Equal(new Vector3(0, 0, 1), e[0].Transform.LocalScale);
@@ -76,6 +76,6 @@ public class PageAnimHandlerTests
         ui.Step(20);
         ui.InFrame(handler.Call_TweenIn);
         ui.Step(5);
-        Assert.Equal(new Vector2(100, 40), slide.m_rect!.AnchoredPosition);
+        Assert.Equal(new Vector2(100, 40), slide.m_rect!.AnchorOffset);
     }
 }

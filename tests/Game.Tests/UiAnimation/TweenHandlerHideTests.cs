@@ -35,9 +35,9 @@ public class TweenHandlerHideTests
         var (ui, element) = Shown(h => h.m_SlideFrom = side, anchored: new Vector2(300, 200));
         ui.InFrame(element.Reverse_Anim);
         ui.Step(5);
-        Assert.NotEqual(new Vector2(x, y), element.m_rect!.AnchoredPosition);
+        Assert.NotEqual(new Vector2(x, y), element.m_rect!.AnchorOffset);
         ui.Step();
-        Assert.Equal(new Vector2(x, y), element.m_rect.AnchoredPosition);
+        Assert.Equal(new Vector2(x, y), element.m_rect.AnchorOffset);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TweenHandlerHideTests
             h.m_EffectType = e_EffectType.AlphaFade;
             h.mb_IsText = onText;
         }, text: onText);
-        Graphic widget = onText ? element.GameObject.Get<Text>()! : element.GameObject.Get<Image>()!;
+        Graphic widget = onText ? element.SceneObject.Get<Text>()! : element.SceneObject.Get<Image>()!;
         ui.InFrame(element.Reverse_Anim);
         ui.Step(frames - 1);
         Assert.True(widget.Color.A > 0);
@@ -82,7 +82,7 @@ public class TweenHandlerHideTests
             h.mf_FillVal = 0.6f;
             h.effectType = Ease.Linear;
         });
-        var image = element.GameObject.Get<Image>()!;
+        var image = element.SceneObject.Get<Image>()!;
         ui.InFrame(element.Reverse_Anim);
         Assert.Equal(0.6f, image.FillAmount);
         ui.Step(15);
@@ -119,7 +119,7 @@ public class TweenHandlerHideTests
             h.mf_AlphaVal = 0.8f;
             h.effectType = Ease.Linear;
         }, color: new Color(1, 1, 1, 0.5f));
-        var image = element.GameObject.Get<Image>()!;
+        var image = element.SceneObject.Get<Image>()!;
         Assert.Equal(0.8f, image.Color.A);
 
         ui.InFrame(element.Reverse_Anim);
@@ -130,8 +130,8 @@ public class TweenHandlerHideTests
         ui.Step();
         Assert.Equal(0f, image.Color.A);
 
-        element.GameObject.SetActive(false);
-        element.GameObject.SetActive(true);
+        element.SceneObject.SetSelfActive(false);
+        element.SceneObject.SetSelfActive(true);
         Assert.Equal(0f, element.mc_Originalcolor.A);
     }
 }

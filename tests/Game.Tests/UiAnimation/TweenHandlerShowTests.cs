@@ -27,14 +27,14 @@ public class TweenHandlerShowTests
             h.mf_Time = 0.5f;
             h.mf_Delay = 0.2f;
         }, anchored: Rest);
-        Assert.Equal(new Vector2(x, y), element.m_rect!.AnchoredPosition);
+        Assert.Equal(new Vector2(x, y), element.m_rect!.AnchorOffset);
         Assert.Equal(Rest, element.mv_PosVec);
 
         ui.InFrame(element.Call_Anim);
         ui.Step(11);
-        Assert.Equal(new Vector2(x, y), element.m_rect.AnchoredPosition);
+        Assert.Equal(new Vector2(x, y), element.m_rect.AnchorOffset);
         ui.Step(31);
-        Assert.Equal(Rest, element.m_rect.AnchoredPosition);
+        Assert.Equal(Rest, element.m_rect.AnchorOffset);
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public class TweenHandlerShowTests
             h.m_SlideFrom = e_SlideFrom.Right;
             h.mf_Time = 0.5f;
         }, anchored: Rest);
-        element.GameObject.SetActive(false);
-        element.GameObject.SetActive(true);
+        element.SceneObject.SetSelfActive(false);
+        element.SceneObject.SetSelfActive(true);
         Assert.Equal(new Vector2(1500, 200), element.mv_PosVec);
     }
 
@@ -66,7 +66,7 @@ public class TweenHandlerShowTests
             h.mf_AlphaVal = 0.7f;
             h.effectType = Ease.EaseOutBack;
         }, text: onText, color: red);
-        Graphic widget = onText ? element.GameObject.Get<Text>()! : element.GameObject.Get<Image>()!;
+        Graphic widget = onText ? element.SceneObject.Get<Text>()! : element.SceneObject.Get<Image>()!;
         Assert.Equal(red.WithAlpha(0), widget.Color);
         Assert.Equal(red, element.mc_Originalcolor);
 
@@ -86,10 +86,10 @@ public class TweenHandlerShowTests
             h.m_EffectType = e_EffectType.ImageFill;
             h.mf_Time = 0.5f;
         });
-        var image = element.GameObject.Get<Image>()!;
+        var image = element.SceneObject.Get<Image>()!;
         image.FillAmount = 0.3f;
-        element.GameObject.SetActive(false);
-        element.GameObject.SetActive(true);
+        element.SceneObject.SetSelfActive(false);
+        element.SceneObject.SetSelfActive(true);
         Assert.Equal(1f, image.FillAmount);
         ui.InFrame(element.Call_Anim);
         ui.Step(30);
@@ -194,7 +194,7 @@ public class TweenHandlerShowTests
             h.mf_Time = 0.5f;
             h.mf_Delay = 1f;
         }, anchored: Rest);
-        var image = element.GameObject.Get<Image>()!;
+        var image = element.SceneObject.Get<Image>()!;
         Assert.False(image.Enabled);
         Assert.Equal(0f, image.Color.A);
 
@@ -202,7 +202,7 @@ public class TweenHandlerShowTests
         Assert.True(image.Enabled);
         ui.Step(60 + 24);
         Assert.Equal(1f, image.Color.A);
-        Assert.Equal(Rest, element.m_rect!.AnchoredPosition);
+        Assert.Equal(Rest, element.m_rect!.AnchorOffset);
 
         ui.InFrame(element.Reverse_Anim);
         Assert.False(image.Enabled);
@@ -236,7 +236,7 @@ public class TweenHandlerShowTests
         ui.InFrame(element.Call_Anim);
         ui.Step(45);
         Assert.Equal(0.5f, element.Transform.LocalScale.X, 4);
-        Assert.Equal(1f, element.GameObject.Get<Image>()!.Color.A);
+        Assert.Equal(1f, element.SceneObject.Get<Image>()!.Color.A);
         Assert.Equal(1, ui.World.Tweens.Count);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class UiTestWorld
     }
 
     public World World { get; }
-    public GameObject Canvas { get; }
+    public SceneObject Canvas { get; }
 
     /// <summary>Frames run so far; the frame that <see cref="InFrame"/> used is the value right after it.</summary>
     public long Frame => World.Clock.FrameCount;
@@ -60,11 +60,11 @@ internal sealed class UiTestWorld
     }
 
     /// <summary>A UI element with an image (or a text label) and a tween handler set up by <paramref name="configure"/> before it activates.</summary>
-    public TweenHandler Element(Action<TweenHandler> configure, GameObject? parent = null, bool text = false,
+    public TweenHandler Element(Action<TweenHandler> configure, SceneObject? parent = null, bool text = false,
         Vector2 anchored = default, Color? color = null, Material? material = null)
     {
         var obj = (parent ?? Canvas).CreateChild("Element");
-        obj.RectTransform!.AnchoredPosition = anchored;
+        obj.AnchoredRect!.AnchorOffset = anchored;
         if (text) obj.Add<Text>(t => t.Color = color ?? Color.White);
         else obj.Add<Image>(i =>
         {
@@ -75,7 +75,7 @@ internal sealed class UiTestWorld
     }
 
     /// <summary>Presses the pointer on <paramref name="obj"/>'s centre for the next frame.</summary>
-    public void Press(GameObject obj)
+    public void Press(SceneObject obj)
     {
         var centre = obj.Transform.Position;
         World.Input.SetPointerPosition(Engine.UI.Canvas.CanvasToScreen(new Vector2(centre.X, centre.Y)));

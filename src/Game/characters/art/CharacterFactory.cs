@@ -35,7 +35,7 @@ public static class CharacterFactory
     public static readonly Vector2 DevilExtent = new(1.6f, 2.0f);
 
     /// <summary>Hero <paramref name="heroNumber"/> (1 to 9) with an animator whose "Animcount" selects idle, victory or dead.</summary>
-    public static GameObject Hero(int heroNumber, GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    public static SceneObject Hero(int heroNumber, SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
         var look = HeroLooks.Of(heroNumber);
         var root = CharacterRig.Create($"Hero_{heroNumber}", HeroSkeleton.Slots, HeroRig.SpritesOf(look), surface, 1f, mirrored, HeroExtent);
@@ -47,7 +47,7 @@ public static class CharacterFactory
     /// The hero models container: the nine heroes in hero order and a spare copy of hero 1, each entry a hero whose
     /// first child is its visual body. Every entry starts shown; the hero picker hides all but the selected one.
     /// </summary>
-    public static GameObject HeroModels(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    public static SceneObject HeroModels(SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
         PaintHeroes();
         var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
@@ -61,7 +61,7 @@ public static class CharacterFactory
     /// <paramref name="legacyRig"/>, a purple devil whose clip player holds "attack_short_001", "idle_normal", "dead"
     /// and the entrance "n2017_born".
     /// </summary>
-    public static GameObject Devil(bool legacyRig, GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    public static SceneObject Devil(bool legacyRig, SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
         var look = legacyRig ? DevilLooks.Purple : DevilLooks.Red;
         var root = CharacterRig.Create(legacyRig ? "Devil_Legacy" : "Devil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
@@ -78,7 +78,7 @@ public static class CharacterFactory
     }
 
     /// <summary>The boss devil: crowned, caped, about three units tall, with the animator devil's states.</summary>
-    public static GameObject BossDevil(GameObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
+    public static SceneObject BossDevil(SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
         var look = DevilLooks.Boss;
         var root = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
@@ -91,16 +91,16 @@ public static class CharacterFactory
     /// the character's feet. Under the character's model (the root's first child) it follows the character's size and
     /// facing by itself; placed beside the character, pass the character's <paramref name="size"/> and facing.
     /// </summary>
-    public static GameObject WinEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+    public static SceneObject WinEffect(SceneObject? parent = null, float size = 1f, bool mirrored = false) =>
         Effect("WinEffect", CharacterEffects.Win, parent, size, mirrored);
 
     /// <summary>A smoke puff with a rising skull where a hero fell; inactive until activated, placed like <see cref="WinEffect"/>.</summary>
-    public static GameObject HeroDieEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+    public static SceneObject HeroDieEffect(SceneObject? parent = null, float size = 1f, bool mirrored = false) =>
         Effect("DieEffect", CharacterEffects.HeroDie, parent, size, mirrored);
 
     /// <summary>A green acid splash with bubbles for a melting devil; inactive until activated, placed like <see cref="WinEffect"/>
     /// (a boss's size is <see cref="BossSize"/>).</summary>
-    public static GameObject DevilDieEffect(GameObject? parent = null, float size = 1f, bool mirrored = false) =>
+    public static SceneObject DevilDieEffect(SceneObject? parent = null, float size = 1f, bool mirrored = false) =>
         Effect("DieEffect", CharacterEffects.DevilDie, parent, size, mirrored);
 
     /// <summary>
@@ -118,7 +118,7 @@ public static class CharacterFactory
     private static void PaintHeroes() =>
         PartCache.PaintAll(HeroLooks.All.Select(look => ((IReadOnlyList<Slot>)HeroSkeleton.Slots, HeroRig.SpritesOf(look))));
 
-    private static GameObject Effect(string name, ParticleBurst[] bursts, GameObject? parent, float size, bool mirrored)
+    private static SceneObject Effect(string name, ParticleBurst[] bursts, SceneObject? parent, float size, bool mirrored)
     {
         var effect = Templates.CreateTemplate(name);
         effect.Transform.LocalScale = new Vector3(mirrored ? -size : size, size, 1);
@@ -127,18 +127,18 @@ public static class CharacterFactory
             e.Bursts = bursts;
             e.SortingOrder = EffectSortingOrder;
         });
-        effect.SetActive(false);
+        effect.SetSelfActive(false);
         return Place(effect, parent);
     }
 
-    private static GameObject Place(GameObject obj, GameObject? parent)
+    private static SceneObject Place(SceneObject obj, SceneObject? parent)
     {
         if (parent is null) return obj;
         obj.SetParent(parent, keepWorldPlacement: false);
-        if (obj.RectTransform is { } rect && parent.RectTransform is { } parentRect)
+        if (obj.AnchoredRect is { } rect && parent.AnchoredRect is { } parentRect)
         {
-            rect.AnchorMin = rect.AnchorMax = parentRect.Pivot;
-            rect.AnchoredPosition = Vector2.Zero;
+            rect.AnchorFrom = rect.AnchorTo = parentRect.Pivot;
+            rect.AnchorOffset = Vector2.Zero;
         }
         return obj;
     }

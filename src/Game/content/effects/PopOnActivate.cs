@@ -27,7 +27,7 @@ internal sealed class PopOnActivate : Component
             _knowsRestScale = true;
         }
         Transform.LocalScale = _restScale * From;
-        World.Tweens.ScaleTo(GameObject, _restScale, Duration).WithDelay(Delay).WithEase(Easing);
+        World.Tweens.ScaleTo(SceneObject, _restScale, Duration).WithDelay(Delay).WithEase(Easing);
     }
 
     protected override void OnDeactivate() => Transform.LocalScale = _restScale;

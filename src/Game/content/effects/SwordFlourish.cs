@@ -14,8 +14,8 @@ internal sealed class SwordFlourish : Component
     public const float Seconds = 0.9f;
     private const float Swing = 0.45f;
 
-    public RectTransform? LeftSword;
-    public RectTransform? RightSword;
+    public AnchoredRect? LeftSword;
+    public AnchoredRect? RightSword;
     public Image? Flash;
 
     /// <summary>Where each sword rests, crossed: the left one's centre (the right one mirrors it) and its tilt in degrees.</summary>
@@ -25,7 +25,7 @@ internal sealed class SwordFlourish : Component
     protected override void OnActivate()
     {
         Apply(0);
-        World.Tweens.Value(GameObject, 0f, 1f, Seconds, Apply).WithEase(Ease.Linear);
+        World.Tweens.Value(SceneObject, 0f, 1f, Seconds, Apply).WithEase(Ease.Linear);
     }
 
     private void Apply(float t)
@@ -41,12 +41,12 @@ internal sealed class SwordFlourish : Component
     }
 
     /// <summary>Carries a sword from below the screen's corner on its side (<paramref name="side"/> 1 left, −1 right) to its crossed rest.</summary>
-    private void Place(RectTransform sword, float swing, int side)
+    private void Place(AnchoredRect sword, float swing, int side)
     {
         var start = new Vector2(-620, -1100);
         var rest = Crossed;
         var p = Vector2.Lerp(start, rest, swing);
-        sword.AnchoredPosition = new Vector2(p.X * side, p.Y);
+        sword.AnchorOffset = new Vector2(p.X * side, p.Y);
         var angle = float.Lerp(-90, Tilt, swing);
         sword.LocalEulerAngles = new Vector3(0, 0, angle * side);
     }

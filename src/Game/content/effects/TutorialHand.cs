@@ -27,7 +27,7 @@ internal sealed class TutorialHand : Component
     protected override void OnActivate()
     {
         Apply(0);
-        World.Tweens.Value(GameObject, 0f, 1f, CycleSeconds, Apply).WithEase(Ease.Linear).WithLoop(LoopType.Loop);
+        World.Tweens.Value(SceneObject, 0f, 1f, CycleSeconds, Apply).WithEase(Ease.Linear).WithLoop(LoopType.Loop);
     }
 
     private void Apply(float t)
@@ -35,7 +35,7 @@ internal sealed class TutorialHand : Component
         var hand = Hand!;
         var move = Easing.Evaluate(Ease.EaseInOutSine, Phase(t, 0.25f, 0.75f));
         var tip = Vector2.Lerp(From, To, move);
-        hand.Rect.AnchoredPosition = tip - Fingertip;
+        hand.Rect.AnchorOffset = tip - Fingertip;
         var pressed = Phase(t, 0.15f, 0.25f) - Phase(t, 0.75f, 0.85f);
         var scale = 1.15f - 0.15f * Phase(t, 0, 0.15f) - 0.12f * pressed;
         hand.Transform.LocalScale = new Vector3(scale, scale, 1);
@@ -43,7 +43,7 @@ internal sealed class TutorialHand : Component
 
         if (Press is not { } ring) return;
         var spread = Phase(t, 0.15f, 0.45f);
-        ring.Rect.AnchoredPosition = From;
+        ring.Rect.AnchorOffset = From;
         ring.Transform.LocalScale = new Vector3(0.4f + spread, 0.4f + spread, 1);
         ring.Color = ring.Color.WithAlpha(spread > 0 && spread < 1 ? 0.8f * (1 - spread) : 0);
     }

@@ -19,13 +19,13 @@ internal static class BlockBuilder
     /// <summary>Blocks sit behind pipe heads so that a press on a head over a block still takes the head.</summary>
     private const float Depth = 0.5f;
 
-    public static blockscript Build(GameObject level, BlockData data, int index)
+    public static blockscript Build(SceneObject level, BlockData data, int index)
     {
         var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
         block.Tag = tryscript.BlockTag;
         // The snap point stands level with the heads, which take its depth when they are held there.
         block.CreateChild("SnapPoint").At(data.Snap.X, data.Snap.Y, -Depth);
-        var acids = new List<GameObject>();
+        var acids = new List<SceneObject>();
         for (var i = 0; i < data.Acids.Count; i++)
         {
             var acid = block.CreateChild($"mlist_Acids_{i + 1}");
@@ -34,14 +34,14 @@ internal static class BlockBuilder
                 r.Path = data.Acids[i].Path.Select(p => p - data.Position).ToArray();
                 r.SortingOrder = AcidOrder;
             });
-            acid.SetActive(false);
+            acid.SetSelfActive(false);
             acids.Add(acid);
         }
-        block.Add<CircleCollider2D>(c =>
+        block.Add<CircleBodyShape>(c =>
         {
             c.Radius = LevelRules.SocketRadius;
             c.Offset = data.Snap;
-            c.IsTrigger = true;
+            c.IsSensor = true;
         });
         var script = block.Add<blockscript>(b =>
         {

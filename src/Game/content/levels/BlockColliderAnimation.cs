@@ -30,7 +30,7 @@ public sealed class BlockColliderAnimation : Component, IAnimatableFloats
         return new AnimationClip(ClipName, period, ClipWrap.Loop).AnimateFloat("", Flag, Interpolation.Step, keys.ToArray());
     }
 
-    protected override void OnFirstFrame() => GameObject.Get<ClipPlayer>()?.Play(ClipName);
+    protected override void OnFirstFrame() => SceneObject.Get<ClipPlayer>()?.Play(ClipName);
 
     public float GetAnimatedFloat(string name) => name == Flag && Block.collsDisable ? 1f : 0f;
 

@@ -9,7 +9,7 @@ namespace AcidPipes.Game.Content.Levels;
 /// </summary>
 public static class LevelBuilder
 {
-    public static GameObject BuildTemplate(LevelData level)
+    public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
         for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i);
@@ -28,5 +28,5 @@ public static class LevelBuilder
     }
 
     /// <summary>One template per level, level n at index n − 1 (what <c>GameManager.Levels</c> holds).</summary>
-    public static GameObject[] BuildTemplates(IReadOnlyList<LevelData> levels) => levels.Select(BuildTemplate).ToArray();
+    public static SceneObject[] BuildTemplates(IReadOnlyList<LevelData> levels) => levels.Select(BuildTemplate).ToArray();
 }

@@ -10,7 +10,7 @@ namespace AcidPipes.Game.Content.Levels;
 /// </summary>
 internal static class LevelCharacters
 {
-    public static HeroController Hero(GameObject level, CharacterData data)
+    public static HeroController Hero(SceneObject level, CharacterData data)
     {
         var hero = level.CreateChild("Hero").At(data.Position.X, data.Position.Y);
         var models = CharacterFactory.HeroModels(hero, mirrored: data.Flip);
@@ -26,7 +26,7 @@ internal static class LevelCharacters
         });
     }
 
-    public static DevilController Devil(GameObject level, DevilData data, int index)
+    public static DevilController Devil(SceneObject level, DevilData data, int index)
     {
         var devil = level.CreateChild($"mlist_Devils_{index + 1}").At(data.Position.X, data.Position.Y);
         if (data.Boss) CharacterFactory.BossDevil(devil, mirrored: data.Flip);
@@ -39,10 +39,10 @@ internal static class LevelCharacters
         });
     }
 
-    private static GameObject Effect(GameObject owner, string name)
+    private static SceneObject Effect(SceneObject owner, string name)
     {
         var effect = owner.CreateChild(name);
-        effect.SetActive(false);
+        effect.SetSelfActive(false);
         return effect;
     }
 }

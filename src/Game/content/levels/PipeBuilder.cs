@@ -26,24 +26,24 @@ internal static class PipeBuilder
     private const float SwingLimit = 20f;
     private const float BrakeTorque = 0.6f;
 
-    public static tryscript Build(GameObject level, PipeData data, int index)
+    public static tryscript Build(SceneObject level, PipeData data, int index)
     {
         var pipe = level.CreateChild($"Pipe_{index + 1}");
         var points = PipeLayout.JointPoints(data)
             ?? throw new InvalidOperationException($"Pipe {index + 1} cannot be laid out; the level should not have passed validation.");
         var baseObject = pipe.CreateChild("Base").At(data.Base.X, data.Base.Y);
-        var baseBody = baseObject.Add<Rigidbody2D>(b => b.IsKinematic = true);
-        var joints = new HingeJoint2D[data.Segments];
+        var baseBody = baseObject.Add<PhysicsBody>(b => b.IsKinematic = true);
+        var joints = new Hinge[data.Segments];
         var previous = baseBody;
         for (var i = 0; i < data.Segments; i++)
         {
             var isHead = i == data.Segments - 1;
             var link = pipe.CreateChild(isHead ? "Head" : $"joints_{i + 1}");
             joints[i] = AddLink(link, points[i], points[i + 1], previous);
-            previous = link.Get<Rigidbody2D>()!;
+            previous = link.Get<PhysicsBody>()!;
         }
-        var head = joints[^1].GameObject;
-        head.Get<Rigidbody2D>()!.Mass = HeadMass;
+        var head = joints[^1].SceneObject;
+        head.Get<PhysicsBody>()!.Mass = HeadMass;
         var piece = Head(head, data, joints);
         pipe.Add<PipeRenderer>(r =>
         {
@@ -55,39 +55,39 @@ internal static class PipeBuilder
     }
 
     /// <summary>A link standing at its far joint <paramref name="to"/>, turned along the chain, hinged at <paramref name="from"/>.</summary>
-    private static HingeJoint2D AddLink(GameObject link, Vector2 from, Vector2 to, Rigidbody2D previous)
+    private static Hinge AddLink(SceneObject link, Vector2 from, Vector2 to, PhysicsBody previous)
     {
         var along = to - from;
         link.At(to.X, to.Y);
         link.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
-        link.Add<Rigidbody2D>(b =>
+        link.Add<PhysicsBody>(b =>
         {
             b.IsKinematic = true;
-            b.GravityScale = 0;
+            b.GravityFactor = 0;
             b.Mass = LinkMass;
             b.LinearDamping = LinkDamping;
             b.AngularDamping = LinkDamping;
         });
-        return link.Add<HingeJoint2D>(h =>
+        return link.Add<Hinge>(h =>
         {
-            h.ConnectedBody = previous;
+            h.OtherBody = previous;
             h.Anchor = new Vector2(-along.Length(), 0);
-            h.Motor = new JointMotor2D(0f, BrakeTorque);
-            h.Limits = new JointAngleLimits2D(-SwingLimit, SwingLimit);
+            h.Motor = new HingeMotor(0f, BrakeTorque);
+            h.Limits = new HingeLimits(-SwingLimit, SwingLimit);
         });
     }
 
-    private static tryscript Head(GameObject head, PipeData data, HingeJoint2D[] joints)
+    private static tryscript Head(SceneObject head, PipeData data, Hinge[] joints)
     {
-        head.Add<CircleCollider2D>(c =>
+        head.Add<CircleBodyShape>(c =>
         {
             c.Radius = LevelRules.HeadGrabRadius;
-            c.IsTrigger = true;
+            c.IsSensor = true;
         });
-        head.Add<CircleCollider2D>(c =>
+        head.Add<CircleBodyShape>(c =>
         {
             c.Radius = LevelRules.HeadTriggerRadius;
-            c.IsTrigger = true;
+            c.IsSensor = true;
         });
         var effect = head.CreateChild("jointEffect");
         effect.Add<ConnectGlowRenderer>(r => r.SortingOrder = NozzleEffectOrder);
@@ -99,7 +99,7 @@ internal static class PipeBuilder
             r.Drip = true;
             r.SortingOrder = NozzleEffectOrder;
         });
-        if (!data.Acid.Visible) acid.SetActive(false);
+        if (!data.Acid.Visible) acid.SetSelfActive(false);
         return head.Add<tryscript>(t =>
         {
             t.joints = joints;

@@ -16,8 +16,8 @@ internal static class HudCanvas
     private const float TopRow = 860;
     private const float BottomRow = -840;
 
-    public sealed record Parts(Canvas Canvas, Text LevelNum, Text Keys, GameObject[] KeyIcons, Text Timer,
-        GameObject ShopButton, GameObject SkipButton, GameObject[] TutorialHands);
+    public sealed record Parts(Canvas Canvas, Text LevelNum, Text Keys, SceneObject[] KeyIcons, Text Timer,
+        SceneObject ShopButton, SceneObject SkipButton, SceneObject[] TutorialHands);
 
     public static Parts Build(Scene scene, Action<string> dispatch, IReadOnlyList<(Vector2 From, Vector2 To)> tutorialMoves)
     {
@@ -26,7 +26,7 @@ internal static class HudCanvas
         canvas.Enabled = false;
 
         var hands = TutorialHands(root, tutorialMoves);
-        var level = UiKit.Image(root, "LevelPill", new Vector2(0, TopRow), new Vector2(360, 116), ProceduralArt.ButtonFace(Palette.Orange, Palette.OrangeDeep, 50), Color.White).GameObject;
+        var level = UiKit.Image(root, "LevelPill", new Vector2(0, TopRow), new Vector2(360, 116), ProceduralArt.ButtonFace(Palette.Orange, Palette.OrangeDeep, 50), Color.White).SceneObject;
         var levelNum = PageKit.Caption(level, "Text_LevelNum", "LEVEL 1", new Vector2(0, 4), new Vector2(340, 100), 64);
         var timer = Timer(root);
         var (keys, icons) = KeyPanel(root);
@@ -39,38 +39,38 @@ internal static class HudCanvas
         var skip = BottomButton(root, "Btn_SkipLevel", 390, Palette.Pink, Palette.Purple, "SKIP", IconArt.Skip, dispatch);
         UiKit.Image(skip, "Video", new Vector2(62, 58), new Vector2(72), IconArt.Video, Color.White);
         // The level's controller shows the shop and skip buttons from level 4 on.
-        shop.SetActive(false);
-        skip.SetActive(false);
+        shop.SetSelfActive(false);
+        skip.SetSelfActive(false);
 
         return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands);
     }
 
-    private static Text Timer(GameObject root)
+    private static Text Timer(SceneObject root)
     {
-        var pill = UiKit.Image(root, "TimerPill", new Vector2(0, TopRow - 112), new Vector2(250, 78), PageArt.HudPanel, Color.White).GameObject;
+        var pill = UiKit.Image(root, "TimerPill", new Vector2(0, TopRow - 112), new Vector2(250, 78), PageArt.HudPanel, Color.White).SceneObject;
         UiKit.Image(pill, "Clock", new Vector2(-88, 2), new Vector2(62), IconArt.Clock, Color.White);
         return PageKit.Caption(pill, "Text_Timer", "00:00", new Vector2(26, 2), new Vector2(170, 70), 48);
     }
 
     /// <summary>Three dim key slots with the lit icons over them (off until a key is held) and the key count on a badge.</summary>
-    private static (Text Count, GameObject[] Icons) KeyPanel(GameObject root)
+    private static (Text Count, SceneObject[] Icons) KeyPanel(SceneObject root)
     {
-        var panel = UiKit.Image(root, "KeyPanel", new Vector2(-368, TopRow), new Vector2(300, 104), PageArt.HudPanel, Color.White).GameObject;
-        var icons = new GameObject[KeyIcons];
+        var panel = UiKit.Image(root, "KeyPanel", new Vector2(-368, TopRow), new Vector2(300, 104), PageArt.HudPanel, Color.White).SceneObject;
+        var icons = new SceneObject[KeyIcons];
         for (var i = 0; i < KeyIcons; i++)
         {
             var at = new Vector2(-34 + i * 76, 0);
             UiKit.Image(panel, $"KeySlot_{i + 1}", at, new Vector2(76), IconArt.Key, Color.White.WithAlpha(0.28f));
-            icons[i] = UiKit.Image(panel, PageKit.Numbered("Keys", i), at, new Vector2(76), IconArt.Key, Color.White).GameObject;
+            icons[i] = UiKit.Image(panel, PageKit.Numbered("Keys", i), at, new Vector2(76), IconArt.Key, Color.White).SceneObject;
             PageKit.PopOnShow(icons[i], 2f);
-            icons[i].SetActive(false);
+            icons[i].SetSelfActive(false);
         }
-        var badge = UiKit.Image(panel, "KeyBadge", new Vector2(-112, 0), new Vector2(72), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).GameObject;
+        var badge = UiKit.Image(panel, "KeyBadge", new Vector2(-112, 0), new Vector2(72), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
         var count = PageKit.Caption(badge, "Text_Keys", "0", new Vector2(0, 2), new Vector2(70, 70), 46);
         return (count, icons);
     }
 
-    private static GameObject BottomButton(GameObject root, string name, float x, Color top, Color bottom, string caption, Sprite icon, Action<string> dispatch)
+    private static SceneObject BottomButton(SceneObject root, string name, float x, Color top, Color bottom, string caption, Sprite icon, Action<string> dispatch)
     {
         var button = PageKit.Button(root, name, new Vector2(x, BottomRow), new Vector2(200, 150), top, bottom, null, icon);
         button.Get<Button>()!.BindNamed(dispatch);
@@ -79,9 +79,9 @@ internal static class HudCanvas
     }
 
     /// <summary>One hand per tutorial level, each off until its level's controller shows it, with a dotted trail along its drag.</summary>
-    private static GameObject[] TutorialHands(GameObject root, IReadOnlyList<(Vector2 From, Vector2 To)> moves)
+    private static SceneObject[] TutorialHands(SceneObject root, IReadOnlyList<(Vector2 From, Vector2 To)> moves)
     {
-        var hands = new GameObject[moves.Count];
+        var hands = new SceneObject[moves.Count];
         for (var i = 0; i < moves.Count; i++)
         {
             var (from, to) = moves[i];
@@ -100,7 +100,7 @@ internal static class HudCanvas
                 h.Press = press;
                 h.Fingertip = new Vector2(-10, 46) / 128 * 170;
             });
-            holder.SetActive(false);
+            holder.SetSelfActive(false);
             hands[i] = holder;
         }
         return hands;

@@ -15,7 +15,7 @@ internal static class MenuCanvas
 {
     public const int SortOrder = 10;
 
-    public sealed record Parts(GameObject Root, PageAnimHandler MainPage, GameObject Hero, GameObject[] Buttons);
+    public sealed record Parts(SceneObject Root, PageAnimHandler MainPage, SceneObject Hero, SceneObject[] Buttons);
 
     public static Parts Build(Scene scene, Action<string> dispatch)
     {
@@ -28,30 +28,30 @@ internal static class MenuCanvas
         var logo = LogoBadge.Badge(page, new Vector2(0, 600), 0.72f);
         PageKit.Pop(logo, 0.05f, 0.6f);
         var title = LogoBadge.Title(page, new Vector2(0, 270), 150);
-        PageKit.Pop(title.GameObject, 0.3f);
+        PageKit.Pop(title.SceneObject, 0.3f);
         var tagline = LogoBadge.Tagline(page, new Vector2(0, 150));
-        PageKit.Slide(tagline.GameObject, e_SlideFrom.Left, 0.45f);
+        PageKit.Slide(tagline.SceneObject, e_SlideFrom.Left, 0.45f);
         UiKit.Image(page, "HeroGlow", new Vector2(0, -190), new Vector2(640), ProceduralArt.Glow(Color.White.WithAlpha(0.45f)), Color.White);
         UiKit.Image(page, "Podium", new Vector2(0, -380), new Vector2(440, 96), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
         // The menu's start-up brings the hero on a moment after the menu.
         var hero = CharacterStage.Heroes(page, "_gMenuChar", "mlist_HeroChar", new Vector2(0, -390), 1.3f);
-        hero.SetActive(false);
+        hero.SetSelfActive(false);
 
         // The menu's buttons wait off until the menu's start-up switches them on.
         var buttons = UiKit.Stretched(page, PageKit.Numbered("Buttons", 0));
         var play = PageKit.Button(buttons, "Btn_Play", new Vector2(0, -620), new Vector2(600, 200), Palette.Lime, Palette.AcidDeep, "PLAY", IconArt.Play, 96);
         play.Get<Button>()!.BindNamed(dispatch);
         play.Add<ButtonHighLightScript>(h => h.changeAmount = 0.06f);
-        buttons.SetActive(false);
+        buttons.SetSelfActive(false);
         // Off until the menu's start-up shows it: a slide captures its resting place on every activation, so the page
         // must not be switched on before that first show.
-        page.SetActive(false);
+        page.SetSelfActive(false);
 
         return new Parts(root, page.Get<PageAnimHandler>()!, hero, [buttons]);
     }
 
     /// <summary>A few soft bubbles on the backdrop, painted in place.</summary>
-    private static void Bubbles(GameObject root)
+    private static void Bubbles(SceneObject root)
     {
         (Vector2 At, float Size)[] bubbles = [(new(-420, 760), 120), (new(440, 420), 90), (new(-380, -60), 70), (new(400, -420), 130), (new(-300, -800), 100)];
         for (var i = 0; i < bubbles.Length; i++)

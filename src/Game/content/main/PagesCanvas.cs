@@ -18,9 +18,9 @@ internal static class PagesCanvas
 {
     public const int SortOrder = 20;
 
-    public sealed record Parts(GameObject Root, GameObject SwordAnimation, PageAnimHandler GiftKey, Text TotalKeys, PageAnimHandler BossLevel,
+    public sealed record Parts(SceneObject Root, SceneObject SwordAnimation, PageAnimHandler GiftKey, Text TotalKeys, PageAnimHandler BossLevel,
         PageAnimHandler LevelFailed, PageAnimHandler LevelComplete, PageAnimHandler ChestPage, PageAnimHandler ShopPage,
-        PageAnimHandler Settings, GameObject LuckyWheel, GameObject Loading);
+        PageAnimHandler Settings, SceneObject LuckyWheel, SceneObject Loading);
 
     public static Parts Build(Scene scene, UIHandler ui)
     {
@@ -45,14 +45,14 @@ internal static class PagesCanvas
     private static readonly string[] SwordClips = ["Whoosh", "PipeConnect1", "Whoosh", "PipeConnect3"];
 
     /// <summary>The flourish after a win: crossed swords in a flash of light and a cheer, over the play view.</summary>
-    private static GameObject SwordAnimation(GameObject canvas)
+    private static SceneObject SwordAnimation(SceneObject canvas)
     {
         var overlay = UiKit.Stretched(canvas, "LCSwardanimation");
         var flash = UiKit.Image(overlay, "Flash", new Vector2(0, 80), new Vector2(900), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.9f)), Color.White);
         var left = UiKit.Image(overlay, "Sword_Left", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
         var right = UiKit.Image(overlay, "Sword_Right", Vector2.Zero, new Vector2(120, 480), IconArt.Sword, Color.White);
         var cheer = PageKit.Caption(overlay, "Text_Cheer", "VICTORY!", new Vector2(0, -300), new Vector2(1000, 200), 150, Palette.Yellow);
-        PageKit.PopOnShow(cheer.GameObject, 0, 0.4f, 0.45f);
+        PageKit.PopOnShow(cheer.SceneObject, 0, 0.4f, 0.45f);
         overlay.Add<SwordFlourish>(f =>
         {
             f.LeftSword = left.Rect;
@@ -65,18 +65,18 @@ internal static class PagesCanvas
             s.Sound_Source = clash;
             s.mAudioClips = [.. SwordClips.Select(GameAssets.Sounds.Get)];
         });
-        overlay.SetActive(false);
+        overlay.SetSelfActive(false);
         return overlay;
     }
 
     /// <summary>A dark cover with a turning ring, up while the scene starts.</summary>
-    private static GameObject Loading(GameObject canvas)
+    private static SceneObject Loading(SceneObject canvas)
     {
         var cover = UiKit.Stretched(canvas, "_gLoadingset");
         cover.Add<Image>(i => i.Color = Palette.Night);
         var ring = UiKit.Image(cover, "Ring", new Vector2(0, 60), new Vector2(160), SpritePainter.Circle(new CircleStyle(128, Color.Clear, 14, Palette.Acid)), Color.White);
-        UiKit.Image(ring.GameObject, "Drop", new Vector2(0, 72), new Vector2(44, 58), ProceduralArt.Drop, Color.White);
-        ring.GameObject.Add<Spin>(s => s.DegreesPerSecond = -240);
+        UiKit.Image(ring.SceneObject, "Drop", new Vector2(0, 72), new Vector2(44, 58), ProceduralArt.Drop, Color.White);
+        ring.SceneObject.Add<Spin>(s => s.DegreesPerSecond = -240);
         PageKit.Caption(cover, "Text_Loading", "Loading...", new Vector2(0, -100), new Vector2(600, 80), 56);
         return cover;
     }

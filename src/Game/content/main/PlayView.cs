@@ -17,8 +17,8 @@ internal static class PlayView
     private const int BackgroundOrder = -200;
     private const int ParticleOrder = -100;
 
-    public sealed record Parts(GameObject CameraGroup, GameObject LevelCamera, GameObject EffectsCamera, GameObject PlayArea,
-        SpriteRenderer Background, GameObject BackgroundEffects, GameObject[] Particles, SpriteRenderer RoomBackground);
+    public sealed record Parts(SceneObject CameraGroup, SceneObject LevelCamera, SceneObject EffectsCamera, SceneObject PlayArea,
+        SpriteRenderer Background, SceneObject BackgroundEffects, SceneObject[] Particles, SpriteRenderer RoomBackground);
 
     public static Parts Build(Scene scene, IReadOnlyList<Theme> themes)
     {
@@ -29,7 +29,7 @@ internal static class PlayView
         // again: the effects camera is the object the screens switch, with no camera of its own, and the level camera
         // shows the effects.
         var effectsCamera = group.CreateChild("Ingameeffectscam").At(0, 0, -10);
-        group.SetActive(false);
+        group.SetSelfActive(false);
 
         var playArea = scene.CreateObject("_gPlayArea");
         var background = playArea.CreateChild("spr_PlayareaBG").At(0, 0, 1).Add<SpriteRenderer>(r =>
@@ -37,10 +37,10 @@ internal static class PlayView
             r.Sprite = themes[0].Background;
             r.SortingOrder = BackgroundOrder;
         });
-        playArea.SetActive(false);
+        playArea.SetSelfActive(false);
 
         var effects = scene.CreateObject("Ingamebgeffects");
-        var particles = new GameObject[themes.Count];
+        var particles = new SceneObject[themes.Count];
         for (var i = 0; i < themes.Count; i++)
         {
             var theme = themes[i];
@@ -51,9 +51,9 @@ internal static class PlayView
                 p.Area = view;
                 p.SortingOrder = ParticleOrder;
             });
-            particles[i].SetActive(false);
+            particles[i].SetSelfActive(false);
         }
-        effects.SetActive(false);
+        effects.SetSelfActive(false);
 
         var room = scene.CreateObject("_srUpgrdaebg").At(0, 0, 2).Add<SpriteRenderer>(r =>
         {

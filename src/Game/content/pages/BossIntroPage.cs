@@ -13,7 +13,7 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class BossIntroPage
 {
-    public static PageAnimHandler Build(GameObject canvas, Action startFight)
+    public static PageAnimHandler Build(SceneObject canvas, Action startFight)
     {
         var page = PageKit.Page(canvas, "Obj_BossLevel");
         PageKit.Backdrop(page, SpritePainter.Backdrop(new BackdropStyle(540, 960, Color.FromHex("#2B0F3A"), Color.FromHex("#8E1B3A"), Color.White.WithAlpha(0.05f), 40)));
@@ -21,7 +21,7 @@ internal static class BossIntroPage
         var banner = PageKit.Ribbon(page, "Banner", new Vector2(0, 640), PageArt.RedRibbon, "BOSS LEVEL", 960, delay: null);
         PageKit.PopOnShow(banner, 1.8f, 0.1f);
         var warning = PageKit.Caption(page, "Text_Warning", "A mighty devil guards this level!", new Vector2(0, 470), new Vector2(1000, 80), 52, Palette.Yellow);
-        PageKit.PopOnShow(warning.GameObject, 0, 0.3f);
+        PageKit.PopOnShow(warning.SceneObject, 0, 0.3f);
 
         var stage = UiKit.Stretched(page, "BossStage");
         UiKit.Image(stage, "Glow", new Vector2(0, 80), new Vector2(820), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.55f)), Color.White);
@@ -34,7 +34,7 @@ internal static class BossIntroPage
         fight.Add<ButtonHighLightScript>();
         PageKit.PopOnShow(fight, 0, 0.7f, 0.5f);
 
-        page.SetActive(false);
+        page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 }

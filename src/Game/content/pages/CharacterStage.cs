@@ -16,7 +16,7 @@ internal static class CharacterStage
     /// the holder shows the selected hero whenever it is switched on, unless <paramref name="pageShowsHero"/> says the
     /// page's own controller picks the hero on show.
     /// </summary>
-    public static GameObject Heroes(GameObject parent, string holder, string list, Vector2 feet, float scale, bool cheering = false,
+    public static SceneObject Heroes(SceneObject parent, string holder, string list, Vector2 feet, float scale, bool cheering = false,
         bool pageShowsHero = false)
     {
         var models = CharacterFactory.HeroModels(parent, CharacterSurface.Ui);
@@ -33,11 +33,11 @@ internal static class CharacterStage
     }
 
     /// <summary>The enemy models of the level-failed page in enemy order: the red devil, the purple devil and the boss.</summary>
-    public static GameObject Enemies(GameObject parent, string holder, string list, Vector2 feet, float scale)
+    public static SceneObject Enemies(SceneObject parent, string holder, string list, Vector2 feet, float scale)
     {
         var enemies = parent.CreateChild(holder);
         Stand(enemies, feet, scale);
-        GameObject[] models =
+        SceneObject[] models =
         [
             CharacterFactory.Devil(legacyRig: false, enemies, CharacterSurface.Ui),
             CharacterFactory.Devil(legacyRig: true, enemies, CharacterSurface.Ui),
@@ -51,16 +51,16 @@ internal static class CharacterStage
         return enemies;
     }
 
-    public static GameObject Boss(GameObject parent, Vector2 feet, float scale)
+    public static SceneObject Boss(SceneObject parent, Vector2 feet, float scale)
     {
         var boss = CharacterFactory.BossDevil(parent, CharacterSurface.Ui);
         Stand(boss, feet, scale);
         return boss;
     }
 
-    private static void Stand(GameObject character, Vector2 feet, float scale)
+    private static void Stand(SceneObject character, Vector2 feet, float scale)
     {
-        character.RectTransform!.AnchoredPosition = feet;
+        character.AnchoredRect!.AnchorOffset = feet;
         character.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 }

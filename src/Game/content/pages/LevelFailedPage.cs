@@ -14,7 +14,7 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class LevelFailedPage
 {
-    public static PageAnimHandler Build(GameObject canvas, Action<string> dispatch)
+    public static PageAnimHandler Build(SceneObject canvas, Action<string> dispatch)
     {
         var page = PageKit.Page(canvas, "Obj_LF");
         PageKit.Cover(page, 0.55f);
@@ -29,12 +29,12 @@ internal static class LevelFailedPage
         UiKit.Image(arena, "Shadow", new Vector2(0, 60), new Vector2(360, 70), ProceduralArt.Disc(Palette.Shadow, Color.Clear), Color.White);
         // The enemies come in with the retry button, once the page's controller has picked the one of the lost level.
         var enemies = CharacterStage.Enemies(arena, "_gEnemyObj", "mlist_Enemies", new Vector2(0, 60), 1.1f);
-        enemies.SetActive(false);
-        var models = new List<GameObject>(enemies.ChildCount);
+        enemies.SetSelfActive(false);
+        var models = new List<SceneObject>(enemies.ChildCount);
         for (var i = 0; i < enemies.ChildCount; i++) models.Add(enemies.ChildAt(i));
         PageKit.Ink(card, "Text_Taunt", "Oh no! Try another way!", new Vector2(0, -60), new Vector2(800, 80), 56);
 
-        var coins = UiKit.Image(card, "TotalCoins", new Vector2(0, -200), new Vector2(420, 110), PageArt.Well, Color.White).GameObject;
+        var coins = UiKit.Image(card, "TotalCoins", new Vector2(0, -200), new Vector2(420, 110), PageArt.Well, Color.White).SceneObject;
         UiKit.Image(coins, "Coin", new Vector2(-150, 0), new Vector2(96), IconArt.Coin, Color.White);
         var total = PageKit.Ink(coins, "Text_TotalCoins", "0", new Vector2(40, 2), new Vector2(300, 100), 68);
 
@@ -50,7 +50,7 @@ internal static class LevelFailedPage
             h.Text_TotalCoins = total;
             h._gBtnRetry = retry;
         });
-        page.SetActive(false);
+        page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 }

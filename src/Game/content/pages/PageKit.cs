@@ -12,7 +12,7 @@ namespace AcidPipes.Game.Content;
 internal static class PageKit
 {
     /// <summary>A page over the whole canvas, inactive until shown; its page animator gathers the show effects below it.</summary>
-    public static GameObject Page(GameObject canvas, string name)
+    public static SceneObject Page(SceneObject canvas, string name)
     {
         var page = UiKit.Stretched(canvas, name);
         page.Add<PageAnimHandler>();
@@ -20,10 +20,10 @@ internal static class PageKit
     }
 
     /// <summary>A see-through dark cover that also keeps the pointer from reaching what lies behind the page.</summary>
-    public static Image Cover(GameObject page, float alpha = 0.6f)
+    public static Image Cover(SceneObject page, float alpha = 0.6f)
     {
         var cover = UiKit.Stretched(page, "Cover").Add<Image>(i => i.Color = Palette.Night.WithAlpha(alpha));
-        Animate(cover.GameObject, h =>
+        Animate(cover.SceneObject, h =>
         {
             h.m_EffectType = e_EffectType.AlphaFade;
             h.mf_AlphaVal = alpha;
@@ -34,23 +34,23 @@ internal static class PageKit
     }
 
     /// <summary>A full-screen painted backdrop that takes the pointer.</summary>
-    public static Image Backdrop(GameObject page, Sprite sprite)
+    public static Image Backdrop(SceneObject page, Sprite sprite)
     {
         var backdrop = UiKit.Stretched(page, "Backdrop").Add<Image>(i => i.Sprite = sprite);
         return backdrop;
     }
 
-    public static Image Card(GameObject parent, string name, Vector2 centre, Vector2 size)
+    public static Image Card(SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         UiKit.Image(parent, name + "_Shadow", centre + new Vector2(0, -14), size, ProceduralArt.WhitePanel(56), Palette.Shadow);
         return UiKit.Image(parent, name, centre, size, PageArt.Card, Color.White);
     }
 
     /// <summary>A ribbon banner with a big outlined caption; slammed in with the page.</summary>
-    public static GameObject Ribbon(GameObject parent, string name, Vector2 centre, Sprite ribbon, string caption, float width = 820, float? delay = 0.1f)
+    public static SceneObject Ribbon(SceneObject parent, string name, Vector2 centre, Sprite ribbon, string caption, float width = 820, float? delay = 0.1f)
     {
         var size = new Vector2(width, width * 200 / 720);
-        var banner = UiKit.Image(parent, name, centre, size, ribbon, Color.White).GameObject;
+        var banner = UiKit.Image(parent, name, centre, size, ribbon, Color.White).SceneObject;
         // Bold capitals run about 0.7 of the font size each; the band is five sixths of the picture's width.
         var band = size.X * 5 / 6 - 40;
         var fontSize = MathF.Min(size.Y * 0.34f, band / (caption.Length * 0.7f));
@@ -60,7 +60,7 @@ internal static class PageKit
     }
 
     /// <summary>A white label with a dark outline and drop shadow: readable on any background.</summary>
-    public static Text Caption(GameObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize, Color? color = null)
+    public static Text Caption(SceneObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize, Color? color = null)
     {
         var label = UiKit.Label(parent, name, text, centre, size, fontSize, color ?? Color.White);
         label.OutlineColor = Palette.Ink;
@@ -71,19 +71,19 @@ internal static class PageKit
     }
 
     /// <summary>A dark ink label for light cards.</summary>
-    public static Text Ink(GameObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize) =>
+    public static Text Ink(SceneObject parent, string name, string text, Vector2 centre, Vector2 size, float fontSize) =>
         UiKit.Label(parent, name, text, centre, size, fontSize, Palette.Ink);
 
     /// <summary>
     /// A glossy push button that takes the pointer and shrinks while pressed. <paramref name="icon"/> sits left of the
     /// caption, or alone in the middle when there is no caption.
     /// </summary>
-    public static GameObject Button(GameObject parent, string name, Vector2 centre, Vector2 size, Color top, Color bottom,
+    public static SceneObject Button(SceneObject parent, string name, Vector2 centre, Vector2 size, Color top, Color bottom,
         string? caption, Sprite? icon = null, float fontSize = 64)
     {
         var face = UiKit.Image(parent, name, centre, size, ProceduralArt.ButtonFace(top, bottom, MathF.Min(40, size.Y / 2 - 2)), Color.White);
-        face.RaycastTarget = true;
-        var button = face.GameObject;
+        face.HitTestable = true;
+        var button = face.SceneObject;
         button.Add<Button>();
         button.Add<UIButtonClickAnimation>();
         var iconSide = MathF.Min(size.Y * 0.62f, 120);
@@ -101,11 +101,11 @@ internal static class PageKit
     }
 
     /// <summary>A round icon button (settings, close).</summary>
-    public static GameObject RoundButton(GameObject parent, string name, Vector2 centre, float diameter, Color fill, Sprite icon)
+    public static SceneObject RoundButton(SceneObject parent, string name, Vector2 centre, float diameter, Color fill, Sprite icon)
     {
         var face = UiKit.Image(parent, name, centre, new Vector2(diameter), ProceduralArt.Disc(fill, Palette.Ink), Color.White);
-        face.RaycastTarget = true;
-        var button = face.GameObject;
+        face.HitTestable = true;
+        var button = face.SceneObject;
         button.Add<Button>();
         button.Add<UIButtonClickAnimation>();
         UiKit.Image(button, "Icon", Vector2.Zero, new Vector2(diameter * 0.6f), icon, Color.White);
@@ -113,17 +113,17 @@ internal static class PageKit
     }
 
     /// <summary>A counter pill: an icon at its left end and a bold number beside it.</summary>
-    public static Text Counter(GameObject parent, string name, string labelName, Vector2 centre, float width, Sprite icon, string text)
+    public static Text Counter(SceneObject parent, string name, string labelName, Vector2 centre, float width, Sprite icon, string text)
     {
-        var pill = UiKit.Image(parent, name, centre, new Vector2(width, 100), PageArt.HudPanel, Color.White).GameObject;
+        var pill = UiKit.Image(parent, name, centre, new Vector2(width, 100), PageArt.HudPanel, Color.White).SceneObject;
         UiKit.Image(pill, "Icon", new Vector2(-width / 2 + 40, 0), new Vector2(96), icon, Color.White);
         return Caption(pill, labelName, text, new Vector2(34, 2), new Vector2(width - 100, 90), 58);
     }
 
-    public static void Animate(GameObject element, Action<TweenHandler> setup) => element.Add(setup);
+    public static void Animate(SceneObject element, Action<TweenHandler> setup) => element.Add(setup);
 
     /// <summary>Grows the element from nothing with an overshoot.</summary>
-    public static void Pop(GameObject element, float delay, float time = 0.45f) => Animate(element, h =>
+    public static void Pop(SceneObject element, float delay, float time = 0.45f) => Animate(element, h =>
     {
         h.m_EffectType = e_EffectType.Scale;
         h.mf_Time = time;
@@ -132,7 +132,7 @@ internal static class PageKit
     });
 
     /// <summary>Slides the element in from beyond an edge of the screen.</summary>
-    public static void Slide(GameObject element, e_SlideFrom from, float delay, float time = 0.5f) => Animate(element, h =>
+    public static void Slide(SceneObject element, e_SlideFrom from, float delay, float time = 0.5f) => Animate(element, h =>
     {
         h.m_SlideFrom = from;
         h.mf_Time = time;
@@ -141,7 +141,7 @@ internal static class PageKit
     });
 
     /// <summary>Drops the element from twice its size onto its place, fading in.</summary>
-    public static void Slam(GameObject element, float delay) => Animate(element, h =>
+    public static void Slam(SceneObject element, float delay) => Animate(element, h =>
     {
         h.m_EffectType = e_EffectType.Punch;
         h.mb_WithAlphaFade = true;
@@ -155,7 +155,7 @@ internal static class PageKit
     /// Pops the element in whenever it becomes visible, from <paramref name="from"/> times its size: for pages switched
     /// on without their show animation, or switched on while a parent is still off.
     /// </summary>
-    public static void PopOnShow(GameObject element, float from, float delay = 0, float duration = 0.4f) =>
+    public static void PopOnShow(SceneObject element, float from, float delay = 0, float duration = 0.4f) =>
         element.Add<PopOnActivate>(p =>
         {
             p.From = from;
@@ -164,10 +164,10 @@ internal static class PageKit
         });
 
     /// <summary>Turning light rays behind a prize.</summary>
-    public static Image Rays(GameObject parent, Vector2 centre, float size, Color color, float degreesPerSecond = 14)
+    public static Image Rays(SceneObject parent, Vector2 centre, float size, Color color, float degreesPerSecond = 14)
     {
         var rays = UiKit.Image(parent, "Rays", centre, new Vector2(size), PageArt.Rays, color);
-        rays.GameObject.Add<Spin>(s => s.DegreesPerSecond = degreesPerSecond);
+        rays.SceneObject.Add<Spin>(s => s.DegreesPerSecond = degreesPerSecond);
         return rays;
     }
 

@@ -17,7 +17,7 @@ internal static class SettingsPage
 {
     public const string RunningTimeLabel = "txtTime";
 
-    public static PageAnimHandler Build(GameObject canvas)
+    public static PageAnimHandler Build(SceneObject canvas)
     {
         var page = PageKit.Page(canvas, "Obj_Settings");
         // The controls are bound to the page's own dispatcher, which exists before the page is live.
@@ -42,9 +42,9 @@ internal static class SettingsPage
         var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
         var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(0, -385), new Vector2(420, 70), 42, Palette.Blue);
-        privacy.RaycastTarget = true;
-        privacy.GameObject.Add<Button>().BindNamed(dispatch);
-        privacy.GameObject.Add<UIButtonClickAnimation>();
+        privacy.HitTestable = true;
+        privacy.SceneObject.Add<Button>().BindNamed(dispatch);
+        privacy.SceneObject.Add<UIButtonClickAnimation>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
         PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
@@ -52,16 +52,16 @@ internal static class SettingsPage
         PageKit.Pop(close, 0.4f);
 
         page.AddComponent(handler);
-        page.SetActive(false);
+        page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 
     /// <summary>A wide row that is one big control: the icon in a round well at its left, the status text beside it.</summary>
-    private static (Image Icon, Text Status) Switch(GameObject panel, string button, string icon, string status, string text, Sprite sprite, float y, Action<string> dispatch)
+    private static (Image Icon, Text Status) Switch(SceneObject panel, string button, string icon, string status, string text, Sprite sprite, float y, Action<string> dispatch)
     {
         var row = PageKit.Button(panel, button, new Vector2(0, y), new Vector2(720, 160), Color.FromHex("#EEF2FF"), Color.FromHex("#C9D4FF"), null);
         row.Get<Button>()!.BindNamed(dispatch);
-        var well = UiKit.Image(row, "Well", new Vector2(-260, 0), new Vector2(130), ProceduralArt.Disc(Palette.Blue, Palette.Ink), Color.White).GameObject;
+        var well = UiKit.Image(row, "Well", new Vector2(-260, 0), new Vector2(130), ProceduralArt.Disc(Palette.Blue, Palette.Ink), Color.White).SceneObject;
         var image = UiKit.Image(well, icon, Vector2.Zero, new Vector2(96), sprite, Color.White);
         var label = PageKit.Ink(row, status, text, new Vector2(70, 2), new Vector2(500, 120), 64);
         label.Alignment = TextAlignment.Left;

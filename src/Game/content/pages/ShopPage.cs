@@ -18,7 +18,7 @@ internal static class ShopPage
     /// <summary>Coins per hero, ascending; the first hero comes free.</summary>
     public static readonly int[] Prices = [0, 500, 1000, 1500, 2500, 3500, 5000, 7000, 10000];
 
-    public static PageAnimHandler Build(GameObject canvas, string name)
+    public static PageAnimHandler Build(SceneObject canvas, string name)
     {
         var page = PageKit.Page(canvas, name);
         var shop = page.Add<UpgradeManager>();
@@ -26,7 +26,7 @@ internal static class ShopPage
         PageKit.Ribbon(page, "Title", new Vector2(0, 790), PageArt.GoldRibbon, "HERO SHOP", 820, 0.1f);
 
         shop.Text_TotalCoins = PageKit.Counter(page, "TotalCoins", "Text_TotalCoins", new Vector2(250, 620), 340, IconArt.Coin, "0");
-        PageKit.Slide(shop.Text_TotalCoins.GameObject.Parent!, e_SlideFrom.Right, 0.15f);
+        PageKit.Slide(shop.Text_TotalCoins.SceneObject.Parent!, e_SlideFrom.Right, 0.15f);
         var close = PageKit.RoundButton(page, "Btn_CloseUpgrade", new Vector2(-420, 620), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.Bind(shop.CloseUpgrade);
         PageKit.Pop(close, 0.2f);
@@ -36,7 +36,7 @@ internal static class ShopPage
         UiKit.Image(stage, "Podium", new Vector2(0, 200), new Vector2(400, 86), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
         shop._gCharObj = CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, 190), 1.05f, pageShowsHero: true);
         for (var i = 0; i < Prices.Length; i++) shop.mlist_Characters.Add(shop._gCharObj.ChildAt(i));
-        shop._gCharObj.SetActive(false);
+        shop._gCharObj.SetSelfActive(false);
 
         shop.spr_Desel = PageArt.Card;
         shop.spr_Sel = SpritePainter.Panel(new PanelStyle(160, 160, 56, Palette.Yellow, Palette.Gold, 8, Palette.OrangeDeep));
@@ -49,20 +49,20 @@ internal static class ShopPage
         PageKit.Pop(video, 0.5f);
 
         shop._gUpgradeCamera = RoomCamera(canvas.Scene!, "_gUpgradeCamera");
-        page.SetActive(false);
+        page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
 
     /// <summary>A camera that paints the room background while the level's cameras are off; off until a room opens.</summary>
-    public static GameObject RoomCamera(Scene scene, string name)
+    public static SceneObject RoomCamera(Scene scene, string name)
     {
         var camera = scene.CreateObject(name).At(0, 0, -10);
         camera.Add<Camera>(c => c.BackgroundColor = Palette.Night);
-        camera.SetActive(false);
+        camera.SetSelfActive(false);
         return camera;
     }
 
-    private static void Cards(GameObject page, UpgradeManager shop)
+    private static void Cards(SceneObject page, UpgradeManager shop)
     {
         var grid = UiKit.Stretched(page, "HeroCards");
         for (var i = 0; i < Prices.Length; i++)
@@ -70,15 +70,15 @@ internal static class ShopPage
             var hero = i + 1;
             var at = new Vector2((i % 3 - 1) * 330, 20 - i / 3 * 270);
             var card = UiKit.Image(grid, PageKit.Numbered("mlist_CharButtons", i), at, new Vector2(300, 240), PageArt.Card, Color.White);
-            card.RaycastTarget = true;
-            card.GameObject.Add<Button>().BindInt(shop.Display_Character, hero);
-            card.GameObject.Add<UIButtonClickAnimation>();
-            PageKit.Pop(card.GameObject, 0.2f + i * 0.04f);
+            card.HitTestable = true;
+            card.SceneObject.Add<Button>().BindInt(shop.Display_Character, hero);
+            card.SceneObject.Add<UIButtonClickAnimation>();
+            PageKit.Pop(card.SceneObject, 0.2f + i * 0.04f);
             shop.mlist_CharButtons.Add(card);
 
-            PageKit.Ink(card.GameObject, "Text_Hero", "HERO " + hero, new Vector2(0, 50), new Vector2(260, 80), 54);
-            PageKit.Ink(card.GameObject, "Text_Owned", "OWNED", new Vector2(0, -55), new Vector2(260, 70), 44);
-            var buy = PageKit.Button(card.GameObject, PageKit.Numbered("mlist_CharBuyBtns", i), new Vector2(0, -55), new Vector2(250, 96),
+            PageKit.Ink(card.SceneObject, "Text_Hero", "HERO " + hero, new Vector2(0, 50), new Vector2(260, 80), 54);
+            PageKit.Ink(card.SceneObject, "Text_Owned", "OWNED", new Vector2(0, -55), new Vector2(260, 70), 44);
+            var buy = PageKit.Button(card.SceneObject, PageKit.Numbered("mlist_CharBuyBtns", i), new Vector2(0, -55), new Vector2(250, 96),
                 Palette.Lime, Palette.AcidDeep, "0", IconArt.Coin, 46);
             buy.Get<Button>()!.BindInt(shop.Buy_Character, hero);
             shop.mlist_CharBuyBtns.Add(buy);

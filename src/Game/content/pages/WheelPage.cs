@@ -21,7 +21,7 @@ internal static class WheelPage
     public const float LabelRadius = 300;
     public static readonly Vector2 DiscCentre = new(0, 0);
 
-    public static GameObject Build(GameObject canvas, Action<string> dispatch)
+    public static SceneObject Build(SceneObject canvas, Action<string> dispatch)
     {
         var root = UiKit.Stretched(canvas, "_gLuckywheel");
         var wheel = new FortuneWheelManager();
@@ -31,32 +31,32 @@ internal static class WheelPage
         wheel.Sound_Win = Sound(root, nameof(FortuneWheelManager.Sound_Win), "Coin");
         root.AddComponent(wheel);
         RewardRouting.Register(AdManager.RewardWheelVideo, () => FortuneWheelManager.Live is { } live ? live.spinvideoreward : null);
-        root.SetActive(false);
+        root.SetSelfActive(false);
         return root;
     }
 
     /// <summary>The menu's way to the wheel: a round wheel button at the menu's side.</summary>
-    public static void MenuButton(GameObject buttons, Action open)
+    public static void MenuButton(SceneObject buttons, Action open)
     {
         var button = PageKit.RoundButton(buttons, "Btn_SpinWheel", new Vector2(-400, -620), 150, Palette.Orange, IconArt.Wheel);
         button.Get<Button>()!.Bind(open);
         PageKit.Pop(button, 0.3f);
     }
 
-    private static void WheelFace(GameObject root, FortuneWheelManager wheel, Action<string> dispatch)
+    private static void WheelFace(SceneObject root, FortuneWheelManager wheel, Action<string> dispatch)
     {
         var page = PageKit.Page(root, "_gSpinweel_Page");
         PageKit.Cover(page, 0.75f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 760), PageArt.GoldRibbon, "LUCKY SPIN", 820, 0.1f);
         wheel.CurrentCoinsText = PageKit.Counter(page, "Coins", nameof(FortuneWheelManager.CurrentCoinsText), new Vector2(0, 580), 380, IconArt.Coin, "0");
-        PageKit.Slide(wheel.CurrentCoinsText.GameObject.Parent!, e_SlideFrom.Left, 0.15f);
+        PageKit.Slide(wheel.CurrentCoinsText.SceneObject.Parent!, e_SlideFrom.Left, 0.15f);
         wheel.CoinsDeltaText = PageKit.Caption(page, nameof(FortuneWheelManager.CoinsDeltaText), "-300", new Vector2(0, 480), new Vector2(300, 80), 64, Palette.Pink);
-        wheel.CoinsDeltaText.GameObject.SetActive(false);
+        wheel.CoinsDeltaText.SceneObject.SetSelfActive(false);
 
         var stand = UiKit.Stretched(page, "Stand");
         PageKit.Pop(stand, 0.15f, 0.5f);
         UiKit.Image(stand, "Glow", DiscCentre, new Vector2(DiscSize * 1.25f), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.5f)), Color.White);
-        var disc = UiKit.Image(stand, nameof(FortuneWheelManager.Circle), DiscCentre, new Vector2(DiscSize), WheelArt.Disc, Color.White).GameObject;
+        var disc = UiKit.Image(stand, nameof(FortuneWheelManager.Circle), DiscCentre, new Vector2(DiscSize), WheelArt.Disc, Color.White).SceneObject;
         for (var k = 1; k <= WheelPrizes.Sectors; k++) SectorLabel(disc, k * WheelPrizes.SectorDegrees);
         wheel.Circle = disc;
         UiKit.Image(stand, "Hub", DiscCentre, new Vector2(150), ProceduralArt.Disc(Palette.Yellow, Palette.Ink), Color.White);
@@ -71,12 +71,12 @@ internal static class WheelPage
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(430, 580), 130, Palette.Pink, IconArt.Close);
         wheel.WheelCloseButton = close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
-        page.SetActive(false);
+        page.SetSelfActive(false);
         wheel._gSpinweel_Page = page;
     }
 
     /// <summary>A prize label on the disc, in the middle of its sector and reading outwards.</summary>
-    private static void SectorLabel(GameObject disc, int sectorAngle)
+    private static void SectorLabel(SceneObject disc, int sectorAngle)
     {
         var (sin, cos) = MathF.SinCos(sectorAngle * MathF.PI / 180);
         var prize = WheelPrizes.ForSector(sectorAngle);
@@ -85,7 +85,7 @@ internal static class WheelPage
         label.Transform.LocalEulerAngles = new Vector3(0, 0, sectorAngle);
     }
 
-    private static void RewardFace(GameObject root, FortuneWheelManager wheel, Action<string> dispatch)
+    private static void RewardFace(SceneObject root, FortuneWheelManager wheel, Action<string> dispatch)
     {
         var page = PageKit.Page(root, "_gSpinReward_Page");
         PageKit.Cover(page, 0.75f);
@@ -95,12 +95,12 @@ internal static class WheelPage
         PageKit.Ribbon(page, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, 0.2f);
 
         PageKit.Rays(panel, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
-        var coin = UiKit.Image(panel, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White).GameObject;
+        var coin = UiKit.Image(panel, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White).SceneObject;
         PageKit.Pop(coin, 0.35f);
         wheel.rewardcoinstext = PageKit.Caption(panel, nameof(FortuneWheelManager.rewardcoinstext), "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
 
         PageKit.Ink(panel, "Text_NextSpin", "NEXT SPIN IN", new Vector2(0, -60), new Vector2(700, 70), 52);
-        var clock = UiKit.Image(panel, "ClockWell", new Vector2(0, -160), new Vector2(520, 110), PageArt.Well, Color.White).GameObject;
+        var clock = UiKit.Image(panel, "ClockWell", new Vector2(0, -160), new Vector2(520, 110), PageArt.Well, Color.White).SceneObject;
         UiKit.Image(clock, "Icon", new Vector2(-200, 0), new Vector2(80), IconArt.Clock, Color.White);
         var timerText = PageKit.Ink(clock, nameof(SpinWheelTimer.Text_SpinTimer), "4: 00: 00", new Vector2(40, 2), new Vector2(380, 100), 64);
         page.Add<SpinWheelTimer>(t => t.Text_SpinTimer = timerText);
@@ -109,16 +109,16 @@ internal static class WheelPage
         var video = PageKit.Button(panel, "Btn_SpinVideo", new Vector2(-40, -420), new Vector2(520, 150), Palette.Orange, Palette.OrangeDeep, "WATCH", IconArt.Video, 64);
         video.Get<Button>()!.Bind(wheel.CheckSpinVideoBased);
         video.Add<ButtonHighLightScript>();
-        var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).GameObject;
+        var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
         wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), "3", new Vector2(0, 2), new Vector2(100, 90), 60);
 
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(400, 520), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
-        page.SetActive(false);
+        page.SetSelfActive(false);
         wheel._gSpinReward_Page = page;
     }
 
-    private static AudioSource Sound(GameObject root, string name, string clip) =>
+    private static AudioSource Sound(SceneObject root, string name, string clip) =>
         root.CreateChild(name).Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(clip));
 }

@@ -42,7 +42,7 @@ public sealed class BlockRenderer : CustomRenderer
         get
         {
             foreach (var acid in Block.mlist_Acids)
-                if (acid.ActiveSelf) return true;
+                if (acid.IsSelfActive) return true;
             return false;
         }
     }

@@ -18,7 +18,7 @@ public sealed class ArrowPanelAnimation : Component
     public int indexValue;
     public Renderer? MRender;
 
-    protected override void OnFirstFrame() => MRender = GameObject.Get<Renderer>();
+    protected override void OnFirstFrame() => MRender = SceneObject.Get<Renderer>();
 
     protected override void OnFrame()
     {

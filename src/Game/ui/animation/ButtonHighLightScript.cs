@@ -20,8 +20,8 @@ public sealed class ButtonHighLightScript : Component
     {
         if (Transform.LocalScale != Vector3.One || _canAnimate) return;
         _canAnimate = true;
-        World.Tweens.StopAll(GameObject);
-        World.Tweens.PunchScale(GameObject, new Vector3(changeAmount), 2 * totalTime)
+        World.Tweens.StopAll(SceneObject);
+        World.Tweens.PunchScale(SceneObject, new Vector3(changeAmount), 2 * totalTime)
             .WithDelay(0.2f).InRealTime(IgnoreTimeScale).WithLoop(LoopType.Loop);
     }
 }

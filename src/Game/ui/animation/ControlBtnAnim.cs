@@ -6,15 +6,15 @@ using AcidPipes.Engine.Tweening;
 namespace AcidPipes.Game.UI.Animation;
 
 /// <summary>A button face slides onto its parent's origin while pressed and bounces back to its place on release.</summary>
-public sealed class ControlBtnAnim : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class ControlBtnAnim : Component, IPointerPressHandler, IPointerReleaseHandler
 {
     public Vector3 _vPos;
 
     protected override void OnFirstFrame() => _vPos = Transform.LocalPosition;
 
-    public void OnPointerDown(PointerEvent e) =>
-        World.Tweens.MoveTo(GameObject, Vector3.Zero, 0.05f, Axes.XY).WithEase(Ease.Spring);
+    public void OnPointerPress(PointerEvent e) =>
+        World.Tweens.MoveTo(SceneObject, Vector3.Zero, 0.05f, Axes.XY).WithEase(Ease.Spring);
 
-    public void OnPointerUp(PointerEvent e) =>
-        World.Tweens.MoveTo(GameObject, _vPos, 0.05f).WithEase(Ease.EaseOutBounce);
+    public void OnPointerRelease(PointerEvent e) =>
+        World.Tweens.MoveTo(SceneObject, _vPos, 0.05f).WithEase(Ease.EaseOutBounce);
 }

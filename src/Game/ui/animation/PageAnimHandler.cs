@@ -11,7 +11,7 @@ public sealed class PageAnimHandler : Component
     public TweenHandler[] Tween_Objs = [];
 
     protected override void OnCreate() =>
-        Tween_Objs = GameObject.FindAllInChildren<TweenHandler>().ToArray();
+        Tween_Objs = SceneObject.FindAllInChildren<TweenHandler>().ToArray();
 
     public void Call_TweenIn()
     {

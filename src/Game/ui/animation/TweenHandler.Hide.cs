@@ -12,11 +12,11 @@ public sealed partial class TweenHandler
     public void Reverse_Anim()
     {
         var tweens = World.Tweens;
-        var go = GameObject;
+        var go = SceneObject;
         switch (m_EffectType)
         {
             case e_EffectType.Slide when m_SlideFrom != e_SlideFrom.None:
-                var here = m_rect!.AnchoredPosition;
+                var here = m_rect!.AnchorOffset;
                 Leaving(tweens.Value(go, here, OffScreenFrom(here), QuickExit, MoveToObj));
                 break;
             case e_EffectType.Scale:
@@ -49,5 +49,5 @@ public sealed partial class TweenHandler
     private void Leaving(TweenHandle tween) => tween.WithEase(effectType).WithLoop(loopType);
 
     private void FadeOut(float from, float to, float duration, Action<float> fade, Action complete) =>
-        World.Tweens.Value(GameObject, from, to, duration, fade).WithEase(effectType).OnComplete(complete);
+        World.Tweens.Value(SceneObject, from, to, duration, fade).WithEase(effectType).OnComplete(complete);
 }

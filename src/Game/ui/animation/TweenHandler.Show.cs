@@ -12,11 +12,11 @@ public sealed partial class TweenHandler
     public void Call_Anim()
     {
         var tweens = World.Tweens;
-        var go = GameObject;
+        var go = SceneObject;
         switch (m_EffectType)
         {
             case e_EffectType.Slide when m_SlideFrom != e_SlideFrom.None:
-                Timed(tweens.Value(go, m_rect!.AnchoredPosition, mv_PosVec, mf_Time, MoveToObj));
+                Timed(tweens.Value(go, m_rect!.AnchorOffset, mv_PosVec, mf_Time, MoveToObj));
                 break;
             case e_EffectType.Scale:
                 Timed(tweens.ScaleTo(go, Vector3.One, mf_Time));
@@ -57,13 +57,13 @@ public sealed partial class TweenHandler
 
     /// <summary>The glow jumps to 3 and dies away over 0.3 s.</summary>
     public void CallFlashEffect() =>
-        World.Tweens.Value(GameObject, 3f, 0f, 0.3f, DecreaseFlash).WithEase(Ease.EaseInOutQuart).WithLoop(loopType);
+        World.Tweens.Value(SceneObject, 3f, 0f, 0.3f, DecreaseFlash).WithEase(Ease.EaseInOutQuart).WithLoop(loopType);
 
     /// <summary>Shrinks from 2 to 1 while coming forward from depth 1000.</summary>
     private void SlamIn()
     {
-        Timed(World.Tweens.ScaleTo(GameObject, Vector3.One, mf_Time));
-        Timed(World.Tweens.MoveTo(GameObject, Vector3.Zero, mf_Time, Axes.Z));
+        Timed(World.Tweens.ScaleTo(SceneObject, Vector3.One, mf_Time));
+        Timed(World.Tweens.MoveTo(SceneObject, Vector3.Zero, mf_Time, Axes.Z));
     }
 
     /// <summary>The element's own timing: show duration, show delay, its easing and its loop type.</summary>
@@ -71,6 +71,6 @@ public sealed partial class TweenHandler
 
     /// <summary>Fades never loop and end a little before the other show tweens.</summary>
     private void FadeIn(float from, Action<float> fade, Action complete) =>
-        World.Tweens.Value(GameObject, from, mf_AlphaVal, mf_Time - FadeLead, fade)
+        World.Tweens.Value(SceneObject, from, mf_AlphaVal, mf_Time - FadeLead, fade)
             .WithDelay(mf_Delay).WithEase(effectType).OnComplete(complete);
 }

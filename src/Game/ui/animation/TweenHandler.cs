@@ -50,17 +50,17 @@ public sealed partial class TweenHandler : Component
     public float mf_FillVal;
     public bool mb_IsText;
     public Color mc_Originalcolor = Color.White;
-    public RectTransform? m_rect;
+    public AnchoredRect? m_rect;
     public Vector2 mv_PosVec;
     public float _fXPos;
     public Material? mat;
 
-    private Image? Img => GameObject.Get<Image>();
-    private Text? Label => GameObject.Get<Text>();
+    private Image? Img => SceneObject.Get<Image>();
+    private Text? Label => SceneObject.Get<Text>();
 
     protected override void OnActivate()
     {
-        m_rect = GameObject.RectTransform;
+        m_rect = SceneObject.AnchoredRect;
         if (Img is { } image) mat = image.Material;
         Set_InitialPos();
     }
@@ -72,8 +72,8 @@ public sealed partial class TweenHandler : Component
         switch (m_EffectType)
         {
             case e_EffectType.Slide:
-                mv_PosVec = m_rect!.AnchoredPosition;
-                m_rect.AnchoredPosition = OffScreenFrom(mv_PosVec);
+                mv_PosVec = m_rect!.AnchorOffset;
+                m_rect.AnchorOffset = OffScreenFrom(mv_PosVec);
                 break;
             case e_EffectType.Scale:
                 transform.LocalScale = Vector3.Zero;
@@ -129,7 +129,7 @@ public sealed partial class TweenHandler : Component
         }
     }
 
-    public void MoveToObj(Vector2 pos) => m_rect!.AnchoredPosition = pos;
+    public void MoveToObj(Vector2 pos) => m_rect!.AnchorOffset = pos;
 
     public void ChangeVal(float newVal) => Img!.FillAmount = newVal;
 

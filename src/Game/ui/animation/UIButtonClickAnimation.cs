@@ -6,7 +6,7 @@ using AcidPipes.Engine.Tweening;
 namespace AcidPipes.Game.UI.Animation;
 
 /// <summary>A button shrinks when pressed and bounces back to full size when released.</summary>
-public sealed class UIButtonClickAnimation : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class UIButtonClickAnimation : Component, IPointerPressHandler, IPointerReleaseHandler
 {
     private static readonly Vector3 Pressed = new(0.85f, 0.85f, 0.85f);
 
@@ -16,13 +16,13 @@ public sealed class UIButtonClickAnimation : Component, IPointerDownHandler, IPo
 
     protected override void OnDeactivate()
     {
-        if (World.Tweens.Count > 0) World.Tweens.StopAll(GameObject);
+        if (World.Tweens.Count > 0) World.Tweens.StopAll(SceneObject);
         Transform.LocalScale = scalevalues;
     }
 
-    public void OnPointerDown(PointerEvent e) =>
-        World.Tweens.ScaleFrom(GameObject, Pressed, 0.1f).WithEase(Ease.Spring);
+    public void OnPointerPress(PointerEvent e) =>
+        World.Tweens.ScaleFrom(SceneObject, Pressed, 0.1f).WithEase(Ease.Spring);
 
-    public void OnPointerUp(PointerEvent e) =>
-        World.Tweens.ScaleTo(GameObject, Vector3.One, 0.1f).WithDelay(0.1f).WithEase(Ease.EaseOutBounce);
+    public void OnPointerRelease(PointerEvent e) =>
+        World.Tweens.ScaleTo(SceneObject, Vector3.One, 0.1f).WithDelay(0.1f).WithEase(Ease.EaseOutBounce);
 }

@@ -23,7 +23,7 @@ public sealed class Call_LC : Component
 
     protected override void OnFirstFrame()
     {
-        Obj_LC.GameObject.SetActive(true);
+        Obj_LC.SceneObject.SetSelfActive(true);
         Obj_LC.Call_TweenIn();
     }
 

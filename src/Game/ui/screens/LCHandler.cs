@@ -35,29 +35,29 @@ public sealed class LCHandler : Component
         set => StaticVariables.Store.SetInt(StoreKeys.TempLvl, value);
     }
 
-    public GameObject _gCharObj = null!;
+    public SceneObject _gCharObj = null!;
 
     /// <summary>Hero models; entry n − 1 shows hero n.</summary>
-    public List<GameObject> mlist_Characters = new();
+    public List<SceneObject> mlist_Characters = new();
 
     public Text Text_Level = null!;
     public Text Text_LevelCoins = null!;
     public Text Text_TotalCoins = null!;
-    public GameObject _gBtnNext = null!;
-    public GameObject _gBtnBossLvl = null!;
-    public GameObject _gSpinweelbtn = null!;
-    public List<GameObject> mlist_Stars = new();
-    public GameObject _gLCcam = null!;
+    public SceneObject _gBtnNext = null!;
+    public SceneObject _gBtnBossLvl = null!;
+    public SceneObject _gSpinweelbtn = null!;
+    public List<SceneObject> mlist_Stars = new();
+    public SceneObject _gLCcam = null!;
 
     /// <summary>One bar frame per boss status.</summary>
-    public GameObject[] _gBarStaus = [];
+    public SceneObject[] _gBarStaus = [];
 
-    public List<GameObject> mlist_LevelStatus_1 = new();
-    public List<GameObject> mlist_LevelStatus_2 = new();
-    public List<GameObject> mlist_LevelStatus_3 = new();
+    public List<SceneObject> mlist_LevelStatus_1 = new();
+    public List<SceneObject> mlist_LevelStatus_2 = new();
+    public List<SceneObject> mlist_LevelStatus_3 = new();
 
     /// <summary>The nodes of the current boss status; filled on activation.</summary>
-    public List<GameObject> mlist_CurrentLvlStatus = new();
+    public List<SceneObject> mlist_CurrentLvlStatus = new();
 
     public AudioSource Sound_Star = null!;
     public AudioClip[] msudio_Stars = [];
@@ -71,7 +71,7 @@ public sealed class LCHandler : Component
     {
         if (!_instance.Exists()) _instance = this;
         if (MenuHandler._instance.Exists()) MenuHandler._instance!._bfrommenu = false;
-        GameManager.Instance?.LCSwardanimation.SetActive(false);
+        GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
         if (StaticVariables._iSelectedLevel >= StaticVariables._iUnlockedLevels)
         {
@@ -96,8 +96,8 @@ public sealed class LCHandler : Component
             1 => mlist_LevelStatus_2,
             _ => mlist_LevelStatus_3,
         });
-        foreach (var frame in _gBarStaus) frame.SetActive(false);
-        _gBarStaus[bossStatus].SetActive(true);
+        foreach (var frame in _gBarStaus) frame.SetSelfActive(false);
+        _gBarStaus[bossStatus].SetSelfActive(true);
     }
 
     protected override void OnFirstFrame()
@@ -108,7 +108,7 @@ public sealed class LCHandler : Component
 
     protected override void OnDeactivate()
     {
-        if (_gLCcam.Exists()) _gLCcam.SetActive(false);
+        if (_gLCcam.Exists()) _gLCcam.SetSelfActive(false);
     }
 
     private void Show_LCProperties()
@@ -124,8 +124,8 @@ public sealed class LCHandler : Component
 
         var temp = _iTempLvl;
         var beforeBoss = StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels);
-        _gBtnNext.SetActive(!beforeBoss);
-        _gBtnBossLvl.SetActive(beforeBoss);
+        _gBtnNext.SetSelfActive(!beforeBoss);
+        _gBtnBossLvl.SetSelfActive(beforeBoss);
         PopIn(beforeBoss ? _gBtnBossLvl : _gBtnNext);
         if (beforeBoss) Marker(temp, Current, true);
 
@@ -156,10 +156,10 @@ public sealed class LCHandler : Component
     private void Marker(int node, int marker, bool on)
     {
         if (node < 0 || node >= mlist_CurrentLvlStatus.Count) return;
-        mlist_CurrentLvlStatus[node].ChildAt(marker).SetActive(on);
+        mlist_CurrentLvlStatus[node].ChildAt(marker).SetSelfActive(on);
     }
 
-    private void PopIn(GameObject button) =>
+    private void PopIn(SceneObject button) =>
         World.Tweens.ScaleTo(button, Vector3.One, ButtonPopTime).WithDelay(ButtonPopDelay).WithEase(Ease.Spring);
 
     private void Check_Stars()
@@ -176,7 +176,7 @@ public sealed class LCHandler : Component
         StaticVariables._iTotalCoins = total;
         Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
         _countUp ??= value => UpdateCoins((int)MathF.Round(value));
-        World.Tweens.Value(Text_LevelCoins.GameObject, 0, _iLevelCoins, CountTime, _countUp).WithDelay(CountDelay).WithEase(Ease.Linear);
+        World.Tweens.Value(Text_LevelCoins.SceneObject, 0, _iLevelCoins, CountTime, _countUp).WithDelay(CountDelay).WithEase(Ease.Linear);
     }
 
     private void ActiveStar1() => ActiveStar(0);
@@ -185,19 +185,19 @@ public sealed class LCHandler : Component
 
     private void ActiveStar(int index)
     {
-        mlist_Stars[index].SetActive(true);
+        mlist_Stars[index].SetSelfActive(true);
         Sound_Star.Clip = msudio_Stars[index];
         Sound_Star.Play();
     }
 
     private void Show_Char()
     {
-        _gCharObj.SetActive(true);
-        foreach (var hero in mlist_Characters) hero.SetActive(false);
-        mlist_Characters[StaticVariables._iSelectedChar - 1].SetActive(true);
+        _gCharObj.SetSelfActive(true);
+        foreach (var hero in mlist_Characters) hero.SetSelfActive(false);
+        mlist_Characters[StaticVariables._iSelectedChar - 1].SetSelfActive(true);
     }
 
-    private void checkbuttons() => _gSpinweelbtn.SetActive(StaticVariables._iSelectedLevel > 2);
+    private void checkbuttons() => _gSpinweelbtn.SetSelfActive(StaticVariables._iSelectedLevel > 2);
 
     private void UpdateCoins(int _val) => Text_LevelCoins.Value = _val.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,13 +15,13 @@ public sealed class LFHandler : Component
     public const float RetryPopDelay = 1.2f;
     public const float RetryPopTime = 0.5f;
 
-    public GameObject _gEnemyObj = null!;
+    public SceneObject _gEnemyObj = null!;
 
     /// <summary>Enemy models; entry n − 1 shows enemy n.</summary>
-    public List<GameObject> mlist_Enemies = new();
+    public List<SceneObject> mlist_Enemies = new();
 
     public Text Text_TotalCoins = null!;
-    public GameObject _gBtnRetry = null!;
+    public SceneObject _gBtnRetry = null!;
 
     protected override void OnActivate()
     {
@@ -32,11 +32,11 @@ public sealed class LFHandler : Component
     private void Check_CharEnable()
     {
         World.Tweens.ScaleTo(_gBtnRetry, Vector3.One, RetryPopTime).WithDelay(RetryPopDelay).WithEase(Ease.Spring);
-        _gEnemyObj.SetActive(true);
-        foreach (var enemy in mlist_Enemies) enemy.SetActive(false);
+        _gEnemyObj.SetSelfActive(true);
+        foreach (var enemy in mlist_Enemies) enemy.SetSelfActive(false);
         // Level data keeps the enemy number within the models; one outside shows the first enemy rather than none.
         var id = LevelInfo._instance.Exists() ? LevelInfo._instance!._iEnemyID : 1;
         var index = id >= 1 && id <= mlist_Enemies.Count ? id - 1 : 0;
-        mlist_Enemies[index].SetActive(true);
+        mlist_Enemies[index].SetSelfActive(true);
     }
 }

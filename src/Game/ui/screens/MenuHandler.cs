@@ -19,12 +19,12 @@ public sealed class MenuHandler : Component
 
     public static MenuHandler? _instance;
 
-    public GameObject _gMenuObj = null!;
+    public SceneObject _gMenuObj = null!;
 
     /// <summary>The in-game root; every level object is created under it.</summary>
-    public GameObject _gIngameObj = null!;
+    public SceneObject _gIngameObj = null!;
 
-    public GameObject _gMenuChar = null!;
+    public SceneObject _gMenuChar = null!;
 
     /// <summary>Whether closing the fortune wheel returns to the menu.</summary>
     public bool _bfrommenu;
@@ -32,8 +32,8 @@ public sealed class MenuHandler : Component
     /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop.</summary>
     public List<PageAnimHandler> mlsit_UIObjs = new();
 
-    public GameObject[] Buttons = [];
-    public GameObject _gLoadingset = null!;
+    public SceneObject[] Buttons = [];
+    public SceneObject _gLoadingset = null!;
 
     protected override void OnCreate()
     {
@@ -54,15 +54,15 @@ public sealed class MenuHandler : Component
         if (StaticVariables._bLoadLevel) Call_Ingame();
         else
         {
-            _gMenuObj.SetActive(true);
-            _gIngameObj.SetActive(false);
+            _gMenuObj.SetSelfActive(true);
+            _gIngameObj.SetSelfActive(false);
             StartSequence(Call_UIPage(0));
             Schedule(nameof(Enable_Char), MenuCharDelay);
         }
         _bfrommenu = true;
         foreach (var button in Buttons)
-            if (button.Exists()) button.SetActive(true);
-        _gLoadingset.SetActive(false);
+            if (button.Exists()) button.SetSelfActive(true);
+        _gLoadingset.SetSelfActive(false);
     }
 
     public void OnBtnClick(string _str)
@@ -77,50 +77,50 @@ public sealed class MenuHandler : Component
         foreach (var page in mlsit_UIObjs)
         {
             page.Call_TweenOut();
-            page.GameObject.SetActive(false);
+            page.SceneObject.SetSelfActive(false);
         }
         var shown = mlsit_UIObjs[_id];
-        shown.GameObject.SetActive(true);
+        shown.SceneObject.SetSelfActive(true);
         shown.Call_TweenIn();
     }
 
     public void Call_Ingame()
     {
         _bfrommenu = false;
-        _gMenuObj.SetActive(false);
+        _gMenuObj.SetSelfActive(false);
         Schedule(nameof(Activeingame), IngameDelay);
     }
 
     public void Call_Upgrade()
     {
-        foreach (var page in mlsit_UIObjs) page.GameObject.SetActive(false);
+        foreach (var page in mlsit_UIObjs) page.SceneObject.SetSelfActive(false);
         StartSequence(Call_UIPage(1));
     }
 
     public void Call_Spinwheel()
     {
-        _gIngameObj.SetActive(true);
+        _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
-        ui._Cingamecamgroup.SetActive(false);
+        ui._Cingamecamgroup.SetSelfActive(false);
         ui._clclfcanvasgroup.Enabled = false;
-        ui.Ingamebgeffects.SetActive(false);
-        ui._gPlayArea.SetActive(false);
-        ui._gLuckywheel.SetActive(true);
+        ui.Ingamebgeffects.SetSelfActive(false);
+        ui._gPlayArea.SetSelfActive(false);
+        ui._gLuckywheel.SetSelfActive(true);
     }
 
     private void Enable_Char()
     {
-        _gMenuChar.SetActive(true);
+        _gMenuChar.SetSelfActive(true);
         // A player who switched the music off expects the menu to stay quiet too.
         if (StaticVariables._iMusicStatus != 0) SoundManager.Live?.Sound_MenuBG.Play();
     }
 
     private void Activeingame()
     {
-        _gIngameObj.SetActive(true);
+        _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
-        ui._Cingamecamgroup.SetActive(true);
+        ui._Cingamecamgroup.SetSelfActive(true);
         ui._clclfcanvasgroup.Enabled = true;
-        ui._gPlayArea.SetActive(true);
+        ui._gPlayArea.SetSelfActive(true);
     }
 }

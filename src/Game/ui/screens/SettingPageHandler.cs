@@ -67,8 +67,8 @@ public sealed class SettingPageHandler : Component
                 World.Services.Urls.Open(StoreLinkPrefix + World.Services.ApplicationId);
                 break;
             case "Btn_Close":
-                GameObject.Get<PageAnimHandler>()?.Call_TweenOut();
-                GameObject.SetActive(false);
+                SceneObject.Get<PageAnimHandler>()?.Call_TweenOut();
+                SceneObject.SetSelfActive(false);
                 MenuHandler._instance?.Call_Ingame();
                 break;
         }

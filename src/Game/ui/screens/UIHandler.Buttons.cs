@@ -29,16 +29,16 @@ public sealed partial class UIHandler
                 }
                 break;
             case "Btn_Settings":
-                Obj_Settings.GameObject.SetActive(true);
+                Obj_Settings.SceneObject.SetSelfActive(true);
                 Obj_Settings.Call_TweenIn();
                 break;
             case "Btn_Upgrade":
                 OpenShopFromPlay();
                 break;
             case "Btn_LCUpgrade":
-                Obj_LC.GameObject.SetActive(false);
+                Obj_LC.SceneObject.SetSelfActive(false);
                 StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
-                if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetActive(false);
+                if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
                 break;
@@ -52,14 +52,14 @@ public sealed partial class UIHandler
                 World.Scenes.ReloadActive();
                 break;
             case "Btn_LuckyWheel":
-                _gLuckywheel.SetActive(true);
+                _gLuckywheel.SetSelfActive(true);
                 break;
             case "Btn_LuckyWheelClose":
-                _gLuckywheel.SetActive(false);
+                _gLuckywheel.SetSelfActive(false);
                 if (MenuHandler._instance is { } menu && menu.Exists() && menu._bfrommenu)
                 {
-                    menu._gIngameObj.SetActive(false);
-                    menu._gMenuObj.SetActive(true);
+                    menu._gIngameObj.SetSelfActive(false);
+                    menu._gMenuObj.SetSelfActive(true);
                 }
                 break;
         }
@@ -95,11 +95,11 @@ public sealed partial class UIHandler
             return;
         }
         StaticVariables._bLCUpgrade = false;
-        Ingamebgeffects.SetActive(false);
-        Ingameeffectscam.SetActive(false);
-        Ingamelvlcamera.SetActive(false);
-        _gPlayArea.SetActive(false);
-        manager._gCurrentLevel?.SetActive(false);
+        Ingamebgeffects.SetSelfActive(false);
+        Ingameeffectscam.SetSelfActive(false);
+        Ingamelvlcamera.SetSelfActive(false);
+        _gPlayArea.SetSelfActive(false);
+        manager._gCurrentLevel?.SetSelfActive(false);
         MenuHandler._instance!.Call_Upgrade();
         _srUpgrdaebg.Sprite = _sUpgradebg;
     }

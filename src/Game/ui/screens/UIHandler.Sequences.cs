@@ -13,25 +13,25 @@ public sealed partial class UIHandler
 {
     public IEnumerator<Wait> Call_SwardAnimation(float _delay)
     {
-        foreach (var hand in _gTutoHand) hand.SetActive(false);
+        foreach (var hand in _gTutoHand) hand.SetSelfActive(false);
         yield return Wait.Seconds(_delay);
-        GameManager.Instance!.LCSwardanimation.SetActive(true);
-        Obj_GiftKey.GameObject.SetActive(false);
+        GameManager.Instance!.LCSwardanimation.SetSelfActive(true);
+        Obj_GiftKey.SceneObject.SetSelfActive(false);
     }
 
     public IEnumerator<Wait> Call_KeyPage(float _delay)
     {
         yield return Wait.Seconds(_delay);
-        Obj_GiftKey.GameObject.SetActive(true);
+        Obj_GiftKey.SceneObject.SetSelfActive(true);
         Text_TotalKeysLC.Value = StaticVariables._iTotalKeys.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public IEnumerator<Wait> Call_LC(float _delay)
     {
         yield return Wait.Seconds(_delay);
-        GameManager.Instance!._gCurrentLevel?.SetActive(false);
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(false);
         ShowPlayView(false);
-        Obj_LC.GameObject.SetActive(true);
+        Obj_LC.SceneObject.SetSelfActive(true);
         Obj_LC.Call_TweenIn();
         if (SoundManager.Live is not { } sound) yield break;
         sound.StopAllSounds();
@@ -41,9 +41,9 @@ public sealed partial class UIHandler
     public IEnumerator<Wait> Call_LF(float _delay)
     {
         yield return Wait.Seconds(_delay);
-        Obj_LF.GameObject.SetActive(true);
+        Obj_LF.SceneObject.SetSelfActive(true);
         // The play area stays behind the page; only the level goes.
-        GameManager.Instance!._gCurrentLevel?.SetActive(false);
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(false);
         Obj_LF.Call_TweenIn();
         if (SoundManager.Live is not { } sound) yield break;
         sound.StopAllSounds();
@@ -54,10 +54,10 @@ public sealed partial class UIHandler
     {
         yield return Wait.Seconds(_delay);
         var manager = GameManager.Instance!;
-        manager._gCurrentLevel?.SetActive(false);
-        manager.LCSwardanimation.SetActive(false);
+        manager._gCurrentLevel?.SetSelfActive(false);
+        manager.LCSwardanimation.SetSelfActive(false);
         ShowPlayView(false);
-        Obj_ChestPage.GameObject.SetActive(true);
+        Obj_ChestPage.SceneObject.SetSelfActive(true);
         _srUpgrdaebg.Sprite = _sChestRoombg;
         Obj_ChestPage.Call_TweenIn();
     }
@@ -65,7 +65,7 @@ public sealed partial class UIHandler
     /// <summary>Bound to the chest room's closing control: the level-complete page follows a moment later.</summary>
     public void Close_chestPage()
     {
-        Obj_ChestPage.GameObject.SetActive(false);
+        Obj_ChestPage.SceneObject.SetSelfActive(false);
         StartSequence(Call_LC(0.01f));
     }
 }

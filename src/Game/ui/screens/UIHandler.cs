@@ -33,22 +33,22 @@ public sealed partial class UIHandler : Component
     public Texture2D[] tex_Pipe = [];
     public Texture2D[] tex_PipeEdge = [];
     public Color[] clr_Albedo = [];
-    public GameObject[] BG_Particles = [];
+    public SceneObject[] BG_Particles = [];
     public Text Text_LevelNum = null!;
     public Text Text_Keys = null!;
 
     /// <summary>Tutorial hands; entry k belongs to level k + 1.</summary>
-    public GameObject[] _gTutoHand = [];
+    public SceneObject[] _gTutoHand = [];
 
-    public GameObject _gPlayArea = null!;
-    public GameObject _Cingamecamgroup = null!;
+    public SceneObject _gPlayArea = null!;
+    public SceneObject _Cingamecamgroup = null!;
 
     /// <summary>The in-game canvas, switched as a whole while its object stays active.</summary>
     public Canvas _clclfcanvasgroup = null!;
 
-    public GameObject Ingamebgeffects = null!;
-    public GameObject Ingameeffectscam = null!;
-    public GameObject Ingamelvlcamera = null!;
+    public SceneObject Ingamebgeffects = null!;
+    public SceneObject Ingameeffectscam = null!;
+    public SceneObject Ingamelvlcamera = null!;
 
     /// <summary>The background shared by the character shop and the chest room.</summary>
     public SpriteRenderer _srUpgrdaebg = null!;
@@ -63,28 +63,28 @@ public sealed partial class UIHandler : Component
     public PageAnimHandler Obj_ChestPage = null!;
 
     /// <summary>HUD key icons, one per key held.</summary>
-    public GameObject[] Keys = [];
+    public SceneObject[] Keys = [];
 
-    public GameObject _gUpgradaeBtn = null!;
-    public GameObject _gSkipLevelBtn = null!;
+    public SceneObject _gUpgradaeBtn = null!;
+    public SceneObject _gSkipLevelBtn = null!;
 
     /// <summary>Seconds the level took, copied from the level timer when the last pipe joins.</summary>
     public float _fElapsedTime;
 
     public Text Text_TotalKeysLC = null!;
-    public GameObject _gLuckywheel = null!;
+    public SceneObject _gLuckywheel = null!;
 
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
-        _gLuckywheel.SetActive(false);
+        _gLuckywheel.SetSelfActive(false);
         var level = StaticVariables._iSelectedLevel;
         var withShop = level >= FirstLevelWithShop;
-        _gUpgradaeBtn.SetActive(withShop);
-        _gSkipLevelBtn.SetActive(withShop);
+        _gUpgradaeBtn.SetSelfActive(withShop);
+        _gSkipLevelBtn.SetSelfActive(withShop);
         // Boss levels cannot be skipped; the shop stays.
-        if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetActive(false);
-        if (level <= TutorialLevels) _gTutoHand[level - 1].SetActive(true);
+        if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetSelfActive(false);
+        if (level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
         // The listener volume lives with the process; a sound switched off in an earlier run stays off.
         World.Audio.ListenerVolume = StaticVariables._iSoundStatus;
         Set_ThemeProperties();
@@ -103,7 +103,7 @@ public sealed partial class UIHandler : Component
         mat_Pipe.MainTexture = tex_Pipe[theme];
         mat_PipeEdge.MainTexture = tex_PipeEdge[theme];
         mat_Pipe.Color = clr_Albedo[theme];
-        BG_Particles[theme].SetActive(true);
+        BG_Particles[theme].SetSelfActive(true);
         SoundManager.Live?.Call_PlayBG();
     }
 
@@ -123,14 +123,14 @@ public sealed partial class UIHandler : Component
     public void Show_KeyIcons(int keys)
     {
         var lit = Math.Min(keys, Keys.Length);
-        for (var i = 0; i < lit; i++) Keys[i].SetActive(true);
+        for (var i = 0; i < lit; i++) Keys[i].SetSelfActive(true);
     }
 
-    public void DisableUpgradeBtn() => _gUpgradaeBtn.SetActive(false);
+    public void DisableUpgradeBtn() => _gUpgradaeBtn.SetSelfActive(false);
 
     public void Call_BossLevelInfo(bool _status)
     {
-        Obj_BossLevel.GameObject.SetActive(_status);
+        Obj_BossLevel.SceneObject.SetSelfActive(_status);
         if (_status)
         {
             Obj_BossLevel.Call_TweenIn();
@@ -144,9 +144,9 @@ public sealed partial class UIHandler : Component
     /// <summary>The play area, the background effects and the two in-game cameras, in this order.</summary>
     private void ShowPlayView(bool show)
     {
-        _gPlayArea.SetActive(show);
-        Ingamebgeffects.SetActive(show);
-        Ingameeffectscam.SetActive(show);
-        Ingamelvlcamera.SetActive(show);
+        _gPlayArea.SetSelfActive(show);
+        Ingamebgeffects.SetSelfActive(show);
+        Ingameeffectscam.SetSelfActive(show);
+        Ingamelvlcamera.SetSelfActive(show);
     }
 }

@@ -15,7 +15,7 @@ public sealed class UpdateCoins : Component
 
     protected override void OnFirstFrame()
     {
-        if (!Text_Coins.Exists()) Text_Coins = GameObject.Get<Text>();
+        if (!Text_Coins.Exists()) Text_Coins = SceneObject.Get<Text>();
         Refresh();
     }
 

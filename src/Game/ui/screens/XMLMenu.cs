@@ -22,7 +22,7 @@ public sealed class XMLMenu : Component
     {
         var returning = StaticVariables.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
         if (LoadingBar.Exists())
-            World.Tweens.Value(GameObject, 0f, 1f, returning ? FirstWait + ReturningPlayerWait : FirstWait, Fill).WithEase(Ease.EaseInOutSine);
+            World.Tweens.Value(SceneObject, 0f, 1f, returning ? FirstWait + ReturningPlayerWait : FirstWait, Fill).WithEase(Ease.EaseInOutSine);
         yield return Wait.Seconds(FirstWait);
         if (returning) yield return Wait.Seconds(ReturningPlayerWait);
         World.Scenes.Load(MainSceneIndex);

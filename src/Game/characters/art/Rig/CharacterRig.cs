@@ -13,21 +13,21 @@ internal static class CharacterRig
     public const string ModelName = "Model";
     public const string ModelPrefix = ModelName + "/";
 
-    public static GameObject Create(string name, IReadOnlyList<Slot> slots, Func<string, Sprite?> sprites, CharacterSurface surface,
+    public static SceneObject Create(string name, IReadOnlyList<Slot> slots, Func<string, Sprite?> sprites, CharacterSurface surface,
         float size, bool mirrored, Vector2 extent)
     {
         var ui = surface == CharacterSurface.Ui;
         var root = Templates.CreateTemplate(name, ui);
         var model = root.CreateChild(ModelName);
         var scale = size * (ui ? CharacterFactory.UiUnitsPerCharacterUnit : 1);
-        if (root.RectTransform is { } rootRect)
+        if (root.AnchoredRect is { } rootRect)
         {
             // The page places the character by its feet: the root's pivot is the bottom middle of its box.
             rootRect.Pivot = new Vector2(0.5f, 0);
-            rootRect.SizeDelta = extent * scale;
-            var modelRect = model.RectTransform!;
-            modelRect.AnchorMin = modelRect.AnchorMax = rootRect.Pivot;
-            modelRect.SizeDelta = Vector2.Zero;
+            rootRect.SizeOffset = extent * scale;
+            var modelRect = model.AnchoredRect!;
+            modelRect.AnchorFrom = modelRect.AnchorTo = rootRect.Pivot;
+            modelRect.SizeOffset = Vector2.Zero;
             modelRect.LocalPosition = Vector3.Zero;
         }
         model.Transform.LocalScale = new Vector3(mirrored ? -scale : scale, scale, 1);

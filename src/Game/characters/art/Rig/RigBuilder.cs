@@ -12,7 +12,7 @@ namespace AcidPipes.Game.Characters.Art;
 /// </summary>
 internal static class RigBuilder
 {
-    public static void Build(GameObject model, IReadOnlyList<Slot> slots, Func<string, Sprite?> spriteOf, CharacterSurface surface, int sortingOrder)
+    public static void Build(SceneObject model, IReadOnlyList<Slot> slots, Func<string, Sprite?> spriteOf, CharacterSurface surface, int sortingOrder)
     {
         var rest = Skeletons.RestPose(slots);
         foreach (var slot in slots)
@@ -23,16 +23,16 @@ internal static class RigBuilder
                 ?? throw new InvalidOperationException($"Rig slot {slot.Path} comes before its parent.");
             var part = parent.CreateChild(slot.Name, surface == CharacterSurface.Ui);
             var placement = rest[slot.Path];
-            if (part.RectTransform is { } rect) PlaceOnPage(rect, parent, sprite);
+            if (part.AnchoredRect is { } rect) PlaceOnPage(rect, parent, sprite);
             part.Transform.LocalPosition = new Vector3(placement.Position, 0);
             part.Transform.LocalEulerAngles = new Vector3(0, 0, placement.Rotation);
             if (sprite is not null) Draw(part, sprite, surface, sortingOrder);
-            if (!slot.Active) part.SetActive(false);
+            if (!slot.Active) part.SetSelfActive(false);
         }
     }
 
     /// <summary>Draws a sprite on an object, as a world sprite or a UI image sized to the sprite.</summary>
-    public static void Draw(GameObject part, Sprite sprite, CharacterSurface surface, int sortingOrder)
+    public static void Draw(SceneObject part, Sprite sprite, CharacterSurface surface, int sortingOrder)
     {
         if (surface == CharacterSurface.World)
         {
@@ -46,16 +46,16 @@ internal static class RigBuilder
         part.Add<Image>(i =>
         {
             i.Sprite = sprite;
-            i.RaycastTarget = false;
+            i.HitTestable = false;
         });
     }
 
-    private static void PlaceOnPage(RectTransform rect, GameObject parent, Sprite? sprite)
+    private static void PlaceOnPage(AnchoredRect rect, SceneObject parent, Sprite? sprite)
     {
-        var anchor = parent.RectTransform?.Pivot ?? new Vector2(0.5f);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
+        var anchor = parent.AnchoredRect?.Pivot ?? new Vector2(0.5f);
+        rect.AnchorFrom = anchor;
+        rect.AnchorTo = anchor;
         rect.Pivot = sprite?.Pivot ?? new Vector2(0.5f);
-        rect.SizeDelta = sprite?.WorldSize ?? Vector2.Zero;
+        rect.SizeOffset = sprite?.WorldSize ?? Vector2.Zero;
     }
 }

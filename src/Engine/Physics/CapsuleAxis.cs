@@ -1,7 +1,7 @@
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>The axis along which a capsule is long.</summary>
-public enum CapsuleDirection2D
+public enum CapsuleAxis
 {
     Vertical,
     Horizontal,

@@ -7,16 +7,16 @@ namespace AcidPipes.Engine.Scenes;
 /// A node of the scene graph: a name, a tag, a transform, child objects and components.
 /// An object belongs to one scene, or to none while it is a template.
 /// </summary>
-public sealed class GameObject
+public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
-    public GameObject(string name, Scene? scene = null, bool isUi = false)
+    public SceneObject(string name, Scene? scene = null, bool isUi = false)
     {
         Name = name;
         Scene = scene;
-        Transform = isUi ? new RectTransform() : new Transform();
+        Transform = isUi ? new AnchoredRect() : new Transform();
         Transform.Attach(this);
         scene?.AddRoot(this);
     }
@@ -24,7 +24,7 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; private set; }
-    public RectTransform? RectTransform => Transform as RectTransform;
+    public AnchoredRect? AnchoredRect => Transform as AnchoredRect;
     public Scene? Scene { get; internal set; }
     public World? World => Scene?.World;
 
@@ -34,15 +34,15 @@ public sealed class GameObject
     /// <summary>Survives scene loads: it moves into the world's persistent scene.</summary>
     public bool SurvivesSceneLoad { get; private set; }
 
-    public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy { get; private set; }
+    public bool IsSelfActive => _activeSelf;
+    public bool IsActiveInTree { get; private set; }
 
     public IReadOnlyList<Component> Components => _components;
-    public GameObject? Parent => Transform.Parent?.GameObject;
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
 
-    public GameObject CreateChild(string name, bool? isUi = null)
+    public SceneObject CreateChild(string name, bool? isUi = null)
     {
-        var child = new GameObject(name, null, isUi ?? Transform is RectTransform);
+        var child = new SceneObject(name, null, isUi ?? Transform is AnchoredRect);
         child.Transform.SetParentRaw(Transform);
         child.Scene = Scene;
         child.RefreshHierarchyActivity();
@@ -63,10 +63,10 @@ public sealed class GameObject
     public Component AddComponent(Component component)
     {
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
-        component.GameObject = this;
+        component.SceneObject = this;
         _components.Add(component);
         World?.Register(component);
-        if (Scene is { IsLive: true } && ActiveInHierarchy) Lifecycle.AwakenComponent(component);
+        if (Scene is { IsLive: true } && IsActiveInTree) Lifecycle.AwakenComponent(component);
         return component;
     }
 
@@ -98,12 +98,12 @@ public sealed class GameObject
     /// </summary>
     public T? FindInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !IsActiveInTree) return null;
         var own = Get<T>();
         if (own is not null) return own;
         foreach (var child in Transform.Children)
         {
-            var found = child.GameObject.FindInChildren<T>(includeInactive);
+            var found = child.SceneObject.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -119,21 +119,21 @@ public sealed class GameObject
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !IsActiveInTree) return;
         GetAll(list);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>The direct child with this name, or null.</summary>
-    public GameObject? Child(string name)
+    public SceneObject? Child(string name)
     {
         foreach (var child in Transform.Children)
-            if (child.GameObject.Name == name) return child.GameObject;
+            if (child.SceneObject.Name == name) return child.SceneObject;
         return null;
     }
 
     /// <summary>The descendant at a slash-separated path of names below this object.</summary>
-    public GameObject? Find(string path)
+    public SceneObject? Find(string path)
     {
         var node = this;
         foreach (var part in path.Split('/'))
@@ -144,25 +144,25 @@ public sealed class GameObject
         return node;
     }
 
-    public GameObject ChildAt(int index) => Transform.Children[index].GameObject;
+    public SceneObject ChildAt(int index) => Transform.Children[index].SceneObject;
     public int ChildCount => Transform.Children.Count;
 
-    public void SetActive(bool active)
+    public void SetSelfActive(bool active)
     {
         if (IsDestroyed || _activeSelf == active) return;
         _activeSelf = active;
-        var wasActive = ActiveInHierarchy;
+        var wasActive = IsActiveInTree;
         RefreshHierarchyActivity();
         if (Scene is not { IsLive: true }) return;
-        if (!wasActive && ActiveInHierarchy) Lifecycle.Awaken(this);
-        else if (wasActive && !ActiveInHierarchy) Lifecycle.Deactivate(this);
+        if (!wasActive && IsActiveInTree) Lifecycle.Awaken(this);
+        else if (wasActive && !IsActiveInTree) Lifecycle.Deactivate(this);
     }
 
     /// <summary>Moves the object under <paramref name="parent"/> (or to the scene root), keeping its world placement when asked.</summary>
-    public void SetParent(GameObject? parent, bool keepWorldPlacement = true)
+    public void SetParent(SceneObject? parent, bool keepWorldPlacement = true)
     {
         // A detached copy counts as inactive: joining a live scene creates it.
-        var wasActive = ActiveInHierarchy && Scene is { IsLive: true };
+        var wasActive = IsActiveInTree && Scene is { IsLive: true };
         Transform.SetParent(parent?.Transform, keepWorldPlacement);
         if (parent is null) Scene?.AddRoot(this);
         else
@@ -176,8 +176,8 @@ public sealed class GameObject
         }
         RefreshHierarchyActivity();
         if (Scene is not { IsLive: true }) return;
-        if (!wasActive && ActiveInHierarchy) Lifecycle.Awaken(this);
-        else if (wasActive && !ActiveInHierarchy) Lifecycle.Deactivate(this);
+        if (!wasActive && IsActiveInTree) Lifecycle.Awaken(this);
+        else if (wasActive && !IsActiveInTree) Lifecycle.Deactivate(this);
     }
 
     /// <summary>Marks a root object to survive scene loads (it moves into the persistent scene).</summary>
@@ -198,14 +198,14 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
+        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
     }
 
     internal void RefreshHierarchyActivity()
     {
         var parent = Parent;
-        ActiveInHierarchy = _activeSelf && !IsDestroyed && (parent is null || parent.ActiveInHierarchy);
-        foreach (var child in Transform.Children) child.GameObject.RefreshHierarchyActivity();
+        IsActiveInTree = _activeSelf && !IsDestroyed && (parent is null || parent.IsActiveInTree);
+        foreach (var child in Transform.Children) child.SceneObject.RefreshHierarchyActivity();
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
@@ -216,14 +216,14 @@ public sealed class GameObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        if (Scene is { IsLive: true } && ActiveInHierarchy) Lifecycle.Deactivate(this);
+        if (Scene is { IsLive: true } && IsActiveInTree) Lifecycle.Deactivate(this);
         Lifecycle.DestroyTree(this);
         Transform.SetParentRaw(null);
         Scene?.RemoveRoot(this);
     }
 
     /// <summary>World position shortcut used by content builders.</summary>
-    public GameObject At(float x, float y, float z = 0)
+    public SceneObject At(float x, float y, float z = 0)
     {
         Transform.LocalPosition = new Vector3(x, y, z);
         return this;

@@ -13,7 +13,7 @@ namespace AcidPipes.Engine.Physics;
 /// Game code may set the object's transform directly at any time: the next step teleports the body there.
 /// A teleported dynamic body starts at rest unless code gave it a velocity since the last step.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class PhysicsBody : Component
 {
     // Inertia per unit mass for a body without shapes (a unit square), so it can still turn.
     private const float ShapelessInertiaPerMass = 1f / 6f;
@@ -22,7 +22,7 @@ public sealed class Rigidbody2D : Component
 
     private Body? _body;
     private bool _isKinematic;
-    private RigidbodyConstraints _constraints;
+    private AxisLocks _constraints;
     private float _mass = 1f;
     private float _linearDamping;
     private float _angularDamping;
@@ -34,7 +34,7 @@ public sealed class Rigidbody2D : Component
     private bool _velocitySetSinceStep;
 
     /// <summary>Multiplies the world's gravity for this body (0 floats, 2 falls twice as fast).</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityFactor { get; set; } = 1f;
 
     public bool IsKinematic
     {
@@ -51,7 +51,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    public RigidbodyConstraints Constraints
+    public AxisLocks Constraints
     {
         get => _constraints;
         set
@@ -59,7 +59,7 @@ public sealed class Rigidbody2D : Component
             _constraints = value;
             _frozenPoint = PlanePose.Position(Transform);
             if (_body is null) return;
-            _body.FixedRotation = Frozen(RigidbodyConstraints.FreezeRotation);
+            _body.FixedRotation = Frozen(AxisLocks.LockRotation);
             ApplyMass();
             ZeroFrozenVelocity();
         }
@@ -119,7 +119,7 @@ public sealed class Rigidbody2D : Component
             _angularVelocity = value;
             _velocitySetSinceStep = true;
             // The library keeps turning a body of fixed rotation that is given a spin.
-            if (_body is not null && !Frozen(RigidbodyConstraints.FreezeRotation)) _body.AngularVelocity = ToRadians(value);
+            if (_body is not null && !Frozen(AxisLocks.LockRotation)) _body.AngularVelocity = ToRadians(value);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class Rigidbody2D : Component
         // Gravity is applied per body so it can be scaled; sleeping is off so triggers keep reporting.
         _body.IgnoreGravity = true;
         _body.SleepingAllowed = false;
-        _body.FixedRotation = Frozen(RigidbodyConstraints.FreezeRotation);
+        _body.FixedRotation = Frozen(AxisLocks.LockRotation);
         _body.LinearDamping = _linearDamping;
         _body.AngularDamping = _angularDamping;
         _body.LinearVelocity = ToAether(_velocity);
@@ -176,10 +176,10 @@ public sealed class Rigidbody2D : Component
         if (Vector2.DistanceSquared(position, _writtenPosition) > PositionTolerance * PositionTolerance
             || MathF.Abs(rotation - _writtenRotation) > RotationTolerance)
             Teleport(position, rotation);
-        if (_isKinematic || GravityScale == 0) return;
-        var force = gravity * (GravityScale * body.Mass);
-        if (Frozen(RigidbodyConstraints.FreezePositionX)) force.X = 0;
-        if (Frozen(RigidbodyConstraints.FreezePositionY)) force.Y = 0;
+        if (_isKinematic || GravityFactor == 0) return;
+        var force = gravity * (GravityFactor * body.Mass);
+        if (Frozen(AxisLocks.LockX)) force.X = 0;
+        if (Frozen(AxisLocks.LockY)) force.Y = 0;
         body.ApplyForce(ToAether(force), body.WorldCenter);
     }
 
@@ -188,8 +188,8 @@ public sealed class Rigidbody2D : Component
     {
         var body = _body!;
         var position = body.Position;
-        var frozenX = Frozen(RigidbodyConstraints.FreezePositionX);
-        var frozenY = Frozen(RigidbodyConstraints.FreezePositionY);
+        var frozenX = Frozen(AxisLocks.LockX);
+        var frozenY = Frozen(AxisLocks.LockY);
         if (frozenX || frozenY)
         {
             if (frozenX) position.X = _frozenPoint.X;
@@ -213,14 +213,14 @@ public sealed class Rigidbody2D : Component
     }
 
     // A plain bit test: the flags helper boxes the enum on every call here.
-    private bool Frozen(RigidbodyConstraints axis) => (_constraints & axis) != 0;
+    private bool Frozen(AxisLocks axis) => (_constraints & axis) != 0;
 
     private void ZeroFrozenVelocity()
     {
         if (_body is null) return;
         var v = _body.LinearVelocity;
-        if (Frozen(RigidbodyConstraints.FreezePositionX)) v.X = 0;
-        if (Frozen(RigidbodyConstraints.FreezePositionY)) v.Y = 0;
+        if (Frozen(AxisLocks.LockX)) v.X = 0;
+        if (Frozen(AxisLocks.LockY)) v.Y = 0;
         _body.LinearVelocity = v;
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>A simple polygon (convex or not) in its object's local space. Assign a new array to change the shape.</summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class PolygonBodyShape : BodyShape
 {
     private Vector2[] _points = Array.Empty<Vector2>();
 

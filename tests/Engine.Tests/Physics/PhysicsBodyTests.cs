@@ -4,7 +4,7 @@ using static AcidPipes.Engine.Tests.Physics.PhysicsFixture;
 
 namespace AcidPipes.Engine.Tests.Physics;
 
-public class RigidbodyTests
+public class PhysicsBodyTests
 {
     [Theory]
     [InlineData(false, 0f)]
@@ -13,11 +13,11 @@ public class RigidbodyTests
     [InlineData(true, 1f)]
     public void GravityScaleSetsHowFastADynamicBodyFalls(bool kinematic, float gravityScale)
     {
-        Rigidbody2D body = null!;
+        PhysicsBody body = null!;
         var world = new TestWorld(s =>
         {
             body = Box(s, "Box", 0, 10);
-            body.GravityScale = gravityScale;
+            body.GravityFactor = gravityScale;
             body.IsKinematic = kinematic;
         });
 
@@ -31,14 +31,14 @@ public class RigidbodyTests
     [Fact]
     public void AKinematicBodyMovesByItsVelocityAndPushesDynamicOnes()
     {
-        Rigidbody2D pusher = null!, pushed = null!;
+        PhysicsBody pusher = null!, pushed = null!;
         var world = new TestWorld(s =>
         {
             pusher = Box(s, "Pusher", 0, 0);
             pusher.IsKinematic = true;
             pusher.Velocity = new Vector2(2, 0);
             pushed = Box(s, "Pushed", 2, 0);
-            pushed.GravityScale = 0f;
+            pushed.GravityFactor = 0f;
         });
 
         world.Run(1.5);
@@ -47,22 +47,22 @@ public class RigidbodyTests
         Assert.True(pushed.Transform.Position.X > 3.9f, $"pushed box at {pushed.Transform.Position.X}");
     }
 
-    public static TheoryData<RigidbodyConstraints> AllConstraints => new()
+    public static TheoryData<AxisLocks> AllConstraints => new()
     {
-        RigidbodyConstraints.None,
-        RigidbodyConstraints.FreezePositionX,
-        RigidbodyConstraints.FreezePositionY,
-        RigidbodyConstraints.FreezeRotation,
-        RigidbodyConstraints.FreezePosition,
-        RigidbodyConstraints.FreezeAll,
+        AxisLocks.None,
+        AxisLocks.LockX,
+        AxisLocks.LockY,
+        AxisLocks.LockRotation,
+        AxisLocks.LockPosition,
+        AxisLocks.LockAll,
     };
 
     /// <summary>A thrown, spinning, falling box: frozen axes keep the value they had when frozen, or where code puts them.</summary>
     [Theory]
     [MemberData(nameof(AllConstraints))]
-    public void ConstraintsHoldTheirAxesWhereTheyWereFrozenOrMovedTo(RigidbodyConstraints constraints)
+    public void ConstraintsHoldTheirAxesWhereTheyWereFrozenOrMovedTo(AxisLocks constraints)
     {
-        Rigidbody2D body = null!;
+        PhysicsBody body = null!;
         var world = new TestWorld(s =>
         {
             body = Box(s, "Box", 0, 0);
@@ -85,34 +85,34 @@ public class RigidbodyTests
     [Fact]
     public void AnInactiveObjectsBodyStopsUntilTheObjectIsActiveAgain()
     {
-        Rigidbody2D body = null!;
+        PhysicsBody body = null!;
         var world = new TestWorld(s => body = Box(s, "Box", 0, 0));
         world.Run(0.25);
 
-        body.GameObject.SetActive(false);
+        body.SceneObject.SetSelfActive(false);
         var y = body.Transform.Position.Y;
         world.Run(0.5);
         Assert.Equal(y, body.Transform.Position.Y);
         Assert.Null(world.World.Physics.Pick(new Vector2(0, y)));
 
         body.Transform.Position = new Vector3(4, 0, 0);
-        body.GameObject.SetActive(true);
+        body.SceneObject.SetSelfActive(true);
         world.Step();
         Assert.Equal(4f, body.Transform.Position.X, 1e-4f);
         Assert.InRange(body.Transform.Position.Y, -0.05f, 0f);
-        Assert.Same(body.GameObject, world.World.Physics.Pick(new Vector2(4, 0)));
+        Assert.Same(body.SceneObject, world.World.Physics.Pick(new Vector2(4, 0)));
         world.Run(0.5);
         Assert.True(body.Transform.Position.Y < -1f, "the body does not fall again");
     }
 
-    private static void AssertHeld(Rigidbody2D body, RigidbodyConstraints constraints, Action run, Vector2? at = null, float? angle = null)
+    private static void AssertHeld(PhysicsBody body, AxisLocks constraints, Action run, Vector2? at = null, float? angle = null)
     {
         var start = at ?? body.Transform.Plane();
         var rotation = angle ?? body.Transform.RotationZ;
         run();
         var end = body.Transform.Plane();
-        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezePositionX), MathF.Abs(end.X - start.X) < 1e-4f);
-        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezePositionY), MathF.Abs(end.Y - start.Y) < 1e-4f);
-        Assert.Equal(constraints.HasFlag(RigidbodyConstraints.FreezeRotation), MathF.Abs(body.Transform.RotationZ - rotation) < 1e-3f);
+        Assert.Equal(constraints.HasFlag(AxisLocks.LockX), MathF.Abs(end.X - start.X) < 1e-4f);
+        Assert.Equal(constraints.HasFlag(AxisLocks.LockY), MathF.Abs(end.Y - start.Y) < 1e-4f);
+        Assert.Equal(constraints.HasFlag(AxisLocks.LockRotation), MathF.Abs(body.Transform.RotationZ - rotation) < 1e-3f);
     }
 }

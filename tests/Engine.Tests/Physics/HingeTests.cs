@@ -5,13 +5,13 @@ using static AcidPipes.Engine.Tests.Physics.PhysicsFixture;
 
 namespace AcidPipes.Engine.Tests.Physics;
 
-public class HingeJointTests
+public class HingeTests
 {
     [Fact]
     public void HangingChainSettlesBelowItsAnchorWithSegmentsConnected()
     {
         var anchor = new Vector2(1, 2);
-        List<HingeJoint2D> chain = null!;
+        List<Hinge> chain = null!;
         var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), anchor, 4));
 
         world.Run(8);
@@ -24,15 +24,15 @@ public class HingeJointTests
             Assert.InRange(chain[i].Transform.RotationZ, -91f, -89f);
             Assert.True(AnchorGap(chain[i]) < 0.02f, $"joint {i} is {AnchorGap(chain[i])} m apart");
         }
-        Assert.Equal(anchor, chain[0].ConnectedAnchor);
+        Assert.Equal(anchor, chain[0].OtherAnchor);
     }
 
     [Fact]
     public void ChainFollowsAHeadThatCodeMovesEachFrame()
     {
-        List<HingeJoint2D> chain = null!;
+        List<Hinge> chain = null!;
         var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), Vector2.Zero, 4));
-        foreach (var joint in chain) joint.GameObject.Get<Rigidbody2D>()!.GravityScale = 0f;
+        foreach (var joint in chain) joint.SceneObject.Get<PhysicsBody>()!.GravityFactor = 0f;
         var head = chain[^1].Transform;
         var target = new Vector2(2.5f, 2.5f);
 
@@ -61,19 +61,19 @@ public class HingeJointTests
     [MemberData(nameof(MotorAndLimitCases))]
     public void MotorAndLimitsSwitchedOnAtRunTimeMoveADisplacedJoint(bool useMotor, float speed, bool useLimits, float min, float max, float expected)
     {
-        HingeJoint2D hinge = null!;
+        Hinge hinge = null!;
         var world = new TestWorld(s => hinge = Lever(s));
         world.Step();
 
         hinge.Transform.RotationZ = 60f;
-        hinge.Motor = new JointMotor2D(speed, 1000f);
-        hinge.UseMotor = useMotor;
-        hinge.Limits = new JointAngleLimits2D(min, max);
-        hinge.UseLimits = useLimits;
+        hinge.Motor = new HingeMotor(speed, 1000f);
+        hinge.MotorOn = useMotor;
+        hinge.Limits = new HingeLimits(min, max);
+        hinge.LimitsOn = useLimits;
         world.Run(1.5);
 
         // The solver lets a limit be overrun by up to 2 degrees before it pushes back.
-        Assert.InRange(hinge.JointAngle, expected - 2.5f, expected + 2.5f);
+        Assert.InRange(hinge.Angle, expected - 2.5f, expected + 2.5f);
         Assert.InRange(hinge.Transform.RotationZ, expected - 2.5f, expected + 2.5f);
         Assert.True(AnchorGap(hinge) < 0.01f);
     }
@@ -81,11 +81,11 @@ public class HingeJointTests
     [Fact]
     public void SwitchingAJointOffLetsTheBodyGoAndOnAgainPullsItBack()
     {
-        HingeJoint2D hinge = null!;
+        Hinge hinge = null!;
         var world = new TestWorld(s =>
         {
             hinge = Lever(s);
-            hinge.GameObject.Get<Rigidbody2D>()!.GravityScale = 1f;
+            hinge.SceneObject.Get<PhysicsBody>()!.GravityFactor = 1f;
         });
 
         for (var round = 0; round < 3; round++)
@@ -106,30 +106,30 @@ public class HingeJointTests
     [Fact]
     public void LimitsAreMeasuredFromTheAngleAtCreation()
     {
-        HingeJoint2D hinge = null!;
+        Hinge hinge = null!;
         var world = new TestWorld(s =>
         {
             hinge = Lever(s);
             hinge.Transform.RotationZ = 30f;
-            hinge.Limits = new JointAngleLimits2D(-5f, 5f);
-            hinge.UseLimits = true;
-            hinge.Motor = new JointMotor2D(90f, 1000f);
-            hinge.UseMotor = true;
+            hinge.Limits = new HingeLimits(-5f, 5f);
+            hinge.LimitsOn = true;
+            hinge.Motor = new HingeMotor(90f, 1000f);
+            hinge.MotorOn = true;
         });
 
         world.Run(1);
 
-        Assert.InRange(hinge.JointAngle, 4f, 7.5f);
+        Assert.InRange(hinge.Angle, 4f, 7.5f);
         Assert.InRange(hinge.Transform.RotationZ, 34f, 37.5f);
     }
 
     /// <summary>A weightless 1 m bar sticking out to the right of a world hinge at its object's origin.</summary>
-    private static HingeJoint2D Lever(Scene scene)
+    private static Hinge Lever(Scene scene)
     {
         var obj = scene.CreateObject("Lever").At(0, 0);
-        obj.Add<BoxCollider2D>().Size = new Vector2(1f, 0.2f);
-        obj.Get<BoxCollider2D>()!.Offset = new Vector2(0.5f, 0);
-        obj.Add<Rigidbody2D>().GravityScale = 0f;
-        return obj.Add<HingeJoint2D>();
+        obj.Add<BoxBodyShape>().Size = new Vector2(1f, 0.2f);
+        obj.Get<BoxBodyShape>()!.Offset = new Vector2(0.5f, 0);
+        obj.Add<PhysicsBody>().GravityFactor = 0f;
+        return obj.Add<Hinge>();
     }
 }

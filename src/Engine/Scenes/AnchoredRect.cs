@@ -7,25 +7,25 @@ namespace AcidPipes.Engine.Scenes;
 /// The anchored position is the pivot's offset from the anchor reference point
 /// (the anchors' box, interpolated by the pivot); it is the stored value, so anchors may be set in any order.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class AnchoredRect : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorFrom { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorTo { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeOffset { get; set; } = new(100, 100);
+    public Vector2 AnchorOffset { get; set; }
     private float _z;
 
     public override Vector3 LocalPosition
     {
         get
         {
-            var p = AnchorReference() + AnchoredPosition;
+            var p = AnchorReference() + AnchorOffset;
             return new Vector3(p, _z);
         }
         set
         {
-            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            AnchorOffset = new Vector2(value.X, value.Y) - AnchorReference();
             _z = value.Z;
         }
     }
@@ -35,8 +35,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var parentSize = (Parent as RectTransform)?.Size ?? Vector2.Zero;
-            return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+            var parentSize = (Parent as AnchoredRect)?.Size ?? Vector2.Zero;
+            return parentSize * (AnchorTo - AnchorFrom) + SizeOffset;
         }
     }
 
@@ -54,22 +54,22 @@ public sealed class RectTransform : Transform
     internal override void CopyPlacementFrom(Transform source)
     {
         base.CopyPlacementFrom(source);
-        if (source is not RectTransform rect) return;
-        AnchorMin = rect.AnchorMin;
-        AnchorMax = rect.AnchorMax;
+        if (source is not AnchoredRect rect) return;
+        AnchorFrom = rect.AnchorFrom;
+        AnchorTo = rect.AnchorTo;
         Pivot = rect.Pivot;
-        SizeDelta = rect.SizeDelta;
-        AnchoredPosition = rect.AnchoredPosition;
+        SizeOffset = rect.SizeOffset;
+        AnchorOffset = rect.AnchorOffset;
         _z = rect._z;
     }
 
     /// <summary>Stretches the element over its whole parent.</summary>
     public void Stretch()
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        SizeDelta = Vector2.Zero;
-        AnchoredPosition = Vector2.Zero;
+        AnchorFrom = Vector2.Zero;
+        AnchorTo = Vector2.One;
+        SizeOffset = Vector2.Zero;
+        AnchorOffset = Vector2.Zero;
     }
 
     /// <summary>Whether a world point lies inside the rectangle (rotations and scales included).</summary>
@@ -82,10 +82,10 @@ public sealed class RectTransform : Transform
 
     private Vector2 AnchorReference()
     {
-        if (Parent is not RectTransform parent) return Vector2.Zero;
+        if (Parent is not AnchoredRect parent) return Vector2.Zero;
         var (pMin, pMax) = parent.LocalRect;
         var psize = pMax - pMin;
-        var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+        var anchor = AnchorFrom + (AnchorTo - AnchorFrom) * Pivot;
         return pMin + psize * anchor;
     }
 }

@@ -1,6 +1,6 @@
 namespace AcidPipes.Engine.Physics;
 
-public sealed class CircleCollider2D : Collider2D
+public sealed class CircleBodyShape : BodyShape
 {
     private float _radius = 0.5f;
 

@@ -13,7 +13,7 @@ namespace AcidPipes.Engine.Physics;
 /// A collider without a rigid body is solid and static; a trigger without one sits on a dynamic body that ignores
 /// gravity and is pinned to its transform, because the library only reports contacts that involve a dynamic body.
 /// </summary>
-internal sealed class ColliderFixtures
+internal sealed class ShapeFixtures
 {
     private const float FrameTolerance = 1e-4f;
 
@@ -27,15 +27,15 @@ internal sealed class ColliderFixtures
     public bool ShapeChanged = true;
 
     public bool IsBuilt { get; private set; }
-    public Rigidbody2D? BuiltFor { get; private set; }
+    public PhysicsBody? BuiltFor { get; private set; }
 
     /// <summary>Maps the collider's local space into the space of the body it sits on (position and rotation only).</summary>
     public static Matrix3x2 FrameOf(Transform collider, Transform body) => collider.LocalToWorld * PlanePose.WorldToBody(body);
 
-    public bool IsCurrent(Rigidbody2D? attached, in Matrix3x2 frame) =>
+    public bool IsCurrent(PhysicsBody? attached, in Matrix3x2 frame) =>
         IsBuilt && !ShapeChanged && attached == BuiltFor && NearlyEqual(frame, _frame);
 
-    public void Build(Collider2D collider, Rigidbody2D? attached, Matrix3x2 frame, AWorld world, ShapeBuilder shapes)
+    public void Build(BodyShape collider, PhysicsBody? attached, Matrix3x2 frame, AWorld world, ShapeBuilder shapes)
     {
         Clear();
         var body = attached?.Body ?? CreateOwnBody(collider, world);
@@ -82,12 +82,12 @@ internal sealed class ColliderFixtures
         return false;
     }
 
-    private Body CreateOwnBody(Collider2D collider, AWorld world)
+    private Body CreateOwnBody(BodyShape collider, AWorld world)
     {
         _ownPosition = PlanePose.Position(collider.Transform);
         _ownRotation = collider.Transform.RotationZ;
         var body = world.CreateBody(ToAether(_ownPosition), ToRadians(_ownRotation),
-            collider.IsTrigger ? BodyType.Dynamic : BodyType.Static);
+            collider.IsSensor ? BodyType.Dynamic : BodyType.Static);
         body.IgnoreGravity = true;
         body.Tag = collider;
         _ownBody = body;

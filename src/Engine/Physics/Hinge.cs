@@ -8,28 +8,28 @@ using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>
-/// Pins the rigid body on this object to <see cref="ConnectedBody"/> (or, when that is null, to a point of the world)
+/// Pins the rigid body on this object to <see cref="OtherBody"/> (or, when that is null, to a point of the world)
 /// so that it can only turn about the anchor. Angles are this body's turn relative to the connected one,
 /// counter-clockwise positive, in degrees from where they stood when the joint was made.
 /// The joint (the component's <see cref="Component.Enabled"/> switch), its motor and its limits can be switched
 /// at any time; a disabled joint is out of the simulation and keeps its anchors for when it comes back.
 /// </summary>
-public sealed class HingeJoint2D : Component
+public sealed class Hinge : Component
 {
     private RevoluteJoint? _joint;
-    private Rigidbody2D? _connectedBody;
+    private PhysicsBody? _connectedBody;
     private Vector2 _anchor;
     private Vector2 _connectedAnchor;
     private bool _autoConfigureConnectedAnchor = true;
     private bool _enableCollision;
     private bool _useMotor;
-    private JointMotor2D _motor = new(0f, 10000f);
+    private HingeMotor _motor = new(0f, 10000f);
     private bool _useLimits;
-    private JointAngleLimits2D _limits;
+    private HingeLimits _limits;
     private bool _reportedNoBody;
 
     /// <summary>The body this one hangs on; null pins it to the world.</summary>
-    public Rigidbody2D? ConnectedBody
+    public PhysicsBody? OtherBody
     {
         get => _connectedBody;
         set
@@ -52,9 +52,9 @@ public sealed class HingeJoint2D : Component
 
     /// <summary>
     /// The pivot in the connected object's local space (a world point when there is no connected body).
-    /// Computed from the poses when the joint is made unless set, which turns <see cref="AutoConfigureConnectedAnchor"/> off.
+    /// Computed from the poses when the joint is made unless set, which turns <see cref="DeriveOtherAnchor"/> off.
     /// </summary>
-    public Vector2 ConnectedAnchor
+    public Vector2 OtherAnchor
     {
         get => _connectedAnchor;
         set
@@ -65,7 +65,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public bool AutoConfigureConnectedAnchor
+    public bool DeriveOtherAnchor
     {
         get => _autoConfigureConnectedAnchor;
         set
@@ -86,7 +86,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public bool UseMotor
+    public bool MotorOn
     {
         get => _useMotor;
         set
@@ -96,7 +96,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public JointMotor2D Motor
+    public HingeMotor Motor
     {
         get => _motor;
         set
@@ -106,7 +106,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public bool UseLimits
+    public bool LimitsOn
     {
         get => _useLimits;
         set
@@ -116,7 +116,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    public JointAngleLimits2D Limits
+    public HingeLimits Limits
     {
         get => _limits;
         set
@@ -127,10 +127,10 @@ public sealed class HingeJoint2D : Component
     }
 
     /// <summary>Current angle in degrees from the angle at creation (0 before the joint exists).</summary>
-    public float JointAngle => _joint is null ? 0f : ToDegrees(_joint.JointAngle);
+    public float Angle => _joint is null ? 0f : ToDegrees(_joint.JointAngle);
 
     /// <summary>Current turning speed in degrees per second.</summary>
-    public float JointSpeed => _joint is null ? 0f : ToDegrees(_joint.JointSpeed);
+    public float Speed => _joint is null ? 0f : ToDegrees(_joint.JointSpeed);
 
     /// <summary>True while the joint takes part in the simulation.</summary>
     public bool IsSimulated => _joint?.World is not null;
@@ -160,11 +160,11 @@ public sealed class HingeJoint2D : Component
     /// </summary>
     internal void Sync(AWorld world, Body ground, bool allowCreate)
     {
-        var ownBody = GameObject.Get<Rigidbody2D>();
+        var ownBody = SceneObject.Get<PhysicsBody>();
         if (ownBody is null && allowCreate && !_reportedNoBody)
         {
             _reportedNoBody = true;
-            Log.Error($"{GameObject.Path}: a hinge joint needs a Rigidbody2D on its object.");
+            Log.Error($"{SceneObject.Path}: a hinge joint needs a PhysicsBody on its object.");
         }
         var own = ownBody?.Body;
         var connected = _connectedBody is null ? ground : _connectedBody.Exists() ? _connectedBody.Body : null;
@@ -219,8 +219,8 @@ public sealed class HingeJoint2D : Component
     {
         if (_joint is null) return;
         _joint.MotorEnabled = _useMotor;
-        _joint.MotorSpeed = ToRadians(_motor.MotorSpeed);
-        _joint.MaxMotorTorque = _motor.MaxMotorTorque;
+        _joint.MotorSpeed = ToRadians(_motor.Speed);
+        _joint.MaxMotorTorque = _motor.MaxTorque;
         _joint.LimitEnabled = _useLimits;
         _joint.SetLimits(ToRadians(MathF.Min(_limits.MinAngle, _limits.MaxAngle)), ToRadians(MathF.Max(_limits.MinAngle, _limits.MaxAngle)));
     }

@@ -9,12 +9,12 @@ namespace AcidPipes.Engine.Physics;
 /// A trigger reports contacts (<see cref="ITriggerEnterHandler"/>) instead of colliding. Disabling the component
 /// takes the shape out of the world: it neither touches, triggers nor is picked until enabled again.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class BodyShape : Component
 {
     private bool _isTrigger;
     private Vector2 _offset;
 
-    public bool IsTrigger
+    public bool IsSensor
     {
         get => _isTrigger;
         set
@@ -37,9 +37,9 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The rigid body this shape moves with, or null when it has a fixed body of its own.</summary>
-    public Rigidbody2D? Attached => FindAttached(GameObject);
+    public PhysicsBody? Attached => FindAttached(SceneObject);
 
-    internal ColliderFixtures Fixtures { get; private set; } = new();
+    internal ShapeFixtures Fixtures { get; private set; } = new();
 
     /// <summary>True between activation and deactivation: the physics world keeps this collider in step.</summary>
     internal bool IsRegistered;
@@ -62,14 +62,14 @@ public abstract class Collider2D : Component
 
     protected internal override void OnCopied()
     {
-        Fixtures = new ColliderFixtures();
+        Fixtures = new ShapeFixtures();
         IsRegistered = false;
     }
 
-    internal static Rigidbody2D? FindAttached(GameObject obj)
+    internal static PhysicsBody? FindAttached(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            if (o.Get<Rigidbody2D>() is { } body) return body;
+            if (o.Get<PhysicsBody>() is { } body) return body;
         return null;
     }
 }

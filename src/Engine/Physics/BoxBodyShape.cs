@@ -3,7 +3,7 @@ using System.Numerics;
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>An axis-aligned box in its object's local space.</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed class BoxBodyShape : BodyShape
 {
     private Vector2 _size = Vector2.One;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>A box with round ends, <see cref="Size"/> wide and tall; when it is not longer than it is thick it is a circle.</summary>
-public sealed class CapsuleCollider2D : Collider2D
+public sealed class CapsuleBodyShape : BodyShape
 {
     private Vector2 _size = new(0.5f, 1f);
-    private CapsuleDirection2D _direction;
+    private CapsuleAxis _direction;
 
     public Vector2 Size
     {
@@ -18,7 +18,7 @@ public sealed class CapsuleCollider2D : Collider2D
         }
     }
 
-    public CapsuleDirection2D Direction
+    public CapsuleAxis Direction
     {
         get => _direction;
         set
@@ -30,7 +30,7 @@ public sealed class CapsuleCollider2D : Collider2D
 
     internal override void AddShapes(ShapeBuilder shapes)
     {
-        var vertical = _direction == CapsuleDirection2D.Vertical;
+        var vertical = _direction == CapsuleAxis.Vertical;
         var length = vertical ? _size.Y : _size.X;
         var thickness = vertical ? _size.X : _size.Y;
         var radius = thickness / 2;
