@@ -64,7 +64,10 @@ public sealed class WorldDrawingTests
     {
         var quarters = new Dictionary<string, Color>
         {
-            ["red"] = Red, ["blue"] = Blue, ["white"] = Color.White, ["yellow"] = new(1, 1, 0),
+            ["red"] = Red,
+            ["blue"] = Blue,
+            ["white"] = Color.White,
+            ["yellow"] = new(1, 1, 0),
         };
         var scene = new SmokeScene(s =>
         {
@@ -73,7 +76,10 @@ public sealed class WorldDrawingTests
                 for (var x = 0; x < 16; x++)
                     texture.SetPixel(x, y, quarters[(y < 8, x < 8) switch
                     {
-                        (true, true) => "red", (true, false) => "blue", (false, true) => "white", _ => "yellow",
+                        (true, true) => "red",
+                        (true, false) => "blue",
+                        (false, true) => "white",
+                        _ => "yellow",
                     }]);
             var renderer = s.CreateObject("Quarters").At(Spot.X, Spot.Y).Add<SpriteRenderer>();
             renderer.Sprite = new Sprite(texture, pixelsPerUnit: 8);

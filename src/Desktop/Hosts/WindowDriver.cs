@@ -14,7 +14,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
 
     public bool StepFrame()
     {
-        if (stop.Requested || window.CloseRequested) return false;
+        if (stop.Requested || WindowHost.CloseRequested) return false;
         window.PollInput(feedEngine: false);
         world.Frame(World.FixedStep);
         window.Draw();
@@ -26,7 +26,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     /// <summary>Plays until the window is closed or a stop is asked for.</summary>
     public void RunInteractive()
     {
-        while (!stop.Requested && !window.CloseRequested)
+        while (!stop.Requested && !WindowHost.CloseRequested)
         {
             var dt = window.PollInput(feedEngine: true);
             world.Frame(dt);

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using EngineTexture = AcidPipes.Engine.Rendering.Texture2D;
 using EngineFilter = AcidPipes.Engine.Rendering.TextureFilter;
+using EngineTexture = AcidPipes.Engine.Rendering.Texture2D;
 using EngineWrap = AcidPipes.Engine.Rendering.TextureWrap;
 using GpuTexture = Raylib_cs.Texture2D;
 

@@ -126,7 +126,7 @@ internal sealed class UiEffectsShader : IDisposable
         Set(_time, time);
     }
 
-    public void End() => Raylib.EndShaderMode();
+    public static void End() => Raylib.EndShaderMode();
 
     private unsafe void Set(int location, float value) =>
         Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Float);

@@ -53,6 +53,6 @@ internal sealed class UiLayer
                 _texts.Draw(text, toPixels, color);
                 break;
         }
-        if (shaded) _effects.End();
+        if (shaded) UiEffectsShader.End();
     }
 }

@@ -47,7 +47,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Whether the user asked to close the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>raylib-backed, or silent when the machine has no audio device. The host also sets it as the world's backend.</summary>
     public IAudioBackend Audio { get; }

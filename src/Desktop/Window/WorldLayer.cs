@@ -70,7 +70,7 @@ internal sealed class WorldLayer
                 custom.Draw(_drawList);
                 break;
         }
-        if (shaded) _effects.End();
+        if (shaded) UiEffectsShader.End();
     }
 
     private void CollectCameras(World world)

@@ -16,7 +16,7 @@ public sealed class Camera : Component
     public bool IsMain { get; set; } = true;
     public int Depth { get; set; }
 
-    public float Aspect => InputState.ScreenSize.X / InputState.ScreenSize.Y;
+    public static float Aspect => InputState.ScreenSize.X / InputState.ScreenSize.Y;
     public Vector2 ViewSize => new(OrthographicSize * 2 * Aspect, OrthographicSize * 2);
 
     /// <summary>The main camera of the world: the first active one marked main, or null.</summary>

@@ -88,20 +88,20 @@ public static class Templates
         switch (value)
         {
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
-            {
-                var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } element) copy.SetValue(RemapValue(element, map), i);
-                return copy;
-            }
+                {
+                    var copy = (Array)array.Clone();
+                    for (var i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } element) copy.SetValue(RemapValue(element, map), i);
+                    return copy;
+                }
             case Array primitives:
                 return primitives.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var element in list) copy.Add(element is null ? null : RemapValue(element, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var element in list) copy.Add(element is null ? null : RemapValue(element, map));
+                    return copy;
+                }
             case Delegate d:
                 return RemapDelegate(d, map)!;
             default:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Physics;
-using AcidPipes.Game.Core;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 
 namespace AcidPipes.Game.Tests.Play;

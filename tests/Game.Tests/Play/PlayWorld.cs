@@ -1,5 +1,5 @@
-using System.Reflection;
 using System.Numerics;
+using System.Reflection;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;

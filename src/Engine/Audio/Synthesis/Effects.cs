@@ -28,12 +28,15 @@ public static class Effects
 
     private const double TailSeconds = 3.0;
 
+    private static readonly double[] CombDelays = { 0.0297, 0.0371, 0.0411, 0.0437 };
+    private static readonly double[] AllPassDelays = { 0.005, 0.0017 };
+
     /// <summary>A small room: four parallel combs into two all-passes.</summary>
     public static void Reverb(SampleBuffer buffer, float roomSize, float mix, float damping = 0.3f)
     {
         var rate = buffer.SampleRate;
-        var combs = new[] { 0.0297, 0.0371, 0.0411, 0.0437 }.Select(d => new Comb((int)(d * rate), 0.70f + 0.28f * roomSize, damping)).ToArray();
-        var allPasses = new[] { 0.005, 0.0017 }.Select(d => new AllPass((int)(d * rate), 0.7f)).ToArray();
+        var combs = CombDelays.Select(d => new Comb((int)(d * rate), 0.70f + 0.28f * roomSize, damping)).ToArray();
+        var allPasses = AllPassDelays.Select(d => new AllPass((int)(d * rate), 0.7f)).ToArray();
         var s = buffer.Samples;
         var n = s.Length;
         var dry = (float[])s.Clone();

@@ -47,7 +47,8 @@ public static class Songs
         new SongPart(Kick, "X . . . . . . . . . X . . . . .", 0.8f),
         new SongPart(Snare, ". . . . x . . . . . . . x . . .", 0.6f),
         new SongPart(Hat, "x . x . x . x . x . x . x . x x", 0.45f),
-    ]) { ReverbMix = 0.25f, RoomSize = 0.65f };
+    ])
+    { ReverbMix = 0.25f, RoomSize = 0.65f };
 
     /// <summary>Fast chip-tune: a square-wave lead, C – G – Am – F.</summary>
     public static Song Play3() => new("PlayMusic3", 140, 4, 128,
@@ -60,7 +61,8 @@ public static class Songs
         new SongPart(Kick, "X . . . x . X . X . . . x . X .", 0.9f),
         new SongPart(Snare, ". . . . X . . . . . . . X . . .", 0.7f),
         new SongPart(OpenHat, ". . X . . . X . . . X . . . X .", 0.35f),
-    ]) { ReverbMix = 0.12f };
+    ])
+    { ReverbMix = 0.12f };
 
     private static string Bars(params string[] bars) => string.Join(" | ", bars);
 
@@ -101,7 +103,7 @@ public static class Songs
 
     private static string Octave(string note, int up)
     {
-        var octaveAt = note.IndexOfAny("0123456789".ToCharArray());
+        var octaveAt = note.AsSpan().IndexOfAnyInRange('0', '9');
         return note[..octaveAt] + (int.Parse(note[octaveAt..]) + up);
     }
 }

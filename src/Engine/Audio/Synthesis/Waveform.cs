@@ -19,13 +19,13 @@ public static class Oscillator
             case Waveform.Sine:
                 return MathF.Sin((float)(phase * 2 * Math.PI));
             case Waveform.Square:
-            {
-                // Centred: a narrow pulse would otherwise carry a constant offset of 2·duty − 1.
-                var s = (phase < duty ? 1f : -1f) - (2f * duty - 1f);
-                var fall = phase - duty;
-                if (fall < 0) fall += 1;
-                return s + Blep(phase, increment) - Blep(fall, increment);
-            }
+                {
+                    // Centred: a narrow pulse would otherwise carry a constant offset of 2·duty − 1.
+                    var s = (phase < duty ? 1f : -1f) - (2f * duty - 1f);
+                    var fall = phase - duty;
+                    if (fall < 0) fall += 1;
+                    return s + Blep(phase, increment) - Blep(fall, increment);
+                }
             case Waveform.Saw:
                 return (float)(2 * phase - 1) - Blep(phase, increment);
             case Waveform.Triangle:

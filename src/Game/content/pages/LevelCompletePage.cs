@@ -1,8 +1,8 @@
 using System.Numerics;
+using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
-using AcidPipes.Engine.Audio;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
