@@ -88,6 +88,7 @@ public sealed class MenuHandler : Component
     {
         _bfrommenu = false;
         _gMenuObj.SetSelfActive(false);
+        SoundManager.Live?.Call_IngameMusic();
         Schedule(nameof(Activeingame), IngameDelay);
     }
 
