@@ -13,6 +13,16 @@ public sealed class LevelClockAndWrapTests
         run.Dump().GetProperty("store").TryGetProperty(key, out var v) ? v.GetInt32() : 0;
 
     [Fact]
+    public void An_ordinary_level_complete_page_says_nothing_of_starting_over()
+    {
+        using var run = new GameRun();
+        run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nkey L");
+        run.StepUntil(() => run.IsActive("Btn_LCNext"), 600);
+        run.Run("wait 2");
+        Assert.False(run.IsActive("_gAllLevelsDone"));
+    }
+
+    [Fact]
     public void The_wheel_opened_from_the_menu_leaves_the_level_clock_at_zero()
     {
         using var run = new GameRun();
@@ -36,7 +46,9 @@ public sealed class LevelClockAndWrapTests
         });
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nkey L");
         run.StepUntil(() => run.IsActive("Btn_LCUpgrade"), 600);
-        run.Run("wait 2\nclick Btn_LCUpgrade\nwait 1");
+        run.Run("wait 2");
+        Assert.True(run.IsActive("_gAllLevelsDone"), "the page does not say that the game starts over");
+        run.Run("click Btn_LCUpgrade\nwait 1");
         Assert.Equal(1, Stored(run, StoreKeys.SelectedLevel));
         run.Run("click Btn_CloseUpgrade\nwait 1.5");
 
