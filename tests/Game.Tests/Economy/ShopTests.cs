@@ -11,9 +11,9 @@ public sealed class ShopTests
     [Fact]
     public void Prices_rise_from_a_free_first_hero()
     {
-        Assert.Equal(StaticVariables.HeroCount, ShopPage.Prices.Length);
-        Assert.Equal(0, ShopPage.Prices[0]);
-        Assert.All(ShopPage.Prices.Zip(ShopPage.Prices.Skip(1)), p => Assert.True(p.First < p.Second));
+        Assert.Equal(StaticVariables.HeroCount, Tuning.HeroPrices.Length);
+        Assert.Equal(0, Tuning.HeroPrices[0]);
+        Assert.All(Tuning.HeroPrices.Zip(Tuning.HeroPrices.Skip(1)), p => Assert.True(p.First < p.Second));
     }
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class ShopTests
         var world = new EconomyWorld(coins: 700);
         var shop = world.OpenShop();
 
-        Assert.Equal(ShopPage.Prices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
+        Assert.Equal(Tuning.HeroPrices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
         Assert.Equal([false, true, true, true, true, true, true, true, true], EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         Assert.Equal("700", shop.Text_TotalCoins.Value);
         Assert.True(shop._gUpgradeCamera.IsSelfActive);
