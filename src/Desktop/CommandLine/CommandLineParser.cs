@@ -13,6 +13,7 @@ public static class CommandLineParser
           --seed N          seed of the random source (a whole number)
           --script FILE     run the commands of FILE, then quit
           --scene NAME      start in the named scene of the build list instead of the first one
+          --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --verbose         also write log lines to standard error
           --help            show this text
         """;
@@ -42,7 +43,7 @@ public static class CommandLineParser
                 case "--verbose": options = options with { Verbose = true }; continue;
                 case "--help": options = options with { Help = true }; continue;
             }
-            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene"))
+            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio"))
             {
                 error = $"unknown option {arg}";
                 return false;
@@ -58,6 +59,7 @@ public static class CommandLineParser
                 case "--data-dir": options = options with { DataDir = value }; break;
                 case "--script": options = options with { ScriptPath = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
+                case "--export-audio": options = options with { ExportAudioDir = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {

@@ -23,6 +23,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
         if (options.Help) return PrintHelp(registry);
+        if (options.ExportAudioDir is { } audioDir) return ExportAudio(audioDir);
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 
@@ -43,6 +44,20 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
         return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
+    }
+
+    private int ExportAudio(string folder)
+    {
+        try
+        {
+            foreach (var path in AudioExport.WriteAll(folder)) output.WriteLine(path);
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write the sounds into {folder}: {e.Message}");
+            return Failure;
+        }
     }
 
     private int PrintHelp(HarnessRegistry registry)
