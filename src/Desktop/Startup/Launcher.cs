@@ -43,7 +43,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
-        return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
+        return options.Headless ? RunHeadless(app, script, registry)
+            : RunInWindow(app, script, registry, Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName));
     }
 
     private int ExportAudio(string folder)
@@ -106,12 +107,13 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         return Success;
     }
 
-    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry)
+    /// <param name="placementFile">The window's placement between runs, beside the progress store; scripted runs leave it alone.</param>
+    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry, string placementFile)
     {
         WindowHost window;
         try
         {
-            window = new WindowHost(app.World);
+            window = new WindowHost(app.World, placementFile: script is null ? placementFile : null);
         }
         catch (Exception e)
         {
