@@ -13,6 +13,7 @@ public sealed class HarnessRegistry
         PlayCommands.Register(registry.Commands);
         AdCommands.Register(registry.Commands);
         PlaySnapshot.Register(registry.Sections);
+        BallRunSnapshot.Register(registry.Sections);
         return registry;
     }
 }

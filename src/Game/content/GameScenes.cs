@@ -2,7 +2,10 @@ using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Game.Content;
 
-/// <summary>The build list of the game: index 0 the splash, index 1 the main scene "GamePlay", then the UI motion gallery.</summary>
+/// <summary>
+/// The build list of the game: index 0 the splash, index 1 the main scene "GamePlay", from index 2 the ball-run stages
+/// "BallRun1" to "BallRun6", then the character preview "Preview" and the UI motion gallery.
+/// </summary>
 public static class GameScenes
 {
     public const string Splash = "Splash";
@@ -18,6 +21,11 @@ public static class GameScenes
     {
         scenes.Register(new SceneDefinition(Splash, SplashScene.Build));
         scenes.Register(new SceneDefinition(GamePlay, MainScene.Build));
+        for (var n = 1; n <= BallRun.BallRunStages.All.Length; n++)
+        {
+            var stage = new BallRun.BallRunScene(n);
+            scenes.Register(new SceneDefinition(stage.Name, stage.Build));
+        }
         scenes.Register(new SceneDefinition(Gallery, GalleryScene.Build));
     }
 }

@@ -55,7 +55,11 @@ public sealed class GameManager : Component
         m_GameState = e_GameState.GamePlay;
     }
 
-    protected override void OnFirstFrame() => InitialiseGamPlay();
+    /// <summary>A scene without level templates (a ball-run stage, which only uses the ball fields) starts no level.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (Levels.Length > 0) InitialiseGamPlay();
+    }
 
     public void InitialiseGamPlay()
     {

@@ -36,12 +36,14 @@ internal static class MenuCanvas
         // The menu's start-up brings the hero on a moment after the menu.
         var hero = CharacterStage.Heroes(page, "_gMenuChar", "mlist_HeroChar", new Vector2(0, -390), 1.3f);
         hero.SetSelfActive(false);
+        MenuExtras.Devil(page);
 
         // The menu's buttons wait off until the menu's start-up switches them on.
         var buttons = UiKit.Stretched(page, PageKit.Numbered("Buttons", 0));
         var play = PageKit.Button(buttons, "Btn_Play", new Vector2(0, -620), new Vector2(600, 200), Palette.Lime, Palette.AcidDeep, "PLAY", IconArt.Play, 96);
         play.Get<Button>()!.BindNamed(dispatch);
         play.Add<ButtonHighLightScript>(h => h.changeAmount = 0.06f);
+        MenuExtras.Buttons(buttons);
         buttons.SetSelfActive(false);
         // Off until the menu's start-up shows it: a slide captures its resting place on every activation, so the page
         // must not be switched on before that first show.
