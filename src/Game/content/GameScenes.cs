@@ -4,7 +4,7 @@ namespace AcidPipes.Game.Content;
 
 /// <summary>
 /// The build list of the game: index 0 the splash, index 1 the main scene "GamePlay", from index 2 the ball-run stages
-/// "BallRun1" to "BallRun6", then the character preview "Preview" and the UI motion gallery.
+/// "BallRun1" to "BallRun6", then the character preview "Preview", its demo area "Demo" and the UI motion gallery.
 /// </summary>
 public static class GameScenes
 {
@@ -26,6 +26,8 @@ public static class GameScenes
             var stage = new BallRun.BallRunScene(n);
             scenes.Register(new SceneDefinition(stage.Name, stage.Build));
         }
+        scenes.Register(new SceneDefinition(Preview.PreviewScene.Name, Preview.PreviewScene.Build));
+        scenes.Register(new SceneDefinition(Preview.DemoScene.Name, Preview.DemoScene.Build));
         scenes.Register(new SceneDefinition(Gallery, GalleryScene.Build));
     }
 }

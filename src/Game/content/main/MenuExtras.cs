@@ -14,7 +14,7 @@ namespace AcidPipes.Game.Content;
 /// <summary>The main menu's side attractions: the devil beside the hero, and the ways into the ball run and the character preview.</summary>
 internal static class MenuExtras
 {
-    public const string PreviewScene = "Preview";
+    public const string PreviewScene = Preview.PreviewScene.Name;
 
     /// <summary>The purple devil on the podium's right, looping its entrance, idle and attack; its glow comes up with it.</summary>
     public static void Devil(SceneObject page)
