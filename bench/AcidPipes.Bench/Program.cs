@@ -4,6 +4,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
+using AcidPipes.TestSupport;
 
 // Headless frame cost: an empty scene shows the engine's own overhead, the menu and the busiest level the game's.
 var empty = new World(InMemoryServices.Create(), seed: 1);

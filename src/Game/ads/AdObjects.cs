@@ -18,7 +18,7 @@ internal static class AdObjects
 
     public static void Create(Scene scene)
     {
-        scene.CreateObject(nameof(AdManager)).Add<AdManager>(a => a.PackageName = ApplicationSettings.DefaultApplicationId);
+        scene.CreateObject(nameof(AdManager)).Add<AdManager>(a => a.PackageName = PlatformServices.DefaultApplicationId);
 
         var canvas = UiKit.Canvas(scene, nameof(RewardedAdLayer));
         canvas.Get<Canvas>()!.SortOrder = SortOrder;

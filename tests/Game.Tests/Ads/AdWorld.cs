@@ -3,6 +3,7 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Ads;
 

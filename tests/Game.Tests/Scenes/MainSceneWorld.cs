@@ -9,6 +9,7 @@ using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Play;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Scenes;
 

@@ -4,6 +4,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Screens;
 

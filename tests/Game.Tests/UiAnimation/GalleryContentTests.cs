@@ -7,6 +7,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.TestSupport;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Tests.UiAnimation;

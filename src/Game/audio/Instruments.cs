@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Audio.Synthesis;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio.Synthesis;
+namespace AcidPipes.Game.Audio;
 
 /// <summary>The band of our music: a few patches with a bright, toy-like character, and the drum kit.</summary>
 public static class Instruments

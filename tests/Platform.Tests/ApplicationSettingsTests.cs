@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 public sealed class ApplicationSettingsTests : IDisposable
 {

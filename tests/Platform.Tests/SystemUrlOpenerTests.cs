@@ -1,7 +1,8 @@
 using System.Runtime.Versioning;
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 public sealed class SystemUrlOpenerTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using AcidPipes.Engine.Platform;
 
-namespace AcidPipes.Engine.Platform;
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// Opens web and store links with the desktop's opener (<c>xdg-open</c>). The link is passed as one argument,

@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
 
 /// <summary>The real services of the desktop build, all keeping their files in one data folder.</summary>
 public static class DesktopServices

@@ -1,6 +1,8 @@
-namespace AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio;
 
-/// <summary>A backend for tests and headless runs: remembers every voice, its clip, volume and whether it still sounds.</summary>
+namespace AcidPipes.TestSupport;
+
+/// <summary>A backend for tests: remembers every voice, its clip, volume and whether it still sounds.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     public sealed class Voice(int id, AudioClip clip, float volume, bool loop)

@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// The machine's local time and the local zone's offset from UTC at this moment, shifted by what scripts moved it

@@ -1,4 +1,4 @@
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it on dispose.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,7 +1,8 @@
 using System.Globalization;
+using AcidPipes.Engine.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace AcidPipes.Engine.Platform;
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// The persistent store in one SQLite file, <see cref="FileName"/> in the data folder.

@@ -1,6 +1,7 @@
 using System.Globalization;
+using AcidPipes.Engine.Platform;
 
-namespace AcidPipes.Engine.Platform;
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// Appends time-stamped lines to <see cref="FileName"/> in the data folder, and to <c>echo</c> (standard error

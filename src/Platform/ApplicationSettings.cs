@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using AcidPipes.Engine.Platform;
 
-namespace AcidPipes.Engine.Platform;
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// Settings a player or packager may override in <c>settings.json</c> in the data folder, for now only
@@ -10,7 +11,7 @@ namespace AcidPipes.Engine.Platform;
 public static partial class ApplicationSettings
 {
     public const string FileName = "settings.json";
-    public const string DefaultApplicationId = "com.acidpipes.game";
+    public const string DefaultApplicationId = PlatformServices.DefaultApplicationId;
 
     /// <summary>The application identifier to use; it ends up inside store links, so only package-name characters pass.</summary>
     public static string LoadApplicationId(string dataDir, ILog log)

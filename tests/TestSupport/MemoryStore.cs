@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.TestSupport;
 
 /// <summary>A store that lives only as long as the process (tests and tools).</summary>
 public sealed class MemoryStore : IPersistentStore

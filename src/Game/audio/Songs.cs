@@ -1,6 +1,8 @@
-using static AcidPipes.Engine.Audio.Synthesis.Instruments;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio.Synthesis;
+using static AcidPipes.Game.Audio.Instruments;
 
-namespace AcidPipes.Engine.Audio.Synthesis;
+namespace AcidPipes.Game.Audio;
 
 /// <summary>
 /// Our music: a menu theme and three play themes, eight bars of sixteen steps each. Every loop ends on a chord

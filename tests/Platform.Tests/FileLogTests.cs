@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using AcidPipes.Engine.Platform;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 public sealed class FileLogTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 /// <summary>
 /// Entry point of this assembly when it is run as a program; the test host never calls it.

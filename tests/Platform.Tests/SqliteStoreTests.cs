@@ -1,7 +1,8 @@
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 using Microsoft.Data.Sqlite;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 public sealed class SqliteStoreTests : IDisposable
 {

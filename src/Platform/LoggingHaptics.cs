@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
 
 /// <summary>The desktop has no vibration device: each request is kept and written to the debug log.</summary>
 public sealed class LoggingHaptics(ILog log) : IHaptics

@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Audio.Synthesis;
+using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Audio.Synthesis;
+namespace AcidPipes.Game.Audio;
 
 /// <summary>
 /// Short sounds made from patches, filters and room: clicks, pops, bubbles, chimes, jingles, voices and ticks.

@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
 
 /// <summary>
 /// The desktop's own rewarded ads: no network, a "sponsored video" that the game draws for <see cref="Length"/> of real

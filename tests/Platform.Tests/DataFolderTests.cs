@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Platform;
 
-namespace AcidPipes.Engine.Tests.Platform;
+namespace AcidPipes.Platform.Tests;
 
 public sealed class DataFolderTests : IDisposable
 {

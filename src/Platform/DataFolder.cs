@@ -1,4 +1,6 @@
-namespace AcidPipes.Engine.Platform;
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
 
 /// <summary>Where the game keeps its files: progress, log and settings.</summary>
 public static class DataFolder
