@@ -41,14 +41,6 @@ public sealed class GameManager : Component
     public bool allconnected;
     public bool parentJoint;
 
-    // Used only by the balls of the ball-run mode.
-    public bool startmoving;
-    public List<Transform> waypoints = new();
-    public List<Transform> Secoundwaypoints = new();
-    public int orderNo;
-    public int secoundorderNo;
-    public bool waittoadd;
-
     protected override void OnCreate()
     {
         if (!Instance.Exists()) Instance = this;

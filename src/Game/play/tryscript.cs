@@ -173,7 +173,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var manager = Manager;
         if (_isConnected || manager.allconnected) return false;
         if (LevelInfo._instance!._canConnectOrderly && manager._iCurrnetConnectID != _iConnectID) return false;
-        if (_iConnectID == 0 && _isInitialPipe) return true;
+        if (OpensTheLevel) return true;
         if (manager._canOperateAll) return true;
         Log.Error("----- Attach Initial Pipe");
         return false;
@@ -258,12 +258,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         if (manager.m_GameState != GameManager.e_GameState.GamePlay) return;
         var wasConnected = _isConnected;
         attachObj = false;
-        _isConnected = false;
-        if (wasConnected)
-        {
-            LevelInfo._instance!._iConnectedPipes--;
-            if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = false;
-        }
+        if (wasConnected) LevelInfo._instance!.RecordUndo(this);
         else _canRunTImer = false;
         LoosenChain();
         _gMyAcidFlow.SetSelfActive(true);
@@ -271,24 +266,24 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(false);
     }
 
-    /// <summary>The connection step, 0.5 s after the capture: lights the block's acid, counts and asks the outcome rules.</summary>
+    /// <summary>
+    /// The connection step, 0.5 s after the capture: lights the block's acid, then the level records the connection
+    /// and asks its outcome rules.
+    /// </summary>
     private void Enable_NextPipe()
     {
         if (_isConnected) return;
-        var manager = Manager;
-        manager._iCurrnetConnectID++;
         var block = _col!.SceneObject.Get<blockscript>()!;
         _gPossibleAcidFlows.Clear();
         _gPossibleAcidFlows.AddRange(block.mlist_Acids);
         _canRunTImer = false;
         _ftime = 0;
-        manager.scr_CurrentPipe!._isConnected = true;
-        if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = true;
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(true);
-        var level = LevelInfo._instance!;
-        level._iConnectedPipes++;
-        level.Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+        LevelInfo._instance!.RecordConnection(this, block);
     }
+
+    /// <summary>Whether this piece is the one the others wait for: only once it is connected may they move.</summary>
+    public bool OpensTheLevel => _iConnectID == 0 && _isInitialPipe;
 
     private void LoosenChain()
     {
