@@ -24,9 +24,8 @@ public sealed class SpinWheelTimer : Component
     {
         if (!_instance.Exists()) _instance = this;
         var store = StaticVariables.Store;
-        // Only the game writes this key; should it ever hold something else, the time in memory stands.
-        if (store.HasKey(StoreKeys.LastSpin)
-            && ulong.TryParse(store.GetString(StoreKeys.LastSpin), NumberStyles.None, CultureInfo.InvariantCulture, out var stored))
+        // Only the game writes this key; should it ever hold something else, or a moment no clock can show, the time in memory stands.
+        if (store.HasKey(StoreKeys.LastSpin) && StoredTime.TryParseMoment(store.GetString(StoreKeys.LastSpin), out var stored))
             LastSpin = stored;
     }
 

@@ -35,6 +35,21 @@ public sealed class ShopTests
         Assert.True(shop.mlist_Characters[0].ChildAt(0).IsSelfActive);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_preview_stands_the_displayed_hero_alone(int hero)
+    {
+        var world = new EconomyWorld(coins: 0);
+        var shop = world.OpenShop();
+        world.Main.Run(0.3f);
+        shop.Display_Character(hero);
+        world.Main.Run(0.3f);
+
+        var shown = Enumerable.Range(0, shop._gCharObj.ChildCount).Select(shop._gCharObj.ChildAt).Where(m => m.IsActiveInTree).ToList();
+        Assert.Equal([shop.mlist_Characters[hero - 1]], shown);
+    }
+
     public static TheoryData<int, int, string, int, int> Purchases => new()
     {
         // coins, hero, unlock string after, coins after, selected after

@@ -59,6 +59,9 @@ public sealed class LCHandler : Component
     public List<SceneObject> mlist_CurrentLvlStatus = new();
 
     public AudioSource Sound_Star = null!;
+
+    /// <summary>A line telling the player that the last level is behind them and the next one is level 1 again.</summary>
+    public SceneObject? _gAllLevelsDone;
     public AudioClip[] msudio_Stars = [];
     public int _iLevelCoins;
     public int _iLvlCheckVal;
@@ -143,6 +146,7 @@ public sealed class LCHandler : Component
         Schedule(nameof(Check_Stars), CheckStarsDelay);
         Text_Level.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         checkbuttons();
+        if (_gAllLevelsDone.Exists() && GameManager.Instance is { } manager) _gAllLevelsDone!.SetSelfActive(level >= manager.Levels.Length);
     }
 
     private const int Current = 0;
