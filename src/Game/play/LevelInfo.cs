@@ -2,7 +2,6 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -83,7 +82,7 @@ public sealed class LevelInfo : Component
                 }
             }
             var timer = TimerHandler._instance!;
-            UIHandler._instance!._fElapsedTime = timer.TimeInSec;
+            PlayScreens.Current!.RecordElapsedTime(timer.TimeInSec);
             timer.TimerCanRun = false;
         }
         else if (_isDevilDead)
@@ -105,7 +104,7 @@ public sealed class LevelInfo : Component
         KillDevils();
         if (_iConnectedPipes < _iTotalConnections) return;
         HeroController._instance!.Call_Victory();
-        var ui = UIHandler._instance!;
+        var ui = PlayScreens.Current!;
         var level = StaticVariables._iSelectedLevel;
         if (level % 3 != 0)
         {
@@ -149,6 +148,6 @@ public sealed class LevelInfo : Component
     {
         DevilController._instance!.Call_Victory();
         HeroController._instance!.Call_Dead();
-        StartSequence(UIHandler._instance!.Call_LF(3.5f));
+        StartSequence(PlayScreens.Current!.Call_LF(3.5f));
     }
 }

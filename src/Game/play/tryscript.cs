@@ -6,7 +6,6 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -79,7 +78,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var head = Transform.Position;
         _fOriginalYVal = head.Y;
         _fOriginalXVal = head.X;
-        UIHandler._instance!.DisableUpgradeBtn();
+        PlayScreens.Current!.DisableUpgradeBtn();
         // A press on a piece that may not move yet answers with its lock, so the player is not left guessing.
         if (!CanMoveNow) SceneObject.FindInChildren<IRefusalFeedback>()?.Refuse();
     }

@@ -2,6 +2,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.TestSupport;
 

@@ -28,7 +28,7 @@ internal sealed class MainSceneWorld
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
         StaticVariables._iSelectedLevel = selectedLevel;
-        GameScenes.Register(World.Scenes);
+        GameContent.Register(World.Scenes);
         World.Scenes.LoadNow(World.Scenes.IndexOf(GameScenes.GamePlay));
         Step();
     }

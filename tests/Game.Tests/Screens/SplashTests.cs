@@ -21,7 +21,7 @@ public sealed class SplashTests
         var world = new World(InMemoryServices.Create(), 1);
         StaticVariables.Store = world.Services.Store;
         if (sessions is { } n) world.Services.Store.SetInt(StoreKeys.SessionCount, n);
-        GameScenes.Register(world.Scenes);
+        GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(0);
         var bar = world.Scenes.Active!.Find("Canvas/LoadingBar")!.Get<Image>()!;
 

@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Core;
 
 /// <summary>The bright colours of the game's screens.</summary>
 internal static class Palette

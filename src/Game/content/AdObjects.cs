@@ -3,9 +3,10 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Ads;
+using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Ads;
+namespace AcidPipes.Game.Content;
 
 /// <summary>
 /// The scene content of advertising: the facade's object, and the ad layer on a canvas above every other one that
