@@ -5,6 +5,7 @@ using AcidPipes.Desktop.Startup;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests.RealWindow;
 
