@@ -5,6 +5,7 @@ using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Platform;
 
 namespace AcidPipes.Desktop.Startup;
 
@@ -28,7 +29,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         try
         {
-            GameScenes.CheckContent();
+            GameContent.CheckContent();
         }
         catch (LevelDataException e)
         {

@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Extras;
 /// <summary>Leaves a side scene (a ball-run stage, the character preview) for the main menu.</summary>
 public sealed class BackToMenu : Component
 {
-    public const string MenuScene = "GamePlay";
+    public const string MenuScene = GameScenes.GamePlay;
 
     public void Open()
     {

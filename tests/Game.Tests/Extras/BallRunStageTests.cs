@@ -6,6 +6,8 @@ using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.EndToEnd;
 using AcidPipes.Game.Tests.Play;
 
+using AcidPipes.TestSupport;
+
 namespace AcidPipes.Game.Tests.Extras;
 
 [Collection(StaticStateCollection.Name)]

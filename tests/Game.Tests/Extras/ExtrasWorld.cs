@@ -4,6 +4,8 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Play;
 
+using AcidPipes.TestSupport;
+
 namespace AcidPipes.Game.Tests.Extras;
 
 /// <summary>A live world with one scene built by the test, stepped in fixed 1/60 s frames; singleton slots start empty.</summary>

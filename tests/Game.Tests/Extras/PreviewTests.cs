@@ -80,7 +80,7 @@ public sealed class PreviewTests
         string Pose() => string.Join(";", parts.Select(p =>
             $"{p.LocalPosition.X:0.00},{p.LocalPosition.Y:0.00},{p.LocalEulerAngles.Z:0},{p.LocalScale.X:0.00},{p.LocalScale.Y:0.00},{p.SceneObject.IsSelfActive}"));
         var poses = new Dictionary<string, string>();
-        foreach (var state in AcidPipes.Game.Characters.Art.PreviewMotions.States)
+        foreach (var state in AcidPipes.Game.Extras.Preview.PreviewMotions.States)
         {
             animator.Play(state, 0.4f);
             poses[state] = Pose();

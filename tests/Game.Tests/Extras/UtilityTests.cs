@@ -6,6 +6,8 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Utilities;
 
+using AcidPipes.TestSupport;
+
 namespace AcidPipes.Game.Tests.Extras;
 
 [Collection(StaticStateCollection.Name)]

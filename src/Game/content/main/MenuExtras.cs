@@ -6,6 +6,7 @@ using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.BallRun;
 

@@ -5,6 +5,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
 
@@ -16,7 +17,7 @@ namespace AcidPipes.Game.Content.Preview;
 /// </summary>
 internal static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = GameScenes.Demo;
 
     /// <summary>Where the hero starts, and the edge of the high ground it can walk off.</summary>
     public static readonly Vector2 Start = new(-2, 0);

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
 
@@ -15,7 +16,7 @@ namespace AcidPipes.Game.Content.Preview;
 /// </summary>
 internal static class PreviewScene
 {
-    public const string Name = "Preview";
+    public const string Name = GameScenes.Preview;
 
     /// <summary>The heroes the preview offers, by hero number.</summary>
     public static readonly int[] Heroes = [1, 4, 7];
