@@ -59,7 +59,7 @@ public sealed class BallRunStageTests
             wait 0.5
             click Btn_Start
             wait 2.2
-            click Switch
+            key SPACE
             wait 14
             """);
         var state = run.Dump().GetProperty("ballrun");
@@ -160,6 +160,65 @@ public sealed class BallRunStageTests
                 }));
                 Assert.True(safe, $"stage {stage}: no safe path for a release at {release:0.00} s");
             }
+        }
+        finally
+        {
+            app.World.Shutdown();
+        }
+    }
+
+    /// <summary>
+    /// Plays stage 3 with the points thrown at random: every ball released when its path's crushers will be open on
+    /// its way ends in the jar, every other one is lost (balls released close to a window's edge are not judged).
+    /// </summary>
+    [Fact]
+    public void In_a_played_stage_a_ball_is_lost_exactly_when_a_crusher_of_its_path_is_closed_as_it_passes()
+    {
+        PlayWorld.ClearSlots();
+        var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: 3);
+        Assert.True(app.TryLoadFirstScene("BallRun3"));
+        try
+        {
+            var world = app.World;
+            var scene = world.Scenes.Active!;
+            var feeder = scene.FindAll<BallFeeder>().Single();
+            var referee = scene.FindAll<StageReferee>().Single();
+            var hazards = scene.FindAll<PathHazard>();
+            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var chance = new Random(5);
+            var expected = new Dictionary<ballFollow, bool>();
+            var released = new HashSet<ballFollow>();
+            world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+            feeder.StartStream();
+            for (var frame = 0; frame < 60 * 20 && referee.Decided < feeder.Spawner.respawnCount; frame++)
+            {
+                if (frame % 20 == 0 && chance.Next(2) == 0) feeder.Switch.Throw();
+                world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                foreach (var ball in scene.FindAll<ballFollow>())
+                {
+                    if (!ball.Enabled || !released.Add(ball)) continue;
+                    var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+                    var time = (float)world.Clock.Time;
+                    bool? caught = false;
+                    foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))
+                    {
+                        var length = Vector3.Distance(feeder.Spawner.respawnPos.Position, path[0].Position);
+                        for (var i = 1; i < path.Count && Vector3.Distance(path[i - 1].Position, h.Transform.Position) > 1e-3f; i++)
+                            length += Vector3.Distance(path[i - 1].Position, path[i].Position);
+                        var cycle = ((time + length / ball.speed + h.Phase) % h.Period + h.Period) % h.Period;
+                        var closedEnd = h.ClosedFraction * h.Period;
+                        var near = h.Radius / ball.speed + 0.1f;
+                        if (MathF.Abs(cycle - closedEnd) < near || cycle < near || h.Period - cycle < near) caught = null;
+                        else if (cycle < closedEnd && caught == false) caught = true;
+                    }
+                    if (caught is { } lost) expected[ball] = lost;
+                }
+            }
+            Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
+            Assert.True(expected.Count >= 6, $"only {expected.Count} balls were clear of a window's edge");
+            Assert.Contains(true, expected.Values);
+            Assert.Contains(false, expected.Values);
+            foreach (var (ball, lost) in expected) Assert.Equal(lost, !ball.stopmove);
         }
         finally
         {

@@ -12,7 +12,7 @@ namespace AcidPipes.Game.Extras.BallRun;
 /// Decides each ball's fate. A ball that comes to rest at the goal is a candy: it counts towards the stage's target
 /// and drops onto the pile in the jar. A ball that a crusher catches, or that runs off the end of a path that does
 /// not reach the goal, is lost in the acid below. When every ball is decided short of the target, the stage is lost
-/// and its panel offers a retry.
+/// and its panel offers a retry. Each fate has its sound: a clunk in the jar, a hiss in the acid, the win and loss jingles.
 /// </summary>
 public sealed class StageReferee : Component
 {
@@ -34,6 +34,7 @@ public sealed class StageReferee : Component
     public bool Failed { get; private set; }
 
     private readonly HashSet<ballFollow> _decided = new();
+    private bool _cheered;
 
     public int Decided => _decided.Count;
 
@@ -50,6 +51,11 @@ public sealed class StageReferee : Component
             Failed = true;
             Log.Info("----- Stage lost: " + Stage.candiesCollected + " of " + Stage.countToWin);
             StartSequence(ShowFailPanel());
+        }
+        if (Stage.gameEnd && !_cheered)
+        {
+            _cheered = true;
+            SoundManager.Live?.Sound_LC.Play();
         }
     }
 
@@ -77,7 +83,7 @@ public sealed class StageReferee : Component
         var spot = new Vector3(-0.51f + (slot % 4) * 0.34f + (row % 2) * 0.17f, 0.2f + row * 0.3f, 0);
         World.Tweens.MoveTo(ball.SceneObject, Jar.Position + spot, 0.25f, space: TweenSpace.World).WithEase(Ease.EaseOutBounce);
         World.Tweens.PunchScale(Jar.SceneObject, new Vector3(0.12f, 0.12f, 0), 0.3f);
-        SoundManager.Live?.Sound_Button.Play();
+        SoundManager.Live?.Call_PipeConnect();
     }
 
     private void Lose(ballFollow ball)
@@ -86,6 +92,7 @@ public sealed class StageReferee : Component
         Lost++;
         ball.Enabled = false;
         ball.SceneObject.Add<SpriteFade>(f => f.Seconds = SinkSeconds);
+        SoundManager.Live?.Call_AcidFlow();
         World.Tweens.MoveBy(ball.SceneObject, new Vector3(0, -SinkDepth, 0), SinkSeconds, TweenSpace.World).WithEase(Ease.EaseInQuad);
     }
 
@@ -93,5 +100,6 @@ public sealed class StageReferee : Component
     {
         yield return Wait.Seconds(FailPanelDelay);
         FailPanel?.SetSelfActive(true);
+        SoundManager.Live?.Sound_LF.Play();
     }
 }
