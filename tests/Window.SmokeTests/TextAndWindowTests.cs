@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Input;
 using AcidPipes.Engine.UI;
 using Raylib_cs;
 using static AcidPipes.Window.SmokeTests.SmokeScene;

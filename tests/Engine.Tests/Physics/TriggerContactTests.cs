@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Physics;
-using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Engine.Tests.Physics;
 

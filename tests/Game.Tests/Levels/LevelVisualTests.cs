@@ -6,7 +6,6 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;
-using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Levels;
 
