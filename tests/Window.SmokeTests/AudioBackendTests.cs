@@ -22,7 +22,7 @@ public sealed class AudioBackendTests
         new("tone", Enumerable.Range(0, (int)(44100 * seconds)).Select(i => MathF.Sin(i * 0.06f) * 0.5f).ToArray());
 
     [SkippableFact]
-    public void VoicesOfOneClipOverlapAndStopIndependently()
+    public void Voices_of_one_clip_overlap_and_stop_independently()
     {
         var log = new MemoryLog();
         var opened = RaylibAudioBackend.Open(log);
@@ -50,7 +50,7 @@ public sealed class AudioBackendTests
     }
 
     [SkippableFact]
-    public void EmptyClipGivesAHandleThatNeverSounds()
+    public void Empty_clip_gives_a_handle_that_never_sounds()
     {
         var opened = RaylibAudioBackend.Open(new MemoryLog());
         SkipWithoutDevice(opened);

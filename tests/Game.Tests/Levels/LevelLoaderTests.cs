@@ -26,7 +26,7 @@ public class LevelLoaderTests
         """;
 
     [Fact]
-    public void AValidLevelReadsIntoItsData()
+    public void A_valid_level_reads_into_its_data()
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, Valid, problems);
@@ -75,7 +75,7 @@ public class LevelLoaderTests
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void AProblemNamesTheFileAndTheField(string field, string? json, string expected)
+    public void A_problem_names_the_file_and_the_field(string field, string? json, string expected)
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, With(field, json), problems);
@@ -85,7 +85,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFieldGivenTwiceIsRefused()
+    public void A_field_given_twice_is_refused()
     {
         var problems = new LevelProblems();
         var twice = Valid.Replace("\"_iEnemyID\": 1,", "\"_iEnemyID\": 1, \"_iEnemyID\": 2,", StringComparison.Ordinal);
@@ -94,7 +94,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AnOrderedLevelRefusesTwoPipesWithOneConnectId()
+    public void An_ordered_level_refuses_two_pipes_with_one_connect_id()
     {
         var root = JsonNode.Parse(Valid)!;
         root["levelInfo"]!["_canConnectOrderly"] = true;
@@ -106,7 +106,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFileFullOfProblemsShowsABoundedNumberAndCountsTheRest()
+    public void A_file_full_of_problems_shows_a_bounded_number_and_counts_the_rest()
     {
         var fields = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"junk{i}\": {i}"));
         var problems = new LevelProblems();
@@ -128,7 +128,7 @@ public class LevelLoaderTests
 
     [Theory]
     [MemberData(nameof(SpoiledFolders))]
-    public void AFileThatCannotBeReadSafelyIsAProblemNamingIt(string _, Action<string> spoil, string expected)
+    public void A_file_that_cannot_be_read_safely_is_a_problem_naming_it(string _, Action<string> spoil, string expected)
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
@@ -154,7 +154,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void TextThatIsNotJsonSaysWhere()
+    public void Text_that_is_not_JSON_says_where()
     {
         var problems = new LevelProblems();
         Assert.Null(LevelLoader.Parse(File, 7, "{ \"levelInfo\": ", problems));
@@ -162,7 +162,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFolderWithAGapFailsAtOnceListingEveryFile()
+    public void A_folder_with_a_gap_fails_at_once_listing_every_file()
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
