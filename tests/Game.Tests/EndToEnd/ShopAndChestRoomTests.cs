@@ -40,10 +40,11 @@ public sealed class ShopAndChestRoomTests
         Assert.Equal(2, Stored(run, StoreKeys.SelectedChar));
 
         run.Run("click Btn_CloseUpgrade\nwait 1");
-        foreach (var pipe in new[] { 0, 1, 2 })
+        var solution = Levels.LevelPlayer.Levels[3].Solution;
+        for (var k = 0; k < solution.Count; k++)
         {
-            run.Run($"connect {pipe} {pipe}");
-            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > pipe, 120);
+            run.Run($"connect {solution[k].Pipe} {solution[k].Block}");
+            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
         }
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
@@ -56,9 +57,12 @@ public sealed class ShopAndChestRoomTests
     public void The_chest_room_opens_one_chest_per_key_pays_each_and_closes_to_the_level_complete_page()
     {
         using var run = StartAt(3, keys: 2);
-        run.Run("connect 0 0");
-        run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() >= 1, 120);
-        run.Run("connect 1 1");
+        var solution = Levels.LevelPlayer.Levels[2].Solution;
+        for (var k = 0; k < solution.Count; k++)
+        {
+            run.Run($"connect {solution[k].Pipe} {solution[k].Block}");
+            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
+        }
         run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
         run.Run("wait 1");
 
