@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Desktop.Harness;
 
@@ -46,11 +47,17 @@ public static class AdCommands
     private static ScriptAction Clock(ScriptArguments args)
     {
         var seconds = args.Expect(1, "SECONDS").Float(0);
-        if (Math.Abs(seconds) > TimeSpan.MaxValue.TotalSeconds / 2) throw new ScriptException($"{seconds} s is beyond the clock");
+        var written = args.Word(0);
+        if (Math.Abs(seconds) > StoredTime.Longest.TotalSeconds) throw new ScriptException($"{written} s is more than the whole calendar");
+        var by = TimeSpan.FromSeconds(seconds);
         return context =>
         {
             if (context.World.Services.Clock is not IMovableWallClock clock) throw new ScriptException("this run's wall clock cannot be moved");
-            clock.Advance(TimeSpan.FromSeconds(seconds));
+            // The clock shows the years 1 to 9999 only; a move beyond them is the script's mistake, not the game's.
+            var now = clock.Now;
+            if (by > DateTime.MaxValue - now || by < DateTime.MinValue - now)
+                throw new ScriptException($"the wall clock shows {now:yyyy-MM-dd}; {written} s would take it outside the years 1 to 9999");
+            clock.Advance(by);
         };
     }
 

@@ -28,7 +28,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         try
         {
-            GameScenes.CheckContent();
+            GameContent.CheckContent();
         }
         catch (LevelDataException e)
         {

@@ -52,7 +52,10 @@ public sealed class PlatformServices : IDisposable
     public required IUrlOpener Urls { get; init; }
     public required ILog Log { get; init; }
     public IAdLayer Ads { get; init; } = new NoAds();
-    public string ApplicationId { get; init; } = ApplicationSettings.DefaultApplicationId;
+    /// <summary>The application identifier the game is known by unless the platform names another.</summary>
+    public const string DefaultApplicationId = "com.acidpipes.game";
+
+    public string ApplicationId { get; init; } = DefaultApplicationId;
 
     /// <summary>Closes the services that hold files (the store before the log, so its last words are written).</summary>
     public void Dispose()

@@ -3,10 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Play;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Economy;
 
@@ -17,8 +14,6 @@ namespace AcidPipes.Game.Economy;
 /// </summary>
 public sealed class UpgradeManager : Component
 {
-    public const int VideoCoins = 500;
-
     public static UpgradeManager? _instance;
 
     public SceneObject _gCharObj = null!;
@@ -42,13 +37,18 @@ public sealed class UpgradeManager : Component
     {
         if (!_instance.Exists()) _instance = this;
         _gUpgradeCamera.SetSelfActive(true);
-        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
+        ShopHost.Current?.HideForShop();
         for (var i = 0; i < mlist_TextPrice.Count; i++)
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
         Check_LockStatus();
-        UpdateCoins();
+        Wallet.CoinsChanged += UpdateCoins;
+        UpdateCoins(Wallet.Coins);
     }
+
+    protected override void OnDeactivate() => Wallet.CoinsChanged -= UpdateCoins;
+
+    protected override void OnDestroyed() => Wallet.CoinsChanged -= UpdateCoins;
 
     public void Show_Char()
     {
@@ -78,7 +78,8 @@ public sealed class UpgradeManager : Component
             mlist_CharBuyBtns[i].SetSelfActive(flags[i] != '1');
     }
 
-    public void UpdateCoins() => Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The coin label follows the wallet while the shop is up.</summary>
+    public void UpdateCoins(int total) => Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
 
     public void Buy_Character(int _val)
     {
@@ -89,19 +90,16 @@ public sealed class UpgradeManager : Component
             return;
         }
         var price = mlist_CharPrice[_val - 1];
-        var coins = StaticVariables._iTotalCoins;
-        if (coins < price)
+        if (!Wallet.Spend(price))
         {
             Log.Info("---- Not Enough Coins");
             return;
         }
-        StaticVariables._iTotalCoins = coins - price;
         var flags = StaticVariables._sUnlockedChar.ToCharArray();
         flags[_val - 1] = '1';
         StaticVariables._sUnlockedChar = new string(flags);
         Check_LockStatus();
         Display_Character(_val);
-        UpdateCoins();
         StaticVariables._iSelectedChar = _val;
     }
 
@@ -117,11 +115,7 @@ public sealed class UpgradeManager : Component
     public void WattoGetCoins() => EconomyRewards.Ask(AdManager.RewardShopCoins);
 
     /// <summary>The reward of a watched coins video.</summary>
-    public void videocoinsreward()
-    {
-        Wallet.Pay(VideoCoins);
-        UpdateCoins();
-    }
+    public void videocoinsreward() => Wallet.Pay(Tuning.VideoCoins);
 
     /// <summary>Closing returns to the level in play, or, when opened from the level-complete page, starts the highest unlocked level.</summary>
     public void CloseUpgrade()
@@ -129,26 +123,8 @@ public sealed class UpgradeManager : Component
         foreach (var model in mlist_Characters) model.SetSelfActive(false);
         _gCharObj.SetSelfActive(false);
         SceneObject.SetSelfActive(false);
-        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
+        ShopHost.Current!.ReturnFromShop();
         _gUpgradeCamera.SetSelfActive(false);
-        var ui = UIHandler._instance!;
-        if (StaticVariables._bLCUpgrade)
-        {
-            StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamPlay();
-            ui.LoadLevel();
-            ui.Ingamebgeffects.SetSelfActive(true);
-            ui.Ingameeffectscam.SetSelfActive(true);
-            ui.Ingamelvlcamera.SetSelfActive(true);
-            MenuHandler._instance!.Call_Ingame();
-            return;
-        }
-        ui.Ingamebgeffects.SetSelfActive(true);
-        ui.Ingameeffectscam.SetSelfActive(true);
-        ui.Ingamelvlcamera.SetSelfActive(true);
-        ui._Cingamecamgroup.SetSelfActive(true);
-        ui._clclfcanvasgroup.Enabled = true;
-        ui._gPlayArea.SetSelfActive(true);
     }
 
     private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';

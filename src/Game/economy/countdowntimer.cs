@@ -23,7 +23,12 @@ public sealed class countdowntimer : Component
     protected override void OnFirstFrame()
     {
         var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
-        timeCounter = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ticks) ? new TimeSpan(ticks) : TimeSpan.Zero;
+        // A total no clock could have counted (an edited file) starts again at zero, like text that is not a number.
+        if (!StoredTime.TryParseSpan(text, out timeCounter))
+        {
+            if (text.Length > 0) Log.Warning($"The stored running time \"{text}\" is not a time the clock can count; starting at zero.");
+            timeCounter = TimeSpan.Zero;
+        }
         lastChecked = World.Services.Clock.Now;
         StartSequence(UpdateLoop());
     }
@@ -43,7 +48,7 @@ public sealed class countdowntimer : Component
         while (true)
         {
             var now = World.Services.Clock.Now;
-            timeCounter += now - lastChecked;
+            timeCounter = StoredTime.Add(timeCounter, now - lastChecked);
             lastChecked = now;
             txtTime.Value = Caption(timeCounter);
             yield return Wait.Seconds(updateFrequency);

@@ -1,5 +1,5 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Core;
 

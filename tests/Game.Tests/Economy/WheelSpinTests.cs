@@ -4,6 +4,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
 
@@ -107,7 +108,7 @@ public sealed class WheelSpinTests
         // Opened from the level-complete page, so closing it leaves play up.
         w.Game.Menu._bfrommenu = false;
         w.Game.Ui.OnBtnClick("Btn_LuckyWheelClose");
-        StaticVariables._iTotalCoins = 400;
+        Wallet.SetCoins(400);
         w.Game.Ui.OnBtnClick("Btn_LuckyWheel");
         w.Game.Step();
         w.SpinTo(0);

@@ -37,6 +37,8 @@ public class ScriptRunTests
     [InlineData("pointer down 1 1\nclick Btn_Play", "line 2: click Btn_Play: the pointer is already down (pointer up first)")]
     [InlineData("pointer up 1 1", "line 1: pointer up 1 1: the pointer is not down")]
     [InlineData("screenshot shot.png", "line 1: screenshot shot.png: screenshots need a window (this run is --headless)")]
+    [InlineData("clock 3e11", "line 1: clock 3e11: the wall clock shows 2026-01-01; 3e11 s would take it outside the years 1 to 9999")]
+    [InlineData("clock 2e11\nclock -1e11\nclock 2e11", "line 3: clock 2e11: the wall clock shows 5194-11-16; 2e11 s would take it outside the years 1 to 9999")]
     public void A_command_that_cannot_be_done_stops_the_run_naming_its_line(string script, string expected)
     {
         var fixture = new HarnessFixture();

@@ -73,6 +73,9 @@ public class LevelLoaderTests
         { "blocks[0].acids", "[[[0.8, 3.6], [3, 3.6], [3, -3]]]", "level07.json: blocks[0].acids: the block wins the level, so one of its routes must end on a devil" },
         { "walls", """[{ "from": [-1.6, 3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: walls[0] stands between the head of pipes[0] and blocks[0]" },
         { "walls", """[{ "from": [-3.5, 2.5], "to": [-2.5, 2.5] }]""", "level07.json: walls[0]: touches the head of pipes[0]" },
+        { "pipes[0].head.rotation", "1e30", "level07.json: pipes[0].head.rotation: must be -360 to 360 degrees, found 1E+30" },
+        { "blocks[0].acids", $"[[{string.Join(", ", Enumerable.Repeat("[0.8, 3.6]", 65))}]]", "level07.json: blocks[0].acids[0]: a path may have at most 64 points, found 65" },
+        { "decoys", $"[{string.Join(", ", Enumerable.Repeat("""{ "pipe": 0, "block": 1 }""", 257))}]", "level07.json: decoys: at most 256 entries, found 257" },
     };
 
     [Theory]
@@ -84,6 +87,75 @@ public class LevelLoaderTests
 
         Assert.Null(level);
         Assert.Contains(problems.Messages, m => m.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFieldGivenTwiceIsRefused()
+    {
+        var problems = new LevelProblems();
+        var twice = Valid.Replace("\"_iEnemyID\": 1,", "\"_iEnemyID\": 1, \"_iEnemyID\": 2,", StringComparison.Ordinal);
+        Assert.Null(LevelLoader.Parse(File, 7, twice, problems));
+        Assert.Equal("level07.json: levelInfo._iEnemyID: given twice", Assert.Single(problems.Messages));
+    }
+
+    [Fact]
+    public void AnOrderedLevelRefusesTwoPipesWithOneConnectId()
+    {
+        var root = JsonNode.Parse(Valid)!;
+        root["levelInfo"]!["_canConnectOrderly"] = true;
+        root["pipes"]!.AsArray().Add(JsonNode.Parse("""{ "base": [1.6, -2.5], "segments": 8, "segmentLength": 0.45, "head": { "position": [1, -0.5], "rotation": 0 }, "_iConnectID": 0 }"""));
+        var ordered = root.ToJsonString();
+        var problems = new LevelProblems();
+        Assert.Null(LevelLoader.Parse(File, 7, ordered, problems));
+        Assert.Contains("level07.json: pipes[1]._iConnectID: ordered connection: pipes[0] has _iConnectID 0 too", problems.Messages);
+    }
+
+    [Fact]
+    public void AFileFullOfProblemsShowsABoundedNumberAndCountsTheRest()
+    {
+        var fields = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"junk{i}\": {i}"));
+        var problems = new LevelProblems();
+        Assert.Null(LevelLoader.Parse(File, 7, Valid.Replace("{\n  \"levelInfo\"", "{ " + fields + ",\n  \"levelInfo\"", StringComparison.Ordinal), problems));
+        Assert.Equal(1000, problems.Count);
+        Assert.Equal(LevelProblems.ShownPerFile + 1, problems.Messages.Count);
+        Assert.Equal("level07.json: … and 980 more problems", problems.Messages[^1]);
+    }
+
+    public static TheoryData<string, Action<string>, string> SpoiledFolders() => new()
+    {
+        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: is empty, or not a regular file" },
+        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: is empty, or not a regular file" },
+        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: is a link to" },
+        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: is 300,803 bytes; a level file may hold at most 262,144" },
+        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: is not UTF-8 text" },
+        { "two files for one level", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level001.json"), Valid), "level01.json: level 1 is also given by level001.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpoiledFolders))]
+    public void AFileThatCannotBeReadSafelyIsAProblemNamingIt(string _, Action<string> spoil, string expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            System.IO.File.WriteAllText(Path.Combine(folder, "level01.json"), Valid.Replace("level07", "level01", StringComparison.Ordinal));
+            spoil(folder);
+            // A pipe or a device must not block the loader: the load has to end on its own.
+            var load = Task.Run(() => LevelLoader.LoadFolder(folder));
+            Assert.True(((IAsyncResult)load).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(20)), "the loader hangs");
+            var error = Assert.IsType<LevelDataException>(load.Exception?.InnerException);
+            Assert.Contains(error.Problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Mkfifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
     }
 
     [Fact]

@@ -94,6 +94,11 @@ internal sealed class JsonFields
             Report(path, $"expected a list, found {Describe(value)}");
             return items;
         }
+        if (value.GetArrayLength() > LevelRules.MaxListItems)
+        {
+            Report(path, $"at most {LevelRules.MaxListItems} entries, found {value.GetArrayLength():N0}");
+            return items;
+        }
         var i = 0;
         foreach (var element in value.EnumerateArray()) items.Add((element, $"{path}[{i++}]"));
         return items;
@@ -115,6 +120,11 @@ internal sealed class JsonFields
             Report(path, $"expected a list of [x, y] points, found {Describe(value)}");
             return System.Array.Empty<Vector2>();
         }
+        if (value.GetArrayLength() > LevelRules.MaxPathPoints)
+        {
+            Report(path, $"a path may have at most {LevelRules.MaxPathPoints} points, found {value.GetArrayLength():N0}");
+            return System.Array.Empty<Vector2>();
+        }
         var points = new List<Vector2>();
         var i = 0;
         foreach (var element in value.EnumerateArray()) points.Add(ReadPoint(element, $"{path}[{i++}]"));
@@ -122,11 +132,18 @@ internal sealed class JsonFields
         return points;
     }
 
-    /// <summary>Reports every field of the object that was never asked for (a misspelt name would otherwise be ignored).</summary>
-    public void RejectUnknown()
+    /// <summary>
+    /// Reports every field of the object that was never asked for (a misspelt name would otherwise be ignored) and
+    /// every field given twice (only one of the two would count, and which one is nobody's intent).
+    /// </summary>
+    public void CheckNames()
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in _element.EnumerateObject())
-            if (!_known.Contains(property.Name)) Report(FieldPath(property.Name), "unknown field");
+        {
+            if (!seen.Add(property.Name)) Report(FieldPath(property.Name), "given twice");
+            else if (!_known.Contains(property.Name)) Report(FieldPath(property.Name), "unknown field");
+        }
     }
 
     private bool TryField(string name, bool required, out JsonElement value)

@@ -29,7 +29,7 @@ internal static class LevelFileReader
         }
         using (document)
         {
-            var before = problems.Messages.Count;
+            var before = problems.Count;
             var root = JsonFields.Of(document.RootElement, "", file, problems);
             if (root is null) return null;
             var level = new LevelData(
@@ -43,8 +43,8 @@ internal static class LevelFileReader
                 root.Objects("solution", required: true).Select(ReadConnection).ToArray(),
                 root.Objects("decoys", required: false).Select(ReadConnection).ToArray(),
                 root.Objects("walls", required: false).Select(ReadWall).ToArray());
-            root.RejectUnknown();
-            return problems.Messages.Count == before ? level : null;
+            root.CheckNames();
+            return problems.Count == before ? level : null;
         }
     }
 
@@ -56,7 +56,7 @@ internal static class LevelFileReader
             f.Integer("_iTotalConnections"),
             f.Integer("_iEnemyID", 1),
             f.Flag("_canMultipleDeaths", false));
-        f.RejectUnknown();
+        f.CheckNames();
         return info;
     }
 
@@ -64,7 +64,7 @@ internal static class LevelFileReader
     {
         if (f is null) return new CharacterData(Vector2.Zero, false);
         var character = new CharacterData(f.Point("position"), f.Flag("flip", false));
-        f.RejectUnknown();
+        f.CheckNames();
         return character;
     }
 
@@ -75,7 +75,7 @@ internal static class LevelFileReader
         if (rigName == "legacy") rig = DevilRig.Legacy;
         else if (rigName != "animator") f.Report(f.FieldPath("rig"), $"expected \"animator\" or \"legacy\", found \"{rigName}\"");
         var devil = new DevilData(f.Point("position"), f.Flag("flip", false), rig, f.Flag("boss", false));
-        f.RejectUnknown();
+        f.CheckNames();
         return devil;
     }
 
@@ -84,7 +84,7 @@ internal static class LevelFileReader
         var head = f.Object("head", required: true);
         var headPosition = head?.Point("position") ?? Vector2.Zero;
         var headRotation = head?.Number("rotation", 0f) ?? 0f;
-        head?.RejectUnknown();
+        head?.CheckNames();
         var pipe = new PipeData(
             f.Point("base"),
             f.Integer("segments"),
@@ -94,7 +94,7 @@ internal static class LevelFileReader
             f.Integer("_iConnectID", 0),
             f.Flag("_isInitialPipe", false),
             ReadAcid(f.Object("acid", required: false)) ?? DefaultPipeAcid);
-        f.RejectUnknown();
+        f.CheckNames();
         return pipe;
     }
 
@@ -102,7 +102,7 @@ internal static class LevelFileReader
     {
         if (f is null) return null;
         var acid = new AcidPathData(f.Points("path"), f.Flag("visible", true));
-        f.RejectUnknown();
+        f.CheckNames();
         return acid;
     }
 
@@ -121,7 +121,7 @@ internal static class LevelFileReader
             f.Flag("collsDisable", false),
             ReadCycle(f.Object("colliderAnimation", required: false)),
             acids);
-        f.RejectUnknown();
+        f.CheckNames();
         return block;
     }
 
@@ -129,21 +129,21 @@ internal static class LevelFileReader
     {
         if (f is null) return null;
         var cycle = new ColliderCycle(f.Number("period"), f.Number("off"), f.Number("phase", 0f));
-        f.RejectUnknown();
+        f.CheckNames();
         return cycle;
     }
 
     private static WallSegment ReadWall(JsonFields f)
     {
         var wall = new WallSegment(f.Point("from"), f.Point("to"));
-        f.RejectUnknown();
+        f.CheckNames();
         return wall;
     }
 
     private static Connection ReadConnection(JsonFields f)
     {
         var connection = new Connection(f.Integer("pipe"), f.Integer("block"));
-        f.RejectUnknown();
+        f.CheckNames();
         return connection;
     }
 }

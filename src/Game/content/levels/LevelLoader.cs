@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -21,12 +22,18 @@ public static partial class LevelLoader
             problems.ThrowIfAny();
         }
         var files = new SortedDictionary<int, string>();
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+        foreach (var path in ListJsonFiles(folder, problems))
         {
             var name = Path.GetFileName(path);
             var match = FileName().Match(name);
-            if (match.Success) files[int.Parse(match.Groups[1].Value)] = path;
-            else problems.Add(name, "", "level files are named level01.json, level02.json, ...");
+            if (!match.Success)
+            {
+                problems.Add(name, "", "level files are named level01.json, level02.json, ...");
+                continue;
+            }
+            var number = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+            if (!files.TryAdd(number, path))
+                problems.Add(name, "", $"level {number} is also given by {Path.GetFileName(files[number])}: one file per level");
         }
         if (files.Count == 0) problems.Add(folder, "", "no level files");
         var expected = 1;
@@ -37,7 +44,8 @@ public static partial class LevelLoader
         }
         var levels = new List<LevelData>();
         foreach (var (number, path) in files)
-            if (Parse(Path.GetFileName(path), number, File.ReadAllText(path), problems) is { } level) levels.Add(level);
+            if (LevelFileSource.Read(path, problems) is { } text && Parse(Path.GetFileName(path), number, text, problems) is { } level)
+                levels.Add(level);
         problems.ThrowIfAny();
         return levels;
     }
@@ -47,9 +55,25 @@ public static partial class LevelLoader
     {
         var level = LevelFileReader.Read(fileName, number, json, problems);
         if (level is null) return null;
-        var before = problems.Messages.Count;
+        var before = problems.Count;
         LevelValidator.Validate(level, problems);
-        return problems.Messages.Count == before ? level : null;
+        return problems.Count == before ? level : null;
+    }
+
+    /// <summary>The folder's .json entries in name order (so two files for one level are reported the same way every time).</summary>
+    private static List<string> ListJsonFiles(string folder, LevelProblems problems)
+    {
+        try
+        {
+            var paths = Directory.EnumerateFiles(folder, "*.json").ToList();
+            paths.Sort(StringComparer.Ordinal);
+            return paths;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(folder, "", $"the level folder cannot be read: {e.Message}");
+            return [];
+        }
     }
 
     public static string LevelFileName(int number) => $"level{number:00}.json";

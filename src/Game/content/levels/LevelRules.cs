@@ -28,6 +28,12 @@ public static class LevelRules
     public const float MinSegmentLength = 0.15f, MaxSegmentLength = 1.2f;
     public const float MinSnapOffset = 0.2f, MaxSnapOffset = 1.2f;
 
+    /// <summary>Far beyond any real level; a file past these is broken, and reading it on would only cost time and memory.</summary>
+    public const int MaxListItems = 256, MaxPathPoints = 64;
+
+    /// <summary>A head's rotation in degrees, either way round.</summary>
+    public const float MaxRotation = 360f;
+
     /// <summary>How much of a chain's length a connection may use: a fully stretched chain shows its joints.</summary>
     public const float ReachFraction = 0.96f;
 

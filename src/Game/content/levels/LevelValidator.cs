@@ -76,6 +76,8 @@ internal sealed class LevelValidator
         var span = Vector2.Distance(pipe.Base, pipe.Head);
         if (pipe.ChainLength < span + 0.01f)
             Report(at + ".segmentLength", $"the chain ({pipe.Segments} × {pipe.SegmentLength} = {pipe.ChainLength:0.##}) is shorter than base to head ({span:0.##})");
+        else if (MathF.Abs(pipe.HeadRotation) > LevelRules.MaxRotation)
+            Report(at + ".head.rotation", $"must be -{LevelRules.MaxRotation} to {LevelRules.MaxRotation} degrees, found {pipe.HeadRotation}");
         else if (pipe.Segments >= 1 && PipeLayout.JointPoints(pipe) is null)
             Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
         if (pipe.ConnectId < 0) Report(at + "._iConnectID", $"must not be negative, found {pipe.ConnectId}");
@@ -183,6 +185,7 @@ internal sealed class LevelValidator
     {
         var solution = _level.Solution;
         var info = _level.Info;
+        if (info.CanConnectOrderly) CheckConnectIdsUnique();
         var initial = _level.Pipes.Select((p, i) => (p, i)).Where(x => x.p.IsInitialPipe).ToArray();
         if (initial.Length != 1 || initial[0].p.ConnectId != 0)
             Report("pipes", "exactly one pipe must be the initial pipe (\"_isInitialPipe\": true with \"_iConnectID\": 0): only it can move first");
@@ -209,6 +212,18 @@ internal sealed class LevelValidator
                 Report(at + ".block", $"blocks[{step.Block}] needs _isCheckLC: this connection {(k == solution.Count - 1 ? "is" : "may be")} the final one");
         }
         CheckDevilKills();
+    }
+
+    /// <summary>In an ordered level the ids say which pipe may move next: two pipes with one id would both be "next".</summary>
+    private void CheckConnectIdsUnique()
+    {
+        for (var i = 0; i < _level.Pipes.Count; i++)
+            for (var j = 0; j < i; j++)
+                if (_level.Pipes[j].ConnectId == _level.Pipes[i].ConnectId)
+                {
+                    Report($"pipes[{i}]._iConnectID", $"ordered connection: pipes[{j}] has _iConnectID {_level.Pipes[i].ConnectId} too");
+                    break;
+                }
     }
 
     /// <summary>One at a time, each kill takes the next devil: the winning run must kill each devil once.</summary>
