@@ -2,6 +2,7 @@ using AcidPipes.Desktop.CommandLine;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Content.Levels;
@@ -14,6 +15,9 @@ namespace AcidPipes.Desktop.Startup;
 /// </summary>
 public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptions, PlatformServices> createServices, StopSignal stop)
 {
+    /// <summary>A script is a page of commands; a file far larger is not a script.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadArguments = 2;
@@ -32,7 +36,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         catch (LevelDataException e)
         {
-            errors.WriteLine($"AcidPipes cannot start: {e.Message}");
+            Complain($"AcidPipes cannot start: {e.Message}");
             return 1;
         }
 
@@ -61,9 +65,9 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = TextFile.Read(path, MaxScriptBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException e)
         {
             exitCode = BadUsage($"cannot read the script {path}: {e.Message}");
             return false;
@@ -76,7 +80,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         catch (ScriptException e)
         {
-            errors.WriteLine(e.Message);
+            Complain(e.Message);
             exitCode = Failure;
             return false;
         }
@@ -100,7 +104,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         catch (Exception e)
         {
-            errors.WriteLine($"cannot open the window: {e.Message}");
+            Complain($"cannot open the window: {e.Message}");
             return Failure;
         }
         using (window)
@@ -120,18 +124,21 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         var result = ScriptRunner.Run(script, context);
         if (result.Error is not null)
         {
-            errors.WriteLine(result.Error);
+            Complain(result.Error);
             app.World.Services.Log.Error("Script stopped: " + result.Error);
         }
-        if (result.GameFault is not null) errors.WriteLine(result.GameFault);
+        if (result.GameFault is not null) Complain(result.GameFault);
         // A game that threw may be half way through a change; its quit step would only build on that.
         else app.World.Quit();
         return result.Outcome == ScriptOutcome.Failed ? Failure : Success;
     }
 
+    /// <summary>Messages repeat script lines and arguments as given: their control bytes are shown, not sent to the terminal.</summary>
+    private void Complain(object line) => errors.WriteLine(Printable.Escape(line.ToString() ?? ""));
+
     private int BadUsage(string problem)
     {
-        errors.WriteLine($"AcidPipes: {problem}");
+        Complain($"AcidPipes: {problem}");
         errors.WriteLine(CommandLineParser.Usage);
         return BadArguments;
     }
