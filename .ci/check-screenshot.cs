@@ -36,7 +36,7 @@ catch (Exception e) when (e is IOException or InvalidDataException or Unauthoriz
 }
 
 /// <summary>Just enough PNG for screenshots: 8-bit grey, grey+alpha, RGB or RGBA, not interlaced.</summary>
-static class Png
+internal static class Png
 {
     public static (int Width, int Height, byte[] Rgba) ReadRgba(byte[] file)
     {

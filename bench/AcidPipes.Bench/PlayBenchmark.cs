@@ -11,10 +11,11 @@ using AcidPipes.Game.Play;
 
 namespace AcidPipes.Bench;
 
-/// <summary>The play view under load: the level with the most pieces, idle and with a head dragged in circles, and main-scene reloads.</summary>
+/// <summary>The play view under load: the level with the most pieces, at rest and with its head dragged round a circle.</summary>
 internal static class PlayBenchmark
 {
     public const int BusiestLevel = 15;
+    private const float DragRadius = 60;
 
     /// <summary>The main scene straight into play of <paramref name="level"/>, as a "next level" reload enters it.</summary>
     public static GameApp StartLevel(int level)
@@ -29,34 +30,46 @@ internal static class PlayBenchmark
         return app;
     }
 
-    /// <summary>Presses the initial pipe's head and returns a per-frame step that drags it round a small circle.</summary>
-    public static Action<int> DragAHead(World world)
+    /// <summary>The initial pipe's head, the piece a drag takes.</summary>
+    public static tryscript Head() => GameManager.Instance!._gCurrentLevel!.FindAllInChildren<tryscript>()[0];
+
+    /// <summary>
+    /// Presses the initial pipe's head at its centre and runs the frame that takes the press, then returns a
+    /// per-frame step that moves the pointer round a circle through that centre (so it starts on the head).
+    /// </summary>
+    public static Action<int> PressAndDragHead(World world)
     {
         var camera = Camera.Main(world) ?? throw new InvalidOperationException("no camera in play");
-        var head = GameManager.Instance!._gCurrentLevel!.FindAllInChildren<tryscript>()[0];
-        var centre = camera.WorldToScreen(head.Transform.Position);
+        var centre = camera.WorldToScreen(Head().Transform.Position);
         world.Input.SetPointerPosition(centre);
         world.Input.PressButton(MouseButton.Left);
+        world.Frame(World.FixedStep);
         return frame =>
         {
             var angle = frame * 0.1f;
-            world.Input.SetPointerPosition(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 60);
+            world.Input.SetPointerPosition(centre + new Vector2(MathF.Cos(angle) - 1, MathF.Sin(angle)) * DragRadius);
         };
     }
 
-    public static (double Median, double Worst, int Count) MeasureReloads(World world, int count)
+    public static void Release(World world)
     {
         world.Input.ReleaseButton(MouseButton.Left);
+        for (var f = 0; f < 180; f++) world.Frame(World.FixedStep);
+    }
+
+    /// <summary>Reloads the main scene <paramref name="count"/> times; each time is the load plus its first frame, in ms.</summary>
+    public static double[] MeasureReloads(World world, int count)
+    {
         var times = new double[count];
         for (var i = 0; i < count; i++)
         {
+            StaticVariables._bLoadLevel = true;
             var start = Stopwatch.GetTimestamp();
             world.Scenes.ReloadActive();
             world.Frame(World.FixedStep);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             for (var f = 0; f < 30; f++) world.Frame(World.FixedStep);
         }
-        Array.Sort(times);
-        return (times[count / 2], times[^1], count);
+        return times;
     }
 }

@@ -1,34 +1,61 @@
 using AcidPipes.Bench;
 using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
 
-// Headless frame cost: an empty scene shows the engine's own overhead, the menu and the busiest level the game's.
-var empty = new World(InMemoryServices.Create(), seed: 1);
-empty.Scenes.Register(new SceneDefinition("Empty", _ => { }));
-empty.Scenes.LoadNow(0);
+// Every figure beside its reference measured in the same run, with the ratio: the machine is shared and noisy.
+if (args is [EmptyWindow.Flag]) return EmptyWindow.RunAsChild();
+var only = args.Length > 0 ? args.ToHashSet() : null;
+bool Wants(string part) => only is null || only.Contains(part);
 
-var menu = new GameApp(InMemoryServices.Create(), seed: 1);
-menu.TryLoadFirstScene(GameScenes.GamePlay);
-
-var results = new List<FrameBenchmark.Result>
+if (Wants("headless"))
 {
-    FrameBenchmark.Measure("Empty", empty),
-    FrameBenchmark.Measure("Menu", menu.World),
-};
-menu.World.Shutdown();
+    var menu = new GameApp(InMemoryServices.Create(), seed: 1);
+    menu.TryLoadFirstScene(GameScenes.GamePlay);
+    var menuResult = HeadlessBenchmark.Measure("Menu", menu.World);
+    Console.WriteLine($"Menu frame {Stats.Format(menuResult.Frame, "0.00")} µs");
+    Console.WriteLine($"    managed allocation {(double)menuResult.Bytes / menuResult.Frames:0.0} B/frame, {menuResult.AllocatingFrames} of {menuResult.Frames} frames allocate   target: 0 B in every steady frame");
+    menu.World.Shutdown();
 
-var level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel);
-results.Add(FrameBenchmark.Measure($"Level {PlayBenchmark.BusiestLevel}", level.World));
-results.Add(FrameBenchmark.Measure($"Level {PlayBenchmark.BusiestLevel} drag", level.World, PlayBenchmark.DragAHead(level.World)));
+    const string physicsTarget = "<= 1.3x the library's step, at rest with resting chains asleep";
+    var level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel);
+    HeadlessBenchmark.Print(HeadlessBenchmark.Measure($"Headless play frame, level {PlayBenchmark.BusiestLevel} at rest: physics step", level.World, target: physicsTarget));
+    var head = PlayBenchmark.Head();
+    var before = head.Transform.Position;
+    var drag = HeadlessBenchmark.Measure($"Headless play frame, level {PlayBenchmark.BusiestLevel} head dragged: physics step", level.World,
+        PlayBenchmark.PressAndDragHead(level.World), physicsTarget);
+    HeadlessBenchmark.Print(drag);
+    Console.WriteLine($"    (the dragged head is {System.Numerics.Vector3.Distance(before, head.Transform.Position):0.00} m from where it rested)");
+    PlayBenchmark.Release(level.World);
 
-Console.WriteLine($"{"scene",-16} {"median µs",10} {"worst µs",10} {"bytes/frame",12} {"allocating frames",18}");
-foreach (var r in results)
-    Console.WriteLine($"{r.Name,-16} {r.MedianMicroseconds,10:0.0} {r.WorstMicroseconds,10:0.0} {r.BytesPerFrame,12:0.0} {r.AllocatingFrames,13} of 1000");
+    var reloads = PlayBenchmark.MeasureReloads(level.World, 20);
+    Console.WriteLine("Main-scene reload into a level (load plus its first frame)");
+    Console.WriteLine($"    median {Stats.Median(reloads):0.0} ms, worst {reloads.Max():0.0} ms over {reloads.Length} reloads; reference: a 60 Hz frame, 16.7 ms; ratio of the worst {reloads.Max() / 16.7:0.00}x   target: worst <= 16.7 ms");
+    level.World.Shutdown();
+}
 
-var reloads = PlayBenchmark.MeasureReloads(level.World, 20);
-Console.WriteLine($"main-scene reload: median {reloads.Median:0.0} ms, worst {reloads.Worst:0.0} ms (load plus its first frame, {reloads.Count} reloads)");
-level.World.Shutdown();
+if (Wants("bot"))
+{
+    // The first pass warms the code up; the second is the one measured.
+    BotBenchmark.Play();
+    var bot = BotBenchmark.Play();
+    Console.WriteLine($"Bot plays levels 1-{BotBenchmark.LastLevel} headless ({bot.Won} won, {bot.Frames} frames, {bot.GameSeconds:0.0} s of game time)");
+    Console.WriteLine($"    {bot.GameSeconds / bot.WallSeconds:0}x real time in {bot.WallSeconds:0.00} s; the same frames at the run's median frame cost: {bot.GameSeconds / bot.SteadySeconds:0}x; ratio {bot.SteadySeconds / bot.WallSeconds:0.00}   target: >= 150x real time");
+}
+
+if (Wants("window"))
+{
+    if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+    {
+        Console.WriteLine("Window rows skipped: no display (DISPLAY is unset; run under xvfb-run with a screen of at least 1080x1920)");
+    }
+    else
+    {
+        var app = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel);
+        foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
+            WindowBenchmark.Measure(app, w, h).Print("empty Raylib-cs frame: clear plus one render-texture blit, same flags, same size");
+        app.World.Shutdown();
+        StartupBenchmark.Run();
+    }
+}
 return 0;

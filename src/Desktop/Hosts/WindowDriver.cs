@@ -1,5 +1,6 @@
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Core;
+using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Desktop.Hosts;
 
@@ -10,6 +11,8 @@ namespace AcidPipes.Desktop.Hosts;
 /// </summary>
 public sealed class WindowDriver(World world, WindowHost window, StopSignal stop) : IFrameDriver
 {
+    private Scene? _drawnScene;
+
     public bool HasWindow => true;
 
     public bool StepFrame()
@@ -17,7 +20,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
         if (stop.Requested || WindowHost.CloseRequested) return false;
         window.PollInput(feedEngine: false);
         world.Frame(World.FixedStep);
-        window.Draw();
+        Draw();
         return true;
     }
 
@@ -30,7 +33,16 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
         {
             var dt = window.PollInput(feedEngine: true);
             world.Frame(dt);
-            window.Draw();
+            Draw();
         }
+    }
+
+    // The line marks when a player first sees each scene: start-up is measured by it.
+    private void Draw()
+    {
+        window.Draw();
+        if (world.Scenes.Active == _drawnScene) return;
+        _drawnScene = world.Scenes.Active;
+        world.Services.Log.Info($"Scene {_drawnScene?.Name} first drawn");
     }
 }

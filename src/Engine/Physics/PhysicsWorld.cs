@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -41,19 +42,26 @@ public sealed class PhysicsWorld
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>Set by the benchmark to weigh our layer against the library's own step of the same state.</summary>
+    internal StepTimes? Timing { get; set; }
+
     /// <summary>Advances the simulation by one fixed sub-step and delivers the trigger contacts that began.</summary>
     internal void Step(float dt)
     {
+        var start = Timing is null ? 0 : Stopwatch.GetTimestamp();
         SyncColliders();
         var gravity = Gravity;
         foreach (var body in _bodies) body.BeforeStep(gravity);
         foreach (var joint in _joints) joint.Sync(_aether, _ground, allowCreate: true);
         foreach (var collider in _colliders) collider.Fixtures.FollowTransform(collider.Transform);
+        var simulationStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
         _aether.Step(dt);
+        var simulationEnd = Timing is null ? 0 : Stopwatch.GetTimestamp();
         SortByDepth();
         foreach (var body in _bodies) body.AfterStep();
         _contacts.EndStep();
         _contacts.Deliver();
+        Timing?.Add(Stopwatch.GetTimestamp() - start, simulationEnd - simulationStart);
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class SoundBank
     {
         ["ButtonClick"] = SoundEffects.Click,
         ["Pop"] = SoundEffects.Pop,
+        ["Locked"] = SoundEffects.Buzz,
         ["Whoosh"] = SoundEffects.Whoosh,
         ["Coin"] = SoundEffects.CoinDing,
         ["Star1"] = n => SoundEffects.StarChime(n, 1),

@@ -72,9 +72,28 @@ public sealed class SoundManager : Component
     /// </summary>
     public void Call_PlayBG()
     {
+        Load_PlayBG();
+        PlayMusic(Sound_PlayBG);
+    }
+
+    /// <summary>Draws and loads the level's track without playing it, for a load that shows the menu (and its own track) first.</summary>
+    public void Load_PlayBG()
+    {
         StopAllSounds();
         Sound_PlayBG.Clip = Draw(mAudio_PlayBG);
-        if (StaticVariables._iMusicStatus != 0) Sound_PlayBG.Play();
+    }
+
+    /// <summary>Entering play: the menu's track gives way to the level's; one already playing carries on.</summary>
+    public void Call_IngameMusic()
+    {
+        Sound_MenuBG.Stop();
+        if (!Sound_PlayBG.IsPlaying) PlayMusic(Sound_PlayBG);
+    }
+
+    /// <summary>A player who switched the music off expects every track to stay quiet.</summary>
+    private static void PlayMusic(AudioSource track)
+    {
+        if (StaticVariables._iMusicStatus != 0) track.Play();
     }
 
     public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);

@@ -10,9 +10,9 @@ namespace AcidPipes.Game.Core;
 /// <para>
 /// Reads are made safe to index with, whatever the store holds (a file edited by hand, a bug of an older build):
 /// a level number below 1 reads as 1; a hero number outside 1–9 reads as 1; an unlock string that is not nine
-/// characters reads as its first nine characters, padded with "0"; negative coins or keys read as 0; a boss status
+/// characters reads as its first nine characters, padded with "0"; negative coins or keys read as 0, keys above what the chest room spends read as that many; a boss status
 /// outside 0–2 and a 0/1 switch holding anything else read as their defaults. The stored value is left as it is
-/// until the game next writes the property. Writes store what they are given.
+/// until the game next writes the property. Writes store what they are given; coins and keys are written by the wallet.
 /// </para>
 /// <para>
 /// The process-wide values (<see cref="_bLoadLevel"/>, <see cref="_bLCUpgrade"/>, <see cref="_iBossLevels"/>,
@@ -59,17 +59,12 @@ public static class StaticVariables
         set => Store.SetInt(StoreKeys.SelectedLevel, value);
     }
 
-    public static int _iTotalCoins
-    {
-        get => AtLeast(StoreKeys.TotalCoins, StoreKeys.TotalCoinsDefault, 0);
-        set => Store.SetInt(StoreKeys.TotalCoins, value);
-    }
+    /// <summary>The coin total; the wallet (economy/Wallet) is its one writer.</summary>
+    public static int _iTotalCoins => AtLeast(StoreKeys.TotalCoins, StoreKeys.TotalCoinsDefault, 0);
 
-    public static int _iTotalKeys
-    {
-        get => AtLeast(StoreKeys.TotalKeys, StoreKeys.TotalKeysDefault, 0);
-        set => Store.SetInt(StoreKeys.TotalKeys, value);
-    }
+    /// <summary>The key total, 0 to what the chest room spends; the wallet (economy/Wallet) is its one writer.</summary>
+    public static int _iTotalKeys =>
+        Math.Min(AtLeast(StoreKeys.TotalKeys, StoreKeys.TotalKeysDefault, 0), Tuning.ChestRoomKeys);
 
     /// <summary>Hero number in use, 1 to 9.</summary>
     public static int _iSelectedChar

@@ -13,9 +13,6 @@ namespace AcidPipes.Game.Economy;
 /// </summary>
 public sealed class ChestPageHandler : Component
 {
-    public const int PrizeMin = 75;
-    public const int PrizeMaxExclusive = 150;
-    public const int VideoKeys = 3;
     public const float OpenDelay = 1.5f;
     public const float ButtonDelay = 2.5f;
     public const float CountDuration = 0.5f;
@@ -54,11 +51,13 @@ public sealed class ChestPageHandler : Component
     {
         Instance = this;
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
-        Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        // The coin label counts up to each prize after its chest opens (Enable_OpenBox), so it reads the total here
+        // rather than following every change at once.
+        Text_TotalCoins.Value = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = " ";
         _gCamera.SetSelfActive(true);
         CloseAllChests();
-        Show_Keys(StaticVariables._iTotalKeys);
+        Show_Keys(Wallet.Keys);
     }
 
     protected override void OnDeactivate()
@@ -86,16 +85,14 @@ public sealed class ChestPageHandler : Component
     /// <summary>Opens chest <paramref name="_val"/> (1-based) with one key; ignored without keys or while a chest is opening.</summary>
     public void Open_ChestBox(int _val)
     {
-        var keys = StaticVariables._iTotalKeys;
-        if (keys < 1 || !_canClick) return;
+        if (!_canClick || !Wallet.SpendKey()) return;
         _canClick = false;
         _iCurrentBox = _val;
-        keys--;
-        StaticVariables._iTotalKeys = keys;
+        var keys = Wallet.Keys;
         Show_Keys(keys);
-        _iChestBoxReward = World.Random.Range(PrizeMin, PrizeMaxExclusive);
+        _iChestBoxReward = World.Random.Range(Tuning.ChestPrizeMin, Tuning.ChestPrizeMaxExclusive);
         Log.Info("----- Coins Earned :::: " + _iChestBoxReward);
-        _iCoins = StaticVariables._iTotalCoins;
+        _iCoins = Wallet.Coins;
         Wallet.Pay(_iChestBoxReward);
         if (mlist_ChestBox[_val - 1].Get<ChestOpenAnimation>() is { } opening) opening.Enabled = true;
         Schedule(nameof(Enable_OpenBox), OpenDelay);
@@ -108,7 +105,7 @@ public sealed class ChestPageHandler : Component
         var prize = _iChestBoxReward.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = "You have Rewarded with " + prize + " Coins";
         _updateText ??= value => Update_Text((int)value);
-        World.Tweens.Value(Text_TotalCoins.SceneObject, _iCoins, StaticVariables._iTotalCoins, CountDuration, _updateText);
+        World.Tweens.Value(Text_TotalCoins.SceneObject, _iCoins, Wallet.Coins, CountDuration, _updateText);
         var index = _iCurrentBox - 1;
         mlist_ChestBox[index].SetSelfActive(false);
         var open = mlist_ChestBox_Open[index];
@@ -133,12 +130,11 @@ public sealed class ChestPageHandler : Component
     /// <summary>The reward of a watched more-keys video: the keys refilled to three and every chest closed again.</summary>
     public void videokeys()
     {
-        StaticVariables._iTotalKeys = VideoKeys;
+        Show_Keys(Wallet.SetKeys(Tuning.ChestRoomKeys));
         _ggetmorekeys.SetSelfActive(false);
         _gBtnClose.SetSelfActive(false);
         // The close button may still be on its way after the last key.
         CancelScheduled(nameof(Call_CloseBtn));
-        Show_Keys(VideoKeys);
         CloseAllChests();
     }
 

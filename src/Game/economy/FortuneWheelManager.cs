@@ -7,7 +7,6 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Economy;
 
@@ -22,7 +21,6 @@ public sealed class FortuneWheelManager : Component
     public const float FullTurns = 1800f;
     public const float CoinsDeltaSeconds = 1f;
     public const float CountUpSeconds = 0.5f;
-    public const int VideosToReopen = 3;
 
     public static FortuneWheelManager? _instance;
 
@@ -40,7 +38,7 @@ public sealed class FortuneWheelManager : Component
     public SceneObject Circle = null!;
     public Text CoinsDeltaText = null!;
     public Text CurrentCoinsText = null!;
-    public int TurnCost = 300;
+    public int TurnCost = Tuning.WheelTurnCost;
     public int CurrentCoinsAmount = 1000;
     public int PreviousCoinsAmount;
     public Text rewardcoinstext = null!;
@@ -115,7 +113,7 @@ public sealed class FortuneWheelManager : Component
     internal void TurnWheelTo(int sectorIndex)
     {
         Sound_Button.Play();
-        if (CurrentCoinsAmount < TurnCost)
+        if (CurrentCoinsAmount < TurnCost || !Wallet.Spend(TurnCost))
         {
             Log.Info("----- No Coins");
             return;
@@ -128,7 +126,6 @@ public sealed class FortuneWheelManager : Component
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsAmount -= TurnCost;
         _finalAngle = -(_sectorsAngles[sectorIndex] + FullTurns);
-        StaticVariables._iTotalCoins = CurrentCoinsAmount;
 
         CoinsDeltaText.Value = "-" + TurnCost.ToString(CultureInfo.InvariantCulture);
         CoinsDeltaText.SceneObject.SetSelfActive(true);
@@ -151,7 +148,7 @@ public sealed class FortuneWheelManager : Component
         _iVideoCount = left;
         Text_VideoCount.Value = left.ToString(CultureInfo.InvariantCulture);
         if (left > 0) return;
-        _iVideoCount = VideosToReopen;
+        _iVideoCount = Tuning.WheelVideosToReopen;
         StaticVariables._iSpinWheelStatus = 0;
         Live?.Check_SpinnerStatus();
     }
@@ -166,7 +163,7 @@ public sealed class FortuneWheelManager : Component
 
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsAmount += awardCoins;
-        StaticVariables._iTotalCoins += awardCoins;
+        Wallet.Pay(awardCoins);
         StartSequence(UpdateCoinsAmount());
 
         StaticVariables._iSpinWheelTimer = 1;
@@ -196,9 +193,6 @@ public sealed class FortuneWheelManager : Component
         }
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString(CultureInfo.InvariantCulture);
-        // The level-complete page stays up under the wheel; its coin label would otherwise show the total before the spin.
-        if (LCHandler._instance.Exists())
-            LCHandler._instance!.Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowCoins(int amount)

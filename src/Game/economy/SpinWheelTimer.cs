@@ -11,7 +11,6 @@ namespace AcidPipes.Game.Economy;
 /// </summary>
 public sealed class SpinWheelTimer : Component
 {
-    public const long CoolDownMilliseconds = 14_400_000;
     public const long TicksPerMillisecond = 10_000;
 
     public static SpinWheelTimer? _instance;
@@ -39,7 +38,7 @@ public sealed class SpinWheelTimer : Component
     {
         var now = World.Services.Clock.Now.Ticks;
         var elapsed = (now - (long)LastSpin) / TicksPerMillisecond;
-        float x = (CoolDownMilliseconds - elapsed) / 1000;
+        float x = (Tuning.WheelCoolDownMilliseconds - elapsed) / 1000;
         var hours = (int)x / 3600;
         x -= hours * 3600;
         var minutes = (int)x / 60;

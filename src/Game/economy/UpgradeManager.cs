@@ -3,7 +3,6 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Screens;
@@ -17,8 +16,6 @@ namespace AcidPipes.Game.Economy;
 /// </summary>
 public sealed class UpgradeManager : Component
 {
-    public const int VideoCoins = 500;
-
     public static UpgradeManager? _instance;
 
     public SceneObject _gCharObj = null!;
@@ -47,8 +44,13 @@ public sealed class UpgradeManager : Component
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
         Check_LockStatus();
-        UpdateCoins();
+        Wallet.CoinsChanged += UpdateCoins;
+        UpdateCoins(Wallet.Coins);
     }
+
+    protected override void OnDeactivate() => Wallet.CoinsChanged -= UpdateCoins;
+
+    protected override void OnDestroyed() => Wallet.CoinsChanged -= UpdateCoins;
 
     public void Show_Char()
     {
@@ -78,7 +80,8 @@ public sealed class UpgradeManager : Component
             mlist_CharBuyBtns[i].SetSelfActive(flags[i] != '1');
     }
 
-    public void UpdateCoins() => Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The coin label follows the wallet while the shop is up.</summary>
+    public void UpdateCoins(int total) => Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
 
     public void Buy_Character(int _val)
     {
@@ -89,19 +92,16 @@ public sealed class UpgradeManager : Component
             return;
         }
         var price = mlist_CharPrice[_val - 1];
-        var coins = StaticVariables._iTotalCoins;
-        if (coins < price)
+        if (!Wallet.Spend(price))
         {
             Log.Info("---- Not Enough Coins");
             return;
         }
-        StaticVariables._iTotalCoins = coins - price;
         var flags = StaticVariables._sUnlockedChar.ToCharArray();
         flags[_val - 1] = '1';
         StaticVariables._sUnlockedChar = new string(flags);
         Check_LockStatus();
         Display_Character(_val);
-        UpdateCoins();
         StaticVariables._iSelectedChar = _val;
     }
 
@@ -117,11 +117,7 @@ public sealed class UpgradeManager : Component
     public void WattoGetCoins() => EconomyRewards.Ask(AdManager.RewardShopCoins);
 
     /// <summary>The reward of a watched coins video.</summary>
-    public void videocoinsreward()
-    {
-        Wallet.Pay(VideoCoins);
-        UpdateCoins();
-    }
+    public void videocoinsreward() => Wallet.Pay(Tuning.VideoCoins);
 
     /// <summary>Closing returns to the level in play, or, when opened from the level-complete page, starts the highest unlocked level.</summary>
     public void CloseUpgrade()

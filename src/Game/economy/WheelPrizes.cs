@@ -1,3 +1,5 @@
+using AcidPipes.Game.Core;
+
 namespace AcidPipes.Game.Economy;
 
 /// <summary>
@@ -10,26 +12,11 @@ public static class WheelPrizes
     public const int Sectors = 12;
     public const int SectorDegrees = 360 / Sectors;
 
-    /// <summary>Paid for any reduced angle the table does not name.</summary>
-    public const int Otherwise = 300;
-
-    /// <summary>The prize by the disc's angle after a spin, reduced modulo 360 and truncated.</summary>
-    public static int ForReducedAngle(int angle) => angle switch
-    {
-        -30 => 100,
-        -60 => 300,
-        -90 => 700,
-        -120 => 100,
-        -150 => 200,
-        -180 => 900,
-        -210 => 100,
-        -240 => 300,
-        -270 => 500,
-        -300 => 100,
-        -330 => 200,
-        0 => 1000,
-        _ => Otherwise,
-    };
+    /// <summary>The prize by the disc's angle after a spin, reduced modulo 360 and truncated: −30 is the sector drawn at 30°, 0 the one at 360°.</summary>
+    public static int ForReducedAngle(int angle) =>
+        angle <= 0 && angle > -360 && angle % SectorDegrees == 0
+            ? Tuning.WheelSectorPrizes[(angle == 0 ? 360 : -angle) / SectorDegrees - 1]
+            : Tuning.WheelPrizeOtherwise;
 
     /// <summary>The prize of the sector drawn with <paramref name="sectorAngle"/> (30 … 360).</summary>
     public static int ForSector(int sectorAngle) => ForReducedAngle(-(sectorAngle % 360));

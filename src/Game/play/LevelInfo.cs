@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
@@ -85,11 +86,13 @@ public sealed class LevelInfo : Component
             StartSequence(ui.Call_LC(5.1f));
             return;
         }
-        StaticVariables._iTotalKeys += 1;
+        // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
+        // unspent (a quit before the room) plus this one still lead into the room.
+        var keys = Wallet.AddKey();
         StartSequence(ui.Call_KeyPage(2.5f));
-        ui.Show_KeyIcons(StaticVariables._iTotalKeys);
+        ui.Show_KeyIcons(keys);
         StartSequence(ui.Call_SwardAnimation(5f));
-        StartSequence(StaticVariables._iTotalKeys == 3 ? ui.Call_ChestPage(8f) : ui.Call_LC(8f));
+        StartSequence(Wallet.ChestRoomReady ? ui.Call_ChestPage(8f) : ui.Call_LC(8f));
     }
 
     private void KillDevils()

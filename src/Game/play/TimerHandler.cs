@@ -38,6 +38,12 @@ public sealed class TimerHandler : Component
     /// <summary>The clock advances only while true; play of the level switches it on.</summary>
     public bool TimerCanRun;
 
+    /// <summary>
+    /// Held while something covers the level that is not play (the wheel opened from the menu, the pause page):
+    /// the clock keeps its time and whether it runs, and carries on when released.
+    /// </summary>
+    public bool _isPaused;
+
     private (int Min, int Sec, e_TimeFormat Format) _shown = (0, 0, (e_TimeFormat)(-1));
 
     protected override void OnCreate() => _instance = this;
@@ -50,7 +56,7 @@ public sealed class TimerHandler : Component
 
     public void TimerInc()
     {
-        if (!TimerCanRun) return;
+        if (!TimerCanRun || _isPaused) return;
         TimeInSec += Time.DeltaTime;
         Recompute();
         Update_TimeText();
@@ -60,7 +66,7 @@ public sealed class TimerHandler : Component
     {
         if (TimeInSec > 0)
         {
-            if (!TimerCanRun) return;
+            if (!TimerCanRun || _isPaused) return;
             TimeInSec -= Time.DeltaTime;
             Recompute();
             Update_TimeText();

@@ -80,6 +80,8 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         _fOriginalYVal = head.Y;
         _fOriginalXVal = head.X;
         UIHandler._instance!.DisableUpgradeBtn();
+        // A press on a piece that may not move yet answers with its lock, so the player is not left guessing.
+        if (!CanMoveNow) SceneObject.FindInChildren<IRefusalFeedback>()?.Refuse();
     }
 
     public void OnPointerDrag(PointerEvent e)
@@ -170,14 +172,24 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     private bool MayDrag()
     {
-        var manager = Manager;
-        if (_isConnected || manager.allconnected) return false;
-        if (LevelInfo._instance!._canConnectOrderly && manager._iCurrnetConnectID != _iConnectID) return false;
-        if (_iConnectID == 0 && _isInitialPipe) return true;
-        if (manager._canOperateAll) return true;
-        Log.Error("----- Attach Initial Pipe");
+        if (CanMoveNow) return true;
+        if (!WaitsForTurn && !_isConnected && !Manager.allconnected) Log.Error("----- Attach Initial Pipe");
         return false;
     }
+
+    /// <summary>Whether a drag on this piece would move it now (the drag permission, without its log line).</summary>
+    public bool CanMoveNow
+    {
+        get
+        {
+            var manager = Manager;
+            if (_isConnected || manager.allconnected || WaitsForTurn) return false;
+            return (_iConnectID == 0 && _isInitialPipe) || manager._canOperateAll;
+        }
+    }
+
+    /// <summary>With ordered connection, true while another piece's turn comes first.</summary>
+    public bool WaitsForTurn => LevelInfo._instance!._canConnectOrderly && Manager._iCurrnetConnectID != _iConnectID;
 
     public void DragPipe()
     {

@@ -2,6 +2,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 
 namespace AcidPipes.Game.Tests.Core;
 
@@ -21,8 +22,8 @@ public sealed class StaticVariablesTests
     {
         [StoreKeys.UnlockedLevels] = (() => StaticVariables._iUnlockedLevels, v => StaticVariables._iUnlockedLevels = v),
         [StoreKeys.SelectedLevel] = (() => StaticVariables._iSelectedLevel, v => StaticVariables._iSelectedLevel = v),
-        [StoreKeys.TotalCoins] = (() => StaticVariables._iTotalCoins, v => StaticVariables._iTotalCoins = v),
-        [StoreKeys.TotalKeys] = (() => StaticVariables._iTotalKeys, v => StaticVariables._iTotalKeys = v),
+        [StoreKeys.TotalCoins] = (() => StaticVariables._iTotalCoins, v => Wallet.SetCoins(v)),
+        [StoreKeys.TotalKeys] = (() => StaticVariables._iTotalKeys, v => Wallet.SetKeys(v)),
         [StoreKeys.SelectedChar] = (() => StaticVariables._iSelectedChar, v => StaticVariables._iSelectedChar = v),
         [StoreKeys.BossLevelStatus] = (() => StaticVariables._iBossLevelStatus, v => StaticVariables._iBossLevelStatus = v),
         [StoreKeys.SpinWheelStatus] = (() => StaticVariables._iSpinWheelStatus, v => StaticVariables._iSpinWheelStatus = v),
@@ -97,6 +98,7 @@ public sealed class StaticVariablesTests
     [InlineData("TotalCoins", -1, 0)]
     [InlineData("TotalCoins", int.MaxValue, int.MaxValue)]
     [InlineData("TotalKeys", -2, 0)]
+    [InlineData("TotalKeys", 4, 3)]
     [InlineData("SelectedChar", 0, 1)]
     [InlineData("SelectedChar", 10, 1)]
     [InlineData("SelectedChar", -9, 1)]
@@ -188,7 +190,7 @@ public sealed class StaticVariablesTests
             {
                 StaticVariables.Store = store;
                 StaticVariables._iUnlockedLevels = 6;
-                StaticVariables._iTotalCoins = 750;
+                Wallet.SetCoins(750);
                 StaticVariables._sUnlockedChar = "110000000";
             }
 

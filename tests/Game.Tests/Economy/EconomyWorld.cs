@@ -16,8 +16,8 @@ internal sealed class EconomyWorld
         UpgradeManager._instance = null;
         ChestPageHandler.Instance = null;
         Main = new MainSceneWorld(level, loadLevel: true);
-        StaticVariables._iTotalCoins = coins;
-        StaticVariables._iTotalKeys = keys;
+        Wallet.SetCoins(coins);
+        Wallet.SetKeys(keys);
         Main.Step(10);
     }
 

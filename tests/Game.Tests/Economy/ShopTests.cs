@@ -11,9 +11,9 @@ public sealed class ShopTests
     [Fact]
     public void Prices_rise_from_a_free_first_hero()
     {
-        Assert.Equal(StaticVariables.HeroCount, ShopPage.Prices.Length);
-        Assert.Equal(0, ShopPage.Prices[0]);
-        Assert.All(ShopPage.Prices.Zip(ShopPage.Prices.Skip(1)), p => Assert.True(p.First < p.Second));
+        Assert.Equal(StaticVariables.HeroCount, Tuning.HeroPrices.Length);
+        Assert.Equal(0, Tuning.HeroPrices[0]);
+        Assert.All(Tuning.HeroPrices.Zip(Tuning.HeroPrices.Skip(1)), p => Assert.True(p.First < p.Second));
     }
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class ShopTests
         var world = new EconomyWorld(coins: 700);
         var shop = world.OpenShop();
 
-        Assert.Equal(ShopPage.Prices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
+        Assert.Equal(Tuning.HeroPrices.Select(p => p.ToString()), shop.mlist_TextPrice.Select(t => t.Value));
         Assert.Equal([false, true, true, true, true, true, true, true, true], EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         Assert.Equal("700", shop.Text_TotalCoins.Value);
         Assert.True(shop._gUpgradeCamera.IsSelfActive);
@@ -33,6 +33,21 @@ public sealed class ShopTests
         Assert.False(shop.mlist_Characters[0].ChildAt(0).IsSelfActive);
         world.Main.Run(0.2f);
         Assert.True(shop.mlist_Characters[0].ChildAt(0).IsSelfActive);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_preview_stands_the_displayed_hero_alone(int hero)
+    {
+        var world = new EconomyWorld(coins: 0);
+        var shop = world.OpenShop();
+        world.Main.Run(0.3f);
+        shop.Display_Character(hero);
+        world.Main.Run(0.3f);
+
+        var shown = Enumerable.Range(0, shop._gCharObj.ChildCount).Select(shop._gCharObj.ChildAt).Where(m => m.IsActiveInTree).ToList();
+        Assert.Equal([shop.mlist_Characters[hero - 1]], shown);
     }
 
     public static TheoryData<int, int, string, int, int> Purchases => new()

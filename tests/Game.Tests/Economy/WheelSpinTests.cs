@@ -107,7 +107,7 @@ public sealed class WheelSpinTests
         // Opened from the level-complete page, so closing it leaves play up.
         w.Game.Menu._bfrommenu = false;
         w.Game.Ui.OnBtnClick("Btn_LuckyWheelClose");
-        StaticVariables._iTotalCoins = 400;
+        Wallet.SetCoins(400);
         w.Game.Ui.OnBtnClick("Btn_LuckyWheel");
         w.Game.Step();
         w.SpinTo(0);

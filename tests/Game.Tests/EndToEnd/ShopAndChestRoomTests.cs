@@ -67,7 +67,7 @@ public sealed class ShopAndChestRoomTests
         {
             run.Run($"click mlist_ChestBox_{chest}\nwait 2");
             var now = Stored(run, StoreKeys.TotalCoins);
-            Assert.InRange(now - coins, ChestPageHandler.PrizeMin, ChestPageHandler.PrizeMaxExclusive - 1);
+            Assert.InRange(now - coins, Tuning.ChestPrizeMin, Tuning.ChestPrizeMaxExclusive - 1);
             Assert.Equal($"You have Rewarded with {now - coins} Coins", run.Find("Text_CoinsStatus")!.Get<Text>()!.Value);
             Assert.True(run.IsActive("mlist_ChestBox_Open_" + chest));
             Assert.Equal(3 - chest, Stored(run, StoreKeys.TotalKeys));
@@ -85,5 +85,18 @@ public sealed class ShopAndChestRoomTests
         Assert.Equal(coins + 900, Stored(run, StoreKeys.TotalCoins));
         Assert.Equal(4, Stored(run, StoreKeys.UnlockedLevels));
         Assert.Equal(0, Stored(run, StoreKeys.TotalKeys));
+    }
+
+    [Fact]
+    public void Three_keys_left_from_a_run_that_quit_before_the_chest_room_stay_three_after_the_next_key_level_and_it_opens()
+    {
+        using var run = StartAt(6, keys: 3);
+        run.Run("connect 0 0");
+        run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() >= 1, 120);
+        run.Run("connect 1 1");
+        run.StepUntil(() => run.IsActive("Obj_ChestPage") || run.IsActive("Obj_LC"), 900);
+
+        Assert.True(run.IsActive("Obj_ChestPage"));
+        Assert.Equal(3, Stored(run, StoreKeys.TotalKeys));
     }
 }

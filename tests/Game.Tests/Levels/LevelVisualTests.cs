@@ -90,7 +90,7 @@ public class LevelVisualTests
 
     [Theory]
     [MemberData(nameof(Cycles))]
-    public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriod(float period, float off, float phase)
+    public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriodAndTheDialShowsIt(float period, float off, float phase)
     {
         var world = new Engine.Core.World(Engine.Platform.InMemoryServices.Create(), 1);
         blockscript block = null!;
@@ -99,11 +99,12 @@ public class LevelVisualTests
             var data = new BlockData(Vector2.Zero, new Vector2(-0.7f, 0), false, true, false, false, false,
                 new ColliderCycle(period, off, phase), Array.Empty<AcidPathData>());
             var template = Templates.CreateTemplate("Level");
-            BlockBuilder.Build(template, data, 0);
+            BlockBuilder.Build(template, data, 0, _ => RouteEnd.Drain);
             block = Templates.Instantiate(scene, template, Vector3.Zero).FindInChildren<blockscript>()!;
         }));
         world.Scenes.LoadNow(0);
         var collider = block.SceneObject.Get<BodyShape>()!;
+        var dial = block.SceneObject.Get<BlockRenderer>()!.Rhythm!;
 
         // Skip the first frame, in which the clip starts; then compare each frame with the cycle.
         world.Frame(Engine.Core.World.FixedStep);
@@ -118,6 +119,8 @@ public class LevelVisualTests
             var nearSwitch = Math.Abs(cycle - (period - off)) < 0.02 || cycle < 0.02 || period - cycle < 0.02;
             if (!nearSwitch && block.collsDisable != expectedOff) mismatches++;
             if (!nearSwitch && collider.Enabled == expectedOff) mismatches++;
+            // The dial round the socket reads the same rhythm the collider follows.
+            if (!nearSwitch && dial.CycleTime >= dial.Period - dial.Off != expectedOff) mismatches++;
         }
         Assert.Equal(0, mismatches);
     }

@@ -67,6 +67,8 @@ public sealed class OutcomeTests
         { "win", 4, 0, [(0.6, "devil dead"), (3.1, "sword"), (5.7, "level complete")] },
         { "win", 6, 0, [(0.6, "devil dead"), (3.1, "key page"), (5.6, "sword"), (8.6, "level complete")] },
         { "win", 6, 2, [(0.6, "devil dead"), (3.1, "key page"), (5.6, "sword"), (8.6, "chest room")] },
+        // Three keys left unspent (the room was left before it opened): the key level keeps three and the room opens.
+        { "win", 6, 3, [(0.6, "devil dead"), (3.1, "key page"), (5.6, "sword"), (8.6, "chest room")] },
         { "wrong", 4, 0, [(0.6, "hero dead"), (4.1, "level failed")] },
         { "hero block", 4, 0, [(0.6, "hero dead"), (4.1, "level failed")] },
     };
@@ -103,9 +105,10 @@ public sealed class OutcomeTests
 
         Assert.Equal(outcome == "win" ? e_GameState.LC : e_GameState.GamePlay, play.Manager.m_GameState);
         var paid = outcome == "win" && level % 3 == 0 ? 1 : 0;
-        Assert.Equal(keys + paid, StaticVariables._iTotalKeys);
-        Assert.Equal(keys + paid, ui.Keys.Count(k => k.IsSelfActive));
-        if (paid == 1) Assert.Equal((keys + 1).ToString(), ui.Text_TotalKeysLC.Value);
+        var held = Math.Min(keys + paid, Tuning.ChestRoomKeys);
+        Assert.Equal(held, StaticVariables._iTotalKeys);
+        Assert.Equal(held, ui.Keys.Count(k => k.IsSelfActive));
+        if (paid == 1) Assert.Equal(held.ToString(), ui.Text_TotalKeysLC.Value);
     }
 
     [Theory]

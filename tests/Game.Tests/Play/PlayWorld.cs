@@ -10,6 +10,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
@@ -39,7 +40,7 @@ internal sealed class PlayWorld
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
         StaticVariables._iSelectedLevel = selectedLevel;
-        StaticVariables._iTotalKeys = keys;
+        Wallet.SetKeys(keys);
         setUp?.Invoke();
         World.Scenes.Register(new SceneDefinition(SceneName, scene => Build(scene, levels, withSound, themes, keyIcons)));
         World.Scenes.LoadNow(0);

@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
@@ -17,7 +18,7 @@ public sealed class FailedAndSettingsTests
     public void The_failed_page_shows_the_total_then_only_the_enemy_that_won_and_the_retry_button_pops_in(int enemy)
     {
         var world = new MainSceneWorld(2, loadLevel: true);
-        StaticVariables._iTotalCoins = 1234;
+        Wallet.SetCoins(1234);
         world.Run(0.5f);
         LevelInfo._instance!._iEnemyID = enemy;
         world.Ui.StartSequence(world.Ui.Call_LF(0));

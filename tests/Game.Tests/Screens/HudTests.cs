@@ -31,7 +31,7 @@ public sealed class HudTests
     [Theory]
     [InlineData(0, 3, 0)]
     [InlineData(2, 3, 2)]
-    [InlineData(5, 3, 3)]
+    [InlineData(3, 2, 2)]
     public void The_key_label_and_icons_show_the_key_total_within_the_icons_there_are(int keys, int icons, int lit)
     {
         var ui = Level(4, keys, keyIcons: icons).Ui;
@@ -40,12 +40,12 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void A_key_level_won_with_the_icons_full_lights_them_all_without_failing()
+    public void A_key_level_won_with_three_keys_held_keeps_three_and_lights_every_icon()
     {
         var play = Level(6, keys: 3);
         play.Connect(0, 0);
         play.Step(40);
-        Assert.Equal(4, Game.Core.StaticVariables._iTotalKeys);
+        Assert.Equal(3, Game.Core.StaticVariables._iTotalKeys);
         Assert.All(play.Ui.Keys, k => Assert.True(k.IsSelfActive));
     }
 

@@ -40,7 +40,7 @@ public sealed class LevelCompleteTests
     public void Stars_and_coins_follow_the_time_taken_and_the_level_number(int level, float time, int stars, int coins)
     {
         var world = InPlay(level, level);
-        StaticVariables._iTotalCoins = 50;
+        Wallet.SetCoins(50);
         var page = OpenPage(world, time);
 
         world.Run(0.3f + 0.05f);
@@ -53,6 +53,19 @@ public sealed class LevelCompleteTests
         Assert.Equal(coins.ToString(), page.Text_LevelCoins.Value);
         Assert.Equal(level > 2, page._gSpinweelbtn.IsSelfActive);
         Assert.True(page.mlist_Characters[StaticVariables._iSelectedChar - 1].IsActiveInTree);
+    }
+
+    [Fact]
+    public void A_reward_that_would_pass_the_largest_stored_total_stops_there()
+    {
+        var world = InPlay(1, 1);
+        Wallet.SetCoins(2_147_483_600);
+        var page = OpenPage(world, 10f);
+
+        world.Run(0.3f + 0.05f);
+        Assert.Equal(300, page._iLevelCoins);
+        Assert.Equal(int.MaxValue, StaticVariables._iTotalCoins);
+        Assert.Equal(int.MaxValue.ToString(), page.Text_TotalCoins.Value);
     }
 
     [Fact]
@@ -135,7 +148,7 @@ public sealed class LevelCompleteTests
         var world = InPlay(3, 3);
         var page = OpenPage(world, 10f);
         world.Run(0.5f);
-        StaticVariables._iTotalCoins += 250;
+        Wallet.Pay(250);
         world.Step();
         Assert.Equal((900 + 250).ToString(), page.Text_TotalCoins.Value);
     }
@@ -150,10 +163,9 @@ public sealed class LevelCompleteTests
         world.Step();
         var wheel = FortuneWheelManager._instance!;
         wheel.TurnWheelTo(11);
+        // The page's label follows the wallet: the cost at once, the prize when the disc stops.
+        Assert.Equal((900 - 300).ToString(), page.Text_TotalCoins.Value);
         world.Run(FortuneWheelManager.SpinSeconds + 0.1f);
-        // Whatever the label showed while the prize was counted up, the end of the count-up sets it to the stored total.
-        page.Text_TotalCoins.Value = "stale";
-        world.Run(FortuneWheelManager.CountUpSeconds);
         Assert.Equal(900 - 300 + 1000, StaticVariables._iTotalCoins);
         Assert.Equal(StaticVariables._iTotalCoins.ToString(), page.Text_TotalCoins.Value);
     }

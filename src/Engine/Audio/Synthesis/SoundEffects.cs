@@ -17,6 +17,17 @@ public static class SoundEffects
         return b.ToClip(name, 0.7f);
     }
 
+    /// <summary>A short low double buzz: "not now".</summary>
+    public static AudioClip Buzz(string name)
+    {
+        var b = new SampleBuffer(0.22);
+        var patch = new Patch(Waveform.Square, new Envelope(0.002, 0.06, 0f, 0.02)) { Volume = 0.35f };
+        patch.Play(b, 0, 0.07, 180f, 1f, endFrequency: 150f);
+        patch.Play(b, 0.1, 0.07, 165f, 1f, endFrequency: 135f);
+        Filters.LowPass(b, 1800f);
+        return b.FadeOut(0.02).ToClip(name, 0.6f);
+    }
+
     public static AudioClip Pop(string name)
     {
         var b = new SampleBuffer(0.16);

@@ -45,14 +45,17 @@ public static class CharacterFactory
 
     /// <summary>
     /// The hero models container: the nine heroes in hero order and a spare copy of hero 1, each entry a hero whose
-    /// first child is its visual body. Every entry starts shown; the hero picker hides all but the selected one.
+    /// first child is its visual body. The nine heroes start shown and the hero picker hides all but the selected one;
+    /// the spare starts hidden, so a picker that knows only the nine never leaves it standing over its choice.
     /// </summary>
     public static SceneObject HeroModels(SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
         PaintHeroes();
         var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
         for (var n = 1; n <= HeroCount; n++) Hero(n, container, surface, mirrored);
-        Hero(1, container, surface, mirrored).Name = "Hero_Spare";
+        var spare = Hero(1, container, surface, mirrored);
+        spare.Name = "Hero_Spare";
+        spare.SetSelfActive(false);
         return Place(container, parent);
     }
 

@@ -9,17 +9,18 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Builds one block: tagged "stick", its logic, a trigger round its snap point, the snap point as first child, its
-/// acid flows (inactive until a connection lights them) and, when the level asks, the clip that switches its
-/// collider off and on.
+/// acid flows (inactive until a connection lights them) over the empty channels of their routes (always shown) and,
+/// when the level asks, the clip that switches its collider off and on.
 /// </summary>
 internal static class BlockBuilder
 {
-    public const int PlateOrder = 0, AcidOrder = 10;
+    public const int RouteOrder = -5, PlateOrder = 0, AcidOrder = 10;
 
     /// <summary>Blocks sit behind pipe heads so that a press on a head over a block still takes the head.</summary>
     private const float Depth = 0.5f;
 
-    public static blockscript Build(SceneObject level, BlockData data, int index)
+    /// <param name="routeEnd">What a route ending at a point lands on (<see cref="RouteEnds.Of"/> for the level).</param>
+    public static blockscript Build(SceneObject level, BlockData data, int index, Func<Vector2, RouteEnd> routeEnd)
     {
         var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
         block.Tag = tryscript.BlockTag;
@@ -28,6 +29,13 @@ internal static class BlockBuilder
         var acids = new List<SceneObject>();
         for (var i = 0; i < data.Acids.Count; i++)
         {
+            var path = data.Acids[i].Path;
+            block.CreateChild($"Route_{i + 1}").Add<RouteRenderer>(r =>
+            {
+                r.Path = path.Select(p => p - data.Position).ToArray();
+                r.End = routeEnd(path[^1]);
+                r.SortingOrder = RouteOrder;
+            });
             var acid = block.CreateChild($"mlist_Acids_{i + 1}");
             acid.Add<AcidFlowRenderer>(r =>
             {
@@ -52,17 +60,23 @@ internal static class BlockBuilder
             b.xpos = data.XPos;
             b.collsDisable = data.CollsDisable;
         });
+        BlockColliderAnimation? rhythm = null;
+        if (data.ColliderAnimation is { } cycle)
+        {
+            block.Add<ClipPlayer>().AddClip(BlockColliderAnimation.Clip(cycle));
+            rhythm = block.Add<BlockColliderAnimation>(a =>
+            {
+                a.Block = script;
+                a.Cycle = cycle;
+            });
+        }
         block.Add<BlockRenderer>(r =>
         {
             r.Snap = data.Snap;
             r.Block = script;
+            r.Rhythm = rhythm;
             r.SortingOrder = PlateOrder;
         });
-        if (data.ColliderAnimation is { } cycle)
-        {
-            block.Add<ClipPlayer>().AddClip(BlockColliderAnimation.Clip(cycle));
-            block.Add<BlockColliderAnimation>(a => a.Block = script);
-        }
         return script;
     }
 }

@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -8,12 +9,23 @@ namespace AcidPipes.Game.Content.Levels;
 /// Lets a block's looping clip drive its <c>collsDisable</c> flag (the float "collsDisable": 1 switches the collider
 /// off), and starts that clip when the block first runs.
 /// </summary>
-public sealed class BlockColliderAnimation : Component, IAnimatableFloats
+public sealed class BlockColliderAnimation : Component, IAnimatableFloats, IBlockRhythm
 {
     public const string Flag = "collsDisable";
     public const string ClipName = "collider_cycle";
 
     public blockscript Block = null!;
+
+    /// <summary>The cycle the clip plays, for the block's rhythm dial.</summary>
+    public ColliderCycle Cycle = new(1, 0.5f, 0);
+
+    private double _startedAt;
+
+    public float Period => Cycle.Period;
+
+    public float Off => Cycle.Off;
+
+    public float CycleTime => (float)(((World.Clock.Time - _startedAt + Cycle.Phase) % Cycle.Period + Cycle.Period) % Cycle.Period);
 
     /// <summary>A looping clip that holds the collider on, then off for <see cref="ColliderCycle.Off"/> seconds of each period.</summary>
     public static AnimationClip Clip(ColliderCycle cycle)
@@ -30,7 +42,11 @@ public sealed class BlockColliderAnimation : Component, IAnimatableFloats
         return new AnimationClip(ClipName, period, ClipWrap.Loop).AnimateFloat("", Flag, Interpolation.Step, keys.ToArray());
     }
 
-    protected override void OnFirstFrame() => SceneObject.Get<ClipPlayer>()?.Play(ClipName);
+    protected override void OnFirstFrame()
+    {
+        _startedAt = World.Clock.Time;
+        SceneObject.Get<ClipPlayer>()?.Play(ClipName);
+    }
 
     public float GetAnimatedFloat(string name) => name == Flag && Block.collsDisable ? 1f : 0f;
 

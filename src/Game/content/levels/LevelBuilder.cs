@@ -13,7 +13,7 @@ public static class LevelBuilder
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
         for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i);
-        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i);
+        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
         root.Add<LevelInfo>(info =>

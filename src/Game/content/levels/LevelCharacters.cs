@@ -6,7 +6,8 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Puts the level's hero and devils into the template with their controllers. The hero is the models container that
-/// shows the hero the player selected; win and die effects wait inactive until the outcome shows them.
+/// shows the hero the player selected; the particle effects of the outcome (confetti for a won level, smoke for a
+/// fallen hero, an acid splash for a melting devil) wait inactive at the character's feet until the outcome shows them.
 /// </summary>
 internal static class LevelCharacters
 {
@@ -16,8 +17,8 @@ internal static class LevelCharacters
         var models = CharacterFactory.HeroModels(hero, mirrored: data.Flip);
         models.Name = "_gHero";
         models.Add<EnableHero>();
-        var win = Effect(hero, "_gWinEffect");
-        var die = Effect(hero, "_gDieEffect");
+        var win = Named(CharacterFactory.WinEffect(hero, mirrored: data.Flip), "_gWinEffect");
+        var die = Named(CharacterFactory.HeroDieEffect(hero, mirrored: data.Flip), "_gDieEffect");
         return hero.Add<HeroController>(c =>
         {
             c._gHero = models;
@@ -31,7 +32,8 @@ internal static class LevelCharacters
         var devil = level.CreateChild($"mlist_Devils_{index + 1}").At(data.Position.X, data.Position.Y);
         if (data.Boss) CharacterFactory.BossDevil(devil, mirrored: data.Flip);
         else CharacterFactory.Devil(data.Rig == DevilRig.Legacy, devil, mirrored: data.Flip);
-        var die = Effect(devil, "_gDieEffect");
+        var size = data.Boss ? CharacterFactory.BossSize : 1f;
+        var die = Named(CharacterFactory.DevilDieEffect(devil, size, data.Flip), "_gDieEffect");
         return devil.Add<DevilController>(c =>
         {
             c._isLegacyRig = data.Rig == DevilRig.Legacy;
@@ -39,10 +41,9 @@ internal static class LevelCharacters
         });
     }
 
-    private static SceneObject Effect(SceneObject owner, string name)
+    private static SceneObject Named(SceneObject effect, string name)
     {
-        var effect = owner.CreateChild(name);
-        effect.SetSelfActive(false);
+        effect.Name = name;
         return effect;
     }
 }

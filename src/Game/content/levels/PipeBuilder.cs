@@ -15,7 +15,7 @@ namespace AcidPipes.Game.Content.Levels;
 internal static class PipeBuilder
 {
     /// <summary>Draw order of pipe parts among the level's renderers.</summary>
-    public const int TubeOrder = 20, NozzleEffectOrder = 30;
+    public const int SourceOrder = 15, TubeOrder = 20, NozzleEffectOrder = 30, TurnMarkerOrder = 35;
 
     // A heavy head drags the light links after it instead of being held back by them.
     private const float LinkMass = 0.1f;
@@ -33,6 +33,7 @@ internal static class PipeBuilder
             ?? throw new InvalidOperationException($"Pipe {index + 1} cannot be laid out; the level should not have passed validation.");
         var baseObject = pipe.CreateChild("Base").At(data.Base.X, data.Base.Y);
         var baseBody = baseObject.Add<PhysicsBody>(b => b.IsKinematic = true);
+        baseObject.Add<AcidSourceRenderer>(r => r.SortingOrder = SourceOrder);
         var joints = new Hinge[data.Segments];
         var previous = baseBody;
         for (var i = 0; i < data.Segments; i++)
@@ -45,8 +46,10 @@ internal static class PipeBuilder
         var head = joints[^1].SceneObject;
         head.Get<PhysicsBody>()!.Mass = HeadMass;
         var piece = Head(head, data, joints);
+        var marker = TurnMarker(head, piece, data);
         pipe.Add<PipeRenderer>(r =>
         {
+            r.Marker = marker;
             r.Base = baseObject.Transform;
             r.Links = joints.Select(j => j.Transform).ToArray();
             r.SortingOrder = TubeOrder;
@@ -74,6 +77,21 @@ internal static class PipeBuilder
             h.Anchor = new Vector2(-along.Length(), 0);
             h.Motor = new HingeMotor(0f, BrakeTorque);
             h.Limits = new HingeLimits(-SwingLimit, SwingLimit);
+        });
+    }
+
+    private static PipeTurnMarker TurnMarker(SceneObject head, tryscript piece, PipeData data)
+    {
+        var holder = head.CreateChild("TurnMarker");
+        holder.Add<AudioSource>(a => a.Clip = GameAssets.Sounds.Get("Locked"));
+        // The badge sits on the side of the head away from where it points, clear of the blocks ahead of it.
+        var away = -PipeLayout.HeadDirection(data);
+        var side = MathF.Abs(away.Y) > 0.7f ? new Vector2(0.62f, 0) : new Vector2(0, 0.62f);
+        return holder.Add<PipeTurnMarker>(m =>
+        {
+            m.Piece = piece;
+            m.BadgeOffset = side;
+            m.SortingOrder = TurnMarkerOrder;
         });
     }
 

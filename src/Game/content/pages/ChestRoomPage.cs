@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
@@ -48,7 +49,7 @@ internal static class ChestRoomPage
 
         room.Text_CoinsStatus = PageKit.Caption(page, "Text_CoinsStatus", " ", new Vector2(0, -440), new Vector2(1000, 80), 52, Palette.Yellow);
         room._gCharObj = CharacterStage.Heroes(page, "_gCharObj", "mlist_Characters", new Vector2(-370, -880), 0.95f, pageShowsHero: true);
-        for (var i = 0; i < ShopPage.Prices.Length; i++) room.mlist_Characters.Add(room._gCharObj.ChildAt(i));
+        for (var i = 0; i < Tuning.HeroPrices.Length; i++) room.mlist_Characters.Add(room._gCharObj.ChildAt(i));
         room._gCharObj.SetSelfActive(false);
 
         var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(130, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+3 KEYS", IconArt.Video, 64);

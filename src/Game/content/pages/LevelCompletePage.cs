@@ -40,6 +40,8 @@ internal static class LevelCompletePage
         var (frames, nodes) = ProgressBar(page);
         var (next, boss, wheel) = Buttons(page, dispatch);
         var starSound = page.CreateChild("Sound_Star").Add<AudioSource>();
+        var allDone = PageKit.Caption(page, "_gAllLevelsDone", "ALL LEVELS DONE! NEXT STARTS OVER", new Vector2(0, -462), new Vector2(1000, 80), 42, Palette.Yellow).SceneObject;
+        allDone.SetSelfActive(false);
 
         page.Add<LCHandler>(h =>
         {
@@ -58,6 +60,7 @@ internal static class LevelCompletePage
             h.mlist_LevelStatus_2 = nodes[1];
             h.mlist_LevelStatus_3 = nodes[2];
             h.Sound_Star = starSound;
+            h._gAllLevelsDone = allDone;
             h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
         });
         page.SetSelfActive(false);

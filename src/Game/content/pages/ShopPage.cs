@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
@@ -15,9 +17,6 @@ namespace AcidPipes.Game.Content;
 /// </summary>
 internal static class ShopPage
 {
-    /// <summary>Coins per hero, ascending; the first hero comes free.</summary>
-    public static readonly int[] Prices = [0, 500, 1000, 1500, 2500, 3500, 5000, 7000, 10000];
-
     public static PageAnimHandler Build(SceneObject canvas, string name)
     {
         var page = PageKit.Page(canvas, name);
@@ -35,15 +34,15 @@ internal static class ShopPage
         UiKit.Image(stage, "Glow", new Vector2(0, 380), new Vector2(560), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.55f)), Color.White);
         UiKit.Image(stage, "Podium", new Vector2(0, 200), new Vector2(400, 86), ProceduralArt.Disc(Palette.BlueDeep, Palette.Ink), Color.White);
         shop._gCharObj = CharacterStage.Heroes(stage, "_gCharObj", "mlist_Characters", new Vector2(0, 190), 1.05f, pageShowsHero: true);
-        for (var i = 0; i < Prices.Length; i++) shop.mlist_Characters.Add(shop._gCharObj.ChildAt(i));
+        for (var i = 0; i < Tuning.HeroPrices.Length; i++) shop.mlist_Characters.Add(shop._gCharObj.ChildAt(i));
         shop._gCharObj.SetSelfActive(false);
 
         shop.spr_Desel = PageArt.Card;
         shop.spr_Sel = SpritePainter.Panel(new PanelStyle(160, 160, 56, Palette.Yellow, Palette.Gold, 8, Palette.OrangeDeep));
         Cards(page, shop);
-        shop.mlist_CharPrice = [.. Prices];
+        shop.mlist_CharPrice = [.. Tuning.HeroPrices];
 
-        var video = PageKit.Button(page, "Btn_WatchCoins", new Vector2(0, -860), new Vector2(600, 140), Palette.Lime, Palette.AcidDeep, "+500 COINS", IconArt.Video, 60);
+        var video = PageKit.Button(page, "Btn_WatchCoins", new Vector2(0, -860), new Vector2(600, 140), Palette.Lime, Palette.AcidDeep, "+" + Tuning.VideoCoins.ToString(CultureInfo.InvariantCulture) + " COINS", IconArt.Video, 60);
         video.Get<Button>()!.Bind(shop.WattoGetCoins);
         video.Add<ButtonHighLightScript>();
         PageKit.Pop(video, 0.5f);
@@ -65,7 +64,7 @@ internal static class ShopPage
     private static void Cards(SceneObject page, UpgradeManager shop)
     {
         var grid = UiKit.Stretched(page, "HeroCards");
-        for (var i = 0; i < Prices.Length; i++)
+        for (var i = 0; i < Tuning.HeroPrices.Length; i++)
         {
             var hero = i + 1;
             var at = new Vector2((i % 3 - 1) * 330, 20 - i / 3 * 270);

@@ -7,7 +7,8 @@ namespace AcidPipes.Game.Play.Visuals;
 /// <summary>
 /// Draws a block as a bolted steel plate with a valve wheel and a socket collar reaching out to the snap point.
 /// The socket glows and the wheel turns while the block's acid runs; a red shutter closes the socket while the
-/// block's collider is switched off.
+/// block's collider is switched off. A timed block wears a dial round its socket: green dots for the open part of
+/// its cycle, red for the closed part, and a white hand going round, so its rhythm can be read and waited for.
 /// </summary>
 public sealed class BlockRenderer : CustomRenderer
 {
@@ -29,6 +30,9 @@ public sealed class BlockRenderer : CustomRenderer
 
     /// <summary>The block whose state the look follows.</summary>
     public blockscript Block = null!;
+
+    /// <summary>The opening rhythm of a timed block; null for a block that is always open.</summary>
+    public IBlockRhythm? Rhythm;
 
     private readonly Vector2[] _plate = RoundedRect(PlateWidth / 2, PlateHeight / 2, PlateRadius);
     private readonly Vector2[] _plateOutline = RoundedRect(PlateWidth / 2 + Outline, PlateHeight / 2 + Outline, PlateRadius + Outline);
@@ -64,6 +68,32 @@ public sealed class BlockRenderer : CustomRenderer
         foreach (var bolt in Bolts) list.Circle(centre + bolt, 0.045f, SteelDark);
         DrawWheel(list, centre, lit ? (float)(now - _litAt) * WheelTurnSpeed : 0f, off);
         DrawSocket(list, centre + Snap, lit, off, (float)now);
+        if (Rhythm is not null) DrawRhythm(list, centre + Snap, Rhythm);
+    }
+
+    private const int RhythmDots = 20;
+
+    private static void DrawRhythm(IDrawList list, Vector2 at, IBlockRhythm rhythm)
+    {
+        var radius = SocketRadius + 0.17f;
+        var closedFrom = rhythm.Period - rhythm.Off;
+        for (var i = 0; i < RhythmDots; i++)
+        {
+            var t = (i + 0.5f) / RhythmDots * rhythm.Period;
+            var dot = at + Around(t / rhythm.Period) * radius;
+            list.Circle(dot, 0.055f, Palette.Ink);
+            list.Circle(dot, 0.04f, t >= closedFrom ? Shutter : Palette.Lime);
+        }
+        var hand = at + Around(rhythm.CycleTime / rhythm.Period) * radius;
+        list.Circle(hand, 0.085f, Palette.Ink);
+        list.Circle(hand, 0.065f, Color.White);
+    }
+
+    /// <summary>A direction on the dial: 0 at the top, turning clockwise as the cycle goes on.</summary>
+    private static Vector2 Around(float fraction)
+    {
+        var a = MathF.PI / 2 - fraction * MathF.Tau;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
     private void DrawCollar(IDrawList list, Vector2 centre)

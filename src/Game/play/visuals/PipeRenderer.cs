@@ -22,6 +22,9 @@ public sealed class PipeRenderer : CustomRenderer
     /// <summary>The chain's links from the base outwards; each stands at its far joint, the last one is the head.</summary>
     public Transform[] Links = [];
 
+    /// <summary>The head's turn marker, whose refusal shake jolts the tube towards the head; null for none.</summary>
+    public PipeTurnMarker? Marker;
+
     /// <summary>Thickness of the tube in world units.</summary>
     public float Width = 0.34f;
 
@@ -73,6 +76,9 @@ public sealed class PipeRenderer : CustomRenderer
         }
         _controls[0] = Plane(Base);
         for (var i = 0; i < Links.Length; i++) _controls[i + 1] = Plane(Links[i]);
+        var shake = Marker?.Shake ?? Vector2.Zero;
+        if (shake != Vector2.Zero)
+            for (var i = 1; i < controls; i++) _controls[i] += shake * (i / (float)(controls - 1));
         for (var span = 0; span < Links.Length; span++)
         {
             var c0 = _controls[Math.Max(span - 1, 0)];

@@ -6,6 +6,7 @@ using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.UI.Screens;
@@ -18,8 +19,6 @@ public sealed class LCHandler : Component
 {
     public const float ShowCharDelay = 0.5f;
     public const float CheckStarsDelay = 0.3f;
-    public const float ThreeStarTime = 15f;
-    public const float TwoStarTime = 20f;
     public const float CountDelay = 0.65f;
     public const float CountTime = 0.6f;
     public const float ButtonPopDelay = 2f;
@@ -60,6 +59,9 @@ public sealed class LCHandler : Component
     public List<SceneObject> mlist_CurrentLvlStatus = new();
 
     public AudioSource Sound_Star = null!;
+
+    /// <summary>A line telling the player that the last level is behind them and the next one is level 1 again.</summary>
+    public SceneObject? _gAllLevelsDone;
     public AudioClip[] msudio_Stars = [];
     public int _iLevelCoins;
     public int _iLvlCheckVal;
@@ -144,6 +146,7 @@ public sealed class LCHandler : Component
         Schedule(nameof(Check_Stars), CheckStarsDelay);
         Text_Level.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         checkbuttons();
+        if (_gAllLevelsDone.Exists() && GameManager.Instance is { } manager) _gAllLevelsDone!.SetSelfActive(level >= manager.Levels.Length);
     }
 
     private const int Current = 0;
@@ -165,16 +168,15 @@ public sealed class LCHandler : Component
     private void Check_Stars()
     {
         var time = UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f;
-        _iStars = time < ThreeStarTime ? 3 : time < TwoStarTime ? 2 : 1;
-        _iLevelCoins = 100 * _iStars * StaticVariables._iSelectedLevel;
+        _iStars = Tuning.Stars(time);
+        _iLevelCoins = Tuning.LevelCoins(_iStars, StaticVariables._iSelectedLevel);
         Schedule(nameof(ActiveStar1), StarTimes[0]);
         if (_iStars >= 2) Schedule(nameof(ActiveStar2), StarTimes[1]);
         if (_iStars >= 3) Schedule(nameof(ActiveStar3), StarTimes[2]);
 
-        // The reward is stored before any animation, so leaving the page early loses nothing.
-        var total = StaticVariables._iTotalCoins + _iLevelCoins;
-        StaticVariables._iTotalCoins = total;
-        Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
+        // The reward is stored before any animation, so leaving the page early loses nothing. The total label
+        // follows the wallet by itself (UpdateCoins).
+        Wallet.Pay(_iLevelCoins);
         _countUp ??= value => UpdateCoins((int)MathF.Round(value));
         World.Tweens.Value(Text_LevelCoins.SceneObject, 0, _iLevelCoins, CountTime, _countUp).WithDelay(CountDelay).WithEase(Ease.Linear);
     }

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Timing;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
+using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.UI.Screens;
@@ -88,6 +89,7 @@ public sealed class MenuHandler : Component
     {
         _bfrommenu = false;
         _gMenuObj.SetSelfActive(false);
+        SoundManager.Live?.Call_IngameMusic();
         Schedule(nameof(Activeingame), IngameDelay);
     }
 
@@ -97,15 +99,22 @@ public sealed class MenuHandler : Component
         StartSequence(Call_UIPage(1));
     }
 
+    /// <summary>The wheel lives in the in-game root; waking the root for it must not start the level's clock.</summary>
     public void Call_Spinwheel()
     {
         _gIngameObj.SetSelfActive(true);
+        Hold_LevelClock(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(false);
         ui._clclfcanvasgroup.Enabled = false;
         ui.Ingamebgeffects.SetSelfActive(false);
         ui._gPlayArea.SetSelfActive(false);
         ui._gLuckywheel.SetSelfActive(true);
+    }
+
+    private static void Hold_LevelClock(bool hold)
+    {
+        if (TimerHandler._instance.Exists()) TimerHandler._instance!._isPaused = hold;
     }
 
     private void Enable_Char()
@@ -118,6 +127,7 @@ public sealed class MenuHandler : Component
     private void Activeingame()
     {
         _gIngameObj.SetSelfActive(true);
+        Hold_LevelClock(false);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(true);
         ui._clclfcanvasgroup.Enabled = true;

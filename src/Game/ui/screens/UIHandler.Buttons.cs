@@ -37,6 +37,7 @@ public sealed partial class UIHandler
                 break;
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
+                WrapPastLastLevel();
                 StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
@@ -44,7 +45,7 @@ public sealed partial class UIHandler
                 break;
             case "Btn_LCNext":
                 StaticVariables._bLoadLevel = true;
-                if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
+                WrapPastLastLevel();
                 LoadLevel();
                 break;
             case "Btn_LFRetry":
@@ -79,8 +80,14 @@ public sealed partial class UIHandler
         Log.Info("----- Watch to Skip");
         StaticVariables._bLoadLevel = true;
         StaticVariables._iUnlockedLevels += 1;
-        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
+        WrapPastLastLevel();
         LoadLevel();
+    }
+
+    /// <summary>After the last level the game starts over at level 1: the level past the last is never stored nor played.</summary>
+    private static void WrapPastLastLevel()
+    {
+        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
     }
 
     private static int LevelCount => GameManager.Instance!.Levels.Length;

@@ -104,7 +104,10 @@ public sealed partial class UIHandler : Component
         mat_PipeEdge.MainTexture = tex_PipeEdge[theme];
         mat_Pipe.Color = clr_Albedo[theme];
         BG_Particles[theme].SetSelfActive(true);
-        SoundManager.Live?.Call_PlayBG();
+        // A load that shows the menu first keeps the level's track for the moment the player enters play.
+        if (SoundManager.Live is not { } sound) return;
+        if (StaticVariables._bLoadLevel) sound.Call_PlayBG();
+        else sound.Load_PlayBG();
     }
 
     public void Set_HUDInfo()

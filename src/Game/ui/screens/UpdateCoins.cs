@@ -1,32 +1,28 @@
 using System.Globalization;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 
 namespace AcidPipes.Game.UI.Screens;
 
-/// <summary>A label that shows the stored coin total and follows it within a frame of any change.</summary>
+/// <summary>A label that shows the coin total while it is up and follows every change the wallet announces.</summary>
 public sealed class UpdateCoins : Component
 {
     public Text? Text_Coins;
 
-    // The text is only rebuilt when the total changes, so an idle label allocates nothing.
-    private int _shown = -1;
-
-    protected override void OnFirstFrame()
+    protected override void OnActivate()
     {
         if (!Text_Coins.Exists()) Text_Coins = SceneObject.Get<Text>();
-        Refresh();
+        Wallet.CoinsChanged += Show;
+        Show(Wallet.Coins);
     }
 
-    protected override void OnFrame() => Refresh();
+    protected override void OnDeactivate() => Wallet.CoinsChanged -= Show;
 
-    private void Refresh()
+    protected override void OnDestroyed() => Wallet.CoinsChanged -= Show;
+
+    private void Show(int total)
     {
-        if (!Text_Coins.Exists()) return;
-        var total = StaticVariables._iTotalCoins;
-        if (total == _shown && Text_Coins!.Value.Length > 0) return;
-        _shown = total;
-        Text_Coins!.Value = total.ToString(CultureInfo.InvariantCulture);
+        if (Text_Coins.Exists()) Text_Coins!.Value = total.ToString(CultureInfo.InvariantCulture);
     }
 }
