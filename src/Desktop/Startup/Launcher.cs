@@ -11,7 +11,8 @@ namespace AcidPipes.Desktop.Startup;
 
 /// <summary>
 /// One run of the executable: reads the command line and the script, starts the game, drives it in a window or
-/// headless, and ends with the application-quit step. Exit codes: 0 done, 1 the script or the window failed, 2 bad arguments.
+/// headless, and ends with the application-quit step. Exit codes: 0 done, 1 the script or the window failed or another
+/// game holds the progress, 2 bad arguments or a data folder that cannot hold the progress.
 /// </summary>
 public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptions, PlatformServices> createServices, StopSignal stop)
 {
@@ -40,7 +41,17 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             return 1;
         }
 
-        using var services = createServices(options);
+        PlatformServices services;
+        try
+        {
+            services = createServices(options);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Complain($"AcidPipes cannot open its progress: {e.Message}");
+            return e.Problem == StoreProblem.InUse ? Failure : BadArguments;
+        }
+        using var _ = services;
         var app = new GameApp(services, options.Seed);
         if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
