@@ -1,4 +1,5 @@
 using AcidPipes.Desktop.CommandLine;
+using AcidPipes.Desktop.Fuzz;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
@@ -57,7 +58,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
-        return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
+        return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry);
     }
 
     private int PrintHelp(HarnessRegistry registry)
@@ -97,10 +98,11 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
     }
 
-    private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry)
+    private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry, (int Seed, int Events)? fuzz)
     {
         var driver = new HeadlessDriver(app.World, stop);
         if (script is not null) return RunScript(app, script, driver, registry);
+        if (fuzz is var (seed, events)) return RunFuzz(app, driver, registry, seed, events);
         while (driver.StepFrame()) { }
         app.World.Quit();
         return Success;
@@ -127,6 +129,20 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             app.World.Quit();
             return Success;
         }
+    }
+
+    private int RunFuzz(GameApp app, IFrameDriver driver, HarnessRegistry registry, int seed, int events)
+    {
+        var context = new ScriptContext(app.World, driver, new SnapshotWriter(registry.Sections));
+        var fault = new FuzzRun(context, registry.Commands, seed, events).Run(output);
+        if (fault is null)
+        {
+            app.World.Quit();
+            return Success;
+        }
+        Complain(fault);
+        app.World.Services.Log.Error(fault);
+        return Failure;
     }
 
     private int RunScript(GameApp app, Script script, IFrameDriver driver, HarnessRegistry registry)

@@ -14,6 +14,9 @@ public static class GameScenes
     /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
     public static void CheckContent() => _ = GameAssets.Levels;
 
+    /// <summary>How many levels the level files give.</summary>
+    public static int LevelCount => GameAssets.Levels.Count;
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(new SceneDefinition(Splash, SplashScene.Build));

@@ -84,10 +84,13 @@ public sealed partial class UIHandler
         LoadLevel();
     }
 
-    /// <summary>After the last level the game starts over at level 1: the level past the last is never stored nor played.</summary>
+    /// <summary>
+    /// After the last level the game starts over at level 1: the level past the last is never stored nor played. That
+    /// holds also when an earlier level is played with the last one unlocked, where the unlock alone runs past the end.
+    /// </summary>
     private static void WrapPastLastLevel()
     {
-        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
+        if (StaticVariables._iSelectedLevel >= LevelCount || StaticVariables._iUnlockedLevels > LevelCount) StaticVariables._iUnlockedLevels = 1;
     }
 
     private static int LevelCount => GameManager.Instance!.Levels.Length;
