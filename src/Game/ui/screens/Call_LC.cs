@@ -29,7 +29,7 @@ public sealed class Call_LC : Component
 
     public void LoadLevel()
     {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        StaticVariables.SelectUnlockedLevel(GameScenes.LevelCount);
         World.Scenes.Load(GameScenes.GamePlay);
     }
 }

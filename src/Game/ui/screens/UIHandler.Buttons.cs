@@ -38,7 +38,7 @@ public sealed partial class UIHandler
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
                 WrapPastLastLevel();
-                StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+                StaticVariables.SelectUnlockedLevel(LevelCount);
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
@@ -69,7 +69,7 @@ public sealed partial class UIHandler
     /// <summary>Plays the highest unlocked level: the scene reloads and the menu goes straight into play.</summary>
     public void LoadLevel()
     {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        StaticVariables.SelectUnlockedLevel(LevelCount);
         Log.Info("---- Next Level:::: " + StaticVariables._iSelectedLevel);
         World.Scenes.ReloadActive();
     }
@@ -84,13 +84,10 @@ public sealed partial class UIHandler
         LoadLevel();
     }
 
-    /// <summary>
-    /// After the last level the game starts over at level 1: the level past the last is never stored nor played. That
-    /// holds also when an earlier level is played with the last one unlocked, where the unlock alone runs past the end.
-    /// </summary>
+    /// <summary>After the last level the game starts over at level 1: the level past the last is never stored nor played.</summary>
     private static void WrapPastLastLevel()
     {
-        if (StaticVariables._iSelectedLevel >= LevelCount || StaticVariables._iUnlockedLevels > LevelCount) StaticVariables._iUnlockedLevels = 1;
+        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
     }
 
     private static int LevelCount => GameManager.Instance!.Levels.Length;
