@@ -41,9 +41,9 @@ public sealed class FuzzMoves(int seed)
 
     private string NextWhileHeld(World world)
     {
-        if (_random.Next(100) < 15) return Pointer("up", world.Input.PointerPosition);
+        if (_random.Next(100) < 8) return Pointer("up", world.Input.PointerPosition);
         var to = _dragTarget ?? RandomPoint();
-        var step = Vector2.Lerp(world.Input.PointerPosition, to, 0.25f) + new Vector2(Jitter(), Jitter());
+        var step = Vector2.Lerp(world.Input.PointerPosition, to, 0.4f) + new Vector2(Jitter(), Jitter());
         return Pointer("move", step);
     }
 

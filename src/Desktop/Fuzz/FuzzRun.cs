@@ -2,8 +2,10 @@ using System.Diagnostics;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Desktop.Fuzz;
 
@@ -19,6 +21,9 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
 
     /// <summary>Moves kept to show what led up to a fault.</summary>
     private const int Trail = 12;
+
+    private int _wins;
+    private GameManager? _lastWin;
 
     /// <summary>Null when every level ran clean, else what broke and how to replay it.</summary>
     public string? Run(TextWriter output)
@@ -48,12 +53,22 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
                     broken = $"the game threw {ex}";
                 }
                 if (broken is not null) return Report(level, e, broken, trail);
+                CountWin();
                 if (context.Ended) return $"fuzz seed {seed}: the run was stopped at level {level}, move {e}";
             }
         }
         output.WriteLine($"fuzz seed {seed}: {levels} levels × {events:N0} moves, every rule held "
-            + $"({skipped:N0} moves refused, {world.Clock.FrameCount:N0} frames, {watch.Elapsed.TotalSeconds:0.0} s)");
+            + $"({_wins:N0} levels won, {skipped:N0} moves refused, {world.Clock.FrameCount:N0} frames, {watch.Elapsed.TotalSeconds:0.0} s)");
         return null;
+    }
+
+    /// <summary>Counts each level play that reached the won state, so a run shows that it got past connecting pipes.</summary>
+    private void CountWin()
+    {
+        var manager = GameManager.Instance.Exists() ? GameManager.Instance : null;
+        var won = manager is { m_GameState: GameManager.e_GameState.LC };
+        if (won && !ReferenceEquals(manager, _lastWin)) _wins++;
+        if (won) _lastWin = manager;
     }
 
     /// <summary>The level as the game's own Next button starts it: selected, then the main scene loaded straight into play.</summary>
