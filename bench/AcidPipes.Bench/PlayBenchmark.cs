@@ -8,6 +8,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Bench;
 

@@ -1,6 +1,7 @@
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests;
 

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests;
 

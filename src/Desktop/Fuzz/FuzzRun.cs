@@ -29,7 +29,7 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
     public string? Run(TextWriter output)
     {
         var world = context.World;
-        var levels = GameScenes.LevelCount;
+        var levels = GameContent.LevelCount;
         var moves = new FuzzMoves(seed);
         var trail = new Queue<string>();
         var watch = Stopwatch.StartNew();

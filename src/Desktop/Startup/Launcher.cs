@@ -7,6 +7,7 @@ using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Platform;
 
 namespace AcidPipes.Desktop.Startup;
 
@@ -34,7 +35,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         try
         {
-            GameScenes.CheckContent();
+            GameContent.CheckContent();
         }
         catch (LevelDataException e)
         {

@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiFonts _fonts;
     private readonly WorldLayer _worldLayer;
     private readonly UiLayer _uiLayer;
-    private readonly InputFeeder _input = new();
+    private readonly InputFeeder _input;
     private readonly Stopwatch _frameClock = new();
     private RenderTexture2D _target;
     private Letterbox _shown;
@@ -42,6 +42,7 @@ public sealed class WindowHost : IDisposable
         _fonts = UiFonts.Load(log);
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
+        _input = new InputFeeder(RawButtonEvents.TryOpen());
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
     }
@@ -137,12 +138,9 @@ public sealed class WindowHost : IDisposable
     private static void OpenWindow(string title, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
-        if (Raylib.IsWindowReady()) return;
-        // Some drivers refuse a multisampled framebuffer; a plain one is better than none.
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
+        // so a multisampled window buffer would only cost time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
@@ -154,6 +152,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
         (Audio as IDisposable)?.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();
         _textures.Dispose();

@@ -46,6 +46,7 @@ internal sealed class ShapeFixtures
         _frame = frame;
         ShapeChanged = false;
         attached?.ApplyMass();
+        PhysicsBody.Wake(body);
     }
 
     /// <summary>Takes the fixtures (and a body of its own) out of the world.</summary>
@@ -59,7 +60,9 @@ internal sealed class ShapeFixtures
         var owner = BuiltFor;
         IsBuilt = false;
         BuiltFor = null;
-        if (owner?.Body?.World is not null) owner.ApplyMass();
+        if (owner?.Body?.World is null) return;
+        owner.ApplyMass();
+        PhysicsBody.Wake(owner.Body);
     }
 
     /// <summary>A body of its own follows the collider's transform; code may move it at any time.</summary>
@@ -71,6 +74,8 @@ internal sealed class ShapeFixtures
         if (position == _ownPosition && rotation == _ownRotation) return;
         _ownBody.SetTransform(ToAether(position), ToRadians(rotation));
         _ownBody.ResetDynamics();
+        // Moved onto something asleep, a trigger must still see it.
+        PhysicsBody.Wake(_ownBody);
         _ownPosition = position;
         _ownRotation = rotation;
     }

@@ -39,7 +39,7 @@ public static class StoreKeys
 
     /// <summary>int; fortune wheel: rewarded videos still to watch before a spin is available again (3 down to 1).</summary>
     public const string VideoCount = "VideoCount";
-    public const int VideoCountDefault = 3;
+    public const int VideoCountDefault = Tuning.WheelVideosToReopen;
 
     /// <summary>
     /// string; spin cool-down: local time of the last spin as an unsigned 64-bit tick count in decimal text.

@@ -6,7 +6,6 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -79,7 +78,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var head = Transform.Position;
         _fOriginalYVal = head.Y;
         _fOriginalXVal = head.X;
-        UIHandler._instance!.DisableUpgradeBtn();
+        PlayScreens.Current!.DisableUpgradeBtn();
         // A press on a piece that may not move yet answers with its lock, so the player is not left guessing.
         if (!CanMoveNow) SceneObject.FindInChildren<IRefusalFeedback>()?.Refuse();
     }
@@ -184,7 +183,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         {
             var manager = Manager;
             if (_isConnected || manager.allconnected || WaitsForTurn) return false;
-            return (_iConnectID == 0 && _isInitialPipe) || manager._canOperateAll;
+            return OpensTheLevel || manager._canOperateAll;
         }
     }
 
@@ -270,12 +269,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         if (manager.m_GameState != GameManager.e_GameState.GamePlay) return;
         var wasConnected = _isConnected;
         attachObj = false;
-        _isConnected = false;
-        if (wasConnected)
-        {
-            LevelInfo._instance!._iConnectedPipes--;
-            if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = false;
-        }
+        if (wasConnected) LevelInfo._instance!.RecordUndo(this);
         else _canRunTImer = false;
         LoosenChain();
         _gMyAcidFlow.SetSelfActive(true);
@@ -283,24 +277,24 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(false);
     }
 
-    /// <summary>The connection step, 0.5 s after the capture: lights the block's acid, counts and asks the outcome rules.</summary>
+    /// <summary>
+    /// The connection step, 0.5 s after the capture: lights the block's acid, then the level records the connection
+    /// and asks its outcome rules.
+    /// </summary>
     private void Enable_NextPipe()
     {
         if (_isConnected) return;
-        var manager = Manager;
-        manager._iCurrnetConnectID++;
         var block = _col!.SceneObject.Get<blockscript>()!;
         _gPossibleAcidFlows.Clear();
         _gPossibleAcidFlows.AddRange(block.mlist_Acids);
         _canRunTImer = false;
         _ftime = 0;
-        manager.scr_CurrentPipe!._isConnected = true;
-        if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = true;
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(true);
-        var level = LevelInfo._instance!;
-        level._iConnectedPipes++;
-        level.Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+        LevelInfo._instance!.RecordConnection(this, block);
     }
+
+    /// <summary>Whether this piece is the one the others wait for: only once it is connected may they move.</summary>
+    public bool OpensTheLevel => _iConnectID == 0 && _isInitialPipe;
 
     private void LoosenChain()
     {

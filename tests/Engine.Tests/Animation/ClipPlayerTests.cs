@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Engine.Tests.Animation;
 
@@ -140,7 +141,7 @@ public class ClipPlayerTests
         _player.Play("loop");
         _player.CrossFade("nope");
         Assert.True(_player.IsPlaying("loop"));
-        Assert.Contains(((AcidPipes.Engine.Platform.MemoryLog)_world.World.Services.Log).Lines, l => l.StartsWith("WARNING") && l.Contains("nope"));
+        Assert.Contains(((AcidPipes.TestSupport.MemoryLog)_world.World.Services.Log).Lines, l => l.StartsWith("WARNING") && l.Contains("nope"));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Audio;
 

@@ -9,6 +9,7 @@ using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Characters;
 

@@ -3,6 +3,8 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
+using AcidPipes.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Core;
 

@@ -6,6 +6,7 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
 
@@ -24,7 +25,7 @@ public sealed class FuzzTests
     {
         var (code, output, errors) = Fuzz(new MemoryStore(), "11", "40");
         Assert.True(code == 0, errors);
-        Assert.StartsWith($"fuzz seed 11: {Game.Content.GameScenes.LevelCount} levels × 40 moves, every rule held", output);
+        Assert.StartsWith($"fuzz seed 11: {Game.Content.GameContent.LevelCount} levels × 40 moves, every rule held", output);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
 

@@ -3,6 +3,7 @@ using AcidPipes.Desktop.CommandLine;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Startup;
 using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
 

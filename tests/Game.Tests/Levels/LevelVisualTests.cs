@@ -6,6 +6,7 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Levels;
 
@@ -92,7 +93,7 @@ public class LevelVisualTests
     [MemberData(nameof(Cycles))]
     public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriodAndTheDialShowsIt(float period, float off, float phase)
     {
-        var world = new Engine.Core.World(Engine.Platform.InMemoryServices.Create(), 1);
+        var world = new Engine.Core.World(AcidPipes.TestSupport.InMemoryServices.Create(), 1);
         blockscript block = null!;
         world.Scenes.Register(new SceneDefinition("Blocks", scene =>
         {

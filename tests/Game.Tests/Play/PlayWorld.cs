@@ -14,6 +14,7 @@ using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Play;
 

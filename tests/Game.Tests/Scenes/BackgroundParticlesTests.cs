@@ -4,6 +4,7 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Scenes;
 

@@ -6,6 +6,7 @@ using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Screens;
 

@@ -6,6 +6,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.UiAnimation;
 

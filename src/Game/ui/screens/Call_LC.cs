@@ -1,5 +1,4 @@
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 
@@ -29,7 +28,7 @@ public sealed class Call_LC : Component
 
     public void LoadLevel()
     {
-        StaticVariables.SelectUnlockedLevel(GameScenes.LevelCount);
+        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
         World.Scenes.Load(GameScenes.GamePlay);
     }
 }
