@@ -123,11 +123,11 @@ public class LevelLoaderTests
 
     public static TheoryData<string, Action<string>, string> SpoiledFolders() => new()
     {
-        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: is empty, or not a regular file" },
-        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: is empty, or not a regular file" },
-        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: is a link to" },
-        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: is 300,803 bytes; a level file may hold at most 262,144" },
-        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: is not UTF-8 text" },
+        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: cannot be read: it is a link to" },
+        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: cannot be read: it is 300,803 bytes, more than the 262,144 it may hold" },
+        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: cannot be read: it is not UTF-8 text" },
         { "two files for one level", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level001.json"), Valid), "level01.json: level 1 is also given by level001.json" },
     };
 
