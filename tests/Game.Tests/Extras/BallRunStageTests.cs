@@ -65,6 +65,8 @@ public sealed class BallRunStageTests
         var state = run.Dump().GetProperty("ballrun");
         Assert.Equal(3, state.GetProperty("lost").GetInt32());
         Assert.Equal(3, state.GetProperty("candiesCollected").GetInt32());
+        // Only the candies that reached the jar passed the goal's "end" trigger.
+        Assert.Equal(3, ((MemoryLog)run.World.Services.Log).Lines.Count(l => l == "----- Ball reached the end"));
         Assert.True(state.GetProperty("failed").GetBoolean());
         Assert.True(run.IsActive("Btn_FailRetry"));
         Assert.False(run.IsActive("Winpanel"));

@@ -95,6 +95,13 @@ internal static class BallRunWorld
             r.Sprite = BallRunArt.Candy;
             r.SortingOrder = BallOrder;
         });
+        // A weightless body carries the ball's trigger, so that the goal's "end" trigger hears it arrive.
+        ball.Add<PhysicsBody>(b => b.GravityFactor = 0);
+        ball.Add<CircleBodyShape>(c =>
+        {
+            c.Radius = 0.22f;
+            c.IsSensor = true;
+        });
         // The hopper lets each ball go; until then its mover is off.
         ball.Add<ballFollow>(f =>
         {
@@ -167,6 +174,13 @@ internal static class BallRunWorld
         {
             r.Sprite = BallRunArt.JarFront;
             r.SortingOrder = BallOrder + 1;
+        });
+        var end = scene.CreateObject("End").At(BallRunStages.Goal.X, BallRunStages.Goal.Y);
+        end.Tag = ballFollow.EndTag;
+        end.Add<BoxBodyShape>(b =>
+        {
+            b.Size = new Vector2(0.6f, 0.4f);
+            b.IsSensor = true;
         });
         return jar.CreateChild("Pile").At(0, -0.95f).Transform;
     }

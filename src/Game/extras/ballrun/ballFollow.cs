@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
 
@@ -8,7 +9,7 @@ namespace AcidPipes.Game.Extras.BallRun;
 /// One ball: once the level-play singleton lets the balls move, it rolls waypoint by waypoint along its path and
 /// stops for good near <see cref="lastPos"/>. Near a path's end it raises that path's arrival counter every frame.
 /// </summary>
-public sealed class ballFollow : Component
+public sealed class ballFollow : Component, ITriggerEnterHandler
 {
     public const float ReachDistance = 0.01f;
     public const float FirstPathArrival = 1.0f;
@@ -57,6 +58,14 @@ public sealed class ballFollow : Component
             startMove = false;
         }
     }
+
+    /// <summary>Reaching the goal's "end" trigger is only noted in the log; the stop near <see cref="lastPos"/> is what ends the run.</summary>
+    public void OnTriggerEnter(BodyShape other)
+    {
+        if (other.SceneObject.Tag == EndTag) Log.Info("----- Ball reached the end");
+    }
+
+    public const string EndTag = "end";
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }
