@@ -1,5 +1,4 @@
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Audio;
 
 namespace AcidPipes.Game.Extras;
 
@@ -8,9 +7,5 @@ public sealed class SceneOpener : Component
 {
     public string SceneName = "";
 
-    public void Open()
-    {
-        SoundManager.Live?.Sound_Button.Play();
-        World.Scenes.Load(SceneName);
-    }
+    public void Open() => World.Scenes.Load(SceneName);
 }

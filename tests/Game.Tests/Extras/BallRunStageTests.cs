@@ -18,6 +18,22 @@ public sealed class BallRunStageTests
 
     private static int Stored(GameRun run, string key) => run.World.Services.Store.GetInt(key, -1);
 
+    /// <summary>Builds stage <paramref name="stage"/> alone, as the executable's --scene does, and ends its world afterwards.</summary>
+    private static void InStage(int stage, Action<AcidPipes.Desktop.Startup.GameApp> test)
+    {
+        PlayWorld.ClearSlots();
+        var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: stage);
+        Assert.True(app.TryLoadFirstScene("BallRun" + stage));
+        try
+        {
+            test(app);
+        }
+        finally
+        {
+            app.World.Shutdown();
+        }
+    }
+
     [Fact]
     public void A_fresh_install_opens_stage_one_at_build_index_two_from_the_menu_and_next_stores_three_and_counts_it()
     {
@@ -136,10 +152,7 @@ public sealed class BallRunStageTests
     [InlineData(6)]
     public void Every_release_has_a_path_whose_crushers_are_all_open_when_the_ball_gets_there(int stage)
     {
-        PlayWorld.ClearSlots();
-        var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: 1);
-        Assert.True(app.TryLoadFirstScene("BallRun" + stage));
-        try
+        InStage(stage, app =>
         {
             var game = AcidPipes.Game.Play.GameManager.Instance!;
             var scene = app.World.Scenes.Active!;
@@ -162,11 +175,7 @@ public sealed class BallRunStageTests
                 }));
                 Assert.True(safe, $"stage {stage}: no safe path for a release at {release:0.00} s");
             }
-        }
-        finally
-        {
-            app.World.Shutdown();
-        }
+        });
     }
 
     /// <summary>
@@ -176,10 +185,7 @@ public sealed class BallRunStageTests
     [Fact]
     public void In_a_played_stage_a_ball_is_lost_exactly_when_a_crusher_of_its_path_is_closed_as_it_passes()
     {
-        PlayWorld.ClearSlots();
-        var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: 3);
-        Assert.True(app.TryLoadFirstScene("BallRun3"));
-        try
+        InStage(3, app =>
         {
             var world = app.World;
             var scene = world.Scenes.Active!;
@@ -221,10 +227,6 @@ public sealed class BallRunStageTests
             Assert.Contains(true, expected.Values);
             Assert.Contains(false, expected.Values);
             foreach (var (ball, lost) in expected) Assert.Equal(lost, !ball.stopmove);
-        }
-        finally
-        {
-            app.World.Shutdown();
-        }
+        });
     }
 }

@@ -31,15 +31,15 @@ internal static class BallRunCanvas
         var hint = PageKit.Caption(canvas, "Text_Hint", plan.Hint, new Vector2(0, 230), new Vector2(940, 70), 40, Palette.Yellow);
 
         var back = PageKit.RoundButton(canvas, "Btn_Home", new Vector2(-450, 850), 120, Palette.Orange, IconArt.Close);
-        back.Get<Button>()!.Bind(home.Open);
+        back.Get<Button>()!.Bind(PageKit.Clicked(home.Open));
 
         var start = PageKit.Button(canvas, "Btn_Start", new Vector2(0, 60), new Vector2(560, 170), Palette.Lime, Palette.AcidDeep, "DROP!", IconArt.Play, 84);
-        start.Get<Button>()!.Bind(() =>
+        start.Get<Button>()!.Bind(PageKit.Clicked(() =>
         {
             world.Feeder.StartStream();
             start.SetSelfActive(false);
             hint.SceneObject.SetSelfActive(false);
-        });
+        }));
         start.Add<PopOnActivate>(p => p.From = 0.4f);
 
         var (winPanel, titles, result) = WinPanel(canvas, nav, home);
@@ -80,11 +80,11 @@ internal static class BallRunCanvas
         UiKit.Image(well, "Icon", new Vector2(-140, 0), new Vector2(96), BallRunArt.Candy, Palette.Pink);
         var result = PageKit.Ink(well, "Text_Result", "0 / 0", new Vector2(40, 2), new Vector2(280, 110), 72);
         var next = PageKit.Button(card, "Btn_Next", new Vector2(0, -130), new Vector2(600, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 84);
-        next.Get<Button>()!.Bind(nav.nextlevelMethod);
+        next.Get<Button>()!.Bind(PageKit.Clicked(nav.nextlevelMethod));
         var retry = PageKit.Button(card, "Btn_Retry", new Vector2(-150, -320), new Vector2(300, 130), Palette.Orange, Palette.OrangeDeep, "RETRY", null, 52);
-        retry.Get<Button>()!.Bind(nav.RetryScene);
+        retry.Get<Button>()!.Bind(PageKit.Clicked(nav.RetryScene));
         var menu = PageKit.Button(card, "Btn_Menu", new Vector2(170, -320), new Vector2(300, 130), Palette.Cyan, Palette.BlueDeep, "MENU", null, 52);
-        menu.Get<Button>()!.Bind(home.Open);
+        menu.Get<Button>()!.Bind(PageKit.Clicked(home.Open));
         panel.SetSelfActive(false);
         return (panel, titles, result);
     }
@@ -99,9 +99,9 @@ internal static class BallRunCanvas
         PageKit.Ribbon(card, "Title", new Vector2(0, 320), PageArt.RedRibbon, "OUT OF CANDIES", 840, null);
         PageKit.Ink(card, "Text_Taunt", "Too many candies fell in the acid!", new Vector2(0, 130), new Vector2(780, 70), 46);
         var retry = PageKit.Button(card, "Btn_FailRetry", new Vector2(0, -50), new Vector2(560, 170), Palette.Orange, Palette.OrangeDeep, "RETRY", IconArt.Undo, 80);
-        retry.Get<Button>()!.Bind(nav.RetryScene);
+        retry.Get<Button>()!.Bind(PageKit.Clicked(nav.RetryScene));
         var menu = PageKit.Button(card, "Btn_FailMenu", new Vector2(0, -230), new Vector2(360, 120), Palette.Cyan, Palette.BlueDeep, "MENU", null, 52);
-        menu.Get<Button>()!.Bind(home.Open);
+        menu.Get<Button>()!.Bind(PageKit.Clicked(home.Open));
         panel.SetSelfActive(false);
         return panel;
     }

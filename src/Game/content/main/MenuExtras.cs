@@ -2,7 +2,6 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
@@ -39,13 +38,9 @@ internal static class MenuExtras
     {
         var ballRun = PageKit.Button(buttons, "Btn_BallRun", new Vector2(-240, -835), new Vector2(420, 130), Palette.Pink, Color.FromHex("#B3123E"), "BALL RUN", null, 56);
         var loader = ballRun.Add<Levelloader>();
-        ballRun.Get<Button>()!.Bind(() =>
-        {
-            SoundManager.Live?.Sound_Button.Play();
-            loader.loadlevel();
-        });
+        ballRun.Get<Button>()!.Bind(PageKit.Clicked(loader.loadlevel));
         var preview = PageKit.Button(buttons, "Btn_Preview", new Vector2(240, -835), new Vector2(420, 130), Palette.Purple, Color.FromHex("#5A2CA0"), "HEROES", null, 56);
         var opener = preview.Add<SceneOpener>(o => o.SceneName = PreviewScene);
-        preview.Get<Button>()!.Bind(opener.Open);
+        preview.Get<Button>()!.Bind(PageKit.Clicked(opener.Open));
     }
 }

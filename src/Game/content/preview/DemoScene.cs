@@ -96,7 +96,7 @@ internal static class DemoScene
         var canvas = UiKit.Canvas(scene);
         PageKit.Ribbon(canvas, "Title", new Vector2(0, 850), PageArt.GreenRibbon, "DEMO", 520, null);
         var back = canvas.Add<SceneOpener>(o => o.SceneName = PreviewScene.Name);
-        PageKit.RoundButton(canvas, "Btn_Back", new Vector2(-450, 850), 120, Palette.Orange, IconArt.Close).Get<Button>()!.Bind(back.Open);
+        PageKit.RoundButton(canvas, "Btn_Back", new Vector2(-450, 850), 120, Palette.Orange, IconArt.Close).Get<Button>()!.Bind(PageKit.Clicked(back.Open));
         var panel = UiKit.Image(canvas, "Help", new Vector2(0, -720), new Vector2(1000, 380), PageArt.HudPanel, Color.White).SceneObject;
         string[] lines =
         [

@@ -19,14 +19,14 @@ internal static class PreviewCanvas
         var canvas = UiKit.Canvas(scene);
         PageKit.Ribbon(canvas, "Title", new Vector2(0, 850), PageArt.GoldRibbon, "HEROES", 620, null);
         var home = canvas.Add<BackToMenu>();
-        PageKit.RoundButton(canvas, "Btn_Home", new Vector2(-450, 850), 120, Palette.Orange, IconArt.Close).Get<Button>()!.Bind(home.Open);
+        PageKit.RoundButton(canvas, "Btn_Home", new Vector2(-450, 850), 120, Palette.Orange, IconArt.Close).Get<Button>()!.Bind(PageKit.Clicked(home.Open));
 
         Action[] pick = [preview.ButtonModel0, preview.ButtonModel1, preview.ButtonModel2];
         for (var i = 0; i < pick.Length; i++)
         {
             var button = PageKit.Button(canvas, $"Btn_Model{i}", new Vector2(-330 + 330 * i, 690), new Vector2(300, 110), Palette.Cyan, Palette.BlueDeep,
                 HeroLooks.Of(PreviewScene.Heroes[i]).Name.ToUpperInvariant(), null, 44);
-            button.Get<Button>()!.Bind(pick[i]);
+            button.Get<Button>()!.Bind(PageKit.Clicked(pick[i]));
         }
         var state = PageKit.Caption(canvas, "Text_State", "idle1", new Vector2(0, 570), new Vector2(800, 80), 56, Palette.Yellow);
         canvas.Add<PreviewStateCaption>(c =>
@@ -49,15 +49,15 @@ internal static class PreviewCanvas
                 : name.StartsWith("Death", StringComparison.Ordinal) ? (Palette.Purple, Color.FromHex("#5A2CA0"))
                 : (Palette.Lime, Palette.AcidDeep);
             var button = PageKit.Button(canvas, "Btn_" + name.Replace(' ', '_'), at, new Vector2(245, 88), colour.Item1, colour.Item2, name, null, 34);
-            button.Get<Button>()!.Bind(plays[i]);
+            button.Get<Button>()!.Bind(PageKit.Clicked(plays[i]));
         }
 
         var rotation = PageKit.Button(canvas, "Btn_Rotation", new Vector2(-200, -850), new Vector2(420, 110), Palette.Orange, Palette.OrangeDeep, null, null);
         var label = PageKit.Caption(rotation, nameof(buttondraftfree.rotationButtonText), buttondraftfree.RotationOff, new Vector2(0, 4), new Vector2(380, 90), 46);
         preview.rotationButtonText = label.SceneObject;
-        rotation.Get<Button>()!.Bind(preview.ButtonRotation);
+        rotation.Get<Button>()!.Bind(PageKit.Clicked(preview.ButtonRotation));
         var demo = PageKit.Button(canvas, "Btn_Demo", new Vector2(250, -850), new Vector2(380, 110), Palette.Yellow, Palette.Gold, "DEMO", IconArt.Play, 50);
         var opener = demo.Add<SceneOpener>(o => o.SceneName = DemoScene.Name);
-        demo.Get<Button>()!.Bind(opener.Open);
+        demo.Get<Button>()!.Bind(PageKit.Clicked(opener.Open));
     }
 }
