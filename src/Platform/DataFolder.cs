@@ -1,5 +1,3 @@
-using AcidPipes.Engine.Platform;
-
 namespace AcidPipes.Platform;
 
 /// <summary>Where the game keeps its files: progress, log and settings.</summary>

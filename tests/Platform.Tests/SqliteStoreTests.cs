@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.TestSupport;
 using Microsoft.Data.Sqlite;
 

@@ -1,4 +1,3 @@
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using AcidPipes.Desktop.CommandLine;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
