@@ -51,7 +51,7 @@ public sealed class FuzzMoves(int seed)
     {
         var heads = new List<Vector2>();
         var snaps = new List<Vector2>();
-        if (Camera.Main(world) is { } camera && LevelOnScreen(world) is var (pipes, blocks))
+        if (Camera.Main(world) is { } camera && LevelOnScreen() is var (pipes, blocks))
         {
             heads.AddRange(pipes.Select(p => camera.WorldToScreen(p)));
             snaps.AddRange(blocks.Select(b => camera.WorldToScreen(b)));
@@ -80,11 +80,11 @@ public sealed class FuzzMoves(int seed)
     }
 
     /// <summary>Pipe heads and snap points in world units, or null when no level is being played.</summary>
-    private static (IEnumerable<Vector3> Heads, IEnumerable<Vector3> Snaps)? LevelOnScreen(World world)
+    private static (IEnumerable<Vector3> Heads, IEnumerable<Vector3> Snaps)? LevelOnScreen()
     {
         try
         {
-            var (pipes, blocks) = PlayCommands.LevelParts(world);
+            var (pipes, blocks) = PlayCommands.LevelParts();
             return (pipes.Select(p => p.Transform.Position),
                 blocks.Where(b => b.SceneObject.ChildCount > 0).Select(b => b.SceneObject.ChildAt(0).Transform.Position));
         }
