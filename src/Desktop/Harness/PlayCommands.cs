@@ -28,6 +28,7 @@ public static class PlayCommands
         var hold = args.Count == 3 ? args.Float(2) : DefaultHoldSeconds;
         if (pipeIndex < 0 || blockIndex < 0) throw new ScriptException("pipe and block numbers start at 0");
         if (hold < 0) throw new ScriptException("cannot hold for a negative time");
+        if (hold * 60.0 > int.MaxValue) throw new ScriptException($"a hold of {args.Word(2)} s is more frames than a run can count");
         return context =>
         {
             var world = context.World;

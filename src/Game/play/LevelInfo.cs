@@ -106,7 +106,8 @@ public sealed class LevelInfo : Component
         HeroController._instance!.Call_Victory();
         var ui = PlayScreens.Current!;
         var level = StaticVariables._iSelectedLevel;
-        if (level % 3 != 0)
+        // A level played again from the level select pays no key.
+        if (level % 3 != 0 || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));

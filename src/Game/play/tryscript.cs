@@ -56,6 +56,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     public bool _isConnected;
     public List<SceneObject> _gPossibleAcidFlows = new();
 
+    /// <summary>The level's static walls; a drag that would carry the head through one leaves the head where it is.</summary>
+    public WallSegment[] walls = [];
+
     private static GameManager Manager => GameManager.Instance!;
 
     protected override void OnFirstFrame()
@@ -196,6 +199,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
         var x = Math.Clamp(point.X, _fOriginalXVal - DragLeft, _fOriginalXVal + DragRight);
         var y = Math.Clamp(point.Y, _fOriginalYVal - DragDown, _fOriginalYVal + DragUp);
+        var head = Transform.Position;
+        foreach (var wall in walls)
+            if (wall.Blocks(new Vector2(head.X, head.Y), new Vector2(x, y))) return;
         Transform.Position = new Vector3(x, y, point.Z);
     }
 
