@@ -1,4 +1,5 @@
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 
@@ -34,7 +35,7 @@ public sealed class SkipLevelTests
         using var run = new GameRun(store =>
         {
             store.SetInt(StoreKeys.SelectedLevel, 9);
-            store.SetInt(StoreKeys.UnlockedLevels, Content.GameContent.LevelCount);
+            store.SetInt(StoreKeys.UnlockedLevels, GameContent.LevelCount);
         });
         run.Run("wait 3.5\nclick Btn_Play\nwait 1");
         Assert.Equal("LEVEL 9", run.Find("Text_LevelNum")!.Get<Text>()!.Value);
