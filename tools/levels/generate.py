@@ -54,7 +54,7 @@ def dist(a, b): return math.hypot(a[0] - b[0], a[1] - b[1])
 def inside(p, margin=0.0): return -5 + margin <= p[0] <= 5 - margin and -6.9 + margin <= p[1] <= 6.4 - margin
 
 OFFSETS = [(2.3, 0.0), (2.2, 1.2), (2.2, -1.2), (1.0, 1.4), (1.0, -1.4), (-1.2, 1.2), (-1.2, -1.2), (2.4, 0.6), (2.4, -0.6), (0.2, 1.45), (0.2, -1.45)]
-HEADS = [(x, y) for x in (-3.9, -2.6, -1.3, 0.0, 1.2) for y in (5.2, 3.7, 2.2, 0.7, -0.8, -2.2)]
+HEADS = [(x, y) for x in (-3.3, -2.1, -0.9, 0.3, 1.4) for y in (5.2, 3.7, 2.2, 0.7, -0.8, -2.2)]
 
 class Failed(Exception):
     pass
