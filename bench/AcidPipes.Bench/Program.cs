@@ -1,6 +1,5 @@
 using AcidPipes.Bench;
 using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.TestSupport;

@@ -1,5 +1,3 @@
-using AcidPipes.Engine.Platform;
-
 namespace AcidPipes.Platform;
 
 /// <summary>Where the game keeps its files: progress, log and settings.</summary>
@@ -13,11 +11,21 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);
 
+    /// <exception cref="StoreUnavailableException">The folder cannot be made (a file on the way, no permission, a name too long).</exception>
     internal static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
-        var folder = Path.GetFullPath(string.IsNullOrEmpty(overrideDir) ? DefaultFolder(environment) : overrideDir);
-        Directory.CreateDirectory(folder);
-        return folder;
+        var wanted = string.IsNullOrEmpty(overrideDir) ? DefaultFolder(environment) : overrideDir;
+        try
+        {
+            var folder = Path.GetFullPath(wanted);
+            if (File.Exists(folder)) throw new IOException("it is a file");
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StoreUnavailableException(StoreProblem.CannotHold, $"the data folder {wanted} cannot be used: {e.Message}");
+        }
     }
 
     private static string DefaultFolder(Func<string, string?> environment)

@@ -18,8 +18,11 @@ namespace AcidPipes.Platform;
 /// </para>
 /// <para>
 /// Bad data never stops the game: a file that cannot be read or is not ours (garbage, truncated, empty, another
-/// program's database, locked) is renamed to <c>progress.db.damaged-&lt;UTC time&gt;</c>, kept, and the game starts
-/// with defaults, with a warning in the log. A write that fails is logged, never thrown.
+/// program's database) is renamed to <c>progress.db.damaged-&lt;UTC time&gt;</c>, kept, and the game starts with
+/// what could still be read from it (a store of ours with damaged pages) or with defaults, with a warning in the
+/// log. A sound store that another process holds is waited for briefly and never moved; that, and a folder or file
+/// that cannot hold the store, is a <see cref="StoreUnavailableException"/>: the game must not run on a store whose
+/// writes go nowhere. A write that fails later is logged, never thrown.
 /// </para>
 /// <para>
 /// Values are typed: an int read of a text value, or a text read of an int value, yields the default.
@@ -54,22 +57,29 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         (_setKey, _setValue, _deleteKey) = (_set.Parameters[0], _set.Parameters[1], _delete.Parameters[0]);
     }
 
-    /// <summary>Where the store keeps its data; <c>:memory:</c> when no file could be used.</summary>
+    /// <summary>The file the store keeps its data in.</summary>
     public string Location => _connection.DataSource;
 
     /// <summary>
-    /// Opens <see cref="FileName"/> in <paramref name="dataDir"/>, creating it when missing and moving it aside when
-    /// it cannot be used. Falls back to a store that lives only in memory (with an error in the log) when no file
-    /// can be created there at all. Never throws on bad stored data.
+    /// Opens <see cref="FileName"/> in <paramref name="dataDir"/>, creating it when missing and moving it aside, with
+    /// what can still be read carried over, when it is damaged. Never throws on bad stored data.
     /// </summary>
+    /// <exception cref="StoreUnavailableException">The store is held by another process, or cannot be kept in the folder.</exception>
     public static SqliteStore Open(string dataDir, ILog log) => Open(dataDir, log, DefaultLockWaitSeconds);
 
     internal static SqliteStore Open(string dataDir, ILog log, int lockWaitSeconds)
     {
         var path = Path.Combine(dataDir, FileName);
-        if (TryOpenExisting(path, lockWaitSeconds, log) is var (connection, values))
+        if (Directory.Exists(path)) throw new StoreUnavailableException(StoreProblem.CannotHold, $"{path} is a folder, where the progress file belongs");
+        if (TryOpenExisting(path, lockWaitSeconds, log, out var salvaged) is var (connection, values))
             return new SqliteStore(connection, values, log);
-        return new SqliteStore(TryCreate(path, lockWaitSeconds, log) ?? OpenInMemory(), new Dictionary<string, object>(), log);
+        var store = new SqliteStore(Create(path, lockWaitSeconds, log), new Dictionary<string, object>(), log);
+        if (salvaged.Count > 0)
+        {
+            foreach (var (key, value) in salvaged) store.Write(key, value);
+            log.Warning($"Progress store: carried {salvaged.Count} readable values over from the damaged file.");
+        }
+        return store;
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -151,33 +161,53 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         return command;
     }
 
-    private static (SqliteConnection, Dictionary<string, object>)? TryOpenExisting(string path, int lockWaitSeconds, ILog log)
+    /// <summary>
+    /// The open store and its values, or null when there is no usable file (then a damaged one has been moved aside
+    /// and <paramref name="salvaged"/> holds what could still be read from it).
+    /// </summary>
+    private static (SqliteConnection, Dictionary<string, object>)? TryOpenExisting(
+        string path, int lockWaitSeconds, ILog log, out Dictionary<string, object> salvaged)
     {
+        salvaged = new Dictionary<string, object>();
         if (!File.Exists(path)) return null;
         SqliteConnection? connection = null;
+        var ours = false;
         try
         {
             connection = Connect(path, SqliteOpenMode.ReadWrite, lockWaitSeconds);
+            CheckWritable(connection, path);
+            ours = IsOurs(connection);
             CheckIsOurs(connection);
             var values = ReadValues(connection);
             UseDurableJournal(connection, log);
             return (connection, values);
         }
+        catch (SqliteException e) when (Unavailable(e, path) is { } unavailable)
+        {
+            connection?.Dispose();
+            throw unavailable;
+        }
         catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidOperationException)
         {
+            if (ours && connection is not null) salvaged = StoreSalvage.ReadWhatRemains(connection);
             connection?.Dispose();
             MoveAside(path, e.Message, log);
             return null;
         }
+        catch (StoreUnavailableException)
+        {
+            connection?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
-    /// Builds the empty database under a scratch name and renames it into place, so a crash during creation
-    /// never leaves a half-made progress file behind (which the next start would have to treat as damaged).
+    /// Builds the empty database under a scratch name of this process and renames it into place, so a crash during
+    /// creation never leaves a half-made progress file behind, and two starts at once never share a scratch file.
     /// </summary>
-    private static SqliteConnection? TryCreate(string path, int lockWaitSeconds, ILog log)
+    private static SqliteConnection Create(string path, int lockWaitSeconds, ILog log)
     {
-        var scratch = path + ".new";
+        var scratch = $"{path}.new-{Environment.ProcessId}";
         try
         {
             DeleteWithSideFiles(scratch);
@@ -185,21 +215,33 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
                 CreateSchema(fresh);
             File.Move(scratch, path);
             var connection = Connect(path, SqliteOpenMode.ReadWrite, lockWaitSeconds);
+            CheckWritable(connection, path);
             UseDurableJournal(connection, log);
             return connection;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"Progress store: cannot create {path} ({e.Message}); progress of this session will not be kept.");
-            return null;
+            DeleteQuietly(scratch);
+            throw new StoreUnavailableException(StoreProblem.CannotHold, $"cannot create the progress file {path}: {e.Message}");
         }
     }
 
-    private static SqliteConnection OpenInMemory()
+    /// <summary>Locks and access errors say nothing about the data: they must never get a sound file moved aside.</summary>
+    private static StoreUnavailableException? Unavailable(SqliteException e, string path) => e.SqliteErrorCode switch
     {
-        var connection = Connect(":memory:", SqliteOpenMode.Memory, DefaultLockWaitSeconds);
-        CreateSchema(connection);
-        return connection;
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED =>
+            new StoreUnavailableException(StoreProblem.InUse, $"the progress file {path} is held by another program ({e.Message})"),
+        SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_AUTH
+            or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_FULL =>
+            new StoreUnavailableException(StoreProblem.CannotHold, $"the progress file {path} cannot be used ({e.Message})"),
+        _ => null,
+    };
+
+    /// <summary>SQLite opens a file it may not write read-only without a word; every later write would fail.</summary>
+    private static void CheckWritable(SqliteConnection connection, string path)
+    {
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            throw new StoreUnavailableException(StoreProblem.CannotHold, $"the progress file {path} is read-only");
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode, int lockWaitSeconds)
@@ -223,6 +265,20 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         Execute(connection, $"PRAGMA application_id = {ApplicationTag}");
     }
 
+    /// <summary>Whether the file carries our tag and our table, sound or not: only then is anything salvaged from it.</summary>
+    private static bool IsOurs(SqliteConnection connection)
+    {
+        try
+        {
+            return Query(connection, "PRAGMA application_id") is long tag && tag == ApplicationTag
+                && Query(connection, "SELECT group_concat(name || ':' || type || ':' || pk, ',') FROM pragma_table_info('entries')") as string == ExpectedColumns;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Throws <see cref="InvalidDataException"/> unless the file is a sound progress store of ours.</summary>
     private static void CheckIsOurs(SqliteConnection connection)
     {
@@ -239,8 +295,15 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     private static Dictionary<string, object> ReadValues(SqliteConnection connection)
     {
         var values = new Dictionary<string, object>();
+        ReadRows(connection, "SELECT key, value FROM entries", values);
+        return values;
+    }
+
+    /// <summary>Adds the values the query yields to <paramref name="values"/> as it goes, so rows read before an error are kept.</summary>
+    internal static void ReadRows(SqliteConnection connection, string sql, Dictionary<string, object> values)
+    {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM entries";
+        command.CommandText = sql;
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -250,7 +313,6 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
             else if (type == typeof(long) && reader.GetInt64(1) is var n and >= int.MinValue and <= int.MaxValue)
                 values[reader.GetString(0)] = (int)n;
         }
-        return values;
     }
 
     private static void UseDurableJournal(SqliteConnection connection, ILog log)
@@ -276,6 +338,18 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Progress store {path} could not be used ({reason}) nor moved aside ({e.Message}).");
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            DeleteWithSideFiles(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was made there, or it cannot be touched: either way there is nothing more to do.
         }
     }
 

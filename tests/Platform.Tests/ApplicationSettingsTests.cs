@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Platform.Tests;

@@ -1,5 +1,3 @@
-using AcidPipes.Engine.Platform;
-
 namespace AcidPipes.Platform.Tests;
 
 public sealed class DataFolderTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using AcidPipes.Engine.Platform;
 
 namespace AcidPipes.Platform.Tests;
 

@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.TestSupport;
 using Microsoft.Data.Sqlite;
 
@@ -119,7 +118,8 @@ public sealed class SqliteStoreTests : IDisposable
         {
             Assert.Equal(DatabasePath, store.Location);
             Assert.Equal(1, store.GetInt("UnlockedLevels", 1));
-            Assert.Empty(store.ReadAll());
+            // Only values a store of ours held can come back, and only as they were written.
+            Assert.All(store.ReadAll(), p => Assert.Equal(new string('x', 40), p.Value));
             store.SetInt("UnlockedLevels", 4);
         }
 
@@ -132,20 +132,57 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_locked_by_another_process_is_moved_aside_after_a_bounded_wait()
+    public void A_sound_file_held_by_another_process_is_waited_for_then_refused_and_left_alone()
     {
         using (var store = Open()) store.SetInt("Coins", 5);
-        using var holder = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        holder.Open();
-        using var lockIt = holder.CreateCommand();
-        lockIt.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE entries SET value = 6;";
-        lockIt.ExecuteNonQuery();
+        var before = File.ReadAllBytes(DatabasePath);
+        using (var holder = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            holder.Open();
+            using var lockIt = holder.CreateCommand();
+            lockIt.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE entries SET value = 6;";
+            lockIt.ExecuteNonQuery();
 
-        using var store2 = SqliteStore.Open(_folder.Path, _log, lockWaitSeconds: 1);
+            var error = Assert.Throws<StoreUnavailableException>(() => SqliteStore.Open(_folder.Path, _log, lockWaitSeconds: 1));
 
-        Assert.Equal(0, store2.GetInt("Coins"));
+            Assert.Equal(StoreProblem.InUse, error.Problem);
+            Assert.Contains(DatabasePath, error.Message);
+            Assert.Empty(MovedAside());
+            using var rollback = holder.CreateCommand();
+            rollback.CommandText = "ROLLBACK";
+            rollback.ExecuteNonQuery();
+        }
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_store_with_a_damaged_page_is_kept_aside_and_every_readable_value_carried_over()
+    {
+        WriteManyKeys(DatabasePath);
+        using (var f = File.OpenWrite(DatabasePath))
+        {
+            // A leaf in the middle of the key order: the table's root is page 2, its leaves follow.
+            f.Position = 4 * 4096;
+            f.Write(RandomBytes(4096));
+        }
+
+        IReadOnlyDictionary<string, object> values;
+        using (var store = Open())
+        {
+            values = store.ReadAll();
+            Assert.InRange(values.Count, 200, 399);
+            Assert.All(values, p => Assert.Equal(new string('x', 40), p.Value));
+            // Keys from both ends of the order survive the damage between them.
+            Assert.Contains("Key0", values.Keys);
+            Assert.Contains("Key99", values.Keys);
+        }
         Assert.Single(MovedAside());
-        Assert.Contains(_log.Lines, l => l.StartsWith("WARNING"));
+        Assert.Contains(_log.Lines, l => l.StartsWith("WARNING") && l.Contains("carried"));
+        using var reopened = Open();
+        Assert.Equal(values, reopened.ReadAll());
+        Assert.Single(MovedAside());
     }
 
     [Fact]
@@ -173,17 +210,20 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("deleting \"Coins\""));
     }
 
-    [Fact]
-    public void Without_a_usable_folder_the_store_keeps_values_in_memory_for_the_session()
+    public static TheoryData<string, Action<string>> FoldersThatCannotHoldTheStore => new()
     {
-        var notAFolder = _folder.File("plain-file");
-        File.WriteAllText(notAFolder, "");
+        { "a file where the folder belongs", dir => File.WriteAllText(Path.Combine(dir, "data"), "") },
+        { "a folder where the file belongs", dir => Directory.CreateDirectory(Path.Combine(dir, "data", SqliteStore.FileName)) },
+    };
 
-        using var store = SqliteStore.Open(notAFolder, _log);
-        store.SetInt("Coins", 5);
-
-        Assert.Equal(5, store.GetInt("Coins"));
-        Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("will not be kept"));
+    [Theory]
+    [MemberData(nameof(FoldersThatCannotHoldTheStore))]
+    public void A_folder_that_cannot_hold_the_store_is_an_error_never_a_store_in_memory(string _, Action<string> spoil)
+    {
+        spoil(_folder.Path);
+        var error = Assert.Throws<StoreUnavailableException>(() => SqliteStore.Open(_folder.File("data"), _log));
+        Assert.Equal(StoreProblem.CannotHold, error.Problem);
+        Assert.Contains(_folder.File("data"), error.Message);
     }
 
     [Fact]

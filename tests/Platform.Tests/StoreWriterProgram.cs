@@ -1,5 +1,4 @@
 using System.Globalization;
-using AcidPipes.Engine.Platform;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Platform.Tests;

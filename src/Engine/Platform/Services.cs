@@ -57,10 +57,14 @@ public sealed class PlatformServices : IDisposable
 
     public string ApplicationId { get; init; } = DefaultApplicationId;
 
-    /// <summary>Closes the services that hold files (the store before the log, so its last words are written).</summary>
+    /// <summary>Held while the game runs on a data folder of its own, so no second game opens the same store.</summary>
+    public IDisposable? FolderLock { get; init; }
+
+    /// <summary>Closes the services that hold files (the store before the log, so its last words are written; the folder last).</summary>
     public void Dispose()
     {
         (Store as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
+        FolderLock?.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Audio.Synthesis;
 namespace AcidPipes.Game.Audio;
 

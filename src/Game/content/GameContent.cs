@@ -11,6 +11,9 @@ public static class GameContent
     /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
     public static void CheckContent() => _ = GameAssets.Levels;
 
+    /// <summary>How many levels the level files give.</summary>
+    public static int LevelCount => GameAssets.Levels.Count;
+
     /// <summary>Registers the scenes of <see cref="GameScenes"/> in their build order.</summary>
     public static void Register(SceneManager scenes)
     {

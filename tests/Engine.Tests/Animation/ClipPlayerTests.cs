@@ -1,7 +1,6 @@
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.TestSupport;
 
 namespace AcidPipes.Engine.Tests.Animation;
 

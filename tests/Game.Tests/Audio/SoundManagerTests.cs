@@ -1,6 +1,5 @@
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;

@@ -1,5 +1,4 @@
 using AcidPipes.Engine.Animation;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.TestSupport;

@@ -2,7 +2,6 @@ using System.Numerics;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
 using AcidPipes.TestSupport;

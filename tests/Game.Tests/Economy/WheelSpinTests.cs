@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;

@@ -1,5 +1,4 @@
 using AcidPipes.Engine.Platform;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;

@@ -1,6 +1,5 @@
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.UI.Screens;
 

@@ -26,7 +26,7 @@ public class LevelLoaderTests
         """;
 
     [Fact]
-    public void AValidLevelReadsIntoItsData()
+    public void A_valid_level_reads_into_its_data()
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, Valid, problems);
@@ -81,7 +81,7 @@ public class LevelLoaderTests
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void AProblemNamesTheFileAndTheField(string field, string? json, string expected)
+    public void A_problem_names_the_file_and_the_field(string field, string? json, string expected)
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, With(field, json), problems);
@@ -91,7 +91,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFieldGivenTwiceIsRefused()
+    public void A_field_given_twice_is_refused()
     {
         var problems = new LevelProblems();
         var twice = Valid.Replace("\"_iEnemyID\": 1,", "\"_iEnemyID\": 1, \"_iEnemyID\": 2,", StringComparison.Ordinal);
@@ -100,7 +100,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AnOrderedLevelRefusesTwoPipesWithOneConnectId()
+    public void An_ordered_level_refuses_two_pipes_with_one_connect_id()
     {
         var root = JsonNode.Parse(Valid)!;
         root["levelInfo"]!["_canConnectOrderly"] = true;
@@ -112,7 +112,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFileFullOfProblemsShowsABoundedNumberAndCountsTheRest()
+    public void A_file_full_of_problems_shows_a_bounded_number_and_counts_the_rest()
     {
         var fields = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"junk{i}\": {i}"));
         var problems = new LevelProblems();
@@ -124,17 +124,17 @@ public class LevelLoaderTests
 
     public static TheoryData<string, Action<string>, string> SpoiledFolders() => new()
     {
-        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: is empty, or not a regular file" },
-        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: is empty, or not a regular file" },
-        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: is a link to" },
-        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: is 300,803 bytes; a level file may hold at most 262,144" },
-        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: is not UTF-8 text" },
+        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: cannot be read: it is a link to" },
+        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: cannot be read: it is 300,803 bytes, more than the 262,144 it may hold" },
+        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: cannot be read: it is not UTF-8 text" },
         { "two files for one level", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level001.json"), Valid), "level01.json: level 1 is also given by level001.json" },
     };
 
     [Theory]
     [MemberData(nameof(SpoiledFolders))]
-    public void AFileThatCannotBeReadSafelyIsAProblemNamingIt(string _, Action<string> spoil, string expected)
+    public void A_file_that_cannot_be_read_safely_is_a_problem_naming_it(string _, Action<string> spoil, string expected)
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
@@ -160,7 +160,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void TextThatIsNotJsonSaysWhere()
+    public void Text_that_is_not_JSON_says_where()
     {
         var problems = new LevelProblems();
         Assert.Null(LevelLoader.Parse(File, 7, "{ \"levelInfo\": ", problems));
@@ -168,7 +168,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFolderWithAGapFailsAtOnceListingEveryFile()
+    public void A_folder_with_a_gap_fails_at_once_listing_every_file()
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try

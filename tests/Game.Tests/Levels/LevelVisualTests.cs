@@ -6,7 +6,6 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;
-using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Levels;
 
@@ -15,7 +14,7 @@ namespace AcidPipes.Game.Tests.Levels;
 public class LevelVisualTests
 {
     [Fact]
-    public void PipesDrawThroughTheirJointsWithTheSharedThemedMaterials()
+    public void Pipes_draw_through_their_joints_with_the_shared_themed_materials()
     {
         var player = new LevelPlayer(4);
         var theme = new Texture2D("theme-pipe", 4, 4);
@@ -46,7 +45,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void DrawingALitLevelAllocatesNothing()
+    public void Drawing_a_lit_level_allocates_nothing()
     {
         var player = new LevelPlayer(9);
         player.Solve(1);
@@ -62,7 +61,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void ALitStreamRunsOutAlongItsPathAndReachesItsEndBeforeTheDeathItCauses()
+    public void A_lit_stream_runs_out_along_its_path_and_reaches_its_end_before_the_death_it_causes()
     {
         var player = new LevelPlayer(1);
         var acid = player.Play.Block(0).mlist_Acids[0].Get<AcidFlowRenderer>()!;
@@ -84,7 +83,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void APressOnAPipeThatMustWaitShakesItAndBuzzesWhileThePipeWhoseTurnItIsWearsItsHalo()
+    public void A_press_on_a_pipe_that_must_wait_shakes_it_and_buzzes_while_the_pipe_whose_turn_it_is_wears_its_halo()
     {
         var level = LevelPlayer.Levels.First(l => l.Info.CanConnectOrderly && l.Pipes.Count >= 2);
         var player = new LevelPlayer(level.Number);
@@ -130,7 +129,7 @@ public class LevelVisualTests
 
     [Theory]
     [MemberData(nameof(Cycles))]
-    public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriodAndTheDialShowsIt(float period, float off, float phase)
+    public void The_collider_clip_switches_the_block_off_for_its_share_of_each_period_and_the_dial_shows_it(float period, float off, float phase)
     {
         var world = new Engine.Core.World(AcidPipes.TestSupport.InMemoryServices.Create(), 1);
         blockscript block = null!;

@@ -4,7 +4,6 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
