@@ -71,12 +71,7 @@ public sealed class LevelSelectTests
         Assert.Equal("LEVEL 3", Label(run, "Text_LevelNum"));
         var coins = Stored(run, StoreKeys.TotalCoins);
 
-        var solution = Levels.LevelPlayer.Levels[2].Solution;
-        for (var k = 0; k < solution.Count; k++)
-        {
-            run.Run($"connect {solution[k].Pipe} {solution[k].Block}");
-            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
-        }
+        run.PlaySolution(3);
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
 
