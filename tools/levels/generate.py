@@ -111,7 +111,8 @@ def build(n, attempt):
         elif ndev > 1 and not row['together'] and kills < ndev - 1: roles[b] = 'kill'; kills += 1
         else: roles[b] = 'feed'
         roles[b + 1000] = kills  # which devil this block's acid reaches
-        if n == 1: continue
+        # Before hero-killing routes are taught, only the final connection has a wrong choice: a drain.
+        if n == 1 or (not row['hero'] and k != last): continue
         wrong = place(pipes[p])
         roles[wrong] = 'hero' if (row['hero'] or not may_be_last(k) or k != last) and (k != last or rng.random() < 0.6 or not row['hero'] == False) else 'wrong'
         if k == last and (not row['hero'] or rng.random() < 0.4): roles[wrong] = 'wrong'
