@@ -17,9 +17,6 @@ public sealed class GameApp
 
     public World World { get; }
 
-    /// <summary>Whether <see cref="TryLoadFirstScene"/> would find the scene (null: build index 0).</summary>
-    public bool HasScene(string? sceneName) => sceneName is null || World.Scenes.IndexOf(sceneName) >= 0;
-
     /// <summary>Loads build index 0, or the scene named <paramref name="sceneName"/>; false when the build list has no such scene.</summary>
     public bool TryLoadFirstScene(string? sceneName)
     {

@@ -38,16 +38,11 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         using var services = createServices(options);
         var app = new GameApp(services, options.Seed);
-        if (!app.HasScene(options.Scene))
+        if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
-        return options.Headless ? RunHeadless(app, options, script, registry) : RunInWindow(app, options, script, registry);
-    }
-
-    private static void LoadFirstScene(GameApp app, AppOptions options, Script? script)
-    {
-        app.TryLoadFirstScene(options.Scene);
-        app.World.Services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
+        services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
+        return options.Headless ? RunHeadless(app, script, registry) : RunInWindow(app, script, registry);
     }
 
     private int PrintHelp(HarnessRegistry registry)
@@ -87,9 +82,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
     }
 
-    private int RunHeadless(GameApp app, AppOptions options, Script? script, HarnessRegistry registry)
+    private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry)
     {
-        LoadFirstScene(app, options, script);
         var driver = new HeadlessDriver(app.World, stop);
         if (script is not null) return RunScript(app, script, driver, registry);
         while (driver.StepFrame()) { }
@@ -97,8 +91,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         return Success;
     }
 
-    /// <summary>The window opens first and the first scene is built after, so its first frame shows as early as it can.</summary>
-    private int RunInWindow(GameApp app, AppOptions options, Script? script, HarnessRegistry registry)
+    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry)
     {
         WindowHost window;
         try
@@ -113,7 +106,6 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         using (window)
         {
             app.World.Audio.Backend = window.Audio;
-            LoadFirstScene(app, options, script);
             var driver = new WindowDriver(app.World, window, stop);
             if (script is not null) return RunScript(app, script, driver, registry);
             driver.RunInteractive();

@@ -15,7 +15,7 @@ public enum TextureWrap
 /// <summary>
 /// Pixels made by our own code (RGBA, 8 bits each, rows from the top). The host uploads a texture once
 /// and again only when <see cref="Version"/> changes. A painted texture is made at once and painted on a worker
-/// thread straight away; whoever needs its pixels first waits for them (or paints them if no worker started yet).
+/// thread in the order made; whoever needs its pixels first paints them, or waits while that thread finishes them.
 /// </summary>
 public sealed class Texture2D
 {
@@ -45,7 +45,7 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref _nextId);
         _paint = paint;
         Version = 1;
-        ThreadPool.UnsafeQueueUserWorkItem(static t => t.PaintOnWorker(), this, preferLocal: false);
+        PaintAhead.Add(this);
     }
 
     public int Id { get; }
@@ -93,8 +93,9 @@ public sealed class Texture2D
     }
 
     // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread.
-    private void PaintOnWorker()
+    internal void PaintAheadOfUse()
     {
+        if (_pixels is not null) return;
         try
         {
             Paint();
