@@ -39,7 +39,7 @@ public sealed class WorldDrawingTests
     [InlineData(0f, 1.25f, "red")]
     [InlineData(0.5f, 0.25f, "blue")]
     [InlineData(0.5f, 0.75f, "red")]
-    public void TiledSpriteRepeatsAndScrollsWithTheMaterialOffset(float offsetX, float sampleX, string expected)
+    public void Tiled_sprite_repeats_and_scrolls_with_the_material_offset(float offsetX, float sampleX, string expected)
     {
         var scene = new SmokeScene(s =>
         {
@@ -60,7 +60,7 @@ public sealed class WorldDrawingTests
     [InlineData(true, false, "blue")]
     [InlineData(false, true, "white")]
     [InlineData(true, true, "yellow")]
-    public void SpriteFlipsMirrorItsTexture(bool flipX, bool flipY, string expected)
+    public void Sprite_flips_mirror_its_texture(bool flipX, bool flipY, string expected)
     {
         var quarters = new Dictionary<string, Color>
         {
@@ -91,7 +91,7 @@ public sealed class WorldDrawingTests
     }
 
     [SkippableFact]
-    public void TextureIsUploadedOnceAndAgainOnlyWhenMarkedChanged()
+    public void Texture_is_uploaded_once_and_again_only_when_marked_changed()
     {
         var scene = new SmokeScene();
         using var host = Display.Open(scene.World);
@@ -117,7 +117,7 @@ public sealed class WorldDrawingTests
     }
 
     [SkippableFact]
-    public void CustomRendererDrawsConcavePolygonsCirclesLinesAndQuads()
+    public void CustomRenderer_draws_concave_polygons_circles_lines_and_quads()
     {
         var texture = Solid("quad", 4, 4, Blue);
         var scene = new SmokeScene(s => s.CreateObject("Shapes").Add<ShapesRenderer>().Texture = texture);

@@ -6,10 +6,14 @@ using RaylibButton = Raylib_cs.MouseButton;
 namespace AcidPipes.Desktop.Window;
 
 /// <summary>
-/// Turns raylib's mouse and keyboard state into engine input: the pointer through the letterbox into canvas units,
-/// and a press or release whenever a button or key changes between polls.
+/// Turns the window's mouse and keyboard into engine input: the pointer through the letterbox into canvas units, and
+/// every press and release of a button or key. A press and release that both arrive between two polls (a quick
+/// click, a touchpad tap, a tapped key) leave no trace in raylib's held state, so buttons come from the display's raw
+/// button events where there are any (raylib's per-frame pressed and released flags otherwise) and keys from
+/// raylib's queue of pressed keys. Each button or key changes at most once per frame: a click that came in one poll
+/// is pressed in this frame and released in the next, as a click of any length must be.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
 {
     /// <summary>Engine keys and raylib keys share their names (A, One, Space, LeftShift, F1 …).</summary>
     internal static readonly (Key Engine, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>()
@@ -19,27 +23,78 @@ internal sealed class InputFeeder
 
     private static readonly EngineButton[] Buttons = Enum.GetValues<EngineButton>();
 
-    private readonly bool[] _keyHeld = new bool[Keys.Length];
-    private readonly bool[] _buttonHeld = new bool[Buttons.Length];
+    private readonly Queue<bool>[] _buttonChanges = Buttons.Select(_ => new Queue<bool>()).ToArray();
+    private readonly List<(EngineButton Button, bool Down)> _rawEvents = new();
+    private readonly bool[] _keyReleaseDue = new bool[Keys.Length];
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
+
+    /// <summary>Whether buttons come from the display's raw events rather than from raylib's polled state.</summary>
+    public bool ReadsRawButtons => rawButtons is not null;
 
     public void Feed(InputState input, Letterbox box)
     {
         input.SetPointerPosition(box.WindowToCanvas(Raylib.GetMousePosition()));
+        if (rawButtons is not null) QueueRawButtons(rawButtons);
+        else QueuePolledButtons(input);
+        for (var i = 0; i < Buttons.Length; i++) ApplyNextChange(input, Buttons[i], _buttonChanges[i]);
+        _keysPressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
+        for (var i = 0; i < Keys.Length; i++) FeedKey(input, i);
+    }
+
+    /// <summary>Presses count only over the window (raw events come from the whole display); releases always count.</summary>
+    private void QueueRawButtons(RawButtonEvents raw)
+    {
+        _rawEvents.Clear();
+        raw.Drain(_rawEvents);
+        foreach (var (button, down) in _rawEvents)
+            if (!down || Raylib.IsCursorOnScreen()) _buttonChanges[(int)button].Enqueue(down);
+    }
+
+    private void QueuePolledButtons(InputState input)
+    {
         for (var i = 0; i < Buttons.Length; i++)
         {
-            var down = Raylib.IsMouseButtonDown((RaylibButton)(int)Buttons[i]);
-            if (down == _buttonHeld[i]) continue;
-            _buttonHeld[i] = down;
-            if (down) input.PressButton(Buttons[i]);
-            else input.ReleaseButton(Buttons[i]);
-        }
-        for (var i = 0; i < Keys.Length; i++)
-        {
-            var down = Raylib.IsKeyDown(Keys[i].Raylib);
-            if (down == _keyHeld[i]) continue;
-            _keyHeld[i] = down;
-            if (down) input.PressKey(Keys[i].Engine);
-            else input.ReleaseKey(Keys[i].Engine);
+            var button = (RaylibButton)(int)Buttons[i];
+            if (Raylib.IsMouseButtonPressed(button)) _buttonChanges[i].Enqueue(true);
+            else if (Raylib.IsMouseButtonReleased(button)) _buttonChanges[i].Enqueue(false);
+            // A release and a press inside one poll show neither flag: the held state settles it.
+            else if (_buttonChanges[i].Count == 0 && Raylib.IsMouseButtonDown(button) != input.GetMouseButton(Buttons[i]))
+                _buttonChanges[i].Enqueue(Raylib.IsMouseButtonDown(button));
         }
     }
+
+    /// <summary>The oldest change that changes anything; the rest wait for later frames.</summary>
+    private static void ApplyNextChange(InputState input, EngineButton button, Queue<bool> changes)
+    {
+        while (changes.TryDequeue(out var down))
+        {
+            if (down == input.GetMouseButton(button)) continue;
+            if (down) input.PressButton(button);
+            else input.ReleaseButton(button);
+            return;
+        }
+    }
+
+    private void FeedKey(InputState input, int i)
+    {
+        var (key, raylibKey) = Keys[i];
+        if (_keyReleaseDue[i])
+        {
+            _keyReleaseDue[i] = false;
+            input.ReleaseKey(key);
+            return;
+        }
+        var down = Raylib.IsKeyDown(raylibKey);
+        if (!down && !input.GetKey(key) && _keysPressed.Contains(raylibKey))
+        {
+            input.PressKey(key);
+            _keyReleaseDue[i] = true;
+            return;
+        }
+        if (down) input.PressKey(key);
+        else input.ReleaseKey(key);
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

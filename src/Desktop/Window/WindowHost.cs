@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiFonts _fonts;
     private readonly WorldLayer _worldLayer;
     private readonly UiLayer _uiLayer;
-    private readonly InputFeeder _input = new();
+    private readonly InputFeeder _input;
     private readonly Stopwatch _frameClock = new();
     private RenderTexture2D _target;
     private Letterbox _shown;
@@ -42,6 +42,7 @@ public sealed class WindowHost : IDisposable
         _fonts = UiFonts.Load(log);
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
+        _input = new InputFeeder(RawButtonEvents.TryOpen());
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
     }
@@ -151,6 +152,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
         (Audio as IDisposable)?.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();
         _textures.Dispose();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 using static AcidPipes.Engine.Physics.AetherConvert;
@@ -28,8 +27,8 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private readonly ShapeBuilder _shapes = new();
 
-    // Made by its world, which drives Step; the simulation itself needs nothing from it.
-    internal PhysicsWorld(Core.World owner)
+    // Made by its world, which drives Step.
+    internal PhysicsWorld()
     {
         // Gravity is applied body by body so that each can scale it.
         _aether = new AWorld(AVector2.Zero);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -41,14 +40,6 @@ public sealed class GameManager : Component
     public bool allconnected;
     public bool parentJoint;
 
-    // Used only by the balls of the ball-run mode.
-    public bool startmoving;
-    public List<Transform> waypoints = new();
-    public List<Transform> Secoundwaypoints = new();
-    public int orderNo;
-    public int secoundorderNo;
-    public bool waittoadd;
-
     protected override void OnCreate()
     {
         if (!Instance.Exists()) Instance = this;
@@ -63,7 +54,7 @@ public sealed class GameManager : Component
         if (StaticVariables.IsBossLevel(level))
         {
             Log.Info("---- Show Boss UI");
-            UIHandler._instance!.Call_BossLevelInfo(true);
+            PlayScreens.Current!.Call_BossLevelInfo(true);
             return;
         }
         Set_GamePlay();
@@ -73,10 +64,8 @@ public sealed class GameManager : Component
     {
         var level = StaticVariables._iSelectedLevel;
         Log.Info("----- Level :::: " + level);
-        var ui = UIHandler._instance!;
-        ui.Set_HUDInfo();
+        PlayScreens.Current!.Set_HUDInfo();
         _gCurrentLevel = CreateLevelObject(TemplateIndex(level));
-        ui.Text_LevelNum.Value = "LEVEL " + level;
         TimerHandler._instance!.TimerCanRun = true;
     }
 
@@ -95,7 +84,7 @@ public sealed class GameManager : Component
     /// </summary>
     private SceneObject CreateLevelObject(int index)
     {
-        var level = Templates.Instantiate(Levels[index], MenuHandler._instance!._gIngameObj, keepWorldPlacement: true);
+        var level = Templates.Instantiate(Levels[index], PlayScreens.Current!.LevelRoot, keepWorldPlacement: true);
         if (level.Transform.Position != Vector3.Zero) level.Transform.Position = Vector3.Zero;
         if (level.Transform.RotationZ != 0) level.Transform.RotationZ = 0;
         return level;

@@ -7,7 +7,7 @@ namespace AcidPipes.Engine.Tests.Physics;
 public class ColliderPickTests
 {
     [Fact]
-    public void PickReturnsTheNearestEnabledActiveColliderContainingThePoint()
+    public void Pick_returns_the_nearest_enabled_active_collider_containing_the_point()
     {
         SceneObject near = null!, middle = null!, far = null!;
         var world = new TestWorld(s =>
@@ -68,7 +68,7 @@ public class ColliderPickTests
     }
 
     [Fact]
-    public void ADisabledColliderNeitherTriggersNorIsPicked()
+    public void A_disabled_collider_neither_triggers_nor_is_picked()
     {
         BoxBodyShape block = null!;
         TriggerRecorder heard = null!;
@@ -110,7 +110,7 @@ public class ColliderPickTests
     /// <summary>Points given in the object's local space: the shape must follow its position, rotation and scale.</summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void ShapesFollowTheirGeometryAndTheirObjectsTransform(string shape, Vector2[] inside, Vector2[] outside)
+    public void Shapes_follow_their_geometry_and_their_objects_transform(string shape, Vector2[] inside, Vector2[] outside)
     {
         SceneObject obj = null!;
         var world = new TestWorld(s =>

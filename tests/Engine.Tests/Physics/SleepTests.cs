@@ -13,7 +13,7 @@ public class SleepTests
     [InlineData("moved")]
     [InlineData("unlocked")]
     [InlineData("joint off")]
-    public void ASleepingBodyWakesForWhatCodeDoesToIt(string change)
+    public void A_sleeping_body_wakes_for_what_code_does_to_it(string change)
     {
         PhysicsBody box = null!, anchored = null!;
         List<Hinge> chain = null!;
@@ -52,7 +52,7 @@ public class SleepTests
     }
 
     [Fact]
-    public void ATriggerSwitchedOnOverASleepingBodyStillReportsIt()
+    public void A_trigger_switched_on_over_a_sleeping_body_still_reports_it()
     {
         PhysicsBody box = null!;
         BoxBodyShape trigger = null!;

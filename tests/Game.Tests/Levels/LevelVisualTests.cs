@@ -14,7 +14,7 @@ namespace AcidPipes.Game.Tests.Levels;
 public class LevelVisualTests
 {
     [Fact]
-    public void PipesDrawThroughTheirJointsWithTheSharedThemedMaterials()
+    public void Pipes_draw_through_their_joints_with_the_shared_themed_materials()
     {
         var player = new LevelPlayer(4);
         var theme = new Texture2D("theme-pipe", 4, 4);
@@ -45,7 +45,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void DrawingALitLevelAllocatesNothing()
+    public void Drawing_a_lit_level_allocates_nothing()
     {
         var player = new LevelPlayer(9);
         player.Solve(1);
@@ -61,7 +61,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void ALitStreamRunsOutAlongItsPathAndThenReachesItsEnd()
+    public void A_lit_stream_runs_out_along_its_path_and_then_reaches_its_end()
     {
         var player = new LevelPlayer(1);
         var acid = player.Play.Block(0).mlist_Acids[0].Get<AcidFlowRenderer>()!;
@@ -90,9 +90,9 @@ public class LevelVisualTests
 
     [Theory]
     [MemberData(nameof(Cycles))]
-    public void TheColliderClipSwitchesTheBlockOffForItsShareOfEachPeriodAndTheDialShowsIt(float period, float off, float phase)
+    public void The_collider_clip_switches_the_block_off_for_its_share_of_each_period_and_the_dial_shows_it(float period, float off, float phase)
     {
-        var world = new Engine.Core.World(Engine.Platform.InMemoryServices.Create(), 1);
+        var world = new Engine.Core.World(AcidPipes.TestSupport.InMemoryServices.Create(), 1);
         blockscript block = null!;
         world.Scenes.Register(new SceneDefinition("Blocks", scene =>
         {

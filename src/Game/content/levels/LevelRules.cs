@@ -40,6 +40,8 @@ public static class LevelRules
     /// <summary>Enemy models of the level-failed page: 1 devil, 2 legacy-rig devil, 3 boss.</summary>
     public const int EnemyModels = 3;
 
+    public const float MinWallLength = 0.5f;
+
     public static bool InPlayArea(Vector2 p) => p.X >= PlayLeft && p.X <= PlayRight && p.Y >= PlayBottom && p.Y <= PlayTop;
 
     /// <summary>Whether a head pressed at <paramref name="press"/> can be dragged to <paramref name="point"/>.</summary>

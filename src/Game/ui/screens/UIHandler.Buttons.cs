@@ -38,7 +38,7 @@ public sealed partial class UIHandler
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
                 WrapPastLastLevel();
-                StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+                StaticVariables.SelectUnlockedLevel(LevelCount);
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
@@ -69,7 +69,7 @@ public sealed partial class UIHandler
     /// <summary>Plays the highest unlocked level: the scene reloads and the menu goes straight into play.</summary>
     public void LoadLevel()
     {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        StaticVariables.SelectUnlockedLevel(LevelCount);
         Log.Info("---- Next Level:::: " + StaticVariables._iSelectedLevel);
         World.Scenes.ReloadActive();
     }
