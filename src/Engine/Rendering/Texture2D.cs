@@ -22,7 +22,7 @@ public sealed class Texture2D
     private static int _nextId;
 
     private readonly Lock _paintGate = new();
-    private Action<byte[]>? _paint;
+    private readonly Action<byte[]>? _paint;
     private byte[]? _pixels;
 
     public Texture2D(string name, int width, int height)
@@ -80,6 +80,16 @@ public sealed class Texture2D
     /// <summary>Call after writing <see cref="Pixels"/> so the host uploads them again.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Lets go of the CPU copy of a painted texture once the host has it on the GPU; whoever needs the pixels
+    /// again gets them painted again. A texture of written pixels keeps them (they could not be made again).
+    /// </summary>
+    public void DropPixels()
+    {
+        if (_paint is null) return;
+        lock (_paintGate) _pixels = null;
+    }
+
     private byte[] Paint()
     {
         lock (_paintGate)
@@ -87,7 +97,6 @@ public sealed class Texture2D
             if (_pixels is not null) return _pixels;
             var pixels = new byte[Width * Height * 4];
             _paint!(pixels);
-            _paint = null;
             return _pixels = pixels;
         }
     }

@@ -22,6 +22,20 @@ public class PaintedTextureTests
     }
 
     [Fact]
+    public void DroppedPixelsArePaintedAgainTheSameButWrittenOnesAreKept()
+    {
+        var painted = SpritePainterCanvas.Deferred("painted", 40, 24, Paint);
+        var first = painted.Pixels.ToArray();
+        painted.DropPixels();
+        Assert.Equal(first, painted.Pixels);
+
+        var written = new Texture2D("written", 2, 2);
+        written.SetPixel(1, 1, Color.White);
+        written.DropPixels();
+        Assert.Equal(Color.White, written.GetPixel(1, 1));
+    }
+
+    [Fact]
     public void APaintingThatFailsThrowsOnTheThreadThatReadsThePixels()
     {
         var texture = new Texture2D("broken", 4, 4, _ => throw new InvalidOperationException("no paint"));
