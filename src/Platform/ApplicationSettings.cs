@@ -11,7 +11,7 @@ namespace AcidPipes.Platform;
 public static partial class ApplicationSettings
 {
     public const string FileName = "settings.json";
-    public const string DefaultApplicationId = PlatformServices.DefaultApplicationId;
+    private const string DefaultApplicationId = PlatformServices.DefaultApplicationId;
 
     /// <summary>The application identifier to use; it ends up inside store links, so only package-name characters pass.</summary>
     public static string LoadApplicationId(string dataDir, ILog log)

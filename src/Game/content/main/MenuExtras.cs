@@ -33,13 +33,13 @@ internal static class MenuExtras
         });
     }
 
-    /// <summary>Two pill buttons under the play row.</summary>
+    /// <summary>Two buttons flanking LEVELS in the row under PLAY.</summary>
     public static void Buttons(SceneObject buttons)
     {
-        var ballRun = PageKit.Button(buttons, "Btn_BallRun", new Vector2(-240, -835), new Vector2(420, 130), Palette.Pink, Color.FromHex("#B3123E"), "BALL RUN", null, 56);
+        var ballRun = PageKit.Button(buttons, "Btn_BallRun", new Vector2(-385, -825), new Vector2(290, 130), Palette.Pink, Color.FromHex("#B3123E"), "BALL RUN", null, 46);
         var loader = ballRun.Add<Levelloader>();
         ballRun.Get<Button>()!.Bind(PageKit.Clicked(loader.loadlevel));
-        var preview = PageKit.Button(buttons, "Btn_Preview", new Vector2(240, -835), new Vector2(420, 130), Palette.Purple, Color.FromHex("#5A2CA0"), "HEROES", null, 56);
+        var preview = PageKit.Button(buttons, "Btn_Preview", new Vector2(385, -825), new Vector2(290, 130), Palette.Purple, Color.FromHex("#5A2CA0"), "HEROES", null, 46);
         var opener = preview.Add<SceneOpener>(o => o.SceneName = PreviewScene);
         preview.Get<Button>()!.Bind(PageKit.Clicked(opener.Open));
     }
