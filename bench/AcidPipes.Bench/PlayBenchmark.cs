@@ -3,11 +3,10 @@ using System.Numerics;
 using AcidPipes.Desktop.Startup;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Bench;
 

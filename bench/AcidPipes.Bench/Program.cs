@@ -1,7 +1,8 @@
 using AcidPipes.Bench;
 using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 // Every figure beside its reference measured in the same run, with the ratio: the machine is shared and noisy.
 if (args is [EmptyWindow.Flag]) return EmptyWindow.RunAsChild();

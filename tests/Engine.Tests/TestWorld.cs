@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Engine.Tests;
 

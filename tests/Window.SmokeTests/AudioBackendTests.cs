@@ -1,22 +1,32 @@
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Audio;
-using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests;
 
-/// <summary>The raylib backend on a real (or null) sound device; skipped on machines without one.</summary>
+/// <summary>
+/// The raylib backend on a real (or null) sound device; skipped on machines without one, except where a null device
+/// was set up for the run (CI points ALSA_CONFIG_PATH at one), so a broken setup fails instead of skipping.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AudioBackendTests
 {
+    private static void SkipWithoutDevice(IAudioBackend opened)
+    {
+        var nullDevice = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is not null;
+        Assert.False(nullDevice && opened is SilentAudioBackend, "the null sound device set up for this run did not open");
+        Skip.If(opened is SilentAudioBackend, "no audio device");
+    }
+
     private static AudioClip Tone(double seconds) =>
         new("tone", Enumerable.Range(0, (int)(44100 * seconds)).Select(i => MathF.Sin(i * 0.06f) * 0.5f).ToArray());
 
     [SkippableFact]
-    public void VoicesOfOneClipOverlapAndStopIndependently()
+    public void Voices_of_one_clip_overlap_and_stop_independently()
     {
         var log = new MemoryLog();
         var opened = RaylibAudioBackend.Open(log);
-        Skip.If(opened is SilentAudioBackend, "no audio device");
+        SkipWithoutDevice(opened);
         using var audio = (RaylibAudioBackend)opened;
         // Long enough to outlast the test even on a device that plays faster than real time (ALSA's null device).
         var clip = Tone(60);
@@ -40,10 +50,10 @@ public sealed class AudioBackendTests
     }
 
     [SkippableFact]
-    public void EmptyClipGivesAHandleThatNeverSounds()
+    public void Empty_clip_gives_a_handle_that_never_sounds()
     {
         var opened = RaylibAudioBackend.Open(new MemoryLog());
-        Skip.If(opened is SilentAudioBackend, "no audio device");
+        SkipWithoutDevice(opened);
         using var audio = (RaylibAudioBackend)opened;
         var voice = audio.Play(new AudioClip("empty", Array.Empty<float>()), 1f, loop: true);
         audio.Update();

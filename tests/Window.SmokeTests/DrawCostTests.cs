@@ -11,7 +11,7 @@ public sealed class DrawCostTests(ITestOutputHelper output)
 
     /// <summary>Polling and drawing a busy frame allocate nothing once warm; the frame cost is printed, not asserted.</summary>
     [SkippableFact]
-    public void BusyFrameAllocatesNothingOnceWarm()
+    public void Busy_frame_allocates_nothing_once_warm()
     {
         var scene = BusyScene.Create();
         using var host = Display.Open(scene.World);

@@ -59,7 +59,7 @@ public sealed class GeometryTests
     [InlineData(0.1f, 3, true, "-1,0 -1,0.73")]
     [InlineData(1f, 2, true, "0,-1 -1,-1 -1,1 1,1 1,-1 0,-1")]
     [InlineData(0f, 0, true, "")]
-    public void RadialFillOutlineFollowsTheSquaresEdgeFromTheOrigin(float amount, int origin, bool clockwise, string expected)
+    public void Radial_fill_outline_follows_the_squares_edge_from_the_origin(float amount, int origin, bool clockwise, string expected)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
         var count = RadialFill.Outline(amount, origin, clockwise, points);
@@ -78,7 +78,7 @@ public sealed class GeometryTests
 
     [Theory]
     [MemberData(nameof(Polygons))]
-    public void TriangulationCoversThePolygonExactlyOnce(Vector2[] polygon)
+    public void Triangulation_covers_the_polygon_exactly_once(Vector2[] polygon)
     {
         var triangles = new List<int>();
         new Triangulator().Triangulate(polygon, triangles);
@@ -95,7 +95,7 @@ public sealed class GeometryTests
         p.Select((v, i) => v.X * p[(i + 1) % p.Length].Y - p[(i + 1) % p.Length].X * v.Y).Sum() / 2;
 
     [Fact]
-    public void FontMetricsComeFromTheHeadAndHheaTables()
+    public void Font_metrics_come_from_the_head_and_hhea_tables()
     {
         // A font file reduced to its table directory and the two tables read: 2048 units per em,
         // ascender 1901, descender −483, line gap 0 (DejaVu Sans).
@@ -126,6 +126,6 @@ public sealed class GeometryTests
     [InlineData(Key.Up, KeyboardKey.Up)]
     [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
     [InlineData(Key.F12, KeyboardKey.F12)]
-    public void EngineKeysMapToTheRaylibKeysOfTheSameName(Key engine, KeyboardKey raylib) =>
+    public void Engine_keys_map_to_the_raylib_keys_of_the_same_name(Key engine, KeyboardKey raylib) =>
         Assert.Contains((engine, raylib), InputFeeder.Keys);
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Input;
 using AcidPipes.Engine.UI;
 using Raylib_cs;
 using static AcidPipes.Window.SmokeTests.SmokeScene;
@@ -24,7 +23,7 @@ public sealed class TextAndWindowTests
     [InlineData(TextAlignment.Bottom, 1, 2)]
     [InlineData(TextAlignment.TopLeft, 0, 0)]
     [InlineData(TextAlignment.Centre, 1, 1)]
-    public void LabelSitsWhereItsAlignmentPutsIt(TextAlignment alignment, int column, int row)
+    public void Label_sits_where_its_alignment_puts_it(TextAlignment alignment, int column, int row)
     {
         var scene = new SmokeScene();
         scene.Label.Value = "AB";
@@ -40,7 +39,7 @@ public sealed class TextAndWindowTests
     }
 
     [SkippableFact]
-    public void WrappedLabelBreaksIntoLinesInsideItsRectangle()
+    public void Wrapped_label_breaks_into_lines_inside_its_rectangle()
     {
         var scene = new SmokeScene();
         scene.Label.Value = "TAP TAP TAP TAP TAP TAP";
@@ -63,7 +62,7 @@ public sealed class TextAndWindowTests
     }
 
     [SkippableFact]
-    public void MouseIsFedThroughTheLetterboxInCanvasUnits()
+    public void Mouse_is_fed_through_the_letterbox_in_canvas_units()
     {
         var scene = new SmokeScene();
         using var host = Display.Open(scene.World, 800, 600);
@@ -80,7 +79,7 @@ public sealed class TextAndWindowTests
     }
 
     [SkippableFact]
-    public void ResizedWindowGetsANewCanvasTextureAndBars()
+    public void Resized_window_gets_a_new_canvas_texture_and_bars()
     {
         var scene = new SmokeScene();
         using var host = Display.Open(scene.World);

@@ -49,7 +49,7 @@ public sealed class UiDrawingTests
     }
 
     [SkippableFact]
-    public void SlicedImageKeepsItsBorderAndStretchesItsCentre()
+    public void Sliced_image_keeps_its_border_and_stretches_its_centre()
     {
         var border = new Color(0.8f, 0f, 0f);
         var centre = Color.White;
@@ -74,7 +74,7 @@ public sealed class UiDrawingTests
     }
 
     [SkippableFact]
-    public void ImageFollowsRotationAndScaleOfItsRectangle()
+    public void Image_follows_rotation_and_scale_of_its_rectangle()
     {
         var scene = new SmokeScene(s =>
         {
@@ -91,7 +91,7 @@ public sealed class UiDrawingTests
     }
 
     [SkippableFact]
-    public void PreserveAspectFitsTheSpriteInsideItsRectangle()
+    public void PreserveAspect_fits_the_sprite_inside_its_rectangle()
     {
         var scene = new SmokeScene(s =>
         {

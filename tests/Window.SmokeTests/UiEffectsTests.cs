@@ -16,7 +16,7 @@ public sealed class UiEffectsTests
     [InlineData(Material.FadeAmount, 1f)]
     [InlineData(Material.MotionBlurDist, 2f)]
     [InlineData(Material.GlitchAmount, 10f)]
-    public void EffectParameterChangesTheImage(string parameter, float value)
+    public void Effect_parameter_changes_the_image(string parameter, float value)
     {
         var scene = new SmokeScene();
         using var host = Display.Open(scene.World);

@@ -39,7 +39,7 @@ public sealed class WorldDrawingTests
     [InlineData(0f, 1.25f, "red")]
     [InlineData(0.5f, 0.25f, "blue")]
     [InlineData(0.5f, 0.75f, "red")]
-    public void TiledSpriteRepeatsAndScrollsWithTheMaterialOffset(float offsetX, float sampleX, string expected)
+    public void Tiled_sprite_repeats_and_scrolls_with_the_material_offset(float offsetX, float sampleX, string expected)
     {
         var scene = new SmokeScene(s =>
         {
@@ -60,7 +60,7 @@ public sealed class WorldDrawingTests
     [InlineData(true, false, "blue")]
     [InlineData(false, true, "white")]
     [InlineData(true, true, "yellow")]
-    public void SpriteFlipsMirrorItsTexture(bool flipX, bool flipY, string expected)
+    public void Sprite_flips_mirror_its_texture(bool flipX, bool flipY, string expected)
     {
         var quarters = new Dictionary<string, Color>
         {
@@ -91,7 +91,7 @@ public sealed class WorldDrawingTests
     }
 
     [SkippableFact]
-    public void TextureIsUploadedOnceAndAgainOnlyWhenMarkedChanged()
+    public void Texture_is_uploaded_once_and_again_only_when_marked_changed()
     {
         var scene = new SmokeScene();
         using var host = Display.Open(scene.World);
@@ -117,7 +117,7 @@ public sealed class WorldDrawingTests
     }
 
     [SkippableFact]
-    public void CustomRendererDrawsConcavePolygonsCirclesLinesAndQuads()
+    public void CustomRenderer_draws_concave_polygons_circles_lines_and_quads()
     {
         var texture = Solid("quad", 4, 4, Blue);
         var scene = new SmokeScene(s => s.CreateObject("Shapes").Add<ShapesRenderer>().Texture = texture);
@@ -150,6 +150,43 @@ public sealed class WorldDrawingTests
             list.Quad(Texture, quad, new RectangleF(0, 0, 1, 1), Color.White);
         }
     }
+
+    /// <summary>
+    /// A sprite spread over the whole view in front of the magenta sprite hides it only where it is opaque:
+    /// what shows at the magenta sprite's spot and at the view's left edge.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("opaque", 10.4f, 1f, "blue", "blue")]
+    [InlineData("hole", 10.4f, 1f, "magenta", "blue")]  // a transparent patch over the magenta sprite
+    [InlineData("narrow", 9.6f, 1f, "blue", "background")] // short of the view's edges
+    [InlineData("faded", 10.4f, 0.5f, "mix", "mix")]
+    public void AFullViewSpriteHidesOnlyWhatItCoversOpaquely(string name, float width, float alpha, string atSprite, string atEdge)
+    {
+        var scene = new SmokeScene(s =>
+        {
+            var texture = Solid("cover-" + name, 40, 72, Blue);
+            if (name == "hole")
+                for (var y = 20; y < 30; y++)
+                    for (var x = 24; x < 32; x++) texture.SetPixel(x, y, new Color(0, 0, 0, 0));
+            var renderer = s.CreateObject("Cover").At(0, 0, -1).Add<SpriteRenderer>();
+            renderer.Sprite = new Sprite(texture, pixelsPerUnit: 40 / width);
+            renderer.Color = new Color(1, 1, 1, alpha);
+            renderer.SortingOrder = 5;
+        });
+        var shot = Display.DrawOnce(scene.World, "cover-" + name);
+        var edge = Pixels.OfWorld(Box, new Vector2(-4.95f, 0f));
+        Assert.Equal(atSprite, Seen(shot.At(Pixels.OfWorld(Box, SpritePosition))));
+        Assert.Equal(atEdge, Seen(shot.At(edge)));
+    }
+
+    private static string Seen(Raylib_cs.Color c) => c switch
+    {
+        { R: < 20, G: < 20, B: > 235 } => "blue",
+        { R: > 235, G: < 20, B: > 235 } => "magenta",
+        { R: > 100 and < 155, B: > 235 } or { R: < 80, G: > 50 and < 130, B: > 100 and < 200 } => "mix",
+        _ when Math.Abs(c.R - Background.R * 255) < 8 && Math.Abs(c.G - Background.G * 255) < 8 => "background",
+        _ => $"rgb({c.R},{c.G},{c.B})",
+    };
 
     private static void AddSprite(Scene scene, string name, Color color, int order, float z)
     {

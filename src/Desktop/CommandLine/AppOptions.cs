@@ -16,4 +16,7 @@ public sealed record AppOptions
     public string? ExportAudioDir { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Seed and moves per level of a fuzz run (<c>--fuzz SEED EVENTS</c>): headless, instead of a script.</summary>
+    public (int Seed, int Events)? Fuzz { get; init; }
 }

@@ -13,6 +13,7 @@ public static class CommandLineParser
           --seed N          seed of the random source (a whole number)
           --script FILE     run the commands of FILE, then quit
           --scene NAME      start in the named scene of the build list instead of the first one
+          --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --verbose         also write log lines to standard error
           --help            show this text
@@ -43,6 +44,12 @@ public static class CommandLineParser
                 case "--verbose": options = options with { Verbose = true }; continue;
                 case "--help": options = options with { Help = true }; continue;
             }
+            if (arg == "--fuzz")
+            {
+                if (!TryReadFuzz(args, ref i, out var fuzz, out error)) return false;
+                options = options with { Fuzz = fuzz, Headless = true };
+                continue;
+            }
             if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio"))
             {
                 error = $"unknown option {arg}";
@@ -70,6 +77,36 @@ public static class CommandLineParser
                     break;
             }
         }
+        if (options is { Fuzz: not null, ScriptPath: not null })
+        {
+            error = "--fuzz and --script cannot be used together";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryReadFuzz(IReadOnlyList<string> args, ref int i, out (int, int) fuzz, out string error)
+    {
+        fuzz = default;
+        error = "";
+        if (i + 2 >= args.Count)
+        {
+            error = "--fuzz needs a seed and a number of moves per level";
+            return false;
+        }
+        var (seedText, eventsText) = (args[i + 1], args[i + 2]);
+        i += 2;
+        if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+        {
+            error = $"--fuzz needs a whole number as its seed, not \"{seedText}\"";
+            return false;
+        }
+        if (!int.TryParse(eventsText, NumberStyles.None, CultureInfo.InvariantCulture, out var events) || events < 1)
+        {
+            error = $"--fuzz needs a positive whole number of moves, not \"{eventsText}\"";
+            return false;
+        }
+        fuzz = (seed, events);
         return true;
     }
 }

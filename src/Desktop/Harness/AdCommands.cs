@@ -26,7 +26,7 @@ public static class AdCommands
         args.Expect(0, "no arguments");
         return context =>
         {
-            var ads = ShowingAds(context);
+            var ads = ShowingAds();
             ads.Finish();
             if (!ads.RewardDelivery.Wait(DeliveryTimeout)) throw new ScriptException("the earned reward never left its worker thread");
             // The ad layer drains its hand-off queue in its per-frame step.
@@ -39,7 +39,7 @@ public static class AdCommands
         args.Expect(0, "no arguments");
         return context =>
         {
-            ShowingAds(context).Close();
+            ShowingAds().Close();
             context.RunFrames(1);
         };
     }
@@ -61,7 +61,7 @@ public static class AdCommands
         };
     }
 
-    private static IAdLayer ShowingAds(ScriptContext context)
+    private static IAdLayer ShowingAds()
     {
         var ads = RewardedAdLayer.Live?.Ads ?? throw new ScriptException("the game has no ad layer");
         if (!ads.IsShowing) throw new ScriptException("no rewarded video is showing");

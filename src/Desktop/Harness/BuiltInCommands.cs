@@ -104,7 +104,7 @@ public static class BuiltInCommands
     private static ScriptAction Dump(ScriptArguments args)
     {
         var path = FileArgument(args);
-        return context => context.Snapshot.WriteFile(context.World, path);
+        return context => OutputFile.Write(path, p => context.Snapshot.WriteFile(context.World, p));
     }
 
     private static ScriptAction Screenshot(ScriptArguments args)
@@ -113,7 +113,7 @@ public static class BuiltInCommands
         return context =>
         {
             if (!context.Frames.HasWindow) throw new ScriptException("screenshots need a window (this run is --headless)");
-            context.Frames.SaveScreenshot(path);
+            OutputFile.Write(path, context.Frames.SaveScreenshot);
         };
     }
 

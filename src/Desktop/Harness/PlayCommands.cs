@@ -1,5 +1,4 @@
 using System.Numerics;
-using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
@@ -29,10 +28,11 @@ public static class PlayCommands
         var hold = args.Count == 3 ? args.Float(2) : DefaultHoldSeconds;
         if (pipeIndex < 0 || blockIndex < 0) throw new ScriptException("pipe and block numbers start at 0");
         if (hold < 0) throw new ScriptException("cannot hold for a negative time");
+        if (hold * 60.0 > int.MaxValue) throw new ScriptException($"a hold of {args.Word(2)} s is more frames than a run can count");
         return context =>
         {
             var world = context.World;
-            var (pipes, blocks) = LevelParts(world);
+            var (pipes, blocks) = LevelParts();
             if (pipeIndex >= pipes.Count) throw new ScriptException($"the level has {pipes.Count} pipes (0 to {pipes.Count - 1})");
             if (blockIndex >= blocks.Count) throw new ScriptException($"the level has {blocks.Count} blocks (0 to {blocks.Count - 1})");
             var camera = Camera.Main(world) ?? throw new ScriptException("no main camera is active");
@@ -57,7 +57,7 @@ public static class PlayCommands
     }
 
     /// <summary>The running level's pipe pieces and blocks in hierarchy order.</summary>
-    public static (List<tryscript> Pipes, List<blockscript> Blocks) LevelParts(World world)
+    public static (List<tryscript> Pipes, List<blockscript> Blocks) LevelParts()
     {
         var level = GameManager.Instance?._gCurrentLevel;
         if (!level.Exists() || !level!.IsActiveInTree) throw new ScriptException("no level is being played");

@@ -15,7 +15,6 @@ public sealed class SnapshotWriter(SnapshotSections sections)
 
     public void WriteFile(World world, string path)
     {
-        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
         Write(world, file);
     }

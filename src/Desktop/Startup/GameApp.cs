@@ -11,7 +11,7 @@ public sealed class GameApp
     public GameApp(PlatformServices services, int? seed)
     {
         World = new World(services, seed);
-        GameScenes.Register(World.Scenes);
+        GameContent.Register(World.Scenes);
         StaticVariables.Store = services.Store;
     }
 

@@ -1,19 +1,26 @@
 using AcidPipes.Desktop.CommandLine;
+using AcidPipes.Desktop.Fuzz;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Platform;
 
 namespace AcidPipes.Desktop.Startup;
 
 /// <summary>
 /// One run of the executable: reads the command line and the script, starts the game, drives it in a window or
-/// headless, and ends with the application-quit step. Exit codes: 0 done, 1 the script or the window failed, 2 bad arguments.
+/// headless, and ends with the application-quit step. Exit codes: 0 done, 1 the script or the window failed or another
+/// game holds the progress, 2 bad arguments or a data folder that cannot hold the progress.
 /// </summary>
 public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptions, PlatformServices> createServices, StopSignal stop)
 {
+    /// <summary>A script is a page of commands; a file far larger is not a script.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     public const int Success = 0;
     public const int Failure = 1;
     public const int BadArguments = 2;
@@ -29,22 +36,31 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         try
         {
-            GameScenes.CheckContent();
+            GameContent.CheckContent();
         }
         catch (LevelDataException e)
         {
-            errors.WriteLine($"AcidPipes cannot start: {e.Message}");
+            Complain($"AcidPipes cannot start: {e.Message}");
             return 1;
         }
 
-        using var services = createServices(options);
+        PlatformServices services;
+        try
+        {
+            services = createServices(options);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Complain($"AcidPipes cannot open its progress: {e.Message}");
+            return e.Problem == StoreProblem.InUse ? Failure : BadArguments;
+        }
+        using var _ = services;
         var app = new GameApp(services, options.Seed);
         if (!app.TryLoadFirstScene(options.Scene))
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
-        return options.Headless ? RunHeadless(app, script, registry)
-            : RunInWindow(app, script, registry, Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName));
+        return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry, options);
     }
 
     private int ExportAudio(string folder)
@@ -56,7 +72,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"cannot write the sounds into {folder}: {e.Message}");
+            Complain($"cannot write the sounds into {folder}: {e.Message}");
             return Failure;
         }
     }
@@ -77,9 +93,9 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = TextFile.Read(path, MaxScriptBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException e)
         {
             exitCode = BadUsage($"cannot read the script {path}: {e.Message}");
             return false;
@@ -92,43 +108,60 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         catch (ScriptException e)
         {
-            errors.WriteLine(e.Message);
+            Complain(e.Message);
             exitCode = Failure;
             return false;
         }
     }
 
-    private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry)
+    private int RunHeadless(GameApp app, Script? script, HarnessRegistry registry, (int Seed, int Events)? fuzz)
     {
         var driver = new HeadlessDriver(app.World, stop);
         if (script is not null) return RunScript(app, script, driver, registry);
+        if (fuzz is var (seed, events)) return RunFuzz(app, driver, registry, seed, events);
         while (driver.StepFrame()) { }
         app.World.Quit();
         return Success;
     }
 
-    /// <param name="placementFile">The window's placement between runs, beside the progress store; scripted runs leave it alone.</param>
-    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry, string placementFile)
+    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry, AppOptions options)
     {
         WindowHost window;
         try
         {
+            // The window's placement between runs lies beside the progress store; scripted runs leave it alone.
+            var placementFile = Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName);
             window = new WindowHost(app.World, placementFile: script is null ? placementFile : null);
         }
         catch (Exception e)
         {
-            errors.WriteLine($"cannot open the window: {e.Message}");
+            Complain($"cannot open the window: {e.Message}");
             return Failure;
         }
         using (window)
         {
             app.World.Audio.Backend = window.Audio;
-            var driver = new WindowDriver(app.World, window, stop);
+            var screenshots = new ScreenshotKey(DataFolder.Resolve(options.DataDir), () => app.World.Services.Clock.Now, app.World.Services.Log);
+            var driver = new WindowDriver(app.World, window, stop, screenshots);
             if (script is not null) return RunScript(app, script, driver, registry);
             driver.RunInteractive();
             app.World.Quit();
             return Success;
         }
+    }
+
+    private int RunFuzz(GameApp app, IFrameDriver driver, HarnessRegistry registry, int seed, int events)
+    {
+        var context = new ScriptContext(app.World, driver, new SnapshotWriter(registry.Sections));
+        var fault = new FuzzRun(context, registry.Commands, seed, events).Run(output);
+        if (fault is null)
+        {
+            app.World.Quit();
+            return Success;
+        }
+        Complain(fault);
+        app.World.Services.Log.Error(fault);
+        return Failure;
     }
 
     private int RunScript(GameApp app, Script script, IFrameDriver driver, HarnessRegistry registry)
@@ -137,18 +170,21 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         var result = ScriptRunner.Run(script, context);
         if (result.Error is not null)
         {
-            errors.WriteLine(result.Error);
+            Complain(result.Error);
             app.World.Services.Log.Error("Script stopped: " + result.Error);
         }
-        if (result.GameFault is not null) errors.WriteLine(result.GameFault);
+        if (result.GameFault is not null) Complain(result.GameFault);
         // A game that threw may be half way through a change; its quit step would only build on that.
         else app.World.Quit();
         return result.Outcome == ScriptOutcome.Failed ? Failure : Success;
     }
 
+    /// <summary>Messages repeat script lines and arguments as given: their control bytes are shown, not sent to the terminal.</summary>
+    private void Complain(object line) => errors.WriteLine(Printable.Escape(line.ToString() ?? ""));
+
     private int BadUsage(string problem)
     {
-        errors.WriteLine($"AcidPipes: {problem}");
+        Complain($"AcidPipes: {problem}");
         errors.WriteLine(CommandLineParser.Usage);
         return BadArguments;
     }

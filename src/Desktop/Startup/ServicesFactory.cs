@@ -1,5 +1,6 @@
 using AcidPipes.Desktop.CommandLine;
 using AcidPipes.Engine.Platform;
+using AcidPipes.Platform;
 
 namespace AcidPipes.Desktop.Startup;
 

@@ -23,14 +23,24 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // (as the window tests do) intermittently crashed the process inside the sound library on machines without a card.
     private static bool? _deviceReady;
 
+    /// <summary>The one line a machine without a sound device prints.</summary>
+    public const string SoundOffLine = "Sound is off: no audio device could be opened.";
+
     /// <summary>Opens the audio device, or returns a silent backend (and says so once) when there is none.</summary>
     public static IAudioBackend Open(ILog log)
     {
         if (_deviceReady is null)
         {
-            Raylib.InitAudioDevice();
-            _deviceReady = Raylib.IsAudioDeviceReady();
-            if (_deviceReady == false) log.Warning("No audio device could be opened; the game runs silently.");
+            _deviceReady = SoundLibraryChatter.Quietly(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+            if (_deviceReady == false)
+            {
+                log.Warning("No audio device could be opened; the game runs silently.");
+                Console.Error.WriteLine(SoundOffLine);
+            }
         }
         return _deviceReady == true ? new RaylibAudioBackend() : new SilentAudioBackend();
     }

@@ -36,19 +36,35 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
             _entries.Add(texture.Id, entry);
             ApplySampling(entry, texture);
+            texture.DropPixels();
         }
         else if (entry.Version != texture.Version)
         {
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            entry.IsOpaque = AllOpaque(texture.Pixels);
             if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
         }
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap) ApplySampling(entry, texture);
         entry.LastUsed = _frame;
         return entry.Gpu.Id;
+    }
+
+    /// <summary>Whether every pixel of <paramref name="texture"/> has full alpha (uploading it first when needed).</summary>
+    public bool IsOpaque(EngineTexture texture)
+    {
+        Get(texture);
+        return _entries[texture.Id].IsOpaque;
+    }
+
+    private static bool AllOpaque(byte[] pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
     }
 
     private static unsafe GpuTexture Upload(EngineTexture texture)
@@ -93,5 +109,6 @@ internal sealed class TextureCache : IDisposable
         public EngineFilter Filter;
         public EngineWrap Wrap;
         public long LastUsed;
+        public bool IsOpaque;
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using AcidPipes.Engine.Platform;
-using AcidPipes.Engine.Rendering;
 using Raylib_cs;
 using Material = AcidPipes.Engine.Rendering.Material;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.UI;
 using World = AcidPipes.Engine.Core.World;
 

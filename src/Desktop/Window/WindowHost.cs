@@ -218,12 +218,9 @@ public sealed class WindowHost : IDisposable
     private static void OpenWindow(string title, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
-        if (Raylib.IsWindowReady()) return;
-        // Some drivers refuse a multisampled framebuffer; a plain one is better than none.
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
+        // so a multisampled window buffer would only cost time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");

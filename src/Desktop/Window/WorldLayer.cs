@@ -10,6 +10,7 @@ namespace AcidPipes.Desktop.Window;
 /// <summary>
 /// The world layer: every active camera, in depth order, clears to its background colour and draws the
 /// enabled renderers of the loaded scenes by sorting order, then depth (larger z first), then hierarchy order.
+/// What lies under an opaque sprite that fills the whole target is neither cleared nor drawn.
 /// </summary>
 internal sealed class WorldLayer
 {
@@ -24,6 +25,7 @@ internal sealed class WorldLayer
     private readonly SpriteDrawer _sprites;
     private readonly DrawList _drawList;
     private readonly UiEffectsShader _effects;
+    private readonly OpaqueCover _cover;
     private Item[] _items = new Item[128];
     private int _count;
 
@@ -32,6 +34,7 @@ internal sealed class WorldLayer
         _sprites = new SpriteDrawer(textures);
         _drawList = new DrawList(textures);
         _effects = effects;
+        _cover = new OpaqueCover(textures, effects);
     }
 
     public void Draw(World world, int width, int height, float time)
@@ -41,11 +44,19 @@ internal sealed class WorldLayer
         if (_cameras.Count == 0) Clear(Engine.Rendering.Color.Black);
         foreach (var camera in _cameras)
         {
-            Clear(camera.BackgroundColor);
             var toPixels = PixelSpace.FromWorld(camera, width, height);
-            for (var i = 0; i < _count; i++) DrawRenderer(_items[i].Renderer, toPixels, time);
+            var first = LastCover(toPixels, width, height);
+            if (first < 0) Clear(camera.BackgroundColor);
+            for (var i = Math.Max(first, 0); i < _count; i++) DrawRenderer(_items[i].Renderer, toPixels, time);
         }
         Array.Clear(_items, 0, _count);
+    }
+
+    private int LastCover(in Matrix3x2 toPixels, int width, int height)
+    {
+        for (var i = _count - 1; i >= 0; i--)
+            if (_cover.Covers(_items[i].Renderer, toPixels, width, height)) return i;
+        return -1;
     }
 
     private static void Clear(Engine.Rendering.Color color)

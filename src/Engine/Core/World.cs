@@ -33,7 +33,7 @@ public sealed class World
         Random = new GameRandom(seed);
         Scenes = new SceneManager(this);
         Input = new InputState();
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem();
         Pointer = new PointerDispatcher(this);

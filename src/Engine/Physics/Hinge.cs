@@ -180,7 +180,10 @@ public sealed class Hinge : Component
             if (!allowCreate) return;
             _joint = Create(connected!, own!);
         }
-        if (_joint.World is null) world.Add(_joint);
+        if (_joint.World is not null) return;
+        world.Add(_joint);
+        PhysicsBody.Wake(own);
+        PhysicsBody.Wake(connected);
     }
 
     /// <summary>Removes the joint for good; the next sync makes a new one from the current poses.</summary>
@@ -190,9 +193,13 @@ public sealed class Hinge : Component
         _joint = null;
     }
 
+    // A chain that lost or gained a link is no longer at rest.
     private void TakeOut()
     {
-        if (_joint?.World is { } world) world.Remove(_joint);
+        if (_joint?.World is not { } world) return;
+        PhysicsBody.Wake(_joint.BodyA);
+        PhysicsBody.Wake(_joint.BodyB);
+        world.Remove(_joint);
     }
 
     private RevoluteJoint Create(Body connected, Body own)

@@ -12,6 +12,8 @@ namespace AcidPipes.Engine.Physics;
 /// The body is created on first activation, disabled while its object is inactive and removed with the component.
 /// Game code may set the object's transform directly at any time: the next step teleports the body there.
 /// A teleported dynamic body starts at rest unless code gave it a velocity since the last step.
+/// A body that has rested a while sleeps (with whatever it is joined to) until it is touched, moved by code or
+/// changed; asleep it costs the step next to nothing, and its contacts, triggers included, stay as they were.
 /// </summary>
 public sealed class PhysicsBody : Component
 {
@@ -32,9 +34,20 @@ public sealed class PhysicsBody : Component
     private Vector2 _writtenPosition;
     private float _writtenRotation;
     private bool _velocitySetSinceStep;
+    private float _gravityFactor = 1f;
+    private nkast.Aether.Physics2D.Common.Vector2 _bodyPosition;
+    private float _bodyRotation;
 
     /// <summary>Multiplies the world's gravity for this body (0 floats, 2 falls twice as fast).</summary>
-    public float GravityFactor { get; set; } = 1f;
+    public float GravityFactor
+    {
+        get => _gravityFactor;
+        set
+        {
+            _gravityFactor = value;
+            Wake(_body);
+        }
+    }
 
     public bool IsKinematic
     {
@@ -48,6 +61,7 @@ public sealed class PhysicsBody : Component
             // A body turned kinematic stops where it is; only its velocity or code moves it from now on.
             if (value) _body.ResetDynamics();
             ApplyMass();
+            Wake(_body);
         }
     }
 
@@ -62,6 +76,7 @@ public sealed class PhysicsBody : Component
             _body.FixedRotation = Frozen(AxisLocks.LockRotation);
             ApplyMass();
             ZeroFrozenVelocity();
+            Wake(_body);
         }
     }
 
@@ -73,6 +88,7 @@ public sealed class PhysicsBody : Component
             if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), "A body's mass must be positive.");
             _mass = value;
             ApplyMass();
+            Wake(_body);
         }
     }
 
@@ -82,7 +98,9 @@ public sealed class PhysicsBody : Component
         set
         {
             _linearDamping = value;
-            if (_body is not null) _body.LinearDamping = value;
+            if (_body is null) return;
+            _body.LinearDamping = value;
+            Wake(_body);
         }
     }
 
@@ -92,7 +110,9 @@ public sealed class PhysicsBody : Component
         set
         {
             _angularDamping = value;
-            if (_body is not null) _body.AngularDamping = value;
+            if (_body is null) return;
+            _body.AngularDamping = value;
+            Wake(_body);
         }
     }
 
@@ -107,6 +127,7 @@ public sealed class PhysicsBody : Component
             if (_body is null) return;
             _body.LinearVelocity = ToAether(value);
             ZeroFrozenVelocity();
+            Wake(_body);
         }
     }
 
@@ -119,7 +140,9 @@ public sealed class PhysicsBody : Component
             _angularVelocity = value;
             _velocitySetSinceStep = true;
             // The library keeps turning a body of fixed rotation that is given a spin.
-            if (_body is not null && !Frozen(AxisLocks.LockRotation)) _body.AngularVelocity = ToRadians(value);
+            if (_body is null) return;
+            if (!Frozen(AxisLocks.LockRotation)) _body.AngularVelocity = ToRadians(value);
+            Wake(_body);
         }
     }
 
@@ -142,9 +165,8 @@ public sealed class PhysicsBody : Component
         var rotation = Transform.RotationZ;
         _body = world.CreateBody(ToAether(position), ToRadians(rotation), _isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         _body.Tag = this;
-        // Gravity is applied per body so it can be scaled; sleeping is off so triggers keep reporting.
+        // Gravity is applied per body so it can be scaled.
         _body.IgnoreGravity = true;
-        _body.SleepingAllowed = false;
         _body.FixedRotation = Frozen(AxisLocks.LockRotation);
         _body.LinearDamping = _linearDamping;
         _body.AngularDamping = _angularDamping;
@@ -153,6 +175,12 @@ public sealed class PhysicsBody : Component
         _frozenPoint = position;
         RememberWritten();
         ApplyMass();
+    }
+
+    /// <summary>Wakes a sleeping body (static ones never sleep).</summary>
+    internal static void Wake(Body? body)
+    {
+        if (body is { BodyType: not BodyType.Static, Awake: false, World: not null }) body.Awake = true;
     }
 
     /// <summary>Mass from <see cref="Mass"/>, inertia from the shapes scaled to that mass.</summary>
@@ -176,31 +204,34 @@ public sealed class PhysicsBody : Component
         if (Vector2.DistanceSquared(position, _writtenPosition) > PositionTolerance * PositionTolerance
             || MathF.Abs(rotation - _writtenRotation) > RotationTolerance)
             Teleport(position, rotation);
-        if (_isKinematic || GravityFactor == 0) return;
-        var force = gravity * (GravityFactor * body.Mass);
+        // A sleeping body rests on what holds it: a force would only wake it.
+        if (_isKinematic || _gravityFactor == 0 || !body.Awake) return;
+        var force = gravity * (_gravityFactor * body.Mass);
         if (Frozen(AxisLocks.LockX)) force.X = 0;
         if (Frozen(AxisLocks.LockY)) force.Y = 0;
         body.ApplyForce(ToAether(force), body.WorldCenter);
     }
 
-    /// <summary>After a step: hold frozen axes, then write the pose back to the transform.</summary>
+    /// <summary>After a step: hold frozen axes, then write the pose back to the transform if the body moved.</summary>
     internal void AfterStep()
     {
+        _velocitySetSinceStep = false;
         var body = _body!;
         var position = body.Position;
+        var rotation = body.Rotation;
+        if (position == _bodyPosition && rotation == _bodyRotation) return;
         var frozenX = Frozen(AxisLocks.LockX);
         var frozenY = Frozen(AxisLocks.LockY);
         if (frozenX || frozenY)
         {
             if (frozenX) position.X = _frozenPoint.X;
             if (frozenY) position.Y = _frozenPoint.Y;
-            body.SetTransformIgnoreContacts(ref position, body.Rotation);
+            body.SetTransformIgnoreContacts(ref position, rotation);
             ZeroFrozenVelocity();
         }
         Transform.Position = new Vector3(position.X, position.Y, Transform.Position.Z);
-        Transform.RotationZ = ToDegrees(body.Rotation);
+        Transform.RotationZ = ToDegrees(rotation);
         RememberWritten();
-        _velocitySetSinceStep = false;
     }
 
     private void Teleport(Vector2 position, float rotation)
@@ -208,6 +239,7 @@ public sealed class PhysicsBody : Component
         var body = _body!;
         body.SetTransform(ToAether(position), ToRadians(rotation));
         if (!_isKinematic && !_velocitySetSinceStep) body.ResetDynamics();
+        Wake(body);
         _frozenPoint = position;
         RememberWritten();
     }
@@ -224,10 +256,13 @@ public sealed class PhysicsBody : Component
         _body.LinearVelocity = v;
     }
 
-    // The pose as the transform reports it after a write, so float round trips never look like code moves.
+    // The pose as the transform reports it after a write, so float round trips never look like code moves; and the
+    // body's own, so a body that did not move is not written back.
     private void RememberWritten()
     {
         _writtenPosition = PlanePose.Position(Transform);
         _writtenRotation = Transform.RotationZ;
+        _bodyPosition = _body!.Position;
+        _bodyRotation = _body.Rotation;
     }
 }

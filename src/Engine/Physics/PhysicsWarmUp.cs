@@ -16,7 +16,7 @@ internal static class PhysicsWarmUp
     public static void EnsureDone()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        var world = new Core.World(InMemoryServices.Create());
+        var world = new Core.World(DetachedServices.Create());
         world.Scenes.Register(new SceneDefinition("PhysicsWarmUp", Build));
         world.Scenes.LoadNow(0);
         for (var i = 0; i < Frames; i++) world.Frame(Core.World.FixedStep);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 using static AcidPipes.Engine.Physics.AetherConvert;
@@ -28,8 +27,8 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private readonly ShapeBuilder _shapes = new();
 
-    // Made by its world, which drives Step; the simulation itself needs nothing from it.
-    internal PhysicsWorld(Core.World owner)
+    // Made by its world, which drives Step.
+    internal PhysicsWorld()
     {
         // Gravity is applied body by body so that each can scale it.
         _aether = new AWorld(AVector2.Zero);
@@ -85,6 +84,17 @@ public sealed class PhysicsWorld
         return best;
     }
 
+    /// <summary>Adds to <paramref name="into"/> the fixtures whose bounds overlap <paramref name="box"/>; the colliders are brought up to date first.</summary>
+    internal void Query(nkast.Aether.Physics2D.Collision.AABB box, List<Fixture> into)
+    {
+        SyncColliders();
+        _aether.QueryAABB(fixture =>
+        {
+            into.Add(fixture);
+            return true;
+        }, ref box);
+    }
+
     internal void Activate(PhysicsBody body)
     {
         if (body.Body is null) body.CreateBody(_aether);
@@ -133,11 +143,17 @@ public sealed class PhysicsWorld
     internal void Sync(BodyShape collider)
     {
         var fixtures = collider.Fixtures;
-        if (!collider.IsRegistered || !collider.Enabled)
+        if (!collider.IsRegistered)
         {
             if (fixtures.IsBuilt) fixtures.Clear();
             return;
         }
+        if (!collider.Enabled)
+        {
+            if (fixtures.IsBuilt && !fixtures.TrySuspend()) fixtures.Clear();
+            return;
+        }
+        fixtures.Resume();
         var attached = BodyShape.FindAttached(collider.SceneObject);
         // A rigid body activated later in this pass gets its body then; the collider joins it at the next sync.
         if (attached is { Body: null }) return;

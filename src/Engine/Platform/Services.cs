@@ -52,12 +52,19 @@ public sealed class PlatformServices : IDisposable
     public required IUrlOpener Urls { get; init; }
     public required ILog Log { get; init; }
     public IAdLayer Ads { get; init; } = new NoAds();
-    public string ApplicationId { get; init; } = ApplicationSettings.DefaultApplicationId;
+    /// <summary>The application identifier the game is known by unless the platform names another.</summary>
+    public const string DefaultApplicationId = "com.acidpipes.game";
 
-    /// <summary>Closes the services that hold files (the store before the log, so its last words are written).</summary>
+    public string ApplicationId { get; init; } = DefaultApplicationId;
+
+    /// <summary>Held while the game runs on a data folder of its own, so no second game opens the same store.</summary>
+    public IDisposable? FolderLock { get; init; }
+
+    /// <summary>Closes the services that hold files (the store before the log, so its last words are written; the folder last).</summary>
     public void Dispose()
     {
         (Store as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
+        FolderLock?.Dispose();
     }
 }

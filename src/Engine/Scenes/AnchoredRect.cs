@@ -9,12 +9,18 @@ namespace AcidPipes.Engine.Scenes;
 /// </summary>
 public sealed class AnchoredRect : Transform
 {
-    public Vector2 AnchorFrom { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorTo { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeOffset { get; set; } = new(100, 100);
-    public Vector2 AnchorOffset { get; set; }
+    private Vector2 _anchorFrom = new(0.5f, 0.5f);
+    private Vector2 _anchorTo = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeOffset = new(100, 100);
+    private Vector2 _anchorOffset;
     private float _z;
+
+    public Vector2 AnchorFrom { get => _anchorFrom; set => Change(ref _anchorFrom, value); }
+    public Vector2 AnchorTo { get => _anchorTo; set => Change(ref _anchorTo, value); }
+    public Vector2 Pivot { get => _pivot; set => Change(ref _pivot, value); }
+    public Vector2 SizeOffset { get => _sizeOffset; set => Change(ref _sizeOffset, value); }
+    public Vector2 AnchorOffset { get => _anchorOffset; set => Change(ref _anchorOffset, value); }
 
     public override Vector3 LocalPosition
     {
@@ -25,8 +31,8 @@ public sealed class AnchoredRect : Transform
         }
         set
         {
-            AnchorOffset = new Vector2(value.X, value.Y) - AnchorReference();
             _z = value.Z;
+            AnchorOffset = new Vector2(value.X, value.Y) - AnchorReference();
         }
     }
 
@@ -55,12 +61,13 @@ public sealed class AnchoredRect : Transform
     {
         base.CopyPlacementFrom(source);
         if (source is not AnchoredRect rect) return;
-        AnchorFrom = rect.AnchorFrom;
-        AnchorTo = rect.AnchorTo;
-        Pivot = rect.Pivot;
-        SizeOffset = rect.SizeOffset;
-        AnchorOffset = rect.AnchorOffset;
+        _anchorFrom = rect._anchorFrom;
+        _anchorTo = rect._anchorTo;
+        _pivot = rect._pivot;
+        _sizeOffset = rect._sizeOffset;
+        _anchorOffset = rect._anchorOffset;
         _z = rect._z;
+        MarkMoved();
     }
 
     /// <summary>Stretches the element over its whole parent.</summary>
@@ -78,6 +85,13 @@ public sealed class AnchoredRect : Transform
         var local = InverseTransformPoint(worldPoint);
         var (min, max) = LocalRect;
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
+    }
+
+    // The rectangle places its children too: a change marks them as well.
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        MarkMoved();
     }
 
     private Vector2 AnchorReference()

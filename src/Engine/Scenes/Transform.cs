@@ -10,6 +10,17 @@ public class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+
+    // World placement, worked out on the first read after a change here or above. A stale transform's
+    // descendants are all stale too, so marking a subtree stops at the first one already marked.
+    private bool _stale = true;
+    private Matrix3x2 _localMatrix;
+    private Matrix3x2 _localToWorld;
+    private Vector3 _position;
+    private float _rotationZ;
+    private Vector3 _lossyScale;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -17,20 +28,50 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkMoved();
+        }
     }
 
     /// <summary>Rotation in degrees per axis; only z takes part in the plane math.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set
+        {
+            _localEulerAngles = value;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkMoved();
+        }
+    }
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
     internal virtual void CopyPlacementFrom(Transform source)
     {
-        LocalEulerAngles = source.LocalEulerAngles;
-        LocalScale = source.LocalScale;
+        _localEulerAngles = source._localEulerAngles;
+        _localScale = source._localScale;
         _localPosition = source._localPosition;
+        MarkMoved();
+    }
+
+    /// <summary>Called on every change of this object's placement: its world placement and its descendants' are worked out again.</summary>
+    protected void MarkMoved()
+    {
+        if (_stale) return;
+        _stale = true;
+        foreach (var child in _children) child.MarkMoved();
     }
 
     /// <summary>Maps this object's local plane into world space.</summary>
@@ -38,23 +79,26 @@ public class Transform : Component
     {
         get
         {
-            var local = LocalMatrix;
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Refresh();
+            return _localToWorld;
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalEulerAngles.Z * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return _localMatrix;
+        }
+    }
 
     public Vector3 Position
     {
         get
         {
-            if (Parent is null) return LocalPosition;
-            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.LocalToWorld);
-            return new Vector3(p, Parent.Position.Z + LocalPosition.Z);
+            Refresh();
+            return _position;
         }
         set
         {
@@ -67,7 +111,11 @@ public class Transform : Component
     /// <summary>World rotation about z in degrees (sum of the chain's z angles).</summary>
     public float RotationZ
     {
-        get => Parent is null ? LocalEulerAngles.Z : Parent.RotationZ + LocalEulerAngles.Z;
+        get
+        {
+            Refresh();
+            return _rotationZ;
+        }
         set
         {
             var parentZ = Parent?.RotationZ ?? 0f;
@@ -75,7 +123,41 @@ public class Transform : Component
         }
     }
 
-    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_stale) return;
+        var parent = Parent;
+        parent?.Refresh();
+        var local = LocalPosition;
+        var angles = _localEulerAngles;
+        _localMatrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+            * Matrix3x2.CreateRotation(angles.Z * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(local.X, local.Y);
+        if (parent is null)
+        {
+            _localToWorld = _localMatrix;
+            _position = local;
+            _rotationZ = angles.Z;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = _localMatrix * parent._localToWorld;
+            _position = new Vector3(Vector2.Transform(new Vector2(local.X, local.Y), parent._localToWorld), parent._position.Z + local.Z);
+            _rotationZ = parent._rotationZ + angles.Z;
+            _lossyScale = _localScale * parent._lossyScale;
+        }
+        _stale = false;
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
@@ -114,6 +196,7 @@ public class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkMoved();
     }
 
     internal void SetSiblingIndex(int index)

@@ -3,7 +3,6 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
-using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Economy;
@@ -41,7 +40,7 @@ internal static class MainScene
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
-        Wire(menu, play, menuParts, pages);
+        Wire(menu, menuParts, pages);
         scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
         scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
         // The level clock lives in the in-game root, so it stands still while the menu is up.
@@ -93,12 +92,12 @@ internal static class MainScene
         u._gLuckywheel = pages.LuckyWheel;
     }
 
-    private static void Wire(MenuHandler m, PlayView.Parts play, MenuCanvas.Parts menu, PagesCanvas.Parts pages)
+    private static void Wire(MenuHandler m, MenuCanvas.Parts menu, PagesCanvas.Parts pages)
     {
         m._gMenuObj = menu.Root;
         m._gIngameObj = pages.Root;
         m._gMenuChar = menu.Hero;
-        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage];
+        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage];
         m.Buttons = menu.Buttons;
         m._gLoadingset = pages.Loading;
     }

@@ -1,4 +1,5 @@
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Content;
 

@@ -125,6 +125,17 @@ public static class StaticVariables
         set => Store.SetInt(StoreKeys.VibrationStatus, value);
     }
 
+    /// <summary>
+    /// Selects the highest unlocked level for the next load. An unlock that ran past the last of
+    /// <paramref name="levelCount"/> levels (the last one won, or skipped, with nothing after it) starts over at level 1,
+    /// so a level that does not exist is never selected.
+    /// </summary>
+    public static void SelectUnlockedLevel(int levelCount)
+    {
+        if (_iUnlockedLevels > levelCount) _iUnlockedLevels = 1;
+        _iSelectedLevel = _iUnlockedLevels;
+    }
+
     /// <summary>Whether <paramref name="level"/> (1-based) is one of <see cref="_iBossLevels"/>.</summary>
     public static bool IsBossLevel(int level) => _iBossLevels.Contains(level);
 

@@ -39,7 +39,7 @@ public static class StoreKeys
 
     /// <summary>int; fortune wheel: rewarded videos still to watch before a spin is available again (3 down to 1).</summary>
     public const string VideoCount = "VideoCount";
-    public const int VideoCountDefault = 3;
+    public const int VideoCountDefault = Tuning.WheelVideosToReopen;
 
     /// <summary>
     /// string; spin cool-down: local time of the last spin as an unsigned 64-bit tick count in decimal text.
@@ -78,4 +78,12 @@ public static class StoreKeys
     /// <summary>int; ball-run mode: count of retries.</summary>
     public const string LFAds = "LFAds";
     public const int LFAdsDefault = 0;
+
+    /// <summary>string; level select: the best stars of each level, one digit "0" to "3" per level, level n at n − 1.</summary>
+    public const string BestStars = "BestStars";
+    public const string BestStarsDefault = "";
+
+    /// <summary>int; level select: the highest level ever unlocked, kept when the level sequence starts over.</summary>
+    public const string HighestLevel = "HighestLevel";
+    public const int HighestLevelDefault = 1;
 }

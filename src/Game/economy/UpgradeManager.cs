@@ -4,8 +4,6 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Play;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Economy;
 
@@ -39,7 +37,7 @@ public sealed class UpgradeManager : Component
     {
         if (!_instance.Exists()) _instance = this;
         _gUpgradeCamera.SetSelfActive(true);
-        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
+        ShopHost.Current?.HideForShop();
         for (var i = 0; i < mlist_TextPrice.Count; i++)
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
@@ -125,26 +123,8 @@ public sealed class UpgradeManager : Component
         foreach (var model in mlist_Characters) model.SetSelfActive(false);
         _gCharObj.SetSelfActive(false);
         SceneObject.SetSelfActive(false);
-        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
+        ShopHost.Current!.ReturnFromShop();
         _gUpgradeCamera.SetSelfActive(false);
-        var ui = UIHandler._instance!;
-        if (StaticVariables._bLCUpgrade)
-        {
-            StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamPlay();
-            ui.LoadLevel();
-            ui.Ingamebgeffects.SetSelfActive(true);
-            ui.Ingameeffectscam.SetSelfActive(true);
-            ui.Ingamelvlcamera.SetSelfActive(true);
-            MenuHandler._instance!.Call_Ingame();
-            return;
-        }
-        ui.Ingamebgeffects.SetSelfActive(true);
-        ui.Ingameeffectscam.SetSelfActive(true);
-        ui.Ingamelvlcamera.SetSelfActive(true);
-        ui._Cingamecamgroup.SetSelfActive(true);
-        ui._clclfcanvasgroup.Enabled = true;
-        ui._gPlayArea.SetSelfActive(true);
     }
 
     private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';

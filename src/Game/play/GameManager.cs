@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -41,7 +40,7 @@ public sealed class GameManager : Component
     public bool allconnected;
     public bool parentJoint;
 
-    // Used only by the balls of the ball-run mode.
+    // The ball-run mode's balls take their movement switch, their two paths and their arrival counters from here.
     public bool startmoving;
     public List<Transform> waypoints = new();
     public List<Transform> Secoundwaypoints = new();
@@ -55,7 +54,11 @@ public sealed class GameManager : Component
         m_GameState = e_GameState.GamePlay;
     }
 
-    protected override void OnFirstFrame() => InitialiseGamPlay();
+    /// <summary>A scene without level templates (a ball-run stage, which only uses the ball fields) starts no level.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (Levels.Length > 0) InitialiseGamPlay();
+    }
 
     public void InitialiseGamPlay()
     {
@@ -63,7 +66,7 @@ public sealed class GameManager : Component
         if (StaticVariables.IsBossLevel(level))
         {
             Log.Info("---- Show Boss UI");
-            UIHandler._instance!.Call_BossLevelInfo(true);
+            PlayScreens.Current!.Call_BossLevelInfo(true);
             return;
         }
         Set_GamePlay();
@@ -73,10 +76,8 @@ public sealed class GameManager : Component
     {
         var level = StaticVariables._iSelectedLevel;
         Log.Info("----- Level :::: " + level);
-        var ui = UIHandler._instance!;
-        ui.Set_HUDInfo();
+        PlayScreens.Current!.Set_HUDInfo();
         _gCurrentLevel = CreateLevelObject(TemplateIndex(level));
-        ui.Text_LevelNum.Value = "LEVEL " + level;
         TimerHandler._instance!.TimerCanRun = true;
     }
 
@@ -95,7 +96,7 @@ public sealed class GameManager : Component
     /// </summary>
     private SceneObject CreateLevelObject(int index)
     {
-        var level = Templates.Instantiate(Levels[index], MenuHandler._instance!._gIngameObj, keepWorldPlacement: true);
+        var level = Templates.Instantiate(Levels[index], PlayScreens.Current!.LevelRoot, keepWorldPlacement: true);
         if (level.Transform.Position != Vector3.Zero) level.Transform.Position = Vector3.Zero;
         if (level.Transform.RotationZ != 0) level.Transform.RotationZ = 0;
         return level;

@@ -2,7 +2,6 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -36,6 +35,33 @@ public sealed class LevelInfo : Component
         if (!_instance.Exists()) _instance = this;
     }
 
+    /// <summary>
+    /// The one place a connection is recorded, in the order the rules need: the connection order moves on, the piece
+    /// counts as connected (the initial pipe lets the others move), the connected count rises, then the block's
+    /// flags go to the outcome rules.
+    /// </summary>
+    public void RecordConnection(tryscript piece, blockscript block)
+    {
+        var manager = GameManager.Instance!;
+        manager._iCurrnetConnectID++;
+        piece._isConnected = true;
+        if (piece.OpensTheLevel) manager._canOperateAll = true;
+        _iConnectedPipes++;
+        Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+    }
+
+    /// <summary>
+    /// A connected piece undone: it gives back its place in the count and, for the initial pipe, the others'
+    /// permission to move. The connection order is never lowered, so the undone piece keeps its place taken.
+    /// </summary>
+    public void RecordUndo(tryscript piece)
+    {
+        if (!piece._isConnected) return;
+        piece._isConnected = false;
+        _iConnectedPipes--;
+        if (piece.OpensTheLevel) GameManager.Instance!._canOperateAll = false;
+    }
+
     public void Check_LC(bool _isLc, bool _isDevilDead, bool _isHeroDead)
     {
         if (_iConnectedPipes >= _iTotalConnections)
@@ -56,7 +82,7 @@ public sealed class LevelInfo : Component
                 }
             }
             var timer = TimerHandler._instance!;
-            UIHandler._instance!._fElapsedTime = timer.TimeInSec;
+            PlayScreens.Current!.RecordElapsedTime(timer.TimeInSec);
             timer.TimerCanRun = false;
         }
         else if (_isDevilDead)
@@ -78,9 +104,10 @@ public sealed class LevelInfo : Component
         KillDevils();
         if (_iConnectedPipes < _iTotalConnections) return;
         HeroController._instance!.Call_Victory();
-        var ui = UIHandler._instance!;
+        var ui = PlayScreens.Current!;
         var level = StaticVariables._iSelectedLevel;
-        if (level % 3 != 0)
+        // A level played again from the level select pays no key.
+        if (level % 3 != 0 || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));
@@ -122,6 +149,6 @@ public sealed class LevelInfo : Component
     {
         DevilController._instance!.Call_Victory();
         HeroController._instance!.Call_Dead();
-        StartSequence(UIHandler._instance!.Call_LF(3.5f));
+        StartSequence(PlayScreens.Current!.Call_LF(3.5f));
     }
 }

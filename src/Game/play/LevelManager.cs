@@ -1,6 +1,5 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -27,6 +26,6 @@ public sealed class LevelManager : Component
         if (_isTest) StaticVariables._iSelectedLevel = _iTestLevel;
         foreach (var level in mlist_Levels) level.SetSelfActive(false);
         mlist_Levels[StaticVariables._iSelectedLevel - 1].SetSelfActive(true);
-        UIHandler._instance!.Set_HUDInfo();
+        PlayScreens.Current!.Set_HUDInfo();
     }
 }

@@ -6,7 +6,6 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Play;
 
@@ -57,6 +56,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     public bool _isConnected;
     public List<SceneObject> _gPossibleAcidFlows = new();
 
+    /// <summary>The level's static walls; a drag that would carry the head through one leaves the head where it is.</summary>
+    public WallSegment[] walls = [];
+
     private static GameManager Manager => GameManager.Instance!;
 
     protected override void OnFirstFrame()
@@ -79,7 +81,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var head = Transform.Position;
         _fOriginalYVal = head.Y;
         _fOriginalXVal = head.X;
-        UIHandler._instance!.DisableUpgradeBtn();
+        PlayScreens.Current!.DisableUpgradeBtn();
         // A press on a piece that may not move yet answers with its lock, so the player is not left guessing.
         if (!CanMoveNow) SceneObject.FindInChildren<IRefusalFeedback>()?.Refuse();
     }
@@ -184,7 +186,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         {
             var manager = Manager;
             if (_isConnected || manager.allconnected || WaitsForTurn) return false;
-            return (_iConnectID == 0 && _isInitialPipe) || manager._canOperateAll;
+            return OpensTheLevel || manager._canOperateAll;
         }
     }
 
@@ -197,6 +199,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
         var x = Math.Clamp(point.X, _fOriginalXVal - DragLeft, _fOriginalXVal + DragRight);
         var y = Math.Clamp(point.Y, _fOriginalYVal - DragDown, _fOriginalYVal + DragUp);
+        var head = Transform.Position;
+        foreach (var wall in walls)
+            if (wall.Blocks(new Vector2(head.X, head.Y), new Vector2(x, y))) return;
         Transform.Position = new Vector3(x, y, point.Z);
     }
 
@@ -270,12 +275,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         if (manager.m_GameState != GameManager.e_GameState.GamePlay) return;
         var wasConnected = _isConnected;
         attachObj = false;
-        _isConnected = false;
-        if (wasConnected)
-        {
-            LevelInfo._instance!._iConnectedPipes--;
-            if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = false;
-        }
+        if (wasConnected) LevelInfo._instance!.RecordUndo(this);
         else _canRunTImer = false;
         LoosenChain();
         _gMyAcidFlow.SetSelfActive(true);
@@ -283,24 +283,24 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(false);
     }
 
-    /// <summary>The connection step, 0.5 s after the capture: lights the block's acid, counts and asks the outcome rules.</summary>
+    /// <summary>
+    /// The connection step, 0.5 s after the capture: lights the block's acid, then the level records the connection
+    /// and asks its outcome rules.
+    /// </summary>
     private void Enable_NextPipe()
     {
         if (_isConnected) return;
-        var manager = Manager;
-        manager._iCurrnetConnectID++;
         var block = _col!.SceneObject.Get<blockscript>()!;
         _gPossibleAcidFlows.Clear();
         _gPossibleAcidFlows.AddRange(block.mlist_Acids);
         _canRunTImer = false;
         _ftime = 0;
-        manager.scr_CurrentPipe!._isConnected = true;
-        if (_iConnectID == 0 && _isInitialPipe) manager._canOperateAll = true;
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(true);
-        var level = LevelInfo._instance!;
-        level._iConnectedPipes++;
-        level.Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+        LevelInfo._instance!.RecordConnection(this, block);
     }
+
+    /// <summary>Whether this piece is the one the others wait for: only once it is connected may they move.</summary>
+    public bool OpensTheLevel => _iConnectID == 0 && _isInitialPipe;
 
     private void LoosenChain()
     {

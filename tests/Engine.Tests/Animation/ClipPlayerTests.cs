@@ -140,7 +140,7 @@ public class ClipPlayerTests
         _player.Play("loop");
         _player.CrossFade("nope");
         Assert.True(_player.IsPlaying("loop"));
-        Assert.Contains(((AcidPipes.Engine.Platform.MemoryLog)_world.World.Services.Log).Lines, l => l.StartsWith("WARNING") && l.Contains("nope"));
+        Assert.Contains(((AcidPipes.TestSupport.MemoryLog)_world.World.Services.Log).Lines, l => l.StartsWith("WARNING") && l.Contains("nope"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Engine.Tests.Audio;
 

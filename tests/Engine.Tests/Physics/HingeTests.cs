@@ -8,7 +8,7 @@ namespace AcidPipes.Engine.Tests.Physics;
 public class HingeTests
 {
     [Fact]
-    public void HangingChainSettlesBelowItsAnchorWithSegmentsConnected()
+    public void Hanging_chain_settles_below_its_anchor_with_segments_connected()
     {
         var anchor = new Vector2(1, 2);
         List<Hinge> chain = null!;
@@ -28,7 +28,7 @@ public class HingeTests
     }
 
     [Fact]
-    public void ChainFollowsAHeadThatCodeMovesEachFrame()
+    public void Chain_follows_a_head_that_code_moves_each_frame()
     {
         List<Hinge> chain = null!;
         var world = new TestWorld(s => chain = Chain(s.CreateObject("Pipe"), Vector2.Zero, 4));
@@ -59,7 +59,7 @@ public class HingeTests
 
     [Theory]
     [MemberData(nameof(MotorAndLimitCases))]
-    public void MotorAndLimitsSwitchedOnAtRunTimeMoveADisplacedJoint(bool useMotor, float speed, bool useLimits, float min, float max, float expected)
+    public void Motor_and_limits_switched_on_at_run_time_move_a_displaced_joint(bool useMotor, float speed, bool useLimits, float min, float max, float expected)
     {
         Hinge hinge = null!;
         var world = new TestWorld(s => hinge = Lever(s));
@@ -79,7 +79,7 @@ public class HingeTests
     }
 
     [Fact]
-    public void SwitchingAJointOffLetsTheBodyGoAndOnAgainPullsItBack()
+    public void Switching_a_joint_off_lets_the_body_go_and_on_again_pulls_it_back()
     {
         Hinge hinge = null!;
         var world = new TestWorld(s =>
@@ -104,7 +104,7 @@ public class HingeTests
     }
 
     [Fact]
-    public void LimitsAreMeasuredFromTheAngleAtCreation()
+    public void Limits_are_measured_from_the_angle_at_creation()
     {
         Hinge hinge = null!;
         var world = new TestWorld(s =>

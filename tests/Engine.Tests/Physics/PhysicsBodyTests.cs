@@ -11,7 +11,7 @@ public class PhysicsBodyTests
     [InlineData(false, 1f)]
     [InlineData(false, 2f)]
     [InlineData(true, 1f)]
-    public void GravityScaleSetsHowFastADynamicBodyFalls(bool kinematic, float gravityScale)
+    public void Gravity_scale_sets_how_fast_a_dynamic_body_falls(bool kinematic, float gravityScale)
     {
         PhysicsBody body = null!;
         var world = new TestWorld(s =>
@@ -29,7 +29,7 @@ public class PhysicsBodyTests
     }
 
     [Fact]
-    public void AKinematicBodyMovesByItsVelocityAndPushesDynamicOnes()
+    public void A_kinematic_body_moves_by_its_velocity_and_pushes_dynamic_ones()
     {
         PhysicsBody pusher = null!, pushed = null!;
         var world = new TestWorld(s =>
@@ -60,7 +60,7 @@ public class PhysicsBodyTests
     /// <summary>A thrown, spinning, falling box: frozen axes keep the value they had when frozen, or where code puts them.</summary>
     [Theory]
     [MemberData(nameof(AllConstraints))]
-    public void ConstraintsHoldTheirAxesWhereTheyWereFrozenOrMovedTo(AxisLocks constraints)
+    public void Constraints_hold_their_axes_where_they_were_frozen_or_moved_to(AxisLocks constraints)
     {
         PhysicsBody body = null!;
         var world = new TestWorld(s =>
@@ -83,7 +83,7 @@ public class PhysicsBodyTests
     }
 
     [Fact]
-    public void AnInactiveObjectsBodyStopsUntilTheObjectIsActiveAgain()
+    public void An_inactive_objects_body_stops_until_the_object_is_active_again()
     {
         PhysicsBody body = null!;
         var world = new TestWorld(s => body = Box(s, "Box", 0, 0));

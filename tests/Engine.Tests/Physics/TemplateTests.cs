@@ -8,7 +8,7 @@ namespace AcidPipes.Engine.Tests.Physics;
 public class TemplateTests
 {
     [Fact]
-    public void EachCopyOfAChainTemplateHangsFromItsOwnAnchorWithItsOwnBodies()
+    public void Each_copy_of_a_chain_template_hangs_from_its_own_anchor_with_its_own_bodies()
     {
         var template = Templates.CreateTemplate("Pipe");
         Chain(template, Vector2.Zero, 3);

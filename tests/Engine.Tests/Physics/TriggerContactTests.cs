@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Physics;
-using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Engine.Tests.Physics;
 
@@ -12,7 +11,7 @@ public class TriggerContactTests
     [InlineData(HeadMotion.KinematicMovedByCode)]
     [InlineData(HeadMotion.DynamicMovedByCode)]
     [InlineData(HeadMotion.KinematicByVelocity)]
-    public void ContactBeginsOnceForBothSidesAndAgainOnlyAfterLeaving(HeadMotion motion)
+    public void Contact_begins_once_for_both_sides_and_again_only_after_leaving(HeadMotion motion)
     {
         var scene = new Pipes(motion == HeadMotion.DynamicMovedByCode ? HeadKind.Dynamic : HeadKind.Kinematic);
 
@@ -33,7 +32,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void SwitchingBodyTypeConstraintsOrScaleInsideATriggerDoesNotBeginAgain()
+    public void Switching_body_type_constraints_or_scale_inside_a_trigger_does_not_begin_again()
     {
         var scene = new Pipes(HeadKind.Dynamic);
         scene.MoveHeadTo(3f, byVelocity: false);
@@ -57,7 +56,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void ReEnablingAColliderInsideATriggerBeginsAgain()
+    public void Enabling_a_collider_again_inside_a_trigger_begins_again()
     {
         var scene = new Pipes(HeadKind.Kinematic);
         scene.MoveHeadTo(3f, byVelocity: false);
@@ -72,7 +71,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void HandlersRunWithTheSimulationUnlocked()
+    public void Handlers_run_with_the_simulation_unlocked()
     {
         var scene = new Pipes(HeadKind.Dynamic);
         BodyShape? spark = null;

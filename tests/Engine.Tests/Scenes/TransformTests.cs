@@ -71,4 +71,59 @@ public class TransformTests
         Assert.True(panel.Contains(new Vector2(539, -959)));
         Assert.False(panel.Contains(new Vector2(541, 0)));
     }
+    /// <summary>
+    /// A grandchild's world placement, once read, follows every later change above it: the grandparent moved,
+    /// turned or scaled, the parent re-parented, a parent rectangle resized or re-anchored.
+    /// </summary>
+    [Theory]
+    [InlineData("move", 6f, 3f)]
+    [InlineData("turn", 1f, 5f)]
+    [InlineData("scale", 4f, 3f)]
+    [InlineData("reparent", 12f, 3f)]
+    public void A_read_world_position_follows_later_changes_above_it(string change, float x, float y)
+    {
+        var grand = new SceneObject("G");
+        var parent = grand.CreateChild("P");
+        parent.Transform.LocalPosition = new Vector3(1, 1, 0);
+        var child = parent.CreateChild("C");
+        child.Transform.LocalPosition = new Vector3(1, 2, 1);
+        var other = new SceneObject("O");
+        other.Transform.LocalPosition = new Vector3(10, 0, 0);
+        Near(new Vector3(2, 3, 1), child.Transform.Position);
+        _ = child.Transform.LocalToWorld;
+
+        switch (change)
+        {
+            case "move": grand.Transform.LocalPosition = new Vector3(4, 0, 0); break;
+            case "turn": grand.Transform.LocalEulerAngles = new Vector3(0, 0, 90); Near(new Vector3(-3, 2, 1), child.Transform.Position); grand.Transform.Position = new Vector3(4, 3, 0); break;
+            case "scale": grand.Transform.LocalScale = new Vector3(2, 1, 1); break;
+            case "reparent": parent.SetParent(other, keepWorldPlacement: false); break;
+        }
+
+        Near(new Vector3(x, y, 1), child.Transform.Position);
+        Assert.Equal(new Vector2(x, y), child.Transform.TransformPoint(Vector2.Zero), new Vector2Comparer());
+    }
+
+    [Fact]
+    public void A_child_rect_follows_its_parent_rect_resized_and_re_anchored()
+    {
+        var canvas = new SceneObject("Canvas", null, isUi: true);
+        canvas.AnchoredRect!.SizeOffset = new Vector2(1000, 2000);
+        var panel = canvas.CreateChild("Panel").AnchoredRect!;
+        panel.Stretch();
+        var corner = panel.SceneObject.CreateChild("Corner").AnchoredRect!;
+        corner.AnchorFrom = corner.AnchorTo = Vector2.One;
+        Near(new Vector3(500, 1000, 0), corner.Position);
+
+        canvas.AnchoredRect.SizeOffset = new Vector2(600, 800);
+        Near(new Vector3(300, 400, 0), corner.Position);
+        panel.AnchorTo = new Vector2(0.5f, 1f);
+        Near(new Vector3(0, 400, 0), corner.Position);
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 
 namespace AcidPipes.Engine.Tests.Tweening;

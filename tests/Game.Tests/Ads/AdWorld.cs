@@ -2,7 +2,9 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Ads;
 

@@ -3,6 +3,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Ads;
 
@@ -118,7 +119,7 @@ public sealed class RewardedAdTests
         ads.Facade.RateUS();
         Assert.Equal(1, ads.World.Services.Store.GetInt(StoreKeys.RateClick));
         var opened = ((RecordingUrlOpener)ads.World.Services.Urls).Opened;
-        Assert.All(opened, url => Assert.EndsWith("/store/apps/details?id=" + ApplicationSettings.DefaultApplicationId, url));
+        Assert.All(opened, url => Assert.EndsWith("/store/apps/details?id=" + PlatformServices.DefaultApplicationId, url));
     }
 
     private static void ClickClose(AdWorld ads) => Find<Button>(ads, "Btn_CloseAd").Click();

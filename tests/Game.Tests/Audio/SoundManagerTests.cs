@@ -1,11 +1,11 @@
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Audio;
 

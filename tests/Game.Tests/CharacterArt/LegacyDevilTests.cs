@@ -1,7 +1,7 @@
 using AcidPipes.Engine.Animation;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.CharacterArt;
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Play;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Characters;
 

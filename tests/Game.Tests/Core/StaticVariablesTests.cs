@@ -1,8 +1,9 @@
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
+using AcidPipes.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Core;
 

@@ -21,6 +21,8 @@ public sealed class EconomyVideoTests
         Assert.Equal(510, StaticVariables._iTotalCoins);
         Assert.Equal("510", shop.Text_TotalCoins.Value);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
+        // The button promises what the video pays.
+        Assert.Equal("+500 COINS", EconomyWorld.LabelOf(world.Main.Named("Btn_WatchCoins")));
 
         var room = world.OpenChestRoom();
         room.CheckKeysVideoBased();
@@ -28,5 +30,6 @@ public sealed class EconomyVideoTests
         ads.OnRewardedEarned();
         Assert.Equal(3, StaticVariables._iTotalKeys);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
+        Assert.Equal("+3 KEYS", EconomyWorld.LabelOf(world.Main.Named("_ggetmorekeys")));
     }
 }

@@ -1,4 +1,3 @@
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
@@ -157,5 +156,21 @@ public sealed class ShopTests
         Assert.Equal(6, StaticVariables._iSelectedLevel);
         Assert.Equal("LEVEL 6", world.Main.Ui.Text_LevelNum.Value);
         Assert.Equal(GameManager.e_GameState.GamePlay, world.Main.Manager.m_GameState);
+    }
+
+    [Fact]
+    public void Closing_that_shop_with_the_unlock_past_the_last_level_starts_over_at_level_1()
+    {
+        var world = new EconomyWorld();
+        // The last level's complete page raised the unlock past the end, and the shop was opened from there.
+        StaticVariables._iUnlockedLevels = world.Main.Manager.Levels.Length + 1;
+        var shop = world.OpenShop(fromLevelComplete: true);
+
+        shop.CloseUpgrade();
+        world.Main.Step(3);
+
+        Assert.Equal(1, StaticVariables._iSelectedLevel);
+        Assert.Equal(1, StaticVariables._iUnlockedLevels);
+        Assert.Equal("LEVEL 1", world.Main.Ui.Text_LevelNum.Value);
     }
 }

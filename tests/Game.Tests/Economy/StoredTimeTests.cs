@@ -1,9 +1,8 @@
 using System.Globalization;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
 

@@ -1,7 +1,7 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
 

@@ -1,9 +1,9 @@
 using AcidPipes.Engine.Platform;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Scenes;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
 

@@ -6,6 +6,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.EndToEnd;
 
@@ -52,6 +53,17 @@ internal sealed class GameRun : IDisposable
         for (var i = 0; i < maxFrames && !condition(); i++) Step();
         Assert.True(condition(), "the awaited state never came");
         return Frame;
+    }
+
+    /// <summary>Connects the shipped level's solution, one connection after another.</summary>
+    public void PlaySolution(int level)
+    {
+        var solution = Levels.LevelPlayer.Levels[level - 1].Solution;
+        for (var k = 0; k < solution.Count; k++)
+        {
+            Run($"connect {solution[k].Pipe} {solution[k].Block}");
+            StepUntil(() => Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
+        }
     }
 
     public JsonElement Dump()

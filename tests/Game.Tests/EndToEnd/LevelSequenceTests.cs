@@ -17,18 +17,20 @@ public sealed class LevelSequenceTests
 
     private static string Label(GameRun run, string name) => run.Find(name)!.Get<Text>()!.Value;
 
+    private static readonly IReadOnlyList<Content.Levels.LevelData> Shipped = Content.Levels.LevelLoader.LoadFolder(Content.Levels.LevelLoader.DefaultFolder);
+
     /// <summary>
-    /// Per level: the solution, the seconds the player dawdles before it, the stars that time earns, the bar row of
+    /// Per level (played by its file's solution): the seconds the player dawdles before it, the stars that time earns, the bar row of
     /// the boss segment the page then shows, the node marked current in it and whether the level gives a key.
     /// </summary>
-    private static readonly (int Level, (int Pipe, int Block)[] Moves, float Dawdle, int Stars, int Row, int Node, bool Key)[] Levels =
+    private static readonly (int Level, float Dawdle, int Stars, int Row, int Node, bool Key)[] Levels =
     [
-        (1, [(0, 0)], 0, 3, 1, 2, false),
-        (2, [(0, 0)], 16, 2, 1, 3, false),
-        (3, [(0, 0), (1, 1)], 0, 3, 1, 4, true),
-        (4, [(0, 0), (1, 1), (2, 2)], 21, 1, 1, 5, false),
-        (5, [(0, 0), (1, 1)], 0, 3, 2, 1, false),
-        (6, [(0, 0), (1, 1)], 0, 3, 2, 2, true),
+        (1, 0, 3, 1, 2, false),
+        (2, 16, 2, 1, 3, false),
+        (3, 0, 3, 1, 4, true),
+        (4, 21, 1, 1, 5, false),
+        (5, 0, 3, 2, 1, false),
+        (6, 0, 3, 2, 2, true),
     ];
 
     [Fact]
@@ -38,12 +40,12 @@ public sealed class LevelSequenceTests
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5");
         var coins = 0;
         var keys = 0;
-        foreach (var (level, moves, dawdle, stars, row, node, key) in Levels)
+        foreach (var (level, dawdle, stars, row, node, key) in Levels)
         {
             if (run.IsActive("Btn_BossFight")) run.Run("click Btn_BossFight\nwait 1");
             Assert.Equal("LEVEL " + level, Label(run, "Text_LevelNum"));
             if (dawdle > 0) run.Run($"wait {dawdle}");
-            foreach (var (pipe, block) in moves)
+            foreach (var (pipe, block) in Shipped[level - 1].Solution)
             {
                 var want = Connected(run) + 1;
                 run.Run($"connect {pipe} {block}");
@@ -80,7 +82,8 @@ public sealed class LevelSequenceTests
             store.SetInt(StoreKeys.SelectedLevel, 2);
             store.SetInt(StoreKeys.UnlockedLevels, 2);
         });
-        run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nconnect 0 1");
+        var decoy = Shipped[1].Decoys[0];
+        run.Run($"wait 1.1\nclick Btn_Play\nwait 0.5\nconnect {decoy.Pipe} {decoy.Block}");
         run.StepUntil(() => run.IsActive("Obj_LF"), 600);
         run.Run("wait 3");
         Assert.Equal(0, Stored(run, StoreKeys.TotalCoins));
@@ -89,7 +92,8 @@ public sealed class LevelSequenceTests
         run.Run("click Btn_LFRetry\nwait 1");
         Assert.False(run.IsActive("Obj_LF"));
         Assert.Equal("LEVEL 2", Label(run, "Text_LevelNum"));
-        run.Run("connect 0 0");
+        var win = Shipped[1].Solution[0];
+        run.Run($"connect {win.Pipe} {win.Block}");
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
         Assert.Equal(600, Stored(run, StoreKeys.TotalCoins));

@@ -25,6 +25,10 @@ public sealed class PlayThroughTests
         return run;
     }
 
+    private static Content.Levels.LevelData Level(int number) => Levels.LevelPlayer.Levels[number - 1];
+
+    private static (int Pipe, int Block)[] Moves(IEnumerable<Content.Levels.Connection> plays) => plays.Select(c => (c.Pipe, c.Block)).ToArray();
+
     private static int Connected(GameRun run) =>
         run.Play.TryGetProperty("_iConnectedPipes", out var n) ? n.GetInt32() : -1;
 
@@ -56,7 +60,7 @@ public sealed class PlayThroughTests
         run.Run("click Btn_Play\nwait 0.5");
         Assert.Equal("LEVEL 1", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
 
-        var decided = Connect(run, (0, 0));
+        var decided = Connect(run, Moves(Level(1).Solution));
         Assert.Equal("LC", run.Play.GetProperty("state").GetString());
         Assert.False(run.Play.GetProperty("TimerCanRun").GetBoolean());
 
@@ -71,7 +75,7 @@ public sealed class PlayThroughTests
     public void A_wrong_final_connection_kills_the_hero_and_opens_the_failed_page_with_the_state_unchanged()
     {
         using var run = StartAt(2);
-        var decided = Connect(run, (0, 1));
+        var decided = Connect(run, Moves(Level(2).Decoys.Take(1)));
         var heroDead = run.StepUntil(() => Animcount(run.Play.GetProperty("hero")) == 10);
         Assert.Equal(36, heroDead - decided);
         Assert.Equal(5, Animcount(run.Play.GetProperty("devils")[0]));
@@ -84,7 +88,7 @@ public sealed class PlayThroughTests
     public void Winning_a_key_level_with_two_keys_held_opens_the_chest_room()
     {
         using var run = StartAt(3, keys: 2);
-        var decided = Connect(run, (0, 0), (1, 1));
+        var decided = Connect(run, Moves(Level(3).Solution));
         var chest = run.StepUntil(() => run.IsActive("Obj_ChestPage"), 600);
         Assert.Equal(516, chest - decided);
         Assert.Equal(3, run.Dump().GetProperty("store").GetProperty(StoreKeys.TotalKeys).GetInt32());
@@ -105,36 +109,41 @@ public sealed class PlayThroughTests
         run.Run("click Btn_BossFight\nwait 1");
         play = run.Play;
         Assert.True(play.GetProperty("TimerCanRun").GetBoolean());
-        Assert.Equal(2, play.GetProperty("pipes").GetArrayLength());
+        Assert.Equal(Level(5).Pipes.Count, play.GetProperty("pipes").GetArrayLength());
         Assert.Equal("LEVEL 5", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
     }
 
     [Fact]
     public void Undo_frees_a_connected_piece_and_it_can_be_connected_again()
     {
-        using var run = StartAt(3);
-        Connect(run, (0, 0));
+        var level = Levels.LevelPlayer.Levels.First(l => l.Solution.Count > 1);
+        var (pipe, block) = Moves(level.Solution)[0];
+        using var run = StartAt(level.Number);
+        Connect(run, (pipe, block));
         Assert.True(run.Play.GetProperty("_canOperateAll").GetBoolean());
         run.Run("click Btn_Undo\nwait 0.2");
         var play = run.Play;
-        Assert.False(PipeConnected(run, 0));
+        Assert.False(PipeConnected(run, pipe));
         Assert.Equal(0, play.GetProperty("_iConnectedPipes").GetInt32());
         Assert.False(play.GetProperty("_canOperateAll").GetBoolean());
 
-        run.Run("connect 0 0");
-        run.StepUntil(() => PipeConnected(run, 0), 60);
+        run.Run($"connect {pipe} {block}");
+        run.StepUntil(() => PipeConnected(run, pipe), 60);
         Assert.Equal(1, Connected(run));
     }
 
     [Fact]
     public void Ordered_connection_refuses_a_piece_out_of_turn()
     {
-        using var run = StartAt(4);
-        Connect(run, (0, 0));
-        run.Run("connect 2 2\nwait 1");
-        Assert.False(PipeConnected(run, 2));
+        var level = Levels.LevelPlayer.Levels.First(l => l.Info.CanConnectOrderly && l.Solution.Count > 2);
+        var moves = Moves(level.Solution);
+        using var run = StartAt(level.Number);
+        if (run.IsActive("Btn_BossFight")) run.Run("click Btn_BossFight\nwait 1");
+        Connect(run, moves[0]);
+        run.Run($"connect {moves[2].Pipe} {moves[2].Block}\nwait 1");
+        Assert.False(PipeConnected(run, moves[2].Pipe));
         Assert.Equal(1, Connected(run));
-        Connect(run, (1, 1));
-        Assert.True(PipeConnected(run, 1));
+        Connect(run, moves[1]);
+        Assert.True(PipeConnected(run, moves[1].Pipe));
     }
 }

@@ -1,6 +1,5 @@
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
-using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.UI.Screens;
 
@@ -40,11 +39,7 @@ public sealed class ShopAndChestRoomTests
         Assert.Equal(2, Stored(run, StoreKeys.SelectedChar));
 
         run.Run("click Btn_CloseUpgrade\nwait 1");
-        foreach (var pipe in new[] { 0, 1, 2 })
-        {
-            run.Run($"connect {pipe} {pipe}");
-            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > pipe, 120);
-        }
+        run.PlaySolution(4);
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
         Assert.Equal(100 + 1200, Stored(run, StoreKeys.TotalCoins));
@@ -56,9 +51,7 @@ public sealed class ShopAndChestRoomTests
     public void The_chest_room_opens_one_chest_per_key_pays_each_and_closes_to_the_level_complete_page()
     {
         using var run = StartAt(3, keys: 2);
-        run.Run("connect 0 0");
-        run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() >= 1, 120);
-        run.Run("connect 1 1");
+        run.PlaySolution(3);
         run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
         run.Run("wait 1");
 
@@ -91,9 +84,7 @@ public sealed class ShopAndChestRoomTests
     public void Three_keys_left_from_a_run_that_quit_before_the_chest_room_stay_three_after_the_next_key_level_and_it_opens()
     {
         using var run = StartAt(6, keys: 3);
-        run.Run("connect 0 0");
-        run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() >= 1, 120);
-        run.Run("connect 1 1");
+        run.PlaySolution(6);
         run.StepUntil(() => run.IsActive("Obj_ChestPage") || run.IsActive("Obj_LC"), 900);
 
         Assert.True(run.IsActive("Obj_ChestPage"));

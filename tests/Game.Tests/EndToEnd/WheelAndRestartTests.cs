@@ -3,6 +3,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.EndToEnd;
 

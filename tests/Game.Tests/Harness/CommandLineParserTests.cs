@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { "--data-dir /tmp/my data --script run.txt", new AppOptions { DataDir = "/tmp/my data", ScriptPath = "run.txt" } },
         { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
         { "--help", new AppOptions { Help = true } },
+        { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
     };
 
     [Theory]
@@ -30,6 +31,10 @@ public class CommandLineParserTests
     [InlineData("--seed twelve", "--seed needs a whole number, not \"twelve\"")]
     [InlineData("--seed 99999999999", "--seed needs a whole number, not \"99999999999\"")]
     [InlineData("--headless --headless", "--headless is given twice")]
+    [InlineData("--fuzz 1", "--fuzz needs a seed and a number of moves per level")]
+    [InlineData("--fuzz x 10", "--fuzz needs a whole number as its seed, not \"x\"")]
+    [InlineData("--fuzz 1 0", "--fuzz needs a positive whole number of moves, not \"0\"")]
+    [InlineData("--fuzz 1 10 --script s.txt", "--fuzz and --script cannot be used together")]
     public void Rejects_bad_lines_saying_why(string line, string expected)
     {
         Assert.False(CommandLineParser.TryParse(Split(line), out _, out var error));

@@ -5,10 +5,10 @@ using AcidPipes.Desktop.Hosts;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Physics;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
 

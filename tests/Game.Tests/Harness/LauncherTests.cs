@@ -2,7 +2,7 @@ using System.Text.Json;
 using AcidPipes.Desktop.CommandLine;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Harness;
 
@@ -44,7 +44,7 @@ public sealed class LauncherTests : IDisposable
     [Theory]
     [InlineData("wait 0.1\nclick Btn_Nope", new string[0], 1, "line 2: click Btn_Nope: no active object named Btn_Nope")]
     [InlineData("wait 1\nfly", new string[0], 1, "line 2: fly: unknown command fly")]
-    [InlineData("wait 1", new[] { "--scene", "Moon" }, 2, "no scene named Moon (the scenes are Splash, GamePlay, Gallery)")]
+    [InlineData("wait 1", new[] { "--scene", "Moon" }, 2, "no scene named Moon (the scenes are Splash, GamePlay, BallRun1, BallRun2, BallRun3, BallRun4, BallRun5, BallRun6, Preview, Demo, Gallery)")]
     [InlineData("wait 1", new[] { "--seed", "x" }, 2, "--seed needs a whole number")]
     public void Failures_give_their_exit_code_and_say_why(string script, string[] args, int expectedCode, string expectedMessage)
     {
@@ -62,5 +62,54 @@ public sealed class LauncherTests : IDisposable
             .Run(["--headless", "--script", Path.Combine(_folder, "none.txt")]);
         Assert.Equal(2, code);
         Assert.Contains("cannot read the script", errors.ToString());
+    }
+
+    public static TheoryData<string, string> UnwritableOutputs() => new()
+    {
+        { "a folder", "{folder}" },
+        { "a full disk", "/dev/full" },
+        { "a path under a file", "{folder}/run.txt/dump.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableOutputs))]
+    public void A_dump_that_cannot_be_written_fails_its_line_and_the_quit_step_still_runs(string _, string target)
+    {
+        var path = target.Replace("{folder}", _folder, StringComparison.Ordinal);
+        var (code, errors) = Launch($"wait 0.5\ndump {path}\nset-int Reached 1", "--scene", "GamePlay");
+        Assert.Equal(1, code);
+        Assert.StartsWith($"line 2: dump {path}: cannot write {path}: ", errors);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.False(_disk.HasKey("Reached"));
+        // The running-time counter stores its total in the quit step.
+        Assert.True(_disk.HasKey("TimeRun"));
+    }
+
+    [Fact]
+    public void A_hold_beyond_what_a_run_can_count_is_refused_when_the_script_is_read()
+    {
+        var (code, errors) = Launch("connect 0 0 1e30");
+        Assert.Equal(1, code);
+        Assert.Contains("line 1: connect 0 0 1e30: a hold of 1e30 s is more frames than a run can count", errors);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "it is empty, or not a regular file")]
+    [InlineData("/proc", "it does not exist or is not a file")]
+    public void A_script_that_is_not_a_text_file_is_refused(string path, string reason)
+    {
+        var errors = new StringWriter();
+        var code = new Launcher(new StringWriter(), errors, _ => InMemoryServices.Create(), new StopSignal()).Run(["--headless", "--script", path]);
+        Assert.Equal(2, code);
+        Assert.Contains($"cannot read the script {path}: {reason}", errors.ToString());
+    }
+
+    [Fact]
+    public void Control_bytes_of_a_script_line_are_shown_not_sent_to_the_terminal()
+    {
+        var (code, errors) = Launch("wait 0.1\nfly\u001b[2J\u0007");
+        Assert.Equal(1, code);
+        Assert.Contains("line 2: fly\\x1b[2J\\x07: unknown command fly\\x1b[2J\\x07", errors);
+        Assert.DoesNotContain(errors, c => c != '\n' && char.IsControl(c));
     }
 }

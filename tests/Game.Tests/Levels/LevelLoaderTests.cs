@@ -7,7 +7,7 @@ public class LevelLoaderTests
 {
     private const string File = "level07.json";
 
-    /// <summary>A playable level 7: one pipe, a winning block and a decoy whose acid reaches the hero.</summary>
+    /// <summary>A playable level 7: one pipe, a winning block whose acid reaches the devil and a decoy that drains away.</summary>
     private const string Valid = """
         {
           "levelInfo": { "_canConnectOrderly": false, "_iTotalConnections": 1, "_iEnemyID": 1, "_canMultipleDeaths": false },
@@ -17,7 +17,7 @@ public class LevelLoaderTests
                        "head": { "position": [-2.8, 2.5], "rotation": 0 }, "_iConnectID": 0, "_isInitialPipe": true } ],
           "blocks": [
             { "position": [0.3, 3.6], "snap": [-0.7, 0], "_isCheckLC": true, "acids": [ [[0.8, 3.6], [3, 3.6], [3, -4.6]] ] },
-            { "position": [0.3, 1.3], "snap": [-0.7, 0], "acids": [ [[0.3, 0.9], [-3, 0.9], [-3, -4.6]] ],
+            { "position": [0.3, 1.3], "snap": [-0.7, 0], "acids": [ [[0.3, 0.9], [-3, 0.9], [-3, -3.5]] ],
               "colliderAnimation": { "period": 2, "off": 0.5 } }
           ],
           "solution": [ { "pipe": 0, "block": 0 } ],
@@ -26,7 +26,7 @@ public class LevelLoaderTests
         """;
 
     [Fact]
-    public void AValidLevelReadsIntoItsData()
+    public void A_valid_level_reads_into_its_data()
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, Valid, problems);
@@ -68,6 +68,12 @@ public class LevelLoaderTests
         { "solution[0].block", "5", "level07.json: solution[0].block: no block 5 (the level has 2)" },
         { "solution", "[]", "level07.json: solution: must list 1 connections" },
         { "decoys[0].block", "0", "level07.json: decoys[0].block: blocks[0] is the solution's block for pipes[0]" },
+        { "blocks[1]._canDeadHero", "true", "level07.json: blocks[1].acids: the block kills the hero, so one of its routes must end on the hero" },
+        { "blocks[1].acids", "[[[0.3, 0.9], [-3, 0.9], [-3, -5.4]]]", "level07.json: blocks[1].acids: a route ends on the hero but the block does not kill the hero" },
+        { "blocks[0].acids", "[[[0.8, 3.6], [3, 3.6], [3, -3]]]", "level07.json: blocks[0].acids: the block wins the level, so one of its routes must end on a devil" },
+        { "walls", """[{ "from": [-1.6, 3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: walls[0] stands between the head of pipes[0] and blocks[0]" },
+        { "walls", """[{ "from": [-3.5, 2.5], "to": [-2.5, 2.5] }]""", "level07.json: walls[0]: touches the head of pipes[0]" },
+        { "pipes[0].base", "[-4.6, 1.2]", "level07.json: pipes[0].segments: the laid-out chain leaves the view" },
         { "pipes[0].head.rotation", "1e30", "level07.json: pipes[0].head.rotation: must be -360 to 360 degrees, found 1E+30" },
         { "blocks[0].acids", $"[[{string.Join(", ", Enumerable.Repeat("[0.8, 3.6]", 65))}]]", "level07.json: blocks[0].acids[0]: a path may have at most 64 points, found 65" },
         { "decoys", $"[{string.Join(", ", Enumerable.Repeat("""{ "pipe": 0, "block": 1 }""", 257))}]", "level07.json: decoys: at most 256 entries, found 257" },
@@ -75,7 +81,7 @@ public class LevelLoaderTests
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void AProblemNamesTheFileAndTheField(string field, string? json, string expected)
+    public void A_problem_names_the_file_and_the_field(string field, string? json, string expected)
     {
         var problems = new LevelProblems();
         var level = LevelLoader.Parse(File, 7, With(field, json), problems);
@@ -85,7 +91,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFieldGivenTwiceIsRefused()
+    public void A_field_given_twice_is_refused()
     {
         var problems = new LevelProblems();
         var twice = Valid.Replace("\"_iEnemyID\": 1,", "\"_iEnemyID\": 1, \"_iEnemyID\": 2,", StringComparison.Ordinal);
@@ -94,7 +100,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AnOrderedLevelRefusesTwoPipesWithOneConnectId()
+    public void An_ordered_level_refuses_two_pipes_with_one_connect_id()
     {
         var root = JsonNode.Parse(Valid)!;
         root["levelInfo"]!["_canConnectOrderly"] = true;
@@ -106,7 +112,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFileFullOfProblemsShowsABoundedNumberAndCountsTheRest()
+    public void A_file_full_of_problems_shows_a_bounded_number_and_counts_the_rest()
     {
         var fields = string.Join(", ", Enumerable.Range(0, 1000).Select(i => $"\"junk{i}\": {i}"));
         var problems = new LevelProblems();
@@ -118,17 +124,17 @@ public class LevelLoaderTests
 
     public static TheoryData<string, Action<string>, string> SpoiledFolders() => new()
     {
-        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: is empty, or not a regular file" },
-        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: is empty, or not a regular file" },
-        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: is a link to" },
-        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: is 300,803 bytes; a level file may hold at most 262,144" },
-        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: is not UTF-8 text" },
+        { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: cannot be read: it is empty, or not a regular file" },
+        { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: cannot be read: it is a link to" },
+        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: cannot be read: it is 300,803 bytes, more than the 262,144 it may hold" },
+        { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: cannot be read: it is not UTF-8 text" },
         { "two files for one level", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level001.json"), Valid), "level01.json: level 1 is also given by level001.json" },
     };
 
     [Theory]
     [MemberData(nameof(SpoiledFolders))]
-    public void AFileThatCannotBeReadSafelyIsAProblemNamingIt(string _, Action<string> spoil, string expected)
+    public void A_file_that_cannot_be_read_safely_is_a_problem_naming_it(string _, Action<string> spoil, string expected)
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try
@@ -154,7 +160,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void TextThatIsNotJsonSaysWhere()
+    public void Text_that_is_not_JSON_says_where()
     {
         var problems = new LevelProblems();
         Assert.Null(LevelLoader.Parse(File, 7, "{ \"levelInfo\": ", problems));
@@ -162,7 +168,7 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void AFolderWithAGapFailsAtOnceListingEveryFile()
+    public void A_folder_with_a_gap_fails_at_once_listing_every_file()
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
         try

@@ -25,7 +25,7 @@ public class LevelPlayTests
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void TheSolutionWinsAndKillsEveryDevil(int number)
+    public void The_solution_wins_and_kills_every_devil(int number)
     {
         var player = new LevelPlayer(number);
         player.Solve(player.Level.Solution.Count);
@@ -37,7 +37,7 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void AChainLetGoAwayFromTheBlocksSwingsBackToItsLaidOutShape()
+    public void A_chain_let_go_away_from_the_blocks_swings_back_to_its_laid_out_shape()
     {
         var player = new LevelPlayer(1);
         var piece = player.Play.Pipe(0);
@@ -53,7 +53,7 @@ public class LevelPlayTests
 
     [Theory]
     [MemberData(nameof(Decoys))]
-    public void EachDecoyKillsTheHero(int number, int decoy)
+    public void Each_decoy_kills_the_hero(int number, int decoy)
     {
         var player = new LevelPlayer(number);
         var wrong = player.Level.Decoys[decoy];

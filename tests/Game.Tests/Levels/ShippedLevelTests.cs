@@ -8,14 +8,14 @@ public class ShippedLevelTests
     private static readonly IReadOnlyList<LevelData> Levels = LevelLoader.LoadFolder(LevelLoader.DefaultFolder);
 
     [Fact]
-    public void EveryShippedLevelLoadsAndValidatesInNumberOrder()
+    public void Every_shipped_level_loads_and_validates_in_number_order()
     {
         Assert.True(Levels.Count >= 15, $"only {Levels.Count} levels ship");
         Assert.Equal(Enumerable.Range(1, Levels.Count), Levels.Select(l => l.Number));
     }
 
     [Fact]
-    public void BossLevelsHaveABossAndTheCurveGrowsFromOnePipeAndOneBlock()
+    public void Boss_levels_have_a_boss_and_the_curve_grows_from_one_pipe_and_one_block()
     {
         var first = Levels[0];
         Assert.Single(first.Pipes);

@@ -3,7 +3,6 @@ using System.Reflection;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
@@ -14,6 +13,7 @@ using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Play;
 

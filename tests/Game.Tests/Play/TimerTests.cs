@@ -1,8 +1,8 @@
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Play;
+using AcidPipes.TestSupport;
 using static AcidPipes.Game.Play.TimerHandler;
 
 namespace AcidPipes.Game.Tests.Play;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Scenes;
 

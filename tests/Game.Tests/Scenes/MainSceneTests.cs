@@ -5,7 +5,6 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
-using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;

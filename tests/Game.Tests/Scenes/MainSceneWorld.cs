@@ -9,6 +9,7 @@ using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Play;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Scenes;
 
@@ -27,7 +28,7 @@ internal sealed class MainSceneWorld
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
         StaticVariables._iSelectedLevel = selectedLevel;
-        GameScenes.Register(World.Scenes);
+        GameContent.Register(World.Scenes);
         World.Scenes.LoadNow(World.Scenes.IndexOf(GameScenes.GamePlay));
         Step();
     }

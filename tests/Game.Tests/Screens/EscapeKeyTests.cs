@@ -94,9 +94,8 @@ public sealed class EscapeKeyTests
             store.SetInt(StoreKeys.UnlockedLevels, 3);
             store.SetInt(StoreKeys.TotalKeys, 2);
         });
-        run.Run("wait 2\nclick Btn_Play\nwait 1\nconnect 0 0");
-        run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() >= 1, 120);
-        run.Run("connect 1 1");
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        run.PlaySolution(3);
         run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
         run.Run("wait 2\nkey ESCAPE\nwait 0.5");
         Assert.True(run.IsActive("Obj_ChestPage"));

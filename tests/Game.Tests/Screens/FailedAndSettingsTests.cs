@@ -1,4 +1,3 @@
-using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
@@ -6,6 +5,7 @@ using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Scenes;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Screens;
 

@@ -1,4 +1,3 @@
-using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;

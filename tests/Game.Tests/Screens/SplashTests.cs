@@ -1,9 +1,9 @@
 using AcidPipes.Engine.Core;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Screens;
 
@@ -20,7 +20,7 @@ public sealed class SplashTests
         var world = new World(InMemoryServices.Create(), 1);
         StaticVariables.Store = world.Services.Store;
         if (sessions is { } n) world.Services.Store.SetInt(StoreKeys.SessionCount, n);
-        GameScenes.Register(world.Scenes);
+        GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(0);
         var bar = world.Scenes.Active!.Find("Canvas/LoadingBar")!.Get<Image>()!;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
-using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.TestSupport;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Tests.UiAnimation;
@@ -16,7 +16,7 @@ public class GalleryContentTests
     private static World Gallery()
     {
         var world = new World(InMemoryServices.Create(), 1);
-        GameScenes.Register(world.Scenes);
+        GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(world.Scenes.IndexOf(GameScenes.Gallery));
         return world;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Tests.UiAnimation;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.UiAnimation;
 

@@ -5,6 +5,7 @@ using AcidPipes.Desktop.Startup;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
+using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests.RealWindow;
 
@@ -27,7 +28,7 @@ internal sealed record LevelOneLayout(Vector2 Play, Vector2 PipeHead, Vector2 Sn
             var play = ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, "Btn_Play")!);
             var run = ScriptRunner.Run(Script.Parse("click Btn_Play\nwait 1", registry.Commands), context);
             Assert.Equal(ScriptOutcome.Completed, run.Outcome);
-            var (pipes, blocks) = PlayCommands.LevelParts(app.World);
+            var (pipes, blocks) = PlayCommands.LevelParts();
             var camera = Camera.Main(app.World)!;
             return new LevelOneLayout(play, camera.WorldToScreen(pipes[0].Transform.Position),
                 camera.WorldToScreen(blocks[0].SceneObject.ChildAt(0).Transform.Position));

@@ -1,18 +1,29 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Makes a level's object template from its data: the root carries the level's <c>LevelInfo</c> with its devils in
-/// kill order; below it the pipes, the blocks, the hero and the devils, each in the order of the level file.
+/// kill order; below it the walls, the pipes, the blocks, the hero and the devils, each in the order of the level file.
 /// </summary>
 public static class LevelBuilder
 {
     public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
-        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i);
+        var walls = level.Walls.ToArray();
+        for (var i = 0; i < level.Walls.Count; i++)
+        {
+            var wall = level.Walls[i];
+            root.CreateChild($"Wall_{i + 1}").Add<WallRenderer>(r =>
+            {
+                r.Wall = wall;
+                r.SortingOrder = BlockBuilder.PlateOrder;
+            });
+        }
+        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i, walls);
         for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -15,7 +16,8 @@ public sealed record LevelData(
     IReadOnlyList<PipeData> Pipes,
     IReadOnlyList<BlockData> Blocks,
     IReadOnlyList<Connection> Solution,
-    IReadOnlyList<Connection> Decoys)
+    IReadOnlyList<Connection> Decoys,
+    IReadOnlyList<WallSegment> Walls)
 {
     /// <summary>The solution's first drag, from the head's start to the snap point: what a tutorial hand shows.</summary>
     public (Vector2 From, Vector2 To) FirstMove => (Pipes[Solution[0].Pipe].Head, Blocks[Solution[0].Block].SnapWorld);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -40,7 +41,8 @@ internal static class LevelFileReader
                 root.Objects("pipes", required: true).Select(ReadPipe).ToArray(),
                 root.Objects("blocks", required: true).Select(ReadBlock).ToArray(),
                 root.Objects("solution", required: true).Select(ReadConnection).ToArray(),
-                root.Objects("decoys", required: false).Select(ReadConnection).ToArray());
+                root.Objects("decoys", required: false).Select(ReadConnection).ToArray(),
+                root.Objects("walls", required: false).Select(ReadWall).ToArray());
             root.CheckNames();
             return problems.Count == before ? level : null;
         }
@@ -129,6 +131,13 @@ internal static class LevelFileReader
         var cycle = new ColliderCycle(f.Number("period"), f.Number("off"), f.Number("phase", 0f));
         f.CheckNames();
         return cycle;
+    }
+
+    private static WallSegment ReadWall(JsonFields f)
+    {
+        var wall = new WallSegment(f.Point("from"), f.Point("to"));
+        f.CheckNames();
+        return wall;
     }
 
     private static Connection ReadConnection(JsonFields f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -26,10 +27,12 @@ internal sealed class LevelValidator
         v.CheckCharacters();
         for (var i = 0; i < level.Pipes.Count; i++) v.CheckPipe(i);
         for (var i = 0; i < level.Blocks.Count; i++) v.CheckBlock(i);
+        for (var i = 0; i < level.Walls.Count; i++) v.CheckWall(i);
         if (!v.CheckConnectionIndices()) return;
         v.CheckSolution();
         v.CheckDecoys();
         v.CheckEveryBlockPlayed();
+        v.CheckRoutes();
     }
 
     private void Report(string field, string message) => _problems.Add(_level.FileName, field, message);
@@ -75,8 +78,13 @@ internal sealed class LevelValidator
             Report(at + ".segmentLength", $"the chain ({pipe.Segments} × {pipe.SegmentLength} = {pipe.ChainLength:0.##}) is shorter than base to head ({span:0.##})");
         else if (MathF.Abs(pipe.HeadRotation) > LevelRules.MaxRotation)
             Report(at + ".head.rotation", $"must be -{LevelRules.MaxRotation} to {LevelRules.MaxRotation} degrees, found {pipe.HeadRotation}");
-        else if (pipe.Segments >= 1 && PipeLayout.JointPoints(pipe) is null)
-            Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
+        else if (pipe.Segments >= 1)
+        {
+            var joints = PipeLayout.JointPoints(pipe);
+            if (joints is null) Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
+            else if (joints.Where(j => !LevelRules.InView(j)).Select(j => (Vector2?)j).FirstOrDefault() is { } outside)
+                Report(at + ".segments", $"the laid-out chain leaves the view at ({outside.X:0.##}, {outside.Y:0.##})");
+        }
         if (pipe.ConnectId < 0) Report(at + "._iConnectID", $"must not be negative, found {pipe.ConnectId}");
         for (var p = 0; p < pipe.Acid.Path.Count; p++) CheckInside($"{at}.acid.path[{p}]", pipe.Head + pipe.Acid.Path[p]);
         for (var other = 0; other < index; other++)
@@ -109,6 +117,48 @@ internal sealed class LevelValidator
                 Report(at + ".colliderAnimation.off", $"must lie between 0 and the period ({cycle.Period}), found {cycle.Off}");
             else if (!(cycle.Phase >= 0 && cycle.Phase < cycle.Period))
                 Report(at + ".colliderAnimation.phase", $"must be 0 or more and less than the period ({cycle.Period}), found {cycle.Phase}");
+        }
+    }
+
+    /// <summary>A wall stands in the play area clear of every head, base and snap point, and no chain lies through it.</summary>
+    private void CheckWall(int index)
+    {
+        var wall = _level.Walls[index];
+        var at = $"walls[{index}]";
+        CheckInside(at + ".from", wall.From);
+        CheckInside(at + ".to", wall.To);
+        if (Vector2.Distance(wall.From, wall.To) < LevelRules.MinWallLength)
+            Report(at, $"must be at least {LevelRules.MinWallLength} long");
+        for (var p = 0; p < _level.Pipes.Count; p++)
+        {
+            var pipe = _level.Pipes[p];
+            if (wall.Blocks(pipe.Head, pipe.Head)) Report(at, $"touches the head of pipes[{p}]");
+            if (PipeLayout.JointPoints(pipe) is { } joints)
+                for (var j = 1; j < joints.Length; j++)
+                    if (WallSegment.SegmentDistance(joints[j - 1], joints[j], wall.From, wall.To) < WallSegment.Thickness / 2)
+                    {
+                        Report(at, $"the chain of pipes[{p}] lies through it");
+                        break;
+                    }
+        }
+        for (var b = 0; b < _level.Blocks.Count; b++)
+            if (wall.Blocks(_level.Blocks[b].SnapWorld, _level.Blocks[b].SnapWorld)) Report(at, $"touches the snap point of blocks[{b}]");
+    }
+
+    /// <summary>
+    /// The routes say what a block does: a block that kills the hero leads acid to the hero, no other block does, and
+    /// a block that wins leads acid to a devil.
+    /// </summary>
+    private void CheckRoutes()
+    {
+        for (var b = 0; b < _level.Blocks.Count; b++)
+        {
+            var block = _level.Blocks[b];
+            var ends = block.Acids.Where(a => a.Path.Count >= 2).Select(a => RouteEnds.Of(_level, a.Path[^1])).ToList();
+            var toHero = ends.Contains(Play.Visuals.RouteEnd.Hero);
+            if (block.CanDeadHero && !toHero) Report($"blocks[{b}].acids", "the block kills the hero, so one of its routes must end on the hero");
+            if (!block.CanDeadHero && toHero) Report($"blocks[{b}].acids", "a route ends on the hero but the block does not kill the hero");
+            if (block.IsCheckLC && !ends.Contains(Play.Visuals.RouteEnd.Devil)) Report($"blocks[{b}].acids", "the block wins the level, so one of its routes must end on a devil");
         }
     }
 
@@ -228,13 +278,7 @@ internal sealed class LevelValidator
 
     private void CheckReach(string at, Connection c)
     {
-        var pipe = _level.Pipes[c.Pipe];
-        var snap = _level.Blocks[c.Block].SnapWorld;
-        if (!LevelRules.InDragBox(pipe.Head, snap))
-            Report(at, $"blocks[{c.Block}].snap is not inside the drag box of pipes[{c.Pipe}]");
-        var reach = Vector2.Distance(pipe.Base, snap);
-        if (reach > pipe.ChainLength * LevelRules.ReachFraction)
-            Report(at, $"blocks[{c.Block}].snap is {reach:0.##} from the base of pipes[{c.Pipe}], its chain reaches {pipe.ChainLength * LevelRules.ReachFraction:0.##}");
+        if (LevelReach.Problem(_level, c.Pipe, c.Block) is { } problem) Report(at, problem);
     }
 
     private void CheckInside(string field, Vector2 p)

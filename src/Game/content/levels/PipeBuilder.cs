@@ -26,7 +26,7 @@ internal static class PipeBuilder
     private const float SwingLimit = 20f;
     private const float BrakeTorque = 0.6f;
 
-    public static tryscript Build(SceneObject level, PipeData data, int index)
+    public static tryscript Build(SceneObject level, PipeData data, int index, WallSegment[] walls)
     {
         var pipe = level.CreateChild($"Pipe_{index + 1}");
         var points = PipeLayout.JointPoints(data)
@@ -46,6 +46,7 @@ internal static class PipeBuilder
         var head = joints[^1].SceneObject;
         head.Get<PhysicsBody>()!.Mass = HeadMass;
         var piece = Head(head, data, joints);
+        piece.walls = walls;
         var marker = TurnMarker(head, piece, data);
         pipe.Add<PipeRenderer>(r =>
         {

@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Content;
 

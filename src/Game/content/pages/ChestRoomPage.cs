@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
@@ -52,7 +53,7 @@ internal static class ChestRoomPage
         for (var i = 0; i < Tuning.HeroPrices.Length; i++) room.mlist_Characters.Add(room._gCharObj.ChildAt(i));
         room._gCharObj.SetSelfActive(false);
 
-        var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(130, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+3 KEYS", IconArt.Video, 64);
+        var more = PageKit.Button(page, "_ggetmorekeys", new Vector2(130, -600), new Vector2(560, 150), Palette.Lime, Palette.AcidDeep, "+" + Tuning.ChestRoomKeys.ToString(CultureInfo.InvariantCulture) + " KEYS", IconArt.Video, 64);
         more.Get<Button>()!.Bind(room.CheckKeysVideoBased);
         more.Add<ButtonHighLightScript>();
         more.SetSelfActive(false);

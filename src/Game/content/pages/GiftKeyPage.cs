@@ -1,6 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.Content;

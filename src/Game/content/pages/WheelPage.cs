@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
@@ -110,7 +112,7 @@ internal static class WheelPage
         video.Get<Button>()!.Bind(wheel.CheckSpinVideoBased);
         video.Add<ButtonHighLightScript>();
         var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
-        wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), "3", new Vector2(0, 2), new Vector2(100, 90), 60);
+        wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), Tuning.WheelVideosToReopen.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(100, 90), 60);
 
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(400, 520), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);

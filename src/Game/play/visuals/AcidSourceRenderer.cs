@@ -1,6 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Play.Visuals;
 

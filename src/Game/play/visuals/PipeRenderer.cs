@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Play.Visuals;
 

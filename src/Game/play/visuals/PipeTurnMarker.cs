@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Play.Visuals;
 

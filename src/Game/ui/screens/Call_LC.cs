@@ -1,5 +1,4 @@
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 

@@ -4,7 +4,6 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
@@ -68,6 +67,9 @@ public sealed class LCHandler : Component
     public int _iStars;
 
     private Action<float>? _countUp;
+    private bool _isReplay;
+
+    private static int LevelCount => GameManager.Instance.Exists() ? GameManager.Instance!.Levels.Length : 0;
 
     protected override void OnActivate()
     {
@@ -75,12 +77,15 @@ public sealed class LCHandler : Component
         if (MenuHandler._instance.Exists()) MenuHandler._instance!._bfrommenu = false;
         GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
-        if (StaticVariables._iSelectedLevel >= StaticVariables._iUnlockedLevels)
+        // A level played again from the level select moves neither the unlocked level nor the boss cycle.
+        _isReplay = LevelRecords.IsReplay(StaticVariables._iSelectedLevel, LevelCount);
+        if (!_isReplay && StaticVariables._iSelectedLevel >= StaticVariables._iUnlockedLevels)
         {
             StaticVariables._iUnlockedLevels += 1;
             _iTempLvl += 1;
         }
-        if (StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels - 1))
+        LevelRecords.HighestLevel(LevelCount);
+        if (!_isReplay && StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels - 1))
         {
             var status = StaticVariables._iBossLevelStatus;
             if (status < 2) StaticVariables._iBossLevelStatus = status + 1;
@@ -122,7 +127,7 @@ public sealed class LCHandler : Component
             1 => (5, 6),
             _ => (6, 6),
         };
-        if (level % segmentLength == 0) _iTempLvl = 1;
+        if (!_isReplay && level % segmentLength == 0) _iTempLvl = 1;
 
         var temp = _iTempLvl;
         var beforeBoss = StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels);
@@ -169,7 +174,12 @@ public sealed class LCHandler : Component
     {
         var time = UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f;
         _iStars = Tuning.Stars(time);
-        _iLevelCoins = Tuning.LevelCoins(_iStars, StaticVariables._iSelectedLevel);
+        var level = StaticVariables._iSelectedLevel;
+        // A replay pays only for the stars above the level's best; a new level pays all its stars.
+        _iLevelCoins = _isReplay
+            ? LevelRecords.ReplayCoins(level, _iStars, LevelRecords.BestStarsOf(level, LevelCount))
+            : Tuning.LevelCoins(_iStars, level);
+        LevelRecords.RecordStars(level, _iStars, LevelCount);
         Schedule(nameof(ActiveStar1), StarTimes[0]);
         if (_iStars >= 2) Schedule(nameof(ActiveStar2), StarTimes[1]);
         if (_iStars >= 3) Schedule(nameof(ActiveStar3), StarTimes[2]);

@@ -38,7 +38,7 @@ public sealed partial class UIHandler
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
                 WrapPastLastLevel();
-                StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+                StaticVariables.SelectUnlockedLevel(LevelCount);
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
@@ -69,17 +69,20 @@ public sealed partial class UIHandler
     /// <summary>Plays the highest unlocked level: the scene reloads and the menu goes straight into play.</summary>
     public void LoadLevel()
     {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        StaticVariables.SelectUnlockedLevel(LevelCount);
         Log.Info("---- Next Level:::: " + StaticVariables._iSelectedLevel);
         World.Scenes.ReloadActive();
     }
 
-    /// <summary>A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is.</summary>
+    /// <summary>
+    /// A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is. Skipping a
+    /// level replayed from the level select unlocks nothing beyond the level after it: it leads back to the newest one.
+    /// </summary>
     public void Call_SkipLevelSuccess()
     {
         Log.Info("----- Watch to Skip");
         StaticVariables._bLoadLevel = true;
-        StaticVariables._iUnlockedLevels += 1;
+        StaticVariables._iUnlockedLevels = Math.Max(StaticVariables._iUnlockedLevels, StaticVariables._iSelectedLevel + 1);
         WrapPastLastLevel();
         LoadLevel();
     }

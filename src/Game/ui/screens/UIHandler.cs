@@ -4,6 +4,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Animation;
 
@@ -14,7 +15,7 @@ namespace AcidPipes.Game.UI.Screens;
 /// (UIHandler.Sequences.cs) and the in-game button dispatcher (UIHandler.Buttons.cs). Created anew with every
 /// level scene, so the theme is drawn once per level.
 /// </summary>
-public sealed partial class UIHandler : Component
+public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
 {
     public const int TutorialLevels = 3;
     public const int FirstLevelWithShop = 4;
@@ -76,7 +77,12 @@ public sealed partial class UIHandler : Component
 
     protected override void OnCreate()
     {
-        if (!_instance.Exists()) _instance = this;
+        if (!_instance.Exists())
+        {
+            _instance = this;
+            PlayScreens.Register(this);
+            ShopHost.Register(this);
+        }
         _gLuckywheel.SetSelfActive(false);
         var level = StaticVariables._iSelectedLevel;
         var withShop = level >= FirstLevelWithShop;
@@ -130,6 +136,40 @@ public sealed partial class UIHandler : Component
     }
 
     public void DisableUpgradeBtn() => _gUpgradaeBtn.SetSelfActive(false);
+
+    public void RecordElapsedTime(float seconds) => _fElapsedTime = seconds;
+
+    public SceneObject LevelRoot => MenuHandler._instance!._gIngameObj;
+
+    public void HideForShop()
+    {
+        if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
+    }
+
+    public void ReturnFromShop()
+    {
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
+        if (StaticVariables._bLCUpgrade)
+        {
+            StaticVariables._bLoadLevel = true;
+            GameManager.Instance!.InitialiseGamPlay();
+            LoadLevel();
+            ShowLevelEffects();
+            MenuHandler._instance!.Call_Ingame();
+            return;
+        }
+        ShowLevelEffects();
+        _Cingamecamgroup.SetSelfActive(true);
+        _clclfcanvasgroup.Enabled = true;
+        _gPlayArea.SetSelfActive(true);
+    }
+
+    private void ShowLevelEffects()
+    {
+        Ingamebgeffects.SetSelfActive(true);
+        Ingameeffectscam.SetSelfActive(true);
+        Ingamelvlcamera.SetSelfActive(true);
+    }
 
     public void Call_BossLevelInfo(bool _status)
     {

@@ -1,0 +1,31 @@
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Content;
+
+/// <summary>The game's content as the host sees it: the scene builders in build order, and the level files checked up front.</summary>
+public static class GameContent
+{
+    /// <summary>Reads and checks the level files at start-up, so a broken file stops the game before it shows anything
+    /// (with one line per problem, naming the file and the field) rather than in the middle of play.</summary>
+    /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
+    public static void CheckContent() => _ = GameAssets.Levels;
+
+    /// <summary>How many levels the level files give.</summary>
+    public static int LevelCount => GameAssets.Levels.Count;
+
+    /// <summary>Registers the scenes of <see cref="GameScenes"/> in their build order.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(new SceneDefinition(GameScenes.Splash, SplashScene.Build));
+        scenes.Register(new SceneDefinition(GameScenes.GamePlay, MainScene.Build));
+        for (var n = 1; n <= BallRun.BallRunStages.All.Length; n++)
+        {
+            var stage = new BallRun.BallRunScene(n);
+            scenes.Register(new SceneDefinition(stage.Name, stage.Build));
+        }
+        scenes.Register(new SceneDefinition(GameScenes.Preview, Preview.PreviewScene.Build));
+        scenes.Register(new SceneDefinition(GameScenes.Demo, Preview.DemoScene.Build));
+        scenes.Register(new SceneDefinition(GameScenes.Gallery, GalleryScene.Build));
+    }
+}

@@ -1,0 +1,41 @@
+using AcidPipes.Engine.Platform;
+
+namespace AcidPipes.Platform;
+
+/// <summary>The real services of the desktop build, all keeping their files in one data folder.</summary>
+public static class DesktopServices
+{
+    /// <summary>
+    /// Wires the log, the progress store, the wall clock, haptics, the link opener, the rewarded ads and the application identifier.
+    /// <paramref name="dataDir"/> is the resolved data folder (see <see cref="DataFolder.Resolve(string?)"/>);
+    /// <paramref name="verbose"/> also writes the log to standard error. Dispose the result at exit.
+    /// </summary>
+    /// <exception cref="StoreUnavailableException">Another game runs on the folder, or it cannot hold the progress store.</exception>
+    public static PlatformServices Create(string dataDir, bool verbose)
+    {
+        // The folder lock comes first: no second game may so much as open the store.
+        var folderLock = ProgressFolderLock.Take(dataDir);
+        var log = new FileLog(dataDir, verbose ? Console.Error : null);
+        try
+        {
+            return new PlatformServices
+            {
+                Log = log,
+                Store = SqliteStore.Open(dataDir, log),
+                Clock = new SystemWallClock(),
+                Haptics = new LoggingHaptics(log),
+                Urls = new SystemUrlOpener(log),
+                Ads = new SponsoredVideoAds(),
+                ApplicationId = ApplicationSettings.LoadApplicationId(dataDir, log),
+                FolderLock = folderLock,
+            };
+        }
+        catch (StoreUnavailableException e)
+        {
+            log.Error("Progress store: " + e.Message);
+            log.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Runtime.Versioning;
+using AcidPipes.TestSupport;
+
+namespace AcidPipes.Platform.Tests;
+
+public sealed class SystemUrlOpenerTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("https://example.org/apps/details?id=com.acidpipes.game", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("HTTPS://EXAMPLE.COM/", true)]
+    [InlineData("market://details?id=com.acidpipes.game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.com", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.com", false)]
+    [InlineData("", false)]
+    public void Only_web_and_store_links_are_openable(string url, bool openable)
+    {
+        Assert.Equal(openable, SystemUrlOpener.IsOpenable(url));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void The_link_reaches_the_opener_as_one_argument_untouched_by_any_shell()
+    {
+        var launcher = _folder.File("fake-open");
+        File.WriteAllText(launcher, "#!/bin/sh\nprintf '%s|%s' \"$#\" \"$1\" > \"$0.out\"\n");
+        File.SetUnixFileMode(launcher, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        const string url = "https://example.com/a b?x=1&y=$(touch pwned);`id` 'q'";
+
+        using (var process = new SystemUrlOpener(_log, launcher).Launch(url)!) process.WaitForExit();
+
+        Assert.Equal("1|" + url, File.ReadAllText(launcher + ".out"));
+        Assert.False(File.Exists(_folder.File("pwned")));
+        Assert.Contains(_log.Lines, l => l.StartsWith("DEBUG") && l.Contains(url));
+    }
+
+    [Theory]
+    [InlineData("https://example.com", "/nonexistent/xdg-open", "did not start")]
+    [InlineData("file:///etc/passwd", "xdg-open", "Refused")]
+    public void A_refused_link_or_a_missing_opener_is_logged_never_thrown(string url, string launcher, string logged)
+    {
+        new SystemUrlOpener(_log, launcher).Open(url);
+
+        Assert.Contains(_log.Lines, l => l.StartsWith("WARNING") && l.Contains(logged) && l.Contains(url));
+    }
+}
