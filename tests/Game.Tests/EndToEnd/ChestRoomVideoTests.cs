@@ -41,4 +41,21 @@ public sealed class ChestRoomVideoTests
         Assert.Equal(2, Stored(run, StoreKeys.TotalKeys));
         Assert.True(run.IsActive("mlist_ChestBox_Open_2"));
     }
+
+    [Fact]
+    public void A_key_paid_during_play_shows_in_the_badge_as_its_icon_lights()
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, 3);
+            store.SetInt(StoreKeys.UnlockedLevels, 3);
+        });
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        Assert.Equal("0", run.Find("Text_Keys")!.Get<Engine.UI.Text>()!.Value);
+        run.PlaySolution(3);
+        run.StepUntil(() => Stored(run, StoreKeys.TotalKeys) == 1, 600);
+
+        Assert.Equal("1", run.Find("Text_Keys")!.Get<Engine.UI.Text>()!.Value);
+        Assert.True(UI.Screens.UIHandler._instance!.Keys[0].IsSelfActive);
+    }
 }
