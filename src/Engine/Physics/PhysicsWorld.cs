@@ -54,7 +54,13 @@ public sealed class PhysicsWorld
         SyncColliders();
         var gravity = Gravity;
         foreach (var body in _bodies) body.BeforeStep(gravity);
-        foreach (var joint in _joints) joint.Sync(_aether, _ground, allowCreate: true);
+        foreach (var joint in _joints)
+        {
+            // A joint in the simulation stays as it is until a body comes or goes or the joint itself changes.
+            if (joint.IsSimulated && joint.CheckedRoster == _roster) continue;
+            joint.Sync(_aether, _ground, allowCreate: true);
+            joint.CheckedRoster = _roster;
+        }
         foreach (var collider in _colliders) collider.Fixtures.FollowTransform(collider.Transform);
         var simulationStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
         _aether.Step(dt);
