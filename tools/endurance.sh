@@ -57,6 +57,7 @@ for round in $(seq 1 "$rounds"); do
   { [ "$keys" -ge 0 ] && [ "$keys" -le 3 ]; } || fault "$round" "keys are $keys"
   heroes=$(value UnlockedChar); heroes=${heroes:-100000000}
   [[ "$heroes" =~ ^[01]{9}$ ]] || fault "$round" "the unlock string is \"$heroes\""
+  [ $((round % 20)) -eq 0 ] && echo "... $round of $rounds kills, $faults faults"
 done
 echo "$rounds kills, $checked stores checked, $faults faults"
 [ "$faults" -eq 0 ]

@@ -158,6 +158,21 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void Creating_the_store_never_touches_another_process_s_scratch_file()
+    {
+        // Another first start beside this one is building its store under its own scratch name.
+        var theirs = DatabasePath + ".new";
+        File.WriteAllText(theirs, "being written by another process");
+
+        using (var store = Open()) store.SetInt("Coins", 5);
+
+        Assert.Equal("being written by another process", File.ReadAllText(theirs));
+        Assert.DoesNotContain(Directory.GetFiles(_folder.Path), f => f.Contains(".new-", StringComparison.Ordinal));
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_store_with_a_damaged_page_is_kept_aside_and_every_readable_value_carried_over()
     {
         WriteManyKeys(DatabasePath);

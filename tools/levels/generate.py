@@ -54,7 +54,7 @@ def dist(a, b): return math.hypot(a[0] - b[0], a[1] - b[1])
 def inside(p, margin=0.0): return -5 + margin <= p[0] <= 5 - margin and -6.9 + margin <= p[1] <= 6.4 - margin
 
 OFFSETS = [(2.3, 0.0), (2.2, 1.2), (2.2, -1.2), (1.0, 1.4), (1.0, -1.4), (-1.2, 1.2), (-1.2, -1.2), (2.4, 0.6), (2.4, -0.6), (0.2, 1.45), (0.2, -1.45)]
-HEADS = [(x, y) for x in (-3.9, -2.6, -1.3, 0.0, 1.2) for y in (5.2, 3.7, 2.2, 0.7, -0.8, -2.2)]
+HEADS = [(x, y) for x in (-3.3, -2.1, -0.9, 0.3, 1.4) for y in (5.2, 3.7, 2.2, 0.7, -0.8, -2.2)]
 
 class Failed(Exception):
     pass
@@ -111,7 +111,8 @@ def build(n, attempt):
         elif ndev > 1 and not row['together'] and kills < ndev - 1: roles[b] = 'kill'; kills += 1
         else: roles[b] = 'feed'
         roles[b + 1000] = kills  # which devil this block's acid reaches
-        if n == 1: continue
+        # Before hero-killing routes are taught, only the final connection has a wrong choice: a drain.
+        if n == 1 or (not row['hero'] and k != last): continue
         wrong = place(pipes[p])
         roles[wrong] = 'hero' if (row['hero'] or not may_be_last(k) or k != last) and (k != last or rng.random() < 0.6 or not row['hero'] == False) else 'wrong'
         if k == last and (not row['hero'] or rng.random() < 0.4): roles[wrong] = 'wrong'

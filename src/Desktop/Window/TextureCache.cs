@@ -39,6 +39,7 @@ internal sealed class TextureCache : IDisposable
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
             _entries.Add(texture.Id, entry);
             ApplySampling(entry, texture);
+            texture.DropPixels();
         }
         else if (entry.Version != texture.Version)
         {

@@ -132,11 +132,17 @@ public sealed class PhysicsWorld
     internal void Sync(BodyShape collider)
     {
         var fixtures = collider.Fixtures;
-        if (!collider.IsRegistered || !collider.Enabled)
+        if (!collider.IsRegistered)
         {
             if (fixtures.IsBuilt) fixtures.Clear();
             return;
         }
+        if (!collider.Enabled)
+        {
+            if (fixtures.IsBuilt && !fixtures.TrySuspend()) fixtures.Clear();
+            return;
+        }
+        fixtures.Resume();
         var attached = BodyShape.FindAttached(collider.SceneObject);
         // A rigid body activated later in this pass gets its body then; the collider joins it at the next sync.
         if (attached is { Body: null }) return;

@@ -19,6 +19,7 @@ internal sealed class ShapeFixtures
 
     private readonly List<Fixture> _fixtures = new();
     private Body? _ownBody;
+    private BodyShape? _owner;
     private Matrix3x2 _frame;
     private Vector2 _ownPosition;
     private float _ownRotation;
@@ -27,6 +28,9 @@ internal sealed class ShapeFixtures
     public bool ShapeChanged = true;
 
     public bool IsBuilt { get; private set; }
+
+    /// <summary>Switched off with its body kept aside, out of the simulation, for switching on again.</summary>
+    public bool IsSuspended { get; private set; }
     public PhysicsBody? BuiltFor { get; private set; }
 
     /// <summary>Maps the collider's local space into the space of the body it sits on (position and rotation only).</summary>
@@ -49,9 +53,32 @@ internal sealed class ShapeFixtures
         PhysicsBody.Wake(body);
     }
 
+    /// <summary>
+    /// Takes a collider with a body of its own out of the simulation without unmaking it, so one switched on and off
+    /// by an animation costs nothing to make again; false when its fixtures sit on a rigid body (clear those instead).
+    /// </summary>
+    public bool TrySuspend()
+    {
+        if (_ownBody is null) return false;
+        if (IsSuspended) return true;
+        _ownBody.Enabled = false;
+        IsSuspended = true;
+        return true;
+    }
+
+    public void Resume()
+    {
+        if (!IsSuspended) return;
+        IsSuspended = false;
+        _ownBody!.Enabled = true;
+        // Back in place before the step looks for contacts: it may have been moved while off.
+        FollowTransform(_owner!.Transform);
+    }
+
     /// <summary>Takes the fixtures (and a body of its own) out of the world.</summary>
     public void Clear()
     {
+        IsSuspended = false;
         foreach (var fixture in _fixtures)
             if (fixture.Body is { World: not null } body) body.Remove(fixture);
         _fixtures.Clear();
@@ -68,7 +95,7 @@ internal sealed class ShapeFixtures
     /// <summary>A body of its own follows the collider's transform; code may move it at any time.</summary>
     public void FollowTransform(Transform transform)
     {
-        if (_ownBody is null) return;
+        if (_ownBody is null || IsSuspended) return;
         var position = PlanePose.Position(transform);
         var rotation = transform.RotationZ;
         if (position == _ownPosition && rotation == _ownRotation) return;
@@ -82,6 +109,7 @@ internal sealed class ShapeFixtures
 
     public bool Contains(AVector2 point)
     {
+        if (IsSuspended) return false;
         foreach (var fixture in _fixtures)
             if (fixture.TestPoint(ref point)) return true;
         return false;
@@ -96,6 +124,7 @@ internal sealed class ShapeFixtures
         body.IgnoreGravity = true;
         body.Tag = collider;
         _ownBody = body;
+        _owner = collider;
         return body;
     }
 

@@ -14,56 +14,50 @@ public static class SpritePainter
     public static Sprite Panel(PanelStyle s) => Cached(s, () =>
     {
         var radius = Math.Clamp(s.Radius, 0, Math.Min(s.Width, s.Height) / 2f);
-        var canvas = new SpritePainterCanvas(s.Width, s.Height);
-        var centre = new Vector2(s.Width / 2f, s.Height / 2f);
-        var half = centre;
-        float Box(Vector2 p) => SpritePainterShapes.RoundedBox(p, centre, half, radius);
-        canvas.Shape(Box, p => VerticalGradient(s.Top, s.Bottom, p.Y / s.Height), s.BorderWidth, s.Border);
-        if (s.Gloss > 0)
-        {
-            // A soft light band over the upper part, inside the border.
-            var glossBottom = s.Height * 0.5f;
-            canvas.Soft(p =>
-            {
-                if (p.Y > glossBottom) return 0;
-                var inside = SpritePainterCanvas.Coverage(Box(p) + s.BorderWidth + 1);
-                return inside * s.Gloss * (1 - p.Y / glossBottom);
-            }, Color.White);
-        }
         var border = MathF.Ceiling(radius) + 1;
         border = MathF.Min(border, MathF.Floor((Math.Min(s.Width, s.Height) - 1) / 2f));
-        return ToSprite(canvas, "panel", s.PixelsPerUnit, new Vector4(border));
+        return Painted("panel", s.Width, s.Height, s.PixelsPerUnit, canvas =>
+        {
+            var centre = new Vector2(s.Width / 2f, s.Height / 2f);
+            var half = centre;
+            float Box(Vector2 p) => SpritePainterShapes.RoundedBox(p, centre, half, radius);
+            canvas.Shape(Box, p => VerticalGradient(s.Top, s.Bottom, p.Y / s.Height), s.BorderWidth, s.Border);
+            if (s.Gloss > 0)
+            {
+                // A soft light band over the upper part, inside the border.
+                var glossBottom = s.Height * 0.5f;
+                canvas.Soft(p =>
+                {
+                    if (p.Y > glossBottom) return 0;
+                    var inside = SpritePainterCanvas.Coverage(Box(p) + s.BorderWidth + 1);
+                    return inside * s.Gloss * (1 - p.Y / glossBottom);
+                }, Color.White);
+            }
+        }, new Vector4(border));
     });
 
-    public static Sprite Circle(CircleStyle s) => Cached(s, () =>
+    public static Sprite Circle(CircleStyle s) => Cached(s, () => Painted("circle", s.Diameter, s.Diameter, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Diameter, s.Diameter);
         var centre = new Vector2(s.Diameter / 2f);
         canvas.Shape(p => SpritePainterShapes.Circle(p, centre, s.Diameter / 2f), _ => s.Fill, s.OutlineWidth, s.Outline);
-        return ToSprite(canvas, "circle", s.PixelsPerUnit);
-    });
+    }));
 
-    public static Sprite Star(StarStyle s) => Cached(s, () =>
+    public static Sprite Star(StarStyle s) => Cached(s, () => Painted("star", s.Size, s.Size, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Size, s.Size);
         var centre = new Vector2(s.Size / 2f, s.Size * 0.53f);
         var outer = s.Size * 0.48f - s.Roundness;
         var points = SpritePainterShapes.StarPoints(centre, outer, outer * s.InnerRatio, Math.Max(3, s.Points));
         canvas.Shape(p => SpritePainterShapes.Polygon(p, points) - s.Roundness, _ => s.Fill, s.OutlineWidth, s.Outline);
-        return ToSprite(canvas, "star", s.PixelsPerUnit);
-    });
+    }));
 
-    public static Sprite Arrow(ArrowStyle s) => Cached(s, () =>
+    public static Sprite Arrow(ArrowStyle s) => Cached(s, () => Painted("arrow", s.Width, s.Height, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Width, s.Height);
         var points = SpritePainterShapes.ArrowPoints(s.Width, s.Height, s.Direction);
         canvas.Shape(p => SpritePainterShapes.Polygon(p, points), _ => s.Fill, s.OutlineWidth, s.Outline);
-        return ToSprite(canvas, "arrow", s.PixelsPerUnit);
-    });
+    }));
 
-    public static Sprite Drop(DropStyle s) => Cached(s, () =>
+    public static Sprite Drop(DropStyle s) => Cached(s, () => Painted("drop", s.Width, s.Height, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Width, s.Height);
         var radius = MathF.Min(s.Width * 0.46f, s.Height * 0.32f);
         var centre = new Vector2(s.Width / 2f, s.Height - radius - s.Height * 0.04f);
         var tip = new Vector2(s.Width / 2f, s.Height * 0.04f);
@@ -77,25 +71,24 @@ public static class SpritePainter
         canvas.Shape(
             p => MathF.Min(SpritePainterShapes.Circle(p, centre, radius), SpritePainterShapes.Polygon(p, cone)),
             p => VerticalGradient(s.Top, s.Bottom, p.Y / s.Height), s.OutlineWidth, s.Outline);
-        return ToSprite(canvas, "drop", s.PixelsPerUnit);
-    });
+    }));
 
     /// <summary>Tileable chevron stripes; the texture wraps so that scrolling its offset moves them endlessly.</summary>
     public static Sprite Stripes(StripeStyle s) => Cached(s, () =>
     {
-        var canvas = new SpritePainterCanvas(s.Width, s.Height);
         var period = s.Width / (float)Math.Max(1, s.Chevrons);
         var stripe = period * Math.Clamp(s.StripeFraction, 0f, 1f);
-        canvas.Fill(_ => s.Back);
-        canvas.Shape(p => SpritePainterShapes.Chevrons(p, s.Height, period, stripe), _ => s.Stripe);
-        var sprite = ToSprite(canvas, "stripes", s.PixelsPerUnit);
+        var sprite = Painted("stripes", s.Width, s.Height, s.PixelsPerUnit, canvas =>
+        {
+            canvas.Fill(_ => s.Back);
+            canvas.Shape(p => SpritePainterShapes.Chevrons(p, s.Height, period, stripe), _ => s.Stripe);
+        });
         sprite.Texture.Wrap = TextureWrap.Repeat;
         return sprite;
     });
 
-    public static Sprite Glow(GlowStyle s) => Cached(s, () =>
+    public static Sprite Glow(GlowStyle s) => Cached(s, () => Painted("glow", s.Size, s.Size, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Size, s.Size);
         var centre = new Vector2(s.Size / 2f);
         var radius = s.Size / 2f;
         canvas.Soft(p =>
@@ -103,12 +96,10 @@ public static class SpritePainter
             var r = Vector2.Distance(p, centre) / radius;
             return r >= 1 ? 0 : MathF.Pow(1 - r, MathF.Max(0.1f, s.Falloff));
         }, s.Color);
-        return ToSprite(canvas, "glow", s.PixelsPerUnit);
-    });
+    }));
 
-    public static Sprite Backdrop(BackdropStyle s) => Cached(s, () =>
+    public static Sprite Backdrop(BackdropStyle s) => Cached(s, () => Painted("backdrop", s.Width, s.Height, s.PixelsPerUnit, canvas =>
     {
-        var canvas = new SpritePainterCanvas(s.Width, s.Height);
         canvas.Fill(p => VerticalGradient(s.Top, s.Bottom, p.Y / s.Height));
         if (s.Band.A > 0 && s.BandSpacing > 1)
         {
@@ -127,13 +118,13 @@ public static class SpritePainter
             var radius = Math.Clamp(s.WindowRadius, 0, MathF.Min(half.X, half.Y));
             canvas.Erase(p => SpritePainterShapes.RoundedBox(p, centre, half, radius));
         }
-        return ToSprite(canvas, "backdrop", s.PixelsPerUnit);
-    });
+    }));
 
     private static Color VerticalGradient(Color top, Color bottom, float t) => Color.Lerp(top, bottom, Math.Clamp(t, 0, 1));
 
-    private static Sprite ToSprite(SpritePainterCanvas canvas, string kind, float pixelsPerUnit, Vector4 border = default) =>
-        new(canvas.ToTexture($"{kind}-{canvas.Width}x{canvas.Height}"), pixelsPerUnit, border: border);
+    // Only the size is known at once: the pixels are painted on a worker thread and waited for when first drawn.
+    private static Sprite Painted(string kind, int width, int height, float pixelsPerUnit, Action<SpritePainterCanvas> paint, Vector4 border = default) =>
+        new(SpritePainterCanvas.Deferred($"{kind}-{width}x{height}", width, height, paint), pixelsPerUnit, border: border);
 
     private static Sprite Cached(object style, Func<Sprite> paint)
     {

@@ -75,7 +75,25 @@ public sealed class SpritePainterCanvas
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(name, Width, Height);
-        var pixels = texture.Pixels;
+        WritePixels(texture.Pixels);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture painted by <paramref name="paint"/> on a canvas of this size, off the calling thread (see
+    /// <see cref="Texture2D(string, int, int, Action{byte[]})"/>).
+    /// </summary>
+    public static Texture2D Deferred(string name, int width, int height, Action<SpritePainterCanvas> paint) =>
+        new(name, width, height, pixels =>
+        {
+            var canvas = new SpritePainterCanvas(width, height);
+            paint(canvas);
+            canvas.WritePixels(pixels);
+        });
+
+    private void WritePixels(byte[] pixels)
+    {
         var (br, bg, bb, _) = _bleed.ToBytes();
         for (var i = 0; i < _premultiplied.Length; i++)
         {
@@ -96,8 +114,6 @@ public sealed class SpritePainterCanvas
             pixels[o + 2] = b;
             pixels[o + 3] = a;
         }
-        texture.MarkChanged();
-        return texture;
     }
 
     private void Remember(Color color)

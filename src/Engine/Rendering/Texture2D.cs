@@ -14,11 +14,16 @@ public enum TextureWrap
 
 /// <summary>
 /// Pixels made by our own code (RGBA, 8 bits each, rows from the top). The host uploads a texture once
-/// and again only when <see cref="Version"/> changes.
+/// and again only when <see cref="Version"/> changes. A painted texture is made at once and painted on a worker
+/// thread in the order made; whoever needs its pixels first paints them, or waits while that thread finishes them.
 /// </summary>
 public sealed class Texture2D
 {
     private static int _nextId;
+
+    private readonly Lock _paintGate = new();
+    private readonly Action<byte[]>? _paint;
+    private byte[]? _pixels;
 
     public Texture2D(string name, int width, int height)
     {
@@ -26,15 +31,30 @@ public sealed class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> writes, off the calling thread.</summary>
+    public Texture2D(string name, int width, int height, Action<byte[]> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Id = Interlocked.Increment(ref _nextId);
+        _paint = paint;
+        Version = 1;
+        PaintAhead.Add(this);
     }
 
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    public byte[] Pixels => _pixels ?? Paint();
+
     public int Version { get; private set; }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
@@ -42,19 +62,55 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         var (r, g, b, a) = c.ToBytes();
+        var pixels = Pixels;
         var i = (y * Width + x) * 4;
-        Pixels[i] = r;
-        Pixels[i + 1] = g;
-        Pixels[i + 2] = b;
-        Pixels[i + 3] = a;
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
     }
 
     public Color GetPixel(int x, int y)
     {
+        var pixels = Pixels;
         var i = (y * Width + x) * 4;
-        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
 
     /// <summary>Call after writing <see cref="Pixels"/> so the host uploads them again.</summary>
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Lets go of the CPU copy of a painted texture once the host has it on the GPU; whoever needs the pixels
+    /// again gets them painted again. A texture of written pixels keeps them (they could not be made again).
+    /// </summary>
+    public void DropPixels()
+    {
+        if (_paint is null) return;
+        lock (_paintGate) _pixels = null;
+    }
+
+    private byte[] Paint()
+    {
+        lock (_paintGate)
+        {
+            if (_pixels is not null) return _pixels;
+            var pixels = new byte[Width * Height * 4];
+            _paint!(pixels);
+            return _pixels = pixels;
+        }
+    }
+
+    // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread.
+    internal void PaintAheadOfUse()
+    {
+        if (_pixels is not null) return;
+        try
+        {
+            Paint();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+        }
+    }
 }

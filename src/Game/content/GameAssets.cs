@@ -23,13 +23,15 @@ internal static class GameAssets
     public static SceneObject[] Templates => LevelTemplates.Value;
 
     /// <summary>
-    /// Starts painting the themes and the characters and synthesising the sounds on worker threads, without waiting,
-    /// so that the splash hides the cost; whatever is not ready when the main scene is built is waited for then.
+    /// Starts painting the themes and the characters, synthesising the sounds and making the level templates on worker
+    /// threads, without waiting, so that the splash hides the cost; whatever is not ready when the main scene is built is waited for then.
     /// </summary>
     public static void PrepareAhead()
     {
         ThemeCatalog.PaintAhead();
         Task.Run(Sounds.RenderAll);
         Task.Run(CharacterFactory.PaintAll);
+        // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
+        Task.Run(() => _ = LevelTemplates.Value);
     }
 }

@@ -96,7 +96,7 @@ internal static class MainScene
         m._gMenuObj = menu.Root;
         m._gIngameObj = pages.Root;
         m._gMenuChar = menu.Hero;
-        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage];
+        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage];
         m.Buttons = menu.Buttons;
         m._gLoadingset = pages.Loading;
     }

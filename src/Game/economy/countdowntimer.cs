@@ -20,6 +20,8 @@ public sealed class countdowntimer : Component
     public Text txtTime = null!;
     public float updateFrequency = 0.1f;
 
+    private long _shownSeconds = -1;
+
     protected override void OnFirstFrame()
     {
         var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
@@ -41,7 +43,7 @@ public sealed class countdowntimer : Component
 
     /// <summary>The running-time caption; only the hours of the day are shown, so a full day starts it again at zero.</summary>
     public static string Caption(TimeSpan running) =>
-        string.Format(CultureInfo.InvariantCulture, "timePassed {0:D2}:{1:D2}:{2:D2}", running.Hours, running.Minutes, running.Seconds);
+        string.Create(CultureInfo.InvariantCulture, $"timePassed {running.Hours:D2}:{running.Minutes:D2}:{running.Seconds:D2}");
 
     private IEnumerator<Wait> UpdateLoop()
     {
@@ -50,7 +52,13 @@ public sealed class countdowntimer : Component
             var now = World.Services.Clock.Now;
             timeCounter = StoredTime.Add(timeCounter, now - lastChecked);
             lastChecked = now;
-            txtTime.Value = Caption(timeCounter);
+            // The caption shows whole seconds: a new one is made only when they change.
+            var shown = timeCounter.Ticks / TimeSpan.TicksPerSecond;
+            if (shown != _shownSeconds)
+            {
+                _shownSeconds = shown;
+                txtTime.Value = Caption(timeCounter);
+            }
             yield return Wait.Seconds(updateFrequency);
         }
     }

@@ -34,6 +34,39 @@ public class ColliderPickTests
         Assert.Same(near, physics.Pick(Vector2.Zero));
     }
 
+    /// <summary>A collider switched off, moved and switched on again is found where its transform now is, for picks and triggers.</summary>
+    [Fact]
+    public void AColliderMovedWhileOffIsWhereItsTransformIsWhenSwitchedOn()
+    {
+        BoxBodyShape zone = null!;
+        TriggerRecorder recorder = null!;
+        PhysicsBody visitor = null!;
+        var world = new TestWorld(s =>
+        {
+            var obj = s.CreateObject("Zone").At(0, 0);
+            zone = obj.Add<BoxBodyShape>();
+            zone.IsSensor = true;
+            recorder = obj.Add<TriggerRecorder>();
+            visitor = PhysicsFixture.Box(s, "Visitor", 5, 0, new Vector2(0.5f, 0.5f));
+            visitor.GravityFactor = 0;
+        });
+        var physics = world.World.Physics;
+        world.Step();
+        zone.Enabled = false;
+        world.Step();
+        zone.Transform.Position = new Vector3(5, 0, 0);
+        world.Step();
+        Assert.Null(physics.Pick(new Vector2(5.4f, 0)));
+        Assert.Empty(recorder.Entered);
+
+        zone.Enabled = true;
+        world.Step(2);
+
+        Assert.Same(zone.SceneObject, physics.Pick(new Vector2(5.4f, 0)));
+        Assert.Null(physics.Pick(Vector2.Zero));
+        Assert.Equal([visitor.SceneObject.Get<BoxBodyShape>()!], recorder.Entered);
+    }
+
     [Fact]
     public void A_disabled_collider_neither_triggers_nor_is_picked()
     {

@@ -21,7 +21,7 @@ public sealed class LevelRecordsTests
     [InlineData("312", "312000")]
     [InlineData("3120001111", "312000")]
     [InlineData("3x2-9 ", "302000")]
-    public void BestStarsOfTheWrongLengthOrWithStrangeCharactersAreRepairedAndStored(string stored, string repaired)
+    public void Best_stars_of_the_wrong_length_or_with_strange_characters_are_repaired_and_stored(string stored, string repaired)
     {
         _store.SetString(StoreKeys.BestStars, stored);
 
@@ -30,7 +30,7 @@ public sealed class LevelRecordsTests
     }
 
     [Fact]
-    public void OnlyBetterStarsAreRecorded()
+    public void Only_better_stars_are_recorded()
     {
         LevelRecords.RecordStars(2, 2, Levels);
         LevelRecords.RecordStars(2, 1, Levels);
@@ -44,7 +44,7 @@ public sealed class LevelRecordsTests
     [InlineData(0, 1, 1)]
     [InlineData(5, 2, 5)]
     [InlineData(99, 2, Levels)]
-    public void TheHighestLevelIsNeverBelowTheUnlockedLevelNorBeyondTheLast(int stored, int unlocked, int expected)
+    public void The_highest_level_is_never_below_the_unlocked_level_nor_beyond_the_last(int stored, int unlocked, int expected)
     {
         _store.SetInt(StoreKeys.HighestLevel, stored);
         StaticVariables._iUnlockedLevels = unlocked;
@@ -59,11 +59,11 @@ public sealed class LevelRecordsTests
     [InlineData(4, 2, 2, 0)]
     [InlineData(4, 1, 3, 0)]
     [InlineData(7, 3, 0, 2100)]
-    public void AReplayPaysOnlyForStarsAboveItsBest(int level, int stars, int best, int coins) =>
+    public void A_replay_pays_only_for_stars_above_its_best(int level, int stars, int best, int coins) =>
         Assert.Equal(coins, LevelRecords.ReplayCoins(level, stars, best));
 
     [Fact]
-    public void ALevelBelowTheUnlockedOneOrAWonLevelAfterTheSequenceStartedOverIsAReplay()
+    public void A_level_below_the_unlocked_one_or_a_won_level_after_the_sequence_started_over_is_a_replay()
     {
         StaticVariables._iUnlockedLevels = 4;
         Assert.True(LevelRecords.IsReplay(2, Levels));

@@ -55,6 +55,17 @@ internal sealed class GameRun : IDisposable
         return Frame;
     }
 
+    /// <summary>Connects the shipped level's solution, one connection after another.</summary>
+    public void PlaySolution(int level)
+    {
+        var solution = Levels.LevelPlayer.Levels[level - 1].Solution;
+        for (var k = 0; k < solution.Count; k++)
+        {
+            Run($"connect {solution[k].Pipe} {solution[k].Block}");
+            StepUntil(() => Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
+        }
+    }
+
     public JsonElement Dump()
     {
         using var stream = new MemoryStream();

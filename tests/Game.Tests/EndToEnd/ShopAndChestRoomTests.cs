@@ -12,17 +12,6 @@ public sealed class ShopAndChestRoomTests
     private static int Stored(GameRun run, string key) =>
         run.Dump().GetProperty("store").TryGetProperty(key, out var v) ? v.GetInt32() : 0;
 
-    /// <summary>Connects the shipped level's solution, one connection after another.</summary>
-    private static void PlaySolution(GameRun run, int level)
-    {
-        var solution = Levels.LevelPlayer.Levels[level - 1].Solution;
-        for (var k = 0; k < solution.Count; k++)
-        {
-            run.Run($"connect {solution[k].Pipe} {solution[k].Block}");
-            run.StepUntil(() => run.Play.GetProperty("_iConnectedPipes").GetInt32() > k, 120);
-        }
-    }
-
     private static GameRun StartAt(int level, int keys = 0, int coins = 0)
     {
         var run = new GameRun(store =>
@@ -50,7 +39,7 @@ public sealed class ShopAndChestRoomTests
         Assert.Equal(2, Stored(run, StoreKeys.SelectedChar));
 
         run.Run("click Btn_CloseUpgrade\nwait 1");
-        PlaySolution(run, 4);
+        run.PlaySolution(4);
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
         Assert.Equal(100 + 1200, Stored(run, StoreKeys.TotalCoins));
@@ -62,7 +51,7 @@ public sealed class ShopAndChestRoomTests
     public void The_chest_room_opens_one_chest_per_key_pays_each_and_closes_to_the_level_complete_page()
     {
         using var run = StartAt(3, keys: 2);
-        PlaySolution(run, 3);
+        run.PlaySolution(3);
         run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
         run.Run("wait 1");
 
@@ -95,7 +84,7 @@ public sealed class ShopAndChestRoomTests
     public void Three_keys_left_from_a_run_that_quit_before_the_chest_room_stay_three_after_the_next_key_level_and_it_opens()
     {
         using var run = StartAt(6, keys: 3);
-        PlaySolution(run, 6);
+        run.PlaySolution(6);
         run.StepUntil(() => run.IsActive("Obj_ChestPage") || run.IsActive("Obj_LC"), 900);
 
         Assert.True(run.IsActive("Obj_ChestPage"));

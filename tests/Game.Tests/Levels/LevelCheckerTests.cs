@@ -9,7 +9,7 @@ public class LevelCheckerTests
     private static string LevelsDocument => Path.Combine(AppContext.BaseDirectory, "content", "levels", "LEVELS.md");
 
     [Fact]
-    public void SixtyLevelsShipAndEveryOneIsAPuzzleTheCheckerPasses()
+    public void Sixty_levels_ship_and_every_one_is_a_puzzle_the_checker_passes()
     {
         Assert.True(Shipped.Count >= 60, $"only {Shipped.Count} levels ship");
         var failures = Shipped.Select(LevelChecker.Check).Where(r => !r.Passes).Select(r => $"level {r.Number}: {string.Join("; ", r.Failures)}");
@@ -27,7 +27,7 @@ public class LevelCheckerTests
 
     [Theory]
     [MemberData(nameof(OneChoiceLevels))]
-    public void AChoiceThatIsWonByChanceFailsFromLevelSixOn(int number, int blocks, string? failure)
+    public void A_choice_that_is_won_by_chance_fails_from_level_six_on(int number, int blocks, string? failure)
     {
         var level = OnePipe(number, blocks);
         var report = LevelChecker.Check(level);
@@ -41,7 +41,7 @@ public class LevelCheckerTests
     }
 
     [Fact]
-    public void ALevelWithoutAWinningPlayAndADecoyThatWinsBothFail()
+    public void A_level_without_a_winning_play_and_a_decoy_that_wins_both_fail()
     {
         var level = OnePipe(7, 3);
         var decoyWins = level with { Decoys = [new Connection(0, 0)], Solution = [new Connection(0, 1)] };
@@ -52,7 +52,7 @@ public class LevelCheckerTests
     }
 
     [Fact]
-    public void AWallTakesABlockOutOfReachAndTheFirstMoveLosesItsChoice()
+    public void A_wall_takes_a_block_out_of_reach_and_the_first_move_loses_its_choice()
     {
         var level = OnePipe(7, 2);
         // Across the straight way to the decoy, clear of the way up to the winning block.
@@ -66,7 +66,7 @@ public class LevelCheckerTests
     }
 
     [Fact]
-    public void TheTablesInLevelsMdAreTheOnesTheLevelsMakeNow()
+    public void The_tables_in_levels_md_are_the_ones_the_levels_make_now()
     {
         var document = File.ReadAllText(LevelsDocument);
         var reports = Shipped.Select(LevelChecker.Check).ToList();

@@ -73,6 +73,7 @@ public class LevelLoaderTests
         { "blocks[0].acids", "[[[0.8, 3.6], [3, 3.6], [3, -3]]]", "level07.json: blocks[0].acids: the block wins the level, so one of its routes must end on a devil" },
         { "walls", """[{ "from": [-1.6, 3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: walls[0] stands between the head of pipes[0] and blocks[0]" },
         { "walls", """[{ "from": [-3.5, 2.5], "to": [-2.5, 2.5] }]""", "level07.json: walls[0]: touches the head of pipes[0]" },
+        { "pipes[0].base", "[-4.6, 1.2]", "level07.json: pipes[0].segments: the laid-out chain leaves the view" },
         { "pipes[0].head.rotation", "1e30", "level07.json: pipes[0].head.rotation: must be -360 to 360 degrees, found 1E+30" },
         { "blocks[0].acids", $"[[{string.Join(", ", Enumerable.Repeat("[0.8, 3.6]", 65))}]]", "level07.json: blocks[0].acids[0]: a path may have at most 64 points, found 65" },
         { "decoys", $"[{string.Join(", ", Enumerable.Repeat("""{ "pipe": 0, "block": 1 }""", 257))}]", "level07.json: decoys: at most 256 entries, found 257" },

@@ -61,7 +61,7 @@ public class LevelVisualTests
     }
 
     [Fact]
-    public void A_lit_stream_runs_out_along_its_path_and_then_reaches_its_end()
+    public void A_lit_stream_runs_out_along_its_path_and_reaches_its_end_before_the_death_it_causes()
     {
         var player = new LevelPlayer(1);
         var acid = player.Play.Block(0).mlist_Acids[0].Get<AcidFlowRenderer>()!;
@@ -72,13 +72,52 @@ public class LevelVisualTests
         player.Play.Step(12);
         var early = new RecordingDrawList();
         acid.Draw(early);
-        Assert.InRange(acid.Shown, 12 / 60f * AcidFlowRenderer.RevealSpeed - 0.01f, 12 / 60f * AcidFlowRenderer.RevealSpeed + 0.01f);
+        Assert.InRange(acid.Shown, 12 / 60f * acid.Speed - 0.01f, 12 / 60f * acid.Speed + 0.01f);
+        Assert.True(acid.Length / acid.Speed <= LevelInfo.DeathDelay, "the stream lands after its character has died");
         Assert.DoesNotContain(early.Points, p => Vector2.Distance(p, end) < 0.5f);
 
-        player.Play.Step((int)(acid.Length / AcidFlowRenderer.RevealSpeed * 60) + 1);
+        player.Play.Step((int)(acid.Length / acid.Speed * 60) + 1);
         var late = new RecordingDrawList();
         acid.Draw(late);
         Assert.Contains(late.Points, p => Vector2.Distance(p, end) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_press_on_a_pipe_that_must_wait_shakes_it_and_buzzes_while_the_pipe_whose_turn_it_is_wears_its_halo()
+    {
+        var level = LevelPlayer.Levels.First(l => l.Info.CanConnectOrderly && l.Pipes.Count >= 2);
+        var player = new LevelPlayer(level.Number);
+        var first = player.Play.Pipe(level.Solution[0].Pipe);
+        var waiting = player.Play.Pipe(level.Solution[1].Pipe);
+        var marker = waiting.SceneObject.FindInChildren<PipeTurnMarker>()!;
+        Assert.True(first.CanMoveNow);
+        Assert.False(waiting.CanMoveNow);
+
+        var head = waiting.Transform.Position;
+        player.Play.PointerAt(new Vector2(head.X, head.Y));
+        player.Play.World.Input.PressButton(Engine.Input.MouseButton.Left);
+        player.Play.Step(2);
+
+        Assert.NotEqual(Vector2.Zero, marker.Shake);
+        Assert.True(marker.SceneObject.Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        player.Play.Release();
+        player.Play.Step((int)(PipeTurnMarker.ShakeSeconds * 60) + 1);
+        Assert.Equal(Vector2.Zero, marker.Shake);
+        // The pipe whose turn it is draws its ring of halo dots round its head; the waiting one only its badge and padlock.
+        Assert.True(HaloDots(first) >= 10, $"{HaloDots(first)} halo dots round the pipe whose turn it is");
+        Assert.Equal(0, HaloDots(waiting));
+
+        player.Connect(level.Solution[0]);
+        Assert.True(waiting.CanMoveNow);
+        Assert.False(first.CanMoveNow);
+    }
+
+    private static int HaloDots(tryscript piece)
+    {
+        var list = new RecordingDrawList();
+        piece.SceneObject.FindInChildren<PipeTurnMarker>()!.Draw(list);
+        var head = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
+        return list.Points.Count(p => MathF.Abs(Vector2.Distance(p, head) - 0.55f) < 0.005f);
     }
 
     public static TheoryData<float, float, float> Cycles() => new()

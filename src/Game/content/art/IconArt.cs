@@ -127,6 +127,13 @@ internal static class IconArt
         c.Shape(p => Shapes.Circle(p, new Vector2(64, 80), 9), _ => Palette.Pink, 3, Ink);
     });
 
+    public static Sprite Lock => Icon("lock", c =>
+    {
+        c.Shape(p => Shapes.Arc(p, new Vector2(64, 58), 28, 11, MathF.PI, MathF.Tau), _ => Steel, 5, Ink);
+        c.Shape(p => Shapes.Box(p, new Vector2(64, 84), new Vector2(42, 32), 8), p => Color.Lerp(Gold, GoldDeep, p.Y / Size), 6, Ink);
+        c.Shape(p => MathF.Min(Shapes.Circle(p, new Vector2(64, 78), 8), Shapes.Box(p, new Vector2(64, 92), new Vector2(4, 10), 2)), _ => Ink);
+    });
+
     public static Sprite Wheel => Icon("wheel", c =>
     {
         Color[] slices = [Palette.Pink, Palette.Yellow, Palette.Cyan, Palette.Lime, Palette.Orange, Palette.Purple];

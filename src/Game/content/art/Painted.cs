@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Content;
 /// <summary>
 /// Sprites painted by the game's own code. Each is painted once per process, on first request, and shared after:
 /// every load of a scene asks again, and repainting a full-screen background each time would stall the load.
-/// Painting runs outside the lock so that several pictures can be painted at once on worker threads.
+/// The pixels are painted on worker threads, several at once, and waited for only when first drawn.
 /// </summary>
 internal static class Painted
 {
@@ -16,14 +16,11 @@ internal static class Painted
         float pixelsPerUnit = 100, Vector4 border = default, TextureWrap wrap = TextureWrap.Clamp)
     {
         lock (Cache)
+        {
             if (Cache.TryGetValue(key, out var done)) return done;
-        var canvas = new SpritePainterCanvas(width, height);
-        paint(canvas);
-        var texture = canvas.ToTexture(key);
-        texture.Wrap = wrap;
-        var sprite = new Sprite(texture, pixelsPerUnit, border: border);
-        lock (Cache)
-            // Two threads may have painted the same picture; everyone shares the first one stored.
-            return Cache.TryAdd(key, sprite) ? sprite : Cache[key];
+            var texture = SpritePainterCanvas.Deferred(key, width, height, paint);
+            texture.Wrap = wrap;
+            return Cache[key] = new Sprite(texture, pixelsPerUnit, border: border);
+        }
     }
 }

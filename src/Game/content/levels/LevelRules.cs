@@ -42,6 +42,12 @@ public static class LevelRules
 
     public const float MinWallLength = 0.5f;
 
+    /// <summary>Whether a point of a pipe's tube is fully on screen: the view less half the tube's width.</summary>
+    public static bool InView(Vector2 p) => MathF.Abs(p.X) <= ViewHalfWidth && p.Y >= PlayBottom && p.Y <= PlayTop;
+
+    /// <summary>Half the visible width, less half a tube.</summary>
+    public const float ViewHalfWidth = 4.8f;
+
     public static bool InPlayArea(Vector2 p) => p.X >= PlayLeft && p.X <= PlayRight && p.Y >= PlayBottom && p.Y <= PlayTop;
 
     /// <summary>Whether a head pressed at <paramref name="press"/> can be dragged to <paramref name="point"/>.</summary>

@@ -78,8 +78,13 @@ internal sealed class LevelValidator
             Report(at + ".segmentLength", $"the chain ({pipe.Segments} × {pipe.SegmentLength} = {pipe.ChainLength:0.##}) is shorter than base to head ({span:0.##})");
         else if (MathF.Abs(pipe.HeadRotation) > LevelRules.MaxRotation)
             Report(at + ".head.rotation", $"must be -{LevelRules.MaxRotation} to {LevelRules.MaxRotation} degrees, found {pipe.HeadRotation}");
-        else if (pipe.Segments >= 1 && PipeLayout.JointPoints(pipe) is null)
-            Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
+        else if (pipe.Segments >= 1)
+        {
+            var joints = PipeLayout.JointPoints(pipe);
+            if (joints is null) Report(at + ".head.rotation", $"no curve of the chain's length joins base and head arriving at {pipe.HeadRotation}°");
+            else if (joints.Where(j => !LevelRules.InView(j)).Select(j => (Vector2?)j).FirstOrDefault() is { } outside)
+                Report(at + ".segments", $"the laid-out chain leaves the view at ({outside.X:0.##}, {outside.Y:0.##})");
+        }
         if (pipe.ConnectId < 0) Report(at + "._iConnectID", $"must not be negative, found {pipe.ConnectId}");
         for (var p = 0; p < pipe.Acid.Path.Count; p++) CheckInside($"{at}.acid.path[{p}]", pipe.Head + pipe.Acid.Path[p]);
         for (var other = 0; other < index; other++)

@@ -4,19 +4,20 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
+using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
 
 /// <summary>
 /// The main menu: its own canvas (the menu root, switched off when play begins) with the backdrop, the logo and
-/// title, the menu hero, and the main page with the Play button.
+/// title, the menu hero, the main page with the Play and Levels buttons, and the level select page.
 /// </summary>
 internal static class MenuCanvas
 {
     public const int SortOrder = 10;
 
-    public sealed record Parts(SceneObject Root, PageAnimHandler MainPage, SceneObject Hero, SceneObject[] Buttons);
+    public sealed record Parts(SceneObject Root, PageAnimHandler MainPage, PageAnimHandler LevelsPage, SceneObject Hero, SceneObject[] Buttons);
 
     public static Parts Build(Scene scene, Action<string> dispatch)
     {
@@ -43,12 +44,15 @@ internal static class MenuCanvas
         var play = PageKit.Button(buttons, "Btn_Play", new Vector2(0, -620), new Vector2(600, 200), Palette.Lime, Palette.AcidDeep, "PLAY", IconArt.Play, 96);
         play.Get<Button>()!.BindNamed(dispatch);
         play.Add<ButtonHighLightScript>(h => h.changeAmount = 0.06f);
+        var levels = PageKit.Button(buttons, "Btn_Levels", new Vector2(0, -825), new Vector2(420, 130), Palette.Cyan, Palette.BlueDeep, "LEVELS", null, 68);
+        levels.Get<Button>()!.BindNamed(dispatch);
         buttons.SetSelfActive(false);
         // Off until the menu's start-up shows it: a slide captures its resting place on every activation, so the page
         // must not be switched on before that first show.
         page.SetSelfActive(false);
 
-        return new Parts(root, page.Get<PageAnimHandler>()!, hero, [buttons]);
+        var levelsPage = LevelSelectPage.Build(root, PageKit.Numbered("mlsit_UIObjs", MenuHandler.LevelsPageIndex), dispatch);
+        return new Parts(root, page.Get<PageAnimHandler>()!, levelsPage, hero, [buttons]);
     }
 
     /// <summary>A few soft bubbles on the backdrop, painted in place.</summary>

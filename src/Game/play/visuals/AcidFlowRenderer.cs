@@ -11,8 +11,11 @@ namespace AcidPipes.Game.Play.Visuals;
 /// </summary>
 public sealed class AcidFlowRenderer : CustomRenderer
 {
-    /// <summary>How fast a freshly lit stream runs out along its path (units per second).</summary>
+    /// <summary>How fast a freshly lit stream runs out along its path at least (units per second).</summary>
     public const float RevealSpeed = 7f;
+
+    /// <summary>A long stream runs faster, so that it lands on its character by the time the character dies.</summary>
+    public const float LandsWithin = 0.5f;
 
     private const float FlowSpeed = 1.6f;
     private const float BubbleSpacing = 0.45f;
@@ -33,7 +36,10 @@ public sealed class AcidFlowRenderer : CustomRenderer
     public float Length => Measure();
 
     /// <summary>How much of the path the stream covers now.</summary>
-    public float Shown => MathF.Min(Measure(), Age * RevealSpeed);
+    public float Shown => MathF.Min(Measure(), Age * Speed);
+
+    /// <summary>How fast this stream runs out: <see cref="RevealSpeed"/>, or faster for a path too long to cover in <see cref="LandsWithin"/>.</summary>
+    public float Speed => MathF.Max(RevealSpeed, Measure() / LandsWithin);
 
     private float Age => (float)(World.Clock.Time - _litAt);
 

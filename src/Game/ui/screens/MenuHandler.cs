@@ -18,6 +18,9 @@ public sealed class MenuHandler : Component
     public const float MenuCharDelay = 0.5f;
     public const float IngameDelay = 0.05f;
 
+    /// <summary>Position of the level select page in <see cref="mlsit_UIObjs"/>.</summary>
+    public const int LevelsPageIndex = 2;
+
     public static MenuHandler? _instance;
 
     public SceneObject _gMenuObj = null!;
@@ -30,7 +33,7 @@ public sealed class MenuHandler : Component
     /// <summary>Whether closing the fortune wheel returns to the menu.</summary>
     public bool _bfrommenu;
 
-    /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop.</summary>
+    /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop, 2 the level select.</summary>
     public List<PageAnimHandler> mlsit_UIObjs = new();
 
     public SceneObject[] Buttons = [];
@@ -70,6 +73,8 @@ public sealed class MenuHandler : Component
     {
         SoundManager.Live?.Sound_Button.Play();
         if (_str == "Btn_Play") Call_Ingame();
+        else if (_str == "Btn_Levels") StartSequence(Call_UIPage(LevelsPageIndex));
+        else if (_str == "Btn_LevelsBack") StartSequence(Call_UIPage(0));
     }
 
     public IEnumerator<Wait> Call_UIPage(int _id)

@@ -1,0 +1,44 @@
+using AcidPipes.Engine.Rendering;
+
+namespace AcidPipes.Engine.Tests.Rendering;
+
+/// <summary>Textures painted ahead of use on a background thread: the same pixels as painting at once, faults shown to the reader.</summary>
+public class PaintedTextureTests
+{
+    private static void Paint(SpritePainterCanvas c) =>
+        c.Shape(p => SpritePainterShapes.Circle(p, new System.Numerics.Vector2(20, 12), 9), _ => new Color(1, 0.5f, 0.2f), 2, Color.Black);
+
+    [Fact]
+    public void APaintedTextureHasThePixelsOfTheSamePaintingDoneAtOnce()
+    {
+        var deferred = SpritePainterCanvas.Deferred("deferred", 40, 24, Paint);
+        var canvas = new SpritePainterCanvas(40, 24);
+        Paint(canvas);
+        var direct = canvas.ToTexture("direct");
+
+        Assert.Equal(direct.Pixels, deferred.Pixels);
+        Assert.Equal(direct.Version, deferred.Version);
+        Assert.Same(deferred.Pixels, deferred.Pixels);
+    }
+
+    [Fact]
+    public void DroppedPixelsArePaintedAgainTheSameButWrittenOnesAreKept()
+    {
+        var painted = SpritePainterCanvas.Deferred("painted", 40, 24, Paint);
+        var first = painted.Pixels.ToArray();
+        painted.DropPixels();
+        Assert.Equal(first, painted.Pixels);
+
+        var written = new Texture2D("written", 2, 2);
+        written.SetPixel(1, 1, Color.White);
+        written.DropPixels();
+        Assert.Equal(Color.White, written.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void APaintingThatFailsThrowsOnTheThreadThatReadsThePixels()
+    {
+        var texture = new Texture2D("broken", 4, 4, _ => throw new InvalidOperationException("no paint"));
+        Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0)).Message);
+    }
+}
