@@ -12,7 +12,10 @@ public sealed class HarnessRegistry
         BuiltInCommands.Register(registry.Commands);
         PlayCommands.Register(registry.Commands);
         AdCommands.Register(registry.Commands);
+        HoldCommands.Register(registry.Commands);
         PlaySnapshot.Register(registry.Sections);
+        BallRunSnapshot.Register(registry.Sections);
+        PreviewSnapshot.Register(registry.Sections);
         return registry;
     }
 }

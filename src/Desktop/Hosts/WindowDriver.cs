@@ -9,7 +9,7 @@ namespace AcidPipes.Desktop.Hosts;
 /// driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while the window
 /// keeps handling its own events so it stays responsive.
 /// </summary>
-public sealed class WindowDriver(World world, WindowHost window, StopSignal stop) : IFrameDriver
+public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null) : IFrameDriver
 {
     private Scene? _drawnScene;
 
@@ -19,6 +19,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     {
         if (stop.Requested || WindowHost.CloseRequested) return false;
         window.PollInput(feedEngine: false);
+        screenshots?.Check(world.Input, window.SaveScreenshot);
         world.Frame(World.FixedStep);
         Draw();
         return true;
@@ -32,6 +33,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
         while (!stop.Requested && !WindowHost.CloseRequested)
         {
             var dt = window.PollInput(feedEngine: true);
+            screenshots?.Check(world.Input, window.SaveScreenshot);
             world.Frame(dt);
             Draw();
         }

@@ -59,7 +59,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
-        return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry);
+        return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry, options);
     }
 
     private int PrintHelp(HarnessRegistry registry)
@@ -109,7 +109,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         return Success;
     }
 
-    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry)
+    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry, AppOptions options)
     {
         WindowHost window;
         try
@@ -124,7 +124,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         using (window)
         {
             app.World.Audio.Backend = window.Audio;
-            var driver = new WindowDriver(app.World, window, stop);
+            var screenshots = new ScreenshotKey(DataFolder.Resolve(options.DataDir), () => app.World.Services.Clock.Now, app.World.Services.Log);
+            var driver = new WindowDriver(app.World, window, stop, screenshots);
             if (script is not null) return RunScript(app, script, driver, registry);
             driver.RunInteractive();
             app.World.Quit();

@@ -84,6 +84,17 @@ public sealed class PhysicsWorld
         return best;
     }
 
+    /// <summary>Adds to <paramref name="into"/> the fixtures whose bounds overlap <paramref name="box"/>; the colliders are brought up to date first.</summary>
+    internal void Query(nkast.Aether.Physics2D.Collision.AABB box, List<Fixture> into)
+    {
+        SyncColliders();
+        _aether.QueryAABB(fixture =>
+        {
+            into.Add(fixture);
+            return true;
+        }, ref box);
+    }
+
     internal void Activate(PhysicsBody body)
     {
         if (body.Body is null) body.CreateBody(_aether);

@@ -17,13 +17,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the hash is optional).</summary>
-    public static Color FromHex(string hex)
+    public static Color FromHex(string hex) =>
+        TryParseHex(hex, out var color) ? color : throw new FormatException($"\"{hex}\" is not a colour in #RRGGBB or #RRGGBBAA form.");
+
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the "#" optional): exactly six or eight hex digits, nothing around them.</summary>
+    public static bool TryParseHex(string? hex, out Color color)
     {
-        var s = hex.TrimStart('#');
-        if (s.Length is not (6 or 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
-            throw new FormatException($"\"{hex}\" is not a colour in #RRGGBB or #RRGGBBAA form.");
+        color = default;
+        if (hex is null) return false;
+        var s = hex.StartsWith('#') ? hex.AsSpan(1) : hex.AsSpan();
+        if (s.Length is not (6 or 8)) return false;
+        foreach (var c in s)
+            if (!char.IsAsciiHexDigit(c)) return false;
+        var v = uint.Parse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
         if (s.Length == 6) v = (v << 8) | 0xFF;
-        return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        return true;
     }
 
     public (byte R, byte G, byte B, byte A) ToBytes() =>

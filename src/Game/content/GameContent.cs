@@ -19,6 +19,13 @@ public static class GameContent
     {
         scenes.Register(new SceneDefinition(GameScenes.Splash, SplashScene.Build));
         scenes.Register(new SceneDefinition(GameScenes.GamePlay, MainScene.Build));
+        for (var n = 1; n <= BallRun.BallRunStages.All.Length; n++)
+        {
+            var stage = new BallRun.BallRunScene(n);
+            scenes.Register(new SceneDefinition(stage.Name, stage.Build));
+        }
+        scenes.Register(new SceneDefinition(GameScenes.Preview, Preview.PreviewScene.Build));
+        scenes.Register(new SceneDefinition(GameScenes.Demo, Preview.DemoScene.Build));
         scenes.Register(new SceneDefinition(GameScenes.Gallery, GalleryScene.Build));
     }
 }

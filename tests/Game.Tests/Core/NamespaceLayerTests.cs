@@ -15,10 +15,12 @@ public sealed partial class NamespaceLayerTests
         ["UI.Animation"] = 1,
         ["Audio"] = 1,
         ["Ads"] = 1,
+        ["Utilities"] = 1,
         ["Characters"] = 2,
         ["Economy"] = 3,
         ["Play"] = 4,
         ["UI.Screens"] = 5,
+        ["Extras"] = 5,
         ["Content"] = 6,
     };
 

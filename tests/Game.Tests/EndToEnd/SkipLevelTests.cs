@@ -30,15 +30,33 @@ public sealed class SkipLevelTests
     }
 
     [Fact]
-    public void Skipping_an_earlier_level_with_the_last_one_unlocked_starts_over_never_past_the_last()
+    public void Skipping_a_replayed_level_leads_back_to_the_newest_level_and_unlocks_nothing_more()
     {
         using var run = new GameRun(store =>
         {
             store.SetInt(StoreKeys.SelectedLevel, 9);
-            store.SetInt(StoreKeys.UnlockedLevels, GameContent.LevelCount);
+            store.SetInt(StoreKeys.UnlockedLevels, 20);
         });
         run.Run("wait 3.5\nclick Btn_Play\nwait 1");
         Assert.Equal("LEVEL 9", run.Find("Text_LevelNum")!.Get<Text>()!.Value);
+        run.Run("click Btn_SkipLevel\nwait 0.2\nreward\nwait 1");
+
+        Assert.Equal("LEVEL 20", run.Find("Text_LevelNum")!.Get<Text>()!.Value);
+        var store = run.Dump().GetProperty("store");
+        Assert.Equal(20, store.GetProperty(StoreKeys.UnlockedLevels).GetInt32());
+    }
+
+    [Fact]
+    public void Skipping_the_last_level_starts_over_never_past_the_last()
+    {
+        var last = GameContent.LevelCount;
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, last);
+            store.SetInt(StoreKeys.UnlockedLevels, last);
+        });
+        run.Run("wait 3.5\nclick Btn_Play\nwait 1");
+        Assert.Equal("LEVEL " + last, run.Find("Text_LevelNum")!.Get<Text>()!.Value);
         run.Run("click Btn_SkipLevel\nwait 0.2\nreward\nwait 1");
 
         var store = run.Dump().GetProperty("store");

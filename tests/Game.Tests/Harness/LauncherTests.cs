@@ -44,7 +44,7 @@ public sealed class LauncherTests : IDisposable
     [Theory]
     [InlineData("wait 0.1\nclick Btn_Nope", new string[0], 1, "line 2: click Btn_Nope: no active object named Btn_Nope")]
     [InlineData("wait 1\nfly", new string[0], 1, "line 2: fly: unknown command fly")]
-    [InlineData("wait 1", new[] { "--scene", "Moon" }, 2, "no scene named Moon (the scenes are Splash, GamePlay, Gallery)")]
+    [InlineData("wait 1", new[] { "--scene", "Moon" }, 2, "no scene named Moon (the scenes are Splash, GamePlay, BallRun1, BallRun2, BallRun3, BallRun4, BallRun5, BallRun6, Preview, Demo, Gallery)")]
     [InlineData("wait 1", new[] { "--seed", "x" }, 2, "--seed needs a whole number")]
     public void Failures_give_their_exit_code_and_say_why(string script, string[] args, int expectedCode, string expectedMessage)
     {

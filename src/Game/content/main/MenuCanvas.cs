@@ -38,6 +38,7 @@ internal static class MenuCanvas
         // The menu's start-up brings the hero on a moment after the menu.
         var hero = CharacterStage.Heroes(page, "_gMenuChar", "mlist_HeroChar", new Vector2(0, -390), 1.3f);
         hero.SetSelfActive(false);
+        MenuExtras.Devil(page);
 
         // The menu's buttons wait off until the menu's start-up switches them on.
         var buttons = UiKit.Stretched(page, PageKit.Numbered("Buttons", 0));
@@ -46,6 +47,7 @@ internal static class MenuCanvas
         play.Add<ButtonHighLightScript>(h => h.changeAmount = 0.06f);
         var levels = PageKit.Button(buttons, "Btn_Levels", new Vector2(0, -825), new Vector2(420, 130), Palette.Cyan, Palette.BlueDeep, "LEVELS", null, 68);
         levels.Get<Button>()!.BindNamed(dispatch);
+        MenuExtras.Buttons(buttons);
         buttons.SetSelfActive(false);
         // Off until the menu's start-up shows it: a slide captures its resting place on every activation, so the page
         // must not be switched on before that first show.

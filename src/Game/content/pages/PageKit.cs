@@ -3,6 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
@@ -120,6 +121,13 @@ internal static class PageKit
         UiKit.Image(pill, "Icon", new Vector2(-width / 2 + 40, 0), new Vector2(96), icon, Color.White);
         return Caption(pill, labelName, text, new Vector2(34, 2), new Vector2(width - 100, 90), 58);
     }
+
+    /// <summary>A control's action with the button click first, as the screens' dispatchers play it.</summary>
+    public static Action Clicked(Action action) => () =>
+    {
+        SoundManager.Live?.Sound_Button.Play();
+        action();
+    };
 
     public static void Animate(SceneObject element, Action<TweenHandler> setup) => element.Add(setup);
 

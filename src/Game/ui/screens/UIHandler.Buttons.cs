@@ -74,12 +74,15 @@ public sealed partial class UIHandler
         World.Scenes.ReloadActive();
     }
 
-    /// <summary>A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is.</summary>
+    /// <summary>
+    /// A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is. Skipping a
+    /// level replayed from the level select unlocks nothing beyond the level after it: it leads back to the newest one.
+    /// </summary>
     public void Call_SkipLevelSuccess()
     {
         Log.Info("----- Watch to Skip");
         StaticVariables._bLoadLevel = true;
-        StaticVariables._iUnlockedLevels += 1;
+        StaticVariables._iUnlockedLevels = Math.Max(StaticVariables._iUnlockedLevels, StaticVariables._iSelectedLevel + 1);
         WrapPastLastLevel();
         LoadLevel();
     }

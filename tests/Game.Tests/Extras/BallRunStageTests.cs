@@ -1,0 +1,232 @@
+using System.Numerics;
+using AcidPipes.Engine.Platform;
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Extras.BallRun;
+using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.Tests.EndToEnd;
+using AcidPipes.Game.Tests.Play;
+
+using AcidPipes.TestSupport;
+
+namespace AcidPipes.Game.Tests.Extras;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class BallRunStageTests
+{
+    private static string Caption(GameRun run) => run.Dump().GetProperty("objects").EnumerateArray()
+        .First(o => o.GetProperty("path").GetString()!.EndsWith("/leveltext", StringComparison.Ordinal)).GetProperty("text").GetString()!;
+
+    private static int Stored(GameRun run, string key) => run.World.Services.Store.GetInt(key, -1);
+
+    /// <summary>Builds stage <paramref name="stage"/> alone, as the executable's --scene does, and ends its world afterwards.</summary>
+    private static void InStage(int stage, Action<AcidPipes.Desktop.Startup.GameApp> test)
+    {
+        PlayWorld.ClearSlots();
+        var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: stage);
+        Assert.True(app.TryLoadFirstScene("BallRun" + stage));
+        try
+        {
+            test(app);
+        }
+        finally
+        {
+            app.World.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void A_fresh_install_opens_stage_one_at_build_index_two_from_the_menu_and_next_stores_three_and_counts_it()
+    {
+        using var run = new GameRun();
+        run.Run("""
+            wait 3.5
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal(("BallRun1", 2), (run.World.Scenes.Active!.Name, run.World.Scenes.Active.BuildIndex));
+        Assert.Equal("Stage 1", Caption(run));
+        run.Run("""
+            click Btn_Start
+            click Switch
+            wait 14
+            click Btn_Next
+            wait 0.5
+            """);
+        Assert.Equal(("BallRun2", 3), (run.World.Scenes.Active!.Name, run.World.Scenes.Active.BuildIndex));
+        Assert.Equal((3, 1, -1), (Stored(run, StoreKeys.Levels), Stored(run, StoreKeys.Ads), Stored(run, StoreKeys.LFAds)));
+        Assert.Equal("Stage 2", Caption(run));
+        // The ball run remembers where the player got to.
+        run.Run("""
+            click Btn_Home
+            wait 1.5
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal("BallRun2", run.World.Scenes.Active!.Name);
+    }
+
+    [Fact]
+    public void Stage_one_played_with_the_points_left_on_the_drain_loses_those_balls_and_a_retry_replays_it()
+    {
+        using var run = new GameRun(store => store.SetInt(StoreKeys.Levels, 2));
+        run.Run("""
+            wait 3.5
+            click Btn_BallRun
+            wait 0.5
+            click Btn_Start
+            wait 2.2
+            key SPACE
+            wait 14
+            """);
+        var state = run.Dump().GetProperty("ballrun");
+        Assert.Equal(3, state.GetProperty("lost").GetInt32());
+        Assert.Equal(3, state.GetProperty("candiesCollected").GetInt32());
+        // Only the candies that reached the jar passed the goal's "end" trigger.
+        Assert.Equal(3, ((MemoryLog)run.World.Services.Log).Lines.Count(l => l == "----- Ball reached the end"));
+        Assert.True(state.GetProperty("failed").GetBoolean());
+        Assert.True(run.IsActive("Btn_FailRetry"));
+        Assert.False(run.IsActive("Winpanel"));
+        run.Run("""
+            click Btn_FailRetry
+            wait 0.5
+            """);
+        Assert.Equal("BallRun1", run.World.Scenes.Active!.Name);
+        Assert.Equal((1, 2), (Stored(run, StoreKeys.LFAds), Stored(run, StoreKeys.Levels)));
+        var fresh = run.Dump().GetProperty("ballrun");
+        Assert.Equal((0, false), (fresh.GetProperty("candiesCollected").GetInt32(), fresh.GetProperty("started").GetBoolean()));
+    }
+
+    [Fact]
+    public void The_win_panel_retries_the_same_stage_and_after_the_last_stage_next_starts_again_at_the_first()
+    {
+        using var run = new GameRun();
+        run.Run("""
+            wait 3.5
+            set-int levels 7
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal(("BallRun6", "Stage 6"), (run.World.Scenes.Active!.Name, Caption(run)));
+        // The panel's buttons work as soon as it shows; the stage is won by counting candies in directly.
+        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        run.Run("""
+            wait 2.1
+            click Btn_Retry
+            wait 0.5
+            """);
+        Assert.Equal(("BallRun6", 1), (run.World.Scenes.Active!.Name, Stored(run, StoreKeys.LFAds)));
+        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        run.Run("""
+            wait 2.1
+            click Btn_Next
+            wait 0.5
+            """);
+        Assert.Equal(("BallRun1", 2, 1), (run.World.Scenes.Active!.Name, Stored(run, StoreKeys.Levels), Stored(run, StoreKeys.Ads)));
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(1)]
+    [InlineData(-4)]
+    public void A_stored_stage_that_is_no_ball_run_stage_opens_stage_one_with_a_warning(int stored)
+    {
+        using var run = new GameRun(store => store.SetInt(StoreKeys.Levels, stored));
+        run.Run("""
+            wait 3.5
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal("BallRun1", run.World.Scenes.Active!.Name);
+        Assert.Contains(((MemoryLog)run.World.Services.Log).Lines, l => l.StartsWith("WARNING ----- Stored stage", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Each built stage can be won by a player who reads the crushers: for every release time, one of the two paths
+    /// lets the ball (at the stage's speed, along the built waypoints) meet each of that path's crushers open.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_release_has_a_path_whose_crushers_are_all_open_when_the_ball_gets_there(int stage)
+    {
+        InStage(stage, app =>
+        {
+            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var scene = app.World.Scenes.Active!;
+            var hazards = scene.FindAll<PathHazard>();
+            var speed = scene.Find("ballmanager")!.Get<ballmanager>()!.ballsTemplate.Get<ballFollow>()!.speed;
+            var mouth = scene.Find("respawnPos")!.Transform.Position;
+            Assert.NotEmpty(hazards);
+            for (var release = 0f; release < 12; release += 0.01f)
+            {
+                var safe = new[] { false, true }.Any(second => hazards.Where(h => h.OnSecondPath == second).All(h =>
+                {
+                    var path = second ? game.Secoundwaypoints : game.waypoints;
+                    var length = Vector3.Distance(mouth, path[0].Position);
+                    for (var i = 1; i < path.Count && Vector3.Distance(path[i - 1].Position, h.Transform.Position) > 1e-3f; i++)
+                        length += Vector3.Distance(path[i - 1].Position, path[i].Position);
+                    var cycle = ((release + length / speed + h.Phase) % h.Period + h.Period) % h.Period;
+                    // A ball is caught within a crusher's radius on either side of its foot.
+                    var margin = h.Radius / speed;
+                    return cycle >= h.ClosedFraction * h.Period + margin && cycle <= h.Period - margin;
+                }));
+                Assert.True(safe, $"stage {stage}: no safe path for a release at {release:0.00} s");
+            }
+        });
+    }
+
+    /// <summary>
+    /// Plays stage 3 with the points thrown at random: every ball released when its path's crushers will be open on
+    /// its way ends in the jar, every other one is lost (balls released close to a window's edge are not judged).
+    /// </summary>
+    [Fact]
+    public void In_a_played_stage_a_ball_is_lost_exactly_when_a_crusher_of_its_path_is_closed_as_it_passes()
+    {
+        InStage(3, app =>
+        {
+            var world = app.World;
+            var scene = world.Scenes.Active!;
+            var feeder = scene.FindAll<BallFeeder>().Single();
+            var referee = scene.FindAll<StageReferee>().Single();
+            var hazards = scene.FindAll<PathHazard>();
+            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var chance = new Random(5);
+            var expected = new Dictionary<ballFollow, bool>();
+            var released = new HashSet<ballFollow>();
+            world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+            feeder.StartStream();
+            for (var frame = 0; frame < 60 * 20 && referee.Decided < feeder.Spawner.respawnCount; frame++)
+            {
+                if (frame % 20 == 0 && chance.Next(2) == 0) feeder.Switch.Throw();
+                world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                foreach (var ball in scene.FindAll<ballFollow>())
+                {
+                    if (!ball.Enabled || !released.Add(ball)) continue;
+                    var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+                    var time = (float)world.Clock.Time;
+                    bool? caught = false;
+                    foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))
+                    {
+                        var length = Vector3.Distance(feeder.Spawner.respawnPos.Position, path[0].Position);
+                        for (var i = 1; i < path.Count && Vector3.Distance(path[i - 1].Position, h.Transform.Position) > 1e-3f; i++)
+                            length += Vector3.Distance(path[i - 1].Position, path[i].Position);
+                        var cycle = ((time + length / ball.speed + h.Phase) % h.Period + h.Period) % h.Period;
+                        var closedEnd = h.ClosedFraction * h.Period;
+                        var near = h.Radius / ball.speed + 0.1f;
+                        if (MathF.Abs(cycle - closedEnd) < near || cycle < near || h.Period - cycle < near) caught = null;
+                        else if (cycle < closedEnd && caught == false) caught = true;
+                    }
+                    if (caught is { } lost) expected[ball] = lost;
+                }
+            }
+            Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
+            Assert.True(expected.Count >= 6, $"only {expected.Count} balls were clear of a window's edge");
+            Assert.Contains(true, expected.Values);
+            Assert.Contains(false, expected.Values);
+            foreach (var (ball, lost) in expected) Assert.Equal(lost, !ball.stopmove);
+        });
+    }
+}
