@@ -48,6 +48,34 @@ public sealed class RestartProcessTests : IDisposable
         Assert.Equal(300, JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("store").GetProperty("TotalCoins").GetInt32());
     }
 
+    [Fact]
+    public void Two_first_starts_at_once_never_lose_a_write_that_was_reported_done()
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            var data = Path.Combine(_folder, $"race-{round}");
+            var dumps = new[] { Path.Combine(_folder, $"a-{round}.json"), Path.Combine(_folder, $"b-{round}.json") };
+            var games = new[] { StartGame(data, $"set-int A 1\ndump {dumps[0]}\nquit"), StartGame(data, $"set-int B 1\ndump {dumps[1]}\nquit") };
+            var results = games.Select(g =>
+            {
+                var errors = g.StandardError.ReadToEnd();
+                g.WaitForExit();
+                return (g.ExitCode, errors);
+            }).ToArray();
+            foreach (var g in games) g.Dispose();
+
+            var (code, errors) = RunGame(data, $"dump {Path.Combine(_folder, "after.json")}");
+            Assert.True(code == 0, errors);
+            var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, "after.json"))).RootElement.GetProperty("store");
+            for (var i = 0; i < 2; i++)
+            {
+                // Either the game ran and its write is in the one store, or it was turned away saying why.
+                if (results[i].ExitCode == 0) Assert.True(store.TryGetProperty(i == 0 ? "A" : "B", out _), $"round {round}: a write of game {i} is lost");
+                else Assert.Contains("AcidPipes is already running with the progress folder", results[i].errors);
+            }
+        }
+    }
+
     /// <summary>
     /// A read-only file or folder, made by a read-only bind mount in a private mount namespace, since file modes do
     /// not stop the superuser these tests often run as.
