@@ -6,6 +6,7 @@ using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.UI.Screens;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Bench;
@@ -25,12 +26,19 @@ internal static class PlayBenchmark
         var app = new GameApp(services, seed: 1);
         StaticVariables._bLoadLevel = true;
         app.TryLoadFirstScene(GameScenes.GamePlay);
-        for (var i = 0; i < 120; i++) app.World.Frame(World.FixedStep);
+        for (var i = 0; i < 2; i++) app.World.Frame(World.FixedStep);
+        // A boss level opens on its intro page, which takes every press until it is closed.
+        if (StaticVariables.IsBossLevel(level)) UIHandler._instance!.Call_BossLevelInfo(false);
+        for (var i = 0; i < 118; i++) app.World.Frame(World.FixedStep);
         return app;
     }
 
     /// <summary>The initial pipe's head, the piece a drag takes.</summary>
-    public static tryscript Head() => GameManager.Instance!._gCurrentLevel!.FindAllInChildren<tryscript>()[0];
+    public static tryscript Head()
+    {
+        var pipes = GameManager.Instance!._gCurrentLevel!.FindAllInChildren<tryscript>();
+        return pipes.Find(p => p._isInitialPipe) ?? pipes[0];
+    }
 
     /// <summary>
     /// Presses the initial pipe's head at its centre and runs the frame that takes the press, then returns a

@@ -137,6 +137,9 @@ public sealed class Hinge : Component
 
     internal bool IsRegistered;
 
+    /// <summary>The world's rigid-body roster when this joint was last synced inside a step.</summary>
+    internal int CheckedRoster = -1;
+
     protected internal override void OnActivate() => World.Physics.Activate(this);
 
     protected internal override void OnDeactivate() => World.Physics.Deactivate(this);

@@ -27,6 +27,9 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private readonly ShapeBuilder _shapes = new();
 
+    // Counts rigid bodies coming and going: a collider's attached body may have changed.
+    private int _roster;
+
     // Made by its world, which drives Step.
     internal PhysicsWorld()
     {
@@ -51,7 +54,13 @@ public sealed class PhysicsWorld
         SyncColliders();
         var gravity = Gravity;
         foreach (var body in _bodies) body.BeforeStep(gravity);
-        foreach (var joint in _joints) joint.Sync(_aether, _ground, allowCreate: true);
+        foreach (var joint in _joints)
+        {
+            // A joint in the simulation stays as it is until a body comes or goes or the joint itself changes.
+            if (joint.IsSimulated && joint.CheckedRoster == _roster) continue;
+            joint.Sync(_aether, _ground, allowCreate: true);
+            joint.CheckedRoster = _roster;
+        }
         foreach (var collider in _colliders) collider.Fixtures.FollowTransform(collider.Transform);
         var simulationStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
         _aether.Step(dt);
@@ -100,17 +109,20 @@ public sealed class PhysicsWorld
         if (body.Body is null) body.CreateBody(_aether);
         else body.Body.Enabled = true;
         _bodies.Add(body);
+        _roster++;
     }
 
     internal void Deactivate(PhysicsBody body)
     {
         _bodies.Remove(body);
+        _roster++;
         if (body.Body is not null) body.Body.Enabled = false;
     }
 
     internal void Remove(PhysicsBody body)
     {
         _bodies.Remove(body);
+        _roster++;
         if (body.Body?.World is not null) _aether.Remove(body.Body);
     }
 
@@ -154,15 +166,20 @@ public sealed class PhysicsWorld
             return;
         }
         fixtures.Resume();
+        // A collider moves with its rigid body (on its object or an ancestor), so its own placement covers both.
+        if (fixtures.UnchangedSinceChecked(collider.Transform, _roster)) return;
         var attached = BodyShape.FindAttached(collider.SceneObject);
         // A rigid body activated later in this pass gets its body then; the collider joins it at the next sync.
         if (attached is { Body: null }) return;
         var frame = ShapeFixtures.FrameOf(collider.Transform, attached?.Transform ?? collider.Transform);
-        if (fixtures.IsCurrent(attached, frame)) return;
-        var continuing = fixtures.IsBuilt;
-        if (continuing) _contacts.BeginContinuation();
-        fixtures.Build(collider, attached, frame, _aether, _shapes);
-        if (continuing) _contacts.EndContinuation();
+        if (!fixtures.IsCurrent(attached, frame))
+        {
+            var continuing = fixtures.IsBuilt;
+            if (continuing) _contacts.BeginContinuation();
+            fixtures.Build(collider, attached, frame, _aether, _shapes);
+            if (continuing) _contacts.EndContinuation();
+        }
+        fixtures.RememberChecked(collider.Transform, _roster);
     }
 
     internal void Activate(Hinge joint)

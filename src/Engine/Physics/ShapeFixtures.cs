@@ -24,6 +24,10 @@ internal sealed class ShapeFixtures
     private Vector2 _ownPosition;
     private float _ownRotation;
 
+    // The collider's placement and the world's body roster when last found current: unchanged, nothing to check.
+    private int _checkedPlacement = -1;
+    private int _checkedRoster = -1;
+
     /// <summary>Set when the geometry changed; the next sync rebuilds the fixtures.</summary>
     public bool ShapeChanged = true;
 
@@ -38,6 +42,16 @@ internal sealed class ShapeFixtures
 
     public bool IsCurrent(PhysicsBody? attached, in Matrix3x2 frame) =>
         IsBuilt && !ShapeChanged && attached == BuiltFor && NearlyEqual(frame, _frame);
+
+    /// <summary>Whether nothing that decides the fixtures changed since <see cref="RememberChecked"/>.</summary>
+    public bool UnchangedSinceChecked(Transform collider, int roster) =>
+        IsBuilt && !ShapeChanged && !IsSuspended && roster == _checkedRoster && collider.PlacementVersion == _checkedPlacement;
+
+    public void RememberChecked(Transform collider, int roster)
+    {
+        _checkedPlacement = collider.PlacementVersion;
+        _checkedRoster = roster;
+    }
 
     public void Build(BodyShape collider, PhysicsBody? attached, Matrix3x2 frame, AWorld world, ShapeBuilder shapes)
     {

@@ -16,6 +16,7 @@ public class Transform : Component
     // World placement, worked out on the first read after a change here or above. A stale transform's
     // descendants are all stale too, so marking a subtree stops at the first one already marked.
     private bool _stale = true;
+    private int _version;
     private Matrix3x2 _localMatrix;
     private Matrix3x2 _localToWorld;
     private Vector3 _position;
@@ -71,7 +72,18 @@ public class Transform : Component
     {
         if (_stale) return;
         _stale = true;
+        _version++;
         foreach (var child in _children) child.MarkMoved();
+    }
+
+    /// <summary>Changes whenever the world placement may have changed, so a reader can tell it need not look again.</summary>
+    internal int PlacementVersion
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
     }
 
     /// <summary>Maps this object's local plane into world space.</summary>

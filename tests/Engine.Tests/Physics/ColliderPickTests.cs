@@ -36,7 +36,7 @@ public class ColliderPickTests
 
     /// <summary>A collider switched off, moved and switched on again is found where its transform now is, for picks and triggers.</summary>
     [Fact]
-    public void AColliderMovedWhileOffIsWhereItsTransformIsWhenSwitchedOn()
+    public void A_collider_moved_while_off_is_where_its_transform_is_when_switched_on()
     {
         BoxBodyShape zone = null!;
         TriggerRecorder recorder = null!;

@@ -9,7 +9,7 @@ public class PaintedTextureTests
         c.Shape(p => SpritePainterShapes.Circle(p, new System.Numerics.Vector2(20, 12), 9), _ => new Color(1, 0.5f, 0.2f), 2, Color.Black);
 
     [Fact]
-    public void APaintedTextureHasThePixelsOfTheSamePaintingDoneAtOnce()
+    public void A_painted_texture_has_the_pixels_of_the_same_painting_done_at_once()
     {
         var deferred = SpritePainterCanvas.Deferred("deferred", 40, 24, Paint);
         var canvas = new SpritePainterCanvas(40, 24);
@@ -22,7 +22,7 @@ public class PaintedTextureTests
     }
 
     [Fact]
-    public void DroppedPixelsArePaintedAgainTheSameButWrittenOnesAreKept()
+    public void Dropped_pixels_are_painted_again_the_same_but_written_ones_are_kept()
     {
         var painted = SpritePainterCanvas.Deferred("painted", 40, 24, Paint);
         var first = painted.Pixels.ToArray();
@@ -36,7 +36,7 @@ public class PaintedTextureTests
     }
 
     [Fact]
-    public void APaintingThatFailsThrowsOnTheThreadThatReadsThePixels()
+    public void A_painting_that_fails_throws_on_the_thread_that_reads_the_pixels()
     {
         var texture = new Texture2D("broken", 4, 4, _ => throw new InvalidOperationException("no paint"));
         Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0)).Message);

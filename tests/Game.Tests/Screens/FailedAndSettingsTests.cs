@@ -26,6 +26,8 @@ public sealed class FailedAndSettingsTests
         var page = world.Ui.Obj_LF.SceneObject.Get<LFHandler>()!;
         Assert.Equal("1234", page.Text_TotalCoins.Value);
         Assert.False(page._gEnemyObj.IsSelfActive);
+        Wallet.Pay(66);
+        Assert.Equal("1300", page.Text_TotalCoins.Value);
 
         world.Run(0.8f);
         Assert.Equal(Enumerable.Range(1, page.mlist_Enemies.Count).Select(n => n == enemy), page.mlist_Enemies.Select(e => e.IsActiveInTree));

@@ -3,12 +3,12 @@ using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
-using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.UI.Screens;
 
-/// <summary>The level-failed page: the coin total at once, then the enemy that won and the retry button popping in.</summary>
+/// <summary>The level-failed page: the coin total at once (following the wallet), then the enemy that won and the retry button popping in.</summary>
 public sealed class LFHandler : Component
 {
     public const float CharDelay = 0.8f;
@@ -26,8 +26,16 @@ public sealed class LFHandler : Component
     protected override void OnActivate()
     {
         Schedule(nameof(Check_CharEnable), CharDelay);
-        Text_TotalCoins.Value = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        Wallet.CoinsChanged += ShowTotalCoins;
+        ShowTotalCoins(Wallet.Coins);
     }
+
+    protected override void OnDeactivate() => Wallet.CoinsChanged -= ShowTotalCoins;
+
+    protected override void OnDestroyed() => Wallet.CoinsChanged -= ShowTotalCoins;
+
+    /// <summary>The coin label follows the wallet while the page is up.</summary>
+    private void ShowTotalCoins(int total) => Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);
 
     private void Check_CharEnable()
     {
