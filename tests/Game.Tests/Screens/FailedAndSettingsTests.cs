@@ -37,6 +37,23 @@ public sealed class FailedAndSettingsTests
     }
 
     [Fact]
+    public void The_failed_pages_spotlight_comes_on_with_the_enemy_it_lights()
+    {
+        var world = new MainSceneWorld(2, loadLevel: true);
+        world.Run(0.5f);
+        world.Ui.StartSequence(world.Ui.Call_LF(0));
+        var page = world.Ui.Obj_LF.SceneObject.Get<LFHandler>()!;
+        var glow = page.SceneObject.Find("Panel/EnemyStage/_gEnemyObj/Glow") ?? page.SceneObject.Find("Panel/EnemyStage/Glow")!;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            world.Step();
+            if (!page.SceneObject.IsActiveInTree) continue;
+            Assert.Equal(page.mlist_Enemies.Any(e => e.IsActiveInTree), glow.IsActiveInTree);
+        }
+        Assert.True(glow.IsActiveInTree);
+    }
+
+    [Fact]
     public void Retry_replays_the_same_level_and_draws_the_theme_again()
     {
         var world = new MainSceneWorld(2, loadLevel: true);

@@ -26,11 +26,13 @@ internal static class LevelFailedPage
         PageKit.Ribbon(page, "Title", new Vector2(0, 620), PageArt.RedRibbon, "LEVEL FAILED", 880, 0.25f);
 
         var arena = UiKit.Stretched(card, "EnemyStage");
-        UiKit.Image(arena, "Glow", new Vector2(0, 210), new Vector2(560), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.45f)), Color.White);
-        UiKit.Image(arena, "Shadow", new Vector2(0, 60), new Vector2(360, 70), ProceduralArt.Disc(Palette.Shadow, Color.Clear), Color.White);
-        // The enemies come in with the retry button, once the page's controller has picked the one of the lost level.
-        var enemies = CharacterStage.Enemies(arena, "_gEnemyObj", "mlist_Enemies", new Vector2(0, 60), 1.1f);
-        enemies.SetSelfActive(false);
+        // The enemy comes in with the retry button, once the page's controller has picked the one of the lost level;
+        // its glow and shadow come with it, so the page never shows an empty spotlight.
+        var stage = UiKit.Stretched(arena, "_gEnemyObj");
+        UiKit.Image(stage, "Glow", new Vector2(0, 210), new Vector2(560), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.45f)), Color.White);
+        UiKit.Image(stage, "Shadow", new Vector2(0, 60), new Vector2(360, 70), ProceduralArt.Disc(Palette.Shadow, Color.Clear), Color.White);
+        var enemies = CharacterStage.Enemies(stage, "Enemies", "mlist_Enemies", new Vector2(0, 60), 1.1f);
+        stage.SetSelfActive(false);
         var models = new List<SceneObject>(enemies.ChildCount);
         for (var i = 0; i < enemies.ChildCount; i++) models.Add(enemies.ChildAt(i));
         PageKit.Ink(card, "Text_Taunt", "Oh no! Try another way!", new Vector2(0, -60), new Vector2(800, 80), 56);
@@ -46,7 +48,7 @@ internal static class LevelFailedPage
 
         page.Add<LFHandler>(h =>
         {
-            h._gEnemyObj = enemies;
+            h._gEnemyObj = stage;
             h.mlist_Enemies = models;
             h.Text_TotalCoins = total;
             h._gBtnRetry = retry;
