@@ -1,5 +1,6 @@
 using System.Globalization;
 using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.UI;
@@ -90,7 +91,8 @@ public sealed class FortuneWheelManager : Component
     protected override void OnFrame()
     {
         WheelCloseButton.Interactable = !_isStarted;
-        TurnButton.Interactable = !_isStarted && CurrentCoinsAmount >= TurnCost;
+        var canTurn = !_isStarted && CurrentCoinsAmount >= TurnCost;
+        Show_TurnButton(canTurn);
         if (!_isStarted) return;
 
         _currentLerpRotationTime += Time.DeltaTime;
@@ -105,6 +107,16 @@ public sealed class FortuneWheelManager : Component
         var s = SpinEasing.Smootherstep(_currentLerpRotationTime / SpinSeconds);
         // On the finishing frame the start already holds the reduced final angle and s is 1: the disc stands on _finalAngle.
         Circle.Transform.LocalEulerAngles = new(0, 0, _startAngle + (_finalAngle - _startAngle) * s);
+    }
+
+    /// <summary>Tint of the spin button while it cannot be pressed: too few coins, or the wheel turning.</summary>
+    public static readonly Color DimmedButton = new(0.45f, 0.45f, 0.5f, 0.8f);
+
+    /// <summary>A spin the player cannot afford shows as a dimmed button rather than one that silently does nothing.</summary>
+    private void Show_TurnButton(bool canTurn)
+    {
+        TurnButton.Interactable = canTurn;
+        if (TurnButton.SceneObject.Get<Image>() is { } face) face.Color = canTurn ? Color.White : DimmedButton;
     }
 
     public void TurnWheel() => TurnWheelTo(World.Random.Range(0, WheelPrizes.Sectors));

@@ -100,6 +100,17 @@ public sealed class WheelSpinTests
         Assert.Contains("----- No Coins", w.Game.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(299, false)]
+    [InlineData(300, true)]
+    public void The_spin_button_is_dimmed_while_the_coins_do_not_pay_for_a_spin(int coins, bool bright)
+    {
+        var w = new WheelWorld(coins: coins);
+        w.Game.Step();
+        var face = w.Wheel.TurnButton.SceneObject.Get<Engine.UI.Image>()!;
+        Assert.Equal(bright ? Engine.Rendering.Color.White : FortuneWheelManager.DimmedButton, face.Color);
+    }
+
     [Fact]
     public void The_wheel_takes_coins_paid_while_it_was_closed()
     {
