@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Content;
 
@@ -28,6 +29,17 @@ internal sealed class TutorialHand : Component
     {
         Apply(0);
         World.Tweens.Value(SceneObject, 0f, 1f, CycleSeconds, Apply).WithEase(Ease.Linear).WithLoop(LoopType.Loop);
+    }
+
+    /// <summary>
+    /// The hand steps aside while the player drags a piece themselves and once the level is decided (the clock stops on
+    /// the last connection), so it never plays over the player's own hand or the outcome.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var show = !World.Input.PointerHeld && TimerHandler._instance is { TimerCanRun: true } timer && timer.Exists();
+        if (Hand is { } hand) hand.Enabled = show;
+        if (Press is { } ring) ring.Enabled = show;
     }
 
     private void Apply(float t)
