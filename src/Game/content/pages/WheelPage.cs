@@ -26,6 +26,9 @@ internal static class WheelPage
     public static SceneObject Build(SceneObject canvas, Action<string> dispatch)
     {
         var root = UiKit.Stretched(canvas, "_gLuckywheel");
+        // One dimming cover under both faces: a cover of each face's own faded in from nothing as the wheel page gave
+        // way to the prize page, and the menu flashed undimmed for those frames.
+        UiKit.Stretched(root, "Cover").Add<Image>(i => i.Color = Palette.Night.WithAlpha(0.75f));
         var wheel = new FortuneWheelManager();
         WheelFace(root, wheel, dispatch);
         RewardFace(root, wheel, dispatch);
@@ -48,7 +51,6 @@ internal static class WheelPage
     private static void WheelFace(SceneObject root, FortuneWheelManager wheel, Action<string> dispatch)
     {
         var page = PageKit.Page(root, "_gSpinweel_Page");
-        PageKit.Cover(page, 0.75f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 760), PageArt.GoldRibbon, "LUCKY SPIN", 820, 0.1f);
         wheel.CurrentCoinsText = PageKit.Counter(page, "Coins", nameof(FortuneWheelManager.CurrentCoinsText), new Vector2(0, 580), 380, IconArt.Coin, "0");
         PageKit.Slide(wheel.CurrentCoinsText.SceneObject.Parent!, e_SlideFrom.Left, 0.15f);
@@ -93,7 +95,6 @@ internal static class WheelPage
     private static void RewardFace(SceneObject root, FortuneWheelManager wheel, Action<string> dispatch)
     {
         var page = PageKit.Page(root, "_gSpinReward_Page");
-        PageKit.Cover(page, 0.75f);
         var panel = UiKit.Stretched(page, "Panel");
         PageKit.Card(panel, "Card", new Vector2(0, 0), new Vector2(880, 1180));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
