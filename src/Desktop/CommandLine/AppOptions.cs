@@ -12,6 +12,9 @@ public sealed record AppOptions
     /// <summary>Name of the build-list scene to start in instead of build index 0.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Folder to write every synthesised sound into as WAV files, instead of starting the game.</summary>
+    public string? ExportAudioDir { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Seed and moves per level of a fuzz run (<c>--fuzz SEED EVENTS</c>): headless, instead of a script.</summary>

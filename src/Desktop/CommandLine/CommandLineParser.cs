@@ -14,6 +14,7 @@ public static class CommandLineParser
           --script FILE     run the commands of FILE, then quit
           --scene NAME      start in the named scene of the build list instead of the first one
           --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
+          --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --verbose         also write log lines to standard error
           --help            show this text
         """;
@@ -49,7 +50,7 @@ public static class CommandLineParser
                 options = options with { Fuzz = fuzz, Headless = true };
                 continue;
             }
-            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene"))
+            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio"))
             {
                 error = $"unknown option {arg}";
                 return false;
@@ -65,6 +66,7 @@ public static class CommandLineParser
                 case "--data-dir": options = options with { DataDir = value }; break;
                 case "--script": options = options with { ScriptPath = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
+                case "--export-audio": options = options with { ExportAudioDir = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {

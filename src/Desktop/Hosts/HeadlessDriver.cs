@@ -9,7 +9,7 @@ public sealed class HeadlessDriver(World world, StopSignal stop) : IFrameDriver
 
     public bool StepFrame()
     {
-        if (stop.Requested) return false;
+        if (stop.Requested || world.ExitRequested) return false;
         world.Frame(World.FixedStep);
         return true;
     }

@@ -17,7 +17,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
 
     public bool StepFrame()
     {
-        if (stop.Requested || WindowHost.CloseRequested) return false;
+        if (stop.Requested || WindowHost.CloseRequested || world.ExitRequested) return false;
         window.PollInput(feedEngine: false);
         screenshots?.Check(world.Input, window.SaveScreenshot);
         world.Frame(World.FixedStep);
@@ -30,7 +30,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     /// <summary>Plays until the window is closed or a stop is asked for.</summary>
     public void RunInteractive()
     {
-        while (!stop.Requested && !WindowHost.CloseRequested)
+        while (!stop.Requested && !WindowHost.CloseRequested && !world.ExitRequested)
         {
             var dt = window.PollInput(feedEngine: true);
             screenshots?.Check(world.Input, window.SaveScreenshot);

@@ -30,6 +30,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
         if (options.Help) return PrintHelp(registry);
+        if (options.ExportAudioDir is { } audioDir) return ExportAudio(audioDir);
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 
@@ -60,6 +61,20 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
         return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry, options);
+    }
+
+    private int ExportAudio(string folder)
+    {
+        try
+        {
+            foreach (var path in AudioExport.WriteAll(folder)) output.WriteLine(path);
+            return Success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Complain($"cannot write the sounds into {folder}: {e.Message}");
+            return Failure;
+        }
     }
 
     private int PrintHelp(HarnessRegistry registry)
@@ -114,7 +129,9 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         WindowHost window;
         try
         {
-            window = new WindowHost(app.World);
+            // The window's placement between runs lies beside the progress store; scripted runs leave it alone.
+            var placementFile = Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName);
+            window = new WindowHost(app.World, placementFile: script is null ? placementFile : null);
         }
         catch (Exception e)
         {

@@ -34,13 +34,32 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     public void Feed(InputState input, Letterbox box)
     {
         input.SetPointerPosition(box.WindowToCanvas(Raylib.GetMousePosition()));
-        if (rawButtons is not null) QueueRawButtons(rawButtons);
-        else QueuePolledButtons(input);
+        if (rawButtons is null) SettlePolledButtons(input);
         for (var i = 0; i < Buttons.Length; i++) ApplyNextChange(input, Buttons[i], _buttonChanges[i]);
-        _keysPressed.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
         for (var i = 0; i < Keys.Length; i++) FeedKey(input, i);
     }
+
+    /// <summary>
+    /// Starts a frame's input: forgets the keys of the last one and takes what the poll at the end of the last frame
+    /// saw. raylib polls at the end of every drawn frame as well as when the host asks, and each poll clears what the
+    /// one before it saw.
+    /// </summary>
+    public void BeginPoll()
+    {
+        _keysPressed.Clear();
+        CollectEvents();
+    }
+
+    /// <summary>Takes the pressed keys and the button changes of the latest poll.</summary>
+    public void CollectEvents()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
+        if (rawButtons is not null) QueueRawButtons(rawButtons);
+        else QueuePolledButtons();
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame, however briefly.</summary>
+    public bool WasPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>Presses count only over the window (raw events come from the whole display); releases always count.</summary>
     private void QueueRawButtons(RawButtonEvents raw)
@@ -51,16 +70,23 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
             if (!down || Raylib.IsCursorOnScreen()) _buttonChanges[(int)button].Enqueue(down);
     }
 
-    private void QueuePolledButtons(InputState input)
+    private void QueuePolledButtons()
     {
         for (var i = 0; i < Buttons.Length; i++)
         {
             var button = (RaylibButton)(int)Buttons[i];
             if (Raylib.IsMouseButtonPressed(button)) _buttonChanges[i].Enqueue(true);
             else if (Raylib.IsMouseButtonReleased(button)) _buttonChanges[i].Enqueue(false);
-            // A release and a press inside one poll show neither flag: the held state settles it.
-            else if (_buttonChanges[i].Count == 0 && Raylib.IsMouseButtonDown(button) != input.GetMouseButton(Buttons[i]))
-                _buttonChanges[i].Enqueue(Raylib.IsMouseButtonDown(button));
+        }
+    }
+
+    /// <summary>A release and a press inside one poll show neither flag: the held state settles what the flags missed.</summary>
+    private void SettlePolledButtons(InputState input)
+    {
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            var down = Raylib.IsMouseButtonDown((RaylibButton)(int)Buttons[i]);
+            if (_buttonChanges[i].Count == 0 && down != input.GetMouseButton(Buttons[i])) _buttonChanges[i].Enqueue(down);
         }
     }
 

@@ -9,7 +9,9 @@ namespace AcidPipes.Desktop.Window;
 /// <summary>
 /// The desktop window: polls input into the engine, draws the world and the UI into a 9:16 render texture the
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
-/// screenshots and owns the audio device. Only one host may exist at a time (raylib has one window).
+/// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
+/// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
+/// may exist at a time (raylib has one window).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,13 +26,21 @@ public sealed class WindowHost : IDisposable
     private readonly InputFeeder _input;
     private readonly Stopwatch _frameClock = new();
     private RenderTexture2D _target;
+    private readonly string? _placementFile;
     private Letterbox _shown;
+    private WindowPlacement _windowed;
+    private bool _focused = true;
     private bool _disposed;
 
-    public WindowHost(World world, string title = "AcidPipes", int width = 540, int height = 960)
+    /// <param name="placementFile">Where the window's placement is read at the start and written at the end; none when null.</param>
+    public WindowHost(World world, string title = "AcidPipes", int width = 540, int height = 960, string? placementFile = null)
     {
         _world = world;
+        _placementFile = placementFile;
         OpenWindow(title, width, height);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _windowed = CurrentPlacement();
+        if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
         Raylib.SetTargetFPS(60);
         // Escape is a game key here, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -53,20 +63,90 @@ public sealed class WindowHost : IDisposable
     /// <summary>raylib-backed, or silent when the machine has no audio device. The host also sets it as the world's backend.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>Whether the window has the keyboard focus: play stops and the sound is muted while it has not.</summary>
+    public bool HasFocus => _focused;
+
+    /// <summary>Whether the window fills its monitor without borders.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Whether the UI effect shader compiled (otherwise effect materials draw plainly).</summary>
     internal bool UiEffectsCompiled => _effects.Compiled;
 
     /// <summary>
     /// Polls window events. When <paramref name="feedEngine"/> is true, the mouse (through the letterbox into canvas
-    /// units, origin bottom left) and the keyboard are fed into the world's input. Returns the time since the last poll, clamped to [0, 0.1] s.
+    /// units, origin bottom left) and the keyboard are fed into the world's input. Returns the time since the last poll, clamped to [0, 0.1] s;
+    /// the first poll after the focus comes back counts as one fixed step, so play resumes where it stopped.
     /// </summary>
     public float PollInput(bool feedEngine)
     {
+        // The frame's end polled the window too: what that poll saw is taken before this one clears it.
+        _input.BeginPoll();
         Raylib.PollInputEvents();
+        _input.CollectEvents();
         if (feedEngine) _input.Feed(_world.Input, CurrentLetterbox());
-        var seconds = _frameClock.IsRunning ? (float)_frameClock.Elapsed.TotalSeconds : World.FixedStep;
+        if (_input.WasPressed(KeyboardKey.F11) || (_input.WasPressed(KeyboardKey.Enter) && AltHeld())) ToggleFullscreen();
+        if (!IsFullscreen) KeepWindowed();
+        var regained = FollowFocus();
+        var seconds = _frameClock.IsRunning && !regained ? (float)_frameClock.Elapsed.TotalSeconds : World.FixedStep;
         _frameClock.Restart();
         return Math.Clamp(seconds, 0f, MaxFrameSeconds);
+    }
+
+    /// <summary>Alt is down, or went down in the same poll as the key it modifies (a shortcut typed quickly).</summary>
+    private bool AltHeld() =>
+        Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || _input.WasPressed(KeyboardKey.LeftAlt) || _input.WasPressed(KeyboardKey.RightAlt);
+
+    /// <summary>Switches between the window and borderless fullscreen; the window comes back where it was.</summary>
+    public void ToggleFullscreen()
+    {
+        var wasFullscreen = IsFullscreen;
+        Raylib.ToggleBorderlessWindowed();
+        if (!wasFullscreen) return;
+        Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+    }
+
+    /// <summary>
+    /// Remembers the window's placement, and holds it at its minimum size: a window manager keeps to the minimum on
+    /// its own, but a bare display or a program that resizes the window does not.
+    /// </summary>
+    private void KeepWindowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Compared before a new placement is made: the frame loop allocates nothing while the window stays put.
+        if (_windowed.X != (int)at.X || _windowed.Y != (int)at.Y || _windowed.Width != width || _windowed.Height != height)
+            _windowed = new WindowPlacement((int)at.X, (int)at.Y, width, height, false);
+        if (width >= WindowPlacement.MinWidth && height >= WindowPlacement.MinHeight) return;
+        Raylib.SetWindowSize(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight));
+    }
+
+    /// <summary>Mutes on losing the focus and unmutes on getting it back; true when it just came back.</summary>
+    private bool FollowFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return false;
+        _focused = focused;
+        Raylib.SetMasterVolume(focused ? 1f : 0f);
+        _world.Services.Log.Info(focused ? "The window has the focus again: play goes on." : "The window lost the focus: play pauses, the sound is muted.");
+        return focused;
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen);
+    }
+
+    private void Restore(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = placement.FitOn(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        _windowed = fitted with { Fullscreen = false };
+        if (fitted.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Draws the frame into the canvas texture and presents it in the window.</summary>
@@ -148,6 +228,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
         if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
         (Audio as IDisposable)?.Dispose();
         _input.Dispose();

@@ -51,6 +51,9 @@ public sealed class World
     public PointerDispatcher Pointer { get; }
     public bool HasQuit { get; private set; }
 
+    /// <summary>Set when the game asks to end the program (the player chose to quit); the host ends its frame loop after the frame.</summary>
+    public bool ExitRequested { get; private set; }
+
     /// <summary>Active cameras in activation order.</summary>
     public List<Rendering.Camera> Cameras { get; } = new();
 
@@ -69,6 +72,8 @@ public sealed class World
         Scenes.RunPendingLoad();
         Audio.Update();
     }
+
+    public void RequestExit() => ExitRequested = true;
 
     /// <summary>The application-quit step: every live component hears it once, then the store is flushed.</summary>
     public void Quit()

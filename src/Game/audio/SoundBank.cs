@@ -43,6 +43,9 @@ public sealed class SoundBank
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
+    /// <summary>The sounds that play on a loop: the songs and the acid's bubbling.</summary>
+    public static IReadOnlySet<string> Looping { get; } = new HashSet<string> { "MenuMusic", "PlayMusic1", "PlayMusic2", "PlayMusic3", "AcidFlow" };
+
     /// <summary>The clip named <paramref name="name"/>; the same instance on every call.</summary>
     public AudioClip Get(string name)
     {

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.Economy;
 
@@ -142,7 +143,14 @@ public sealed class ChestPageHandler : Component
     {
         for (var i = 0; i < mlist_ChestBox.Count; i++)
         {
-            mlist_ChestBox[i].SetSelfActive(true);
+            var chest = mlist_ChestBox[i];
+            var reopened = !chest.IsSelfActive;
+            // An opening animation left on would play again as the chest comes back and take over its pop-in.
+            if (chest.Get<ChestOpenAnimation>() is { } opening) opening.Enabled = false;
+            chest.SetSelfActive(true);
+            // A chest that comes back while the room is up waits at nothing for an entry only the room's opening
+            // plays: it pops in on its own.
+            if (reopened && SceneObject.IsActiveInTree && chest.Get<TweenHandler>() is { } entry) entry.Call_Anim();
             mlist_ChestBox_Open[i].SetSelfActive(false);
         }
     }

@@ -95,6 +95,12 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     {
         if (_isConnected || Manager.allconnected || attachObj) return;
         Log.Info("mouseReleased");
+        GlideHome();
+    }
+
+    /// <summary>The head glides back to where the level placed it, the joints' motors and limits bending the chain back into shape.</summary>
+    private void GlideHome()
+    {
         returnToPos = true;
         foreach (var joint in joints)
         {
@@ -279,6 +285,10 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         else _canRunTImer = false;
         LoosenChain();
         _gMyAcidFlow.SetSelfActive(true);
+        // The piece visibly leaves the block: its connector glow goes out and the head glides home as one let go
+        // away from a block, instead of staying in the socket looking connected.
+        jointEffect.SetSelfActive(false);
+        GlideHome();
         if (!wasConnected) return;
         foreach (var acid in _gPossibleAcidFlows) acid.SetSelfActive(false);
     }

@@ -53,6 +53,29 @@ public sealed class AdCommandTests : IDisposable
         Assert.False(_run.IsActive("Btn_CloseAd"));
     }
 
+    [Fact]
+    public void The_test_video_of_the_settings_page_plays_and_pays_nothing_without_a_pending_code()
+    {
+        var coins = Game.Core.StaticVariables._iTotalCoins;
+        _run.Run("click Btn_Play\nwait 1\nclick Btn_Settings\nwait 1\nclick Btn_TestAd\nwait 0.1");
+        Assert.True(_run.IsActive("Btn_CloseAd"), "no video came up");
+        Assert.Equal(AdManager.RewardNone, AdManager.Instance!.rewardType);
+
+        _run.Run("reward\nwait 0.5");
+
+        Assert.Equal(0, _coinPayments);
+        Assert.Equal(coins, Game.Core.StaticVariables._iTotalCoins);
+        Assert.False(_run.IsActive("Btn_CloseAd"));
+    }
+
+    [Fact]
+    public void The_test_video_pays_a_code_left_pending_by_an_earlier_request()
+    {
+        AdManager.Instance!.rewardType = AdManager.RewardShopCoins;
+        _run.Run("click Btn_Play\nwait 1\nclick Btn_Settings\nwait 1\nclick Btn_TestAd\nwait 0.1\nreward");
+        Assert.Equal(1, _coinPayments);
+    }
+
     [Theory]
     [InlineData("reward")]
     [InlineData("close-ad")]

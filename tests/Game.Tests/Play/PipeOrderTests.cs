@@ -75,6 +75,8 @@ public sealed class PipeOrderTests
         Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
         Assert.True(pipe._gMyAcidFlow.IsSelfActive);
         Assert.True(play.Manager._canOperateAll);
+        // The undone head glides home first; a drag is tried once it rests there.
+        play.Step(120);
         Assert.False(TryDrag(play, 1));
         Assert.True(TryDrag(play, 2));
     }

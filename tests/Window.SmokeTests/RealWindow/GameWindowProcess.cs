@@ -14,14 +14,17 @@ internal sealed class GameWindowProcess : IDisposable
 {
     private const string Title = "AcidPipes";
     private readonly Process _process;
+    private readonly bool _ownsDataDir;
 
-    public GameWindowProcess(params string[] extraArgs)
+    /// <param name="dataDir">The data folder of an earlier run, to start again on what it left; a fresh one (removed at the end) when null.</param>
+    public GameWindowProcess(string? dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "acidpipes-window-" + Guid.NewGuid().ToString("N"));
+        _ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "acidpipes-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "AcidPipes.dll"));
-        foreach (var arg in new[] { "--data-dir", DataDir, "--seed", "1" }.Concat(extraArgs)) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "--data-dir", DataDir, "--seed", "1" }) start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };
         _process.ErrorDataReceived += (_, _) => { };
@@ -70,8 +73,7 @@ internal sealed class GameWindowProcess : IDisposable
     /// </summary>
     public void WaitForMenu()
     {
-        var log = Path.Combine(DataDir, "acidpipes.log");
-        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("----- Level :::: ", StringComparison.Ordinal), 60),
+        Assert.True(WaitFor(() => LogText().Contains("----- Level :::: ", StringComparison.Ordinal), 60),
             "the main scene never loaded");
         Thread.Sleep(MenuSettleMilliseconds);
         Assert.False(HasExited, "the game ended on its own");
@@ -99,6 +101,19 @@ internal sealed class GameWindowProcess : IDisposable
         return condition();
     }
 
+    /// <summary>Ends the game as the desktop does at log-out (SIGTERM): its quit step runs and it closes its window.</summary>
+    public void Terminate()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        Assert.True(_process.WaitForExit(20_000), "the game did not end on SIGTERM");
+    }
+
+    public string LogText()
+    {
+        var log = Path.Combine(DataDir, "acidpipes.log");
+        return File.Exists(log) ? ReadShared(log) : "";
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)
@@ -107,6 +122,7 @@ internal sealed class GameWindowProcess : IDisposable
             _process.WaitForExit(10_000);
         }
         _process.Dispose();
+        if (!_ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, recursive: true);

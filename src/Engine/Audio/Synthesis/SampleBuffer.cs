@@ -35,17 +35,50 @@ public sealed class SampleBuffer
         return this;
     }
 
-    /// <summary>Scales the sound so that its loudest sample reaches <paramref name="peak"/> and wraps it as a clip.</summary>
-    public AudioClip ToClip(string name, float peak = 0.9f)
+    /// <summary>Corner of the high-pass filter that takes out the DC offset: far below anything a speaker plays.</summary>
+    public const double DcCornerHz = 10;
+
+    /// <summary>
+    /// Takes out the DC offset, scales the sound so that its loudest sample reaches <paramref name="peak"/> and wraps it
+    /// as a clip. Asymmetric waves and decaying envelopes leave a DC offset that wastes headroom and thumps when a
+    /// sound starts or stops.
+    /// </summary>
+    public AudioClip ToClip(string name, float peak = 0.85f)
     {
-        var max = 0f;
-        foreach (var s in Samples) max = Math.Max(max, Math.Abs(s));
         var data = (float[])Samples.Clone();
+        RemoveDc(data);
+        var max = 0f;
+        foreach (var s in data) max = Math.Max(max, Math.Abs(s));
         if (max > 0f)
         {
             var gain = peak / max;
             for (var i = 0; i < data.Length; i++) data[i] *= gain;
         }
         return new AudioClip(name, data, SampleRate);
+    }
+
+    /// <summary>
+    /// A one-pole DC blocker. On a wrapping buffer it runs once round the loop first to settle, so the filtered loop
+    /// joins its end to its start as the unfiltered one did.
+    /// </summary>
+    private void RemoveDc(float[] data)
+    {
+        var pole = 1 - 2 * Math.PI * DcCornerHz / SampleRate;
+        double previousIn = Wraps ? data[^1] : 0, previousOut = 0;
+        if (Wraps)
+        {
+            foreach (var x in data)
+            {
+                previousOut = x - previousIn + pole * previousOut;
+                previousIn = x;
+            }
+        }
+        for (var i = 0; i < data.Length; i++)
+        {
+            var x = data[i];
+            previousOut = x - previousIn + pole * previousOut;
+            previousIn = x;
+            data[i] = (float)previousOut;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
@@ -42,10 +43,16 @@ internal static class SettingsPage
 
         var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
-        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(0, -385), new Vector2(420, 70), 42, Palette.Blue);
+        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -385), new Vector2(420, 70), 42, Palette.Blue);
         privacy.HitTestable = true;
         privacy.SceneObject.Add<Button>().BindNamed(dispatch);
         privacy.SceneObject.Add<UIButtonClickAnimation>();
+        // The rewarded-video test control: a video with no reward code behind it.
+        var tester = page.Add<testmenu>();
+        var testAd = UiKit.Label(panel, "Btn_TestAd", "Test Video", new Vector2(220, -385), new Vector2(300, 70), 42, Palette.Blue);
+        testAd.HitTestable = true;
+        testAd.SceneObject.Add<Button>().Bind(tester.showrewardad);
+        testAd.SceneObject.Add<UIButtonClickAnimation>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
         PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);

@@ -20,7 +20,7 @@ namespace AcidPipes.Game.Content;
 internal static class WheelPage
 {
     public const float DiscSize = 860;
-    public const float LabelRadius = 300;
+    public const float LabelRadius = 245;
     public static readonly Vector2 DiscCentre = new(0, 0);
 
     public static SceneObject Build(SceneObject canvas, Action<string> dispatch)
@@ -77,14 +77,17 @@ internal static class WheelPage
         wheel._gSpinweel_Page = page;
     }
 
-    /// <summary>A prize label on the disc, in the middle of its sector and reading outwards.</summary>
+    /// <summary>
+    /// A prize label on the disc, in the middle of its sector and reading outwards along the sector's radius: laid
+    /// along the rim, twelve labels run into one another ("1001000200").
+    /// </summary>
     private static void SectorLabel(SceneObject disc, int sectorAngle)
     {
         var (sin, cos) = MathF.SinCos(sectorAngle * MathF.PI / 180);
         var prize = WheelPrizes.ForSector(sectorAngle);
         var label = PageKit.Caption(disc, $"Sector_{sectorAngle}", prize.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(-sin, cos) * LabelRadius, new Vector2(220, 90), prize >= 1000 ? 64 : 72);
-        label.Transform.LocalEulerAngles = new Vector3(0, 0, sectorAngle);
+            new Vector2(-sin, cos) * LabelRadius, new Vector2(250, 90), 60);
+        label.Transform.LocalEulerAngles = new Vector3(0, 0, sectorAngle + 90);
     }
 
     private static void RewardFace(SceneObject root, FortuneWheelManager wheel, Action<string> dispatch)

@@ -120,17 +120,17 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     {
         ShowPlayView(true);
         Text_LevelNum.Value = "LEVEL " + StaticVariables._iSelectedLevel;
-        var keys = StaticVariables._iTotalKeys;
-        Text_Keys.Value = keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Show_KeyIcons(keys);
+        Show_KeyIcons(StaticVariables._iTotalKeys);
     }
 
     /// <summary>
     /// Lights the first <paramref name="keys"/> key icons and leaves the rest as they are. A total above the number
     /// of icons (keys left unspent in the chest room, then another key level) lights them all instead of failing.
+    /// The badge beside them counts the same keys, so a key paid during play shows in both at once.
     /// </summary>
     public void Show_KeyIcons(int keys)
     {
+        Text_Keys.Value = keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var lit = Math.Min(keys, Keys.Length);
         for (var i = 0; i < lit; i++) Keys[i].SetSelfActive(true);
     }

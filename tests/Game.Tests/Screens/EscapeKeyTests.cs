@@ -1,0 +1,108 @@
+using AcidPipes.Game.Core;
+using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.Tests.EndToEnd;
+
+namespace AcidPipes.Game.Tests.Screens;
+
+/// <summary>The Escape key: it closes the open page, pauses play with its clock held, and asks before quitting from the menu.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class EscapeKeyTests
+{
+    private static float Clock(GameRun run) => run.Play.GetProperty("TimeInSec").GetSingle();
+
+    private static GameRun InPlay(int level = 1)
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, level);
+            store.SetInt(StoreKeys.UnlockedLevels, level);
+        });
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        return run;
+    }
+
+    [Fact]
+    public void In_play_it_opens_the_pause_page_and_the_level_clock_holds_until_resume()
+    {
+        using var run = InPlay();
+        run.Run("key ESCAPE\nwait 0.5");
+        Assert.True(run.IsActive("Obj_Pause"));
+        var held = Clock(run);
+        run.Run("wait 3");
+        Assert.Equal(held, Clock(run));
+
+        run.Run("click Btn_Resume\nwait 1");
+        Assert.False(run.IsActive("Obj_Pause"));
+        Assert.InRange(Clock(run) - held, 0.9f, 1.1f);
+
+        run.Run("key ESCAPE\nwait 0.5\nkey ESCAPE\nwait 0.1");
+        Assert.False(run.IsActive("Obj_Pause"));
+    }
+
+    [Theory]
+    [InlineData("Btn_Restart", "LEVEL 4", false)]
+    [InlineData("Btn_PauseMenu", null, true)]
+    public void The_pause_page_restarts_the_level_or_goes_back_to_the_menu(string control, string? levelText, bool menu)
+    {
+        using var run = InPlay(4);
+        run.Run($"key ESCAPE\nwait 0.5\nclick {control}\nwait 2");
+        Assert.Equal(menu, run.IsActive("Btn_Play"));
+        if (levelText is not null) Assert.Equal(levelText, run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
+        Assert.False(run.IsActive("Obj_Pause"));
+        Assert.True(Clock(run) < 2.1f);
+    }
+
+    [Theory]
+    [InlineData("click Btn_Settings", "Obj_Settings")]
+    [InlineData("click Btn_Upgrade", "Btn_CloseUpgrade")]
+    public void It_closes_the_page_opened_from_play_and_play_goes_on(string open, string page)
+    {
+        using var run = InPlay(4);
+        run.Run($"{open}\nwait 1");
+        Assert.True(run.IsActive(page));
+        run.Run("key ESCAPE\nwait 1");
+        Assert.False(run.IsActive(page));
+        Assert.False(run.IsActive("Obj_Pause"));
+    }
+
+    [Fact]
+    public void On_the_menu_it_closes_the_wheel_then_asks_whether_to_quit()
+    {
+        using var run = new GameRun();
+        run.Run("wait 2\nclick Btn_SpinWheel\nwait 1\nkey ESCAPE\nwait 1");
+        Assert.True(run.IsActive("Btn_Play"));
+        Assert.False(run.IsActive("Obj_Quit"));
+
+        run.Run("key ESCAPE\nwait 0.5");
+        Assert.True(run.IsActive("Obj_Quit"));
+        run.Run("key ESCAPE\nwait 0.2");
+        Assert.False(run.IsActive("Obj_Quit"));
+        run.Run("key ESCAPE\nwait 0.5\nclick Btn_QuitNo\nwait 0.2");
+        Assert.False(run.IsActive("Obj_Quit"));
+        Assert.False(run.World.ExitRequested);
+
+        run.Run("key ESCAPE\nwait 0.5\nclick Btn_QuitYes");
+        Assert.True(run.World.ExitRequested);
+    }
+
+    [Fact]
+    public void The_chest_room_stays_until_its_keys_are_spent()
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, 3);
+            store.SetInt(StoreKeys.UnlockedLevels, 3);
+            store.SetInt(StoreKeys.TotalKeys, 2);
+        });
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        run.PlaySolution(3);
+        run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
+        run.Run("wait 2\nkey ESCAPE\nwait 0.5");
+        Assert.True(run.IsActive("Obj_ChestPage"));
+        Assert.False(run.IsActive("Obj_Pause"));
+
+        run.Run("click mlist_ChestBox_1\nwait 1.5\nclick mlist_ChestBox_2\nwait 1.5\nclick mlist_ChestBox_3\nwait 6\nkey ESCAPE");
+        run.StepUntil(() => run.IsActive("Obj_LC"), 300);
+        Assert.False(run.IsActive("Obj_ChestPage"));
+    }
+}
