@@ -1,15 +1,17 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.UI;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using RlColor = Raylib_cs.Color;
 
 namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// Draws a text label inside its rectangle: aligned, word-wrapped when asked, with a shadow, an outline
-/// (eight offset copies) and bold (the bold face, or a thickened regular face). Sizes are em in canvas units.
+/// (eight offset copies, kept in a texture while the label keeps still) and bold (the bold face, or a thickened
+/// regular face). Sizes are em in canvas units.
 /// </summary>
-internal sealed class TextDrawer
+internal sealed class TextDrawer : IDisposable
 {
     private static readonly Vector2[] OutlineDirections =
     {
@@ -20,16 +22,25 @@ internal sealed class TextDrawer
     private readonly UiFonts _fonts;
     private readonly TextLines _lines = new();
     private readonly Func<char, float> _advanceInEm;
+    private readonly OutlineCache _outlines = new();
+    private readonly Action<Vector2> _fillOutline;
     private FontFace _face;
+    private Vector2 _boundsMin, _boundsMax;
+    private (Placement Layout, Matrix3x2 ToPixels, float Width, RlColor Color, bool FakeBold) _outlineToFill;
 
     public TextDrawer(UiFonts fonts)
     {
         _fonts = fonts;
         _face = fonts.Regular;
         _advanceInEm = c => _face[c].Advance / _face.PixelsPerEm;
+        _fillOutline = FillOutline;
     }
 
-    public void Draw(Text text, in Matrix3x2 toPixels, Color tint)
+    /// <summary>Starts a frame drawn into <paramref name="canvas"/>.</summary>
+    public void BeginFrame(RenderTexture2D canvas) => _outlines.BeginFrame(canvas);
+
+    /// <param name="cacheOutline">Whether the outline may come from a texture (not when a shader reads the glyphs' texture coordinates).</param>
+    public void Draw(Text text, in Matrix3x2 toPixels, Color tint, bool cacheOutline)
     {
         if (text.Value.Length == 0 || text.FontSize <= 0) return;
         _face = text.Bold && _fonts.Bold is not null ? _fonts.Bold : _fonts.Regular;
@@ -51,13 +62,39 @@ internal sealed class TextDrawer
 
         if (text.ShadowColor.A > 0)
             DrawCopy(layout, toPixels, text.ShadowOffset, FadeWith(text.ShadowColor, tint), fakeBold);
-        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0)
-        {
-            var outline = FadeWith(text.OutlineColor, tint);
-            foreach (var direction in OutlineDirections)
-                DrawCopy(layout, toPixels, direction * text.OutlineWidth, outline, fakeBold);
-        }
+        if (text.OutlineWidth > 0 && text.OutlineColor.A > 0 && !(cacheOutline && DrawCachedOutline(text, layout, toPixels, tint, fakeBold)))
+            DrawOutline(layout, toPixels, text.OutlineWidth, FadeWith(text.OutlineColor, tint), fakeBold);
         DrawCopy(layout, toPixels, Vector2.Zero, tint.ToRaylib(), fakeBold);
+    }
+
+    private void DrawOutline(in Placement layout, in Matrix3x2 toPixels, float width, RlColor color, bool fakeBold)
+    {
+        foreach (var direction in OutlineDirections)
+            DrawCopy(layout, toPixels, direction * width, color, fakeBold);
+    }
+
+    private bool DrawCachedOutline(Text text, in Placement layout, in Matrix3x2 toPixels, Color tint, bool fakeBold)
+    {
+        var (min, max) = text.Rect.LocalRect;
+        var key = new OutlineKey(text.Value, text.FontSize, text.Bold, text.Alignment, text.WordWrap, text.OutlineColor,
+            text.OutlineWidth, min, max, toPixels);
+        // The copies reach at most the outline width (and the bold shift) beyond the glyphs, plus a pixel of snapping.
+        _boundsMin = new Vector2(float.PositiveInfinity);
+        _boundsMax = new Vector2(float.NegativeInfinity);
+        DrawLines(layout, toPixels, Vector2.Zero, default, measureOnly: true);
+        var scale = MathF.Max(new Vector2(toPixels.M11, toPixels.M12).Length(), new Vector2(toPixels.M21, toPixels.M22).Length());
+        var reach = new Vector2((text.OutlineWidth + layout.Em * 0.035f) * scale + 1);
+        _outlineToFill = (layout, toPixels, text.OutlineWidth, text.OutlineColor.ToRaylib(), fakeBold);
+        if (!_outlines.TryGet(text, key, _boundsMin - reach, _boundsMax + reach, _fillOutline, out var cached)) return false;
+        cached.Draw((byte)MathF.Round(Math.Clamp(tint.A, 0f, 1f) * 255));
+        return true;
+    }
+
+    /// <summary>Draws the pending outline into a cache texture whose top-left pixel lies at <paramref name="origin"/>.</summary>
+    private void FillOutline(Vector2 origin)
+    {
+        var (layout, toPixels, width, color, fakeBold) = _outlineToFill;
+        DrawOutline(layout, toPixels * Matrix3x2.CreateTranslation(-origin), width, color, fakeBold);
     }
 
     /// <summary>Shadows and outlines fade with the label.</summary>
@@ -69,13 +106,14 @@ internal sealed class TextDrawer
         if (fakeBold) DrawLines(layout, toPixels, offset + new Vector2(layout.Em * 0.035f, 0), color);
     }
 
-    private void DrawLines(in Placement layout, in Matrix3x2 toPixels, Vector2 offset, RlColor color)
+    /// <param name="measureOnly">Only widens the pixel bounds by each glyph instead of drawing it.</param>
+    private void DrawLines(in Placement layout, in Matrix3x2 toPixels, Vector2 offset, RlColor color, bool measureOnly = false)
     {
         var unitsPerAtlasPixel = layout.Em / _face.PixelsPerEm;
         // Half the line gap above each line keeps single lines centred on their box.
         var gapAbove = _face.Metrics.LineGap * layout.Em / 2;
         var axisAligned = toPixels.M12 == 0 && toPixels.M21 == 0;
-        GpuBatch.BeginQuads(_face.TextureId, color);
+        if (!measureOnly) GpuBatch.BeginQuads(_face.TextureId, color);
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
@@ -100,6 +138,12 @@ internal sealed class TextDrawer
                         glyphTopLeft + new Vector2(size.X, 0), glyphTopLeft);
                     var pixels = local.Transform(toPixels);
                     if (axisAligned) pixels = SnapToPixel(pixels);
+                    if (measureOnly)
+                    {
+                        Widen(pixels);
+                        x += glyph.Advance * unitsPerAtlasPixel;
+                        continue;
+                    }
                     var uv = new Corners(
                         new Vector2(glyph.UvMin.X, glyph.UvMax.Y), glyph.UvMax,
                         new Vector2(glyph.UvMax.X, glyph.UvMin.Y), glyph.UvMin);
@@ -108,8 +152,16 @@ internal sealed class TextDrawer
                 x += glyph.Advance * unitsPerAtlasPixel;
             }
         }
-        GpuBatch.EndQuads();
+        if (!measureOnly) GpuBatch.EndQuads();
     }
+
+    private void Widen(in Corners p)
+    {
+        _boundsMin = Vector2.Min(_boundsMin, Vector2.Min(Vector2.Min(p.A, p.B), Vector2.Min(p.C, p.D)));
+        _boundsMax = Vector2.Max(_boundsMax, Vector2.Max(Vector2.Max(p.A, p.B), Vector2.Max(p.C, p.D)));
+    }
+
+    public void Dispose() => _outlines.Dispose();
 
     /// <summary>Moves an unrotated glyph onto the pixel grid so its strokes stay sharp.</summary>
     private static Corners SnapToPixel(in Corners p)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using AcidPipes.Engine.UI;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using World = AcidPipes.Engine.Core.World;
 
 namespace AcidPipes.Desktop.Window;
 
 /// <summary>The UI over the world: enabled canvases in sort order, each graphic in hierarchy order, with its rotation and scale.</summary>
-internal sealed class UiLayer
+internal sealed class UiLayer : IDisposable
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _graphics = new();
@@ -20,8 +21,10 @@ internal sealed class UiLayer
         _effects = effects;
     }
 
-    public void Draw(World world, float pixelsPerUnit, float time)
+    /// <summary>Draws the UI into <paramref name="target"/>, the render texture already being drawn into.</summary>
+    public void Draw(World world, float pixelsPerUnit, float time, RenderTexture2D target)
     {
+        _texts.BeginFrame(target);
         var canvasToPixels = PixelSpace.FromCanvas(pixelsPerUnit);
         UiLayers.CollectCanvases(world, _canvases);
         foreach (var canvas in _canvases)
@@ -49,9 +52,11 @@ internal sealed class UiLayer
                 _images.Draw(image, toPixels, color.ToRaylib());
                 break;
             case Text text:
-                _texts.Draw(text, toPixels, color);
+                _texts.Draw(text, toPixels, color, cacheOutline: !shaded);
                 break;
         }
         if (shaded) UiEffectsShader.End();
     }
+
+    public void Dispose() => _texts.Dispose();
 }

@@ -158,11 +158,9 @@ public sealed class WindowHost : IDisposable
         var time = (float)_world.Clock.UnscaledTime;
 
         Raylib.BeginTextureMode(_target);
-        // Alpha composes with "over" so the canvas stays opaque where translucent UI lies on the background.
-        Rlgl.SetBlendFactorsSeparate(GlBlend.SrcAlpha, GlBlend.OneMinusSrcAlpha, GlBlend.One, GlBlend.OneMinusSrcAlpha, GlBlend.Add, GlBlend.Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        CanvasBlend.Straight();
         _worldLayer.Draw(_world, box.Width, box.Height, time);
-        _uiLayer.Draw(_world, box.Scale, time);
+        _uiLayer.Draw(_world, box.Scale, time, _target);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -236,19 +234,11 @@ public sealed class WindowHost : IDisposable
         _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();
+        _uiLayer.Dispose();
         _textures.Dispose();
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
         _target = default;
         Raylib.CloseWindow();
-    }
-
-    /// <summary>OpenGL blend factors and equations that raylib takes as plain integers.</summary>
-    private static class GlBlend
-    {
-        public const int One = 1;
-        public const int SrcAlpha = 0x0302;
-        public const int OneMinusSrcAlpha = 0x0303;
-        public const int Add = 0x8006;
     }
 }
 
