@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
@@ -92,7 +93,7 @@ public sealed partial class TweenHandler : Component
                 transform.LocalScale = new Vector3(1, 0, 1);
                 break;
             case e_EffectType.Punch or e_EffectType.GlitchGlow:
-                transform.LocalScale = new Vector3(2, 2, 2);
+                transform.LocalScale = new Vector3(SlamZoom());
                 transform.LocalPosition = transform.LocalPosition with { Z = 1000 };
                 break;
             case e_EffectType.SpreadFlash:
@@ -106,6 +107,19 @@ public sealed partial class TweenHandler : Component
             image.Color = mc_Originalcolor.WithAlpha(0);
         }
         if (mb_isBG) Img!.Enabled = false;
+    }
+
+    /// <summary>
+    /// The size a slam starts from: twice the element's, or less for a wide element (a title ribbon), whose doubled
+    /// width would reach past the canvas's sides and be cut off there while it shrinks.
+    /// </summary>
+    private float SlamZoom()
+    {
+        const float Zoom = 2f;
+        var (min, max) = m_rect!.LocalRect;
+        var reach = MathF.Max(-min.X, max.X) * (Transform.Parent?.LossyScale.X ?? 1);
+        var room = InputState.ScreenSize.X / 2 - MathF.Abs(Transform.TransformPoint(Vector2.Zero).X);
+        return reach * Zoom <= room ? Zoom : Math.Clamp(room / reach, 1, Zoom);
     }
 
     /// <summary>The off-screen point beyond the <see cref="m_SlideFrom"/> edge, on the line through <paramref name="p"/>.</summary>
