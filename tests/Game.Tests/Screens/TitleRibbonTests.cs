@@ -29,6 +29,14 @@ public sealed class TitleRibbonTests
         return (left, right);
     }
 
+    /// <summary>The caption is never more opaque than the ribbon it is printed on.</summary>
+    private static void AssertCaptionFadesWithRibbon(SceneObject ribbon, int frame)
+    {
+        var picture = ribbon.Get<Engine.UI.Image>()!.Color.A;
+        var caption = ribbon.Child("Text_Caption")!.Get<Engine.UI.Text>()!.Color.A;
+        Assert.True(caption <= picture + 0.01f, $"frame {frame}: the caption shows at {caption:0.00} on a ribbon at {picture:0.00}");
+    }
+
     [Theory]
     [InlineData(1, 0, "Obj_LC")]
     [InlineData(3, 2, "Obj_ChestPage")]
@@ -49,6 +57,7 @@ public sealed class TitleRibbonTests
         for (var frame = 0; frame < 60; frame++, run.Step())
         {
             zoomed |= title.Transform.LocalScale.X > 1.05f;
+            AssertCaptionFadesWithRibbon(title, frame);
             var (left, right) = Reach(title);
             Assert.True(left >= -HalfCanvas - 0.5f && right <= HalfCanvas + 0.5f,
                 $"frame {frame}: the title reaches {left:0} to {right:0} at scale {title.Transform.LocalScale.X:0.00}");
@@ -69,7 +78,11 @@ public sealed class TitleRibbonTests
         float Gap() => title.Transform.TransformPoint(Vector2.Zero).Y - card.Transform.TransformPoint(Vector2.Zero).Y;
 
         var gaps = new List<float>();
-        for (var frame = 0; frame < 60; frame++, run.Step()) gaps.Add(Gap());
+        for (var frame = 0; frame < 60; frame++, run.Step())
+        {
+            gaps.Add(Gap());
+            AssertCaptionFadesWithRibbon(title, frame);
+        }
         Assert.True(card.Transform.TransformPoint(Vector2.Zero).Y < 1, "the card never landed");
         for (var frame = 0; frame < gaps.Count; frame++)
             Assert.True(MathF.Abs(gaps[frame] - Gap()) < 1, $"frame {frame}: the title is {gaps[frame]:0} above the card's centre, {Gap():0} once landed");

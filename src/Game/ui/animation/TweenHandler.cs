@@ -59,9 +59,16 @@ public sealed partial class TweenHandler : Component
     private Image? Img => SceneObject.Get<Image>();
     private Text? Label => SceneObject.Get<Text>();
 
+    /// <summary>
+    /// The labels that fade with the picture (a ribbon's title): its children's, when they have no effect of their own.
+    /// </summary>
+    private Text[] _captions = [];
+
     protected override void OnActivate()
     {
         m_rect = SceneObject.AnchoredRect;
+        if (mb_WithAlphaFade)
+            _captions = [.. Transform.Children.Select(c => c.SceneObject).Where(c => c.Get<TweenHandler>() is null).Select(c => c.Get<Text>()).OfType<Text>()];
         if (Img is { } image) mat = image.Material;
         Set_InitialPos();
     }
@@ -102,9 +109,8 @@ public sealed partial class TweenHandler : Component
         }
         if (mb_WithAlphaFade)
         {
-            var image = Img!;
-            mc_Originalcolor = image.Color;
-            image.Color = mc_Originalcolor.WithAlpha(0);
+            mc_Originalcolor = Img!.Color;
+            SpriteFade(0);
         }
         if (mb_isBG) Img!.Enabled = false;
     }
@@ -149,7 +155,11 @@ public sealed partial class TweenHandler : Component
 
     public void TextFade(float value) => Label!.Color = Label.Color.WithAlpha(value);
 
-    public void SpriteFade(float value) => Img!.Color = Img.Color.WithAlpha(value);
+    public void SpriteFade(float value)
+    {
+        Img!.Color = Img.Color.WithAlpha(value);
+        foreach (var caption in _captions) caption.Color = caption.Color.WithAlpha(value);
+    }
 
     public void OnTextFadeComplete() => TextFade(mf_AlphaVal);
 
