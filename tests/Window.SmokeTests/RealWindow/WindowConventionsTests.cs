@@ -44,7 +44,8 @@ public sealed class WindowConventionsTests
             {
                 again.WaitForMenu();
                 Assert.True(again.WaitFor(() => again.Geometry() is { X: 100, Y: 40, Width: 600, Height: 900 }, 5), $"restored: {again.Geometry()}");
-                Press(again, "alt+Return");
+                // A player holds Alt while pressing Enter; xdotool's "alt+Return" lets go of both within microseconds.
+                Xdo.Run("windowfocus", again.WindowId, "sleep", "0.2", "keydown", "alt", "sleep", "0.1", "key", "Return", "sleep", "0.1", "keyup", "alt");
                 Assert.True(again.WaitFor(() => again.Geometry() is { Width: ScreenWidth, Height: ScreenHeight }, 5), $"Alt+Enter: {again.Geometry()}");
                 again.Terminate();
             }
