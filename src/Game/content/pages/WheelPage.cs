@@ -98,7 +98,6 @@ internal static class WheelPage
         var panel = UiKit.Stretched(page, "Panel");
         PageKit.Card(panel, "Card", new Vector2(0, 0), new Vector2(880, 1180));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
-        PageKit.Ribbon(page, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, 0.2f);
 
         PageKit.Rays(panel, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
         var coin = UiKit.Image(panel, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White).SceneObject;
@@ -117,6 +116,9 @@ internal static class WheelPage
         video.Add<ButtonHighLightScript>();
         var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
         wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), Tuning.WheelVideosToReopen.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(100, 90), 60);
+
+        // The title sits on the card's top edge: it rides the card's slide (drawn over the card's content).
+        PageKit.Ribbon(panel, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, 0.2f);
 
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(400, 520), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
@@ -58,9 +59,16 @@ public sealed partial class TweenHandler : Component
     private Image? Img => SceneObject.Get<Image>();
     private Text? Label => SceneObject.Get<Text>();
 
+    /// <summary>
+    /// The labels that fade with the picture (a ribbon's title): its children's, when they have no effect of their own.
+    /// </summary>
+    private Text[] _captions = [];
+
     protected override void OnActivate()
     {
         m_rect = SceneObject.AnchoredRect;
+        if (mb_WithAlphaFade)
+            _captions = [.. Transform.Children.Select(c => c.SceneObject).Where(c => c.Get<TweenHandler>() is null).Select(c => c.Get<Text>()).OfType<Text>()];
         if (Img is { } image) mat = image.Material;
         Set_InitialPos();
     }
@@ -92,7 +100,7 @@ public sealed partial class TweenHandler : Component
                 transform.LocalScale = new Vector3(1, 0, 1);
                 break;
             case e_EffectType.Punch or e_EffectType.GlitchGlow:
-                transform.LocalScale = new Vector3(2, 2, 2);
+                transform.LocalScale = new Vector3(SlamZoom());
                 transform.LocalPosition = transform.LocalPosition with { Z = 1000 };
                 break;
             case e_EffectType.SpreadFlash:
@@ -101,11 +109,23 @@ public sealed partial class TweenHandler : Component
         }
         if (mb_WithAlphaFade)
         {
-            var image = Img!;
-            mc_Originalcolor = image.Color;
-            image.Color = mc_Originalcolor.WithAlpha(0);
+            mc_Originalcolor = Img!.Color;
+            SpriteFade(0);
         }
         if (mb_isBG) Img!.Enabled = false;
+    }
+
+    /// <summary>
+    /// The size a slam starts from: twice the element's, or less for a wide element (a title ribbon), whose doubled
+    /// width would reach past the canvas's sides and be cut off there while it shrinks.
+    /// </summary>
+    private float SlamZoom()
+    {
+        const float Zoom = 2f;
+        var (min, max) = m_rect!.LocalRect;
+        var reach = MathF.Max(-min.X, max.X) * (Transform.Parent?.LossyScale.X ?? 1);
+        var room = InputState.ScreenSize.X / 2 - MathF.Abs(Transform.TransformPoint(Vector2.Zero).X);
+        return reach * Zoom <= room ? Zoom : Math.Clamp(room / reach, 1, Zoom);
     }
 
     /// <summary>The off-screen point beyond the <see cref="m_SlideFrom"/> edge, on the line through <paramref name="p"/>.</summary>
@@ -135,7 +155,11 @@ public sealed partial class TweenHandler : Component
 
     public void TextFade(float value) => Label!.Color = Label.Color.WithAlpha(value);
 
-    public void SpriteFade(float value) => Img!.Color = Img.Color.WithAlpha(value);
+    public void SpriteFade(float value)
+    {
+        Img!.Color = Img.Color.WithAlpha(value);
+        foreach (var caption in _captions) caption.Color = caption.Color.WithAlpha(value);
+    }
 
     public void OnTextFadeComplete() => TextFade(mf_AlphaVal);
 
