@@ -15,15 +15,7 @@ public sealed class ChestRoomVideoTests
     [Fact]
     public void After_the_keys_video_every_chest_shows_again_and_opens_with_a_new_key()
     {
-        using var run = new GameRun(store =>
-        {
-            store.SetInt(StoreKeys.SelectedLevel, 3);
-            store.SetInt(StoreKeys.UnlockedLevels, 3);
-            store.SetInt(StoreKeys.TotalKeys, 2);
-        });
-        run.Run("wait 2\nclick Btn_Play\nwait 1");
-        run.PlaySolution(3);
-        run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
+        using var run = GameRun.InTheChestRoom();
         run.Run("wait 1\nclick mlist_ChestBox_1\nwait 2\nclick mlist_ChestBox_2\nwait 2\nclick mlist_ChestBox_3\nwait 3");
         Assert.True(run.IsActive("_ggetmorekeys"));
 

@@ -55,6 +55,24 @@ internal sealed class GameRun : IDisposable
         return Frame;
     }
 
+    /// <summary>
+    /// A run that won level 3 holding two keys: its third key opens the chest room, where the run stands when this
+    /// returns.
+    /// </summary>
+    public static GameRun InTheChestRoom()
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, 3);
+            store.SetInt(StoreKeys.UnlockedLevels, 3);
+            store.SetInt(StoreKeys.TotalKeys, 2);
+        });
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        run.PlaySolution(3);
+        run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
+        return run;
+    }
+
     /// <summary>Connects the shipped level's solution, one connection after another.</summary>
     public void PlaySolution(int level)
     {

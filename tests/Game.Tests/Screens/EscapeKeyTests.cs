@@ -88,15 +88,7 @@ public sealed class EscapeKeyTests
     [Fact]
     public void The_chest_room_stays_until_its_keys_are_spent()
     {
-        using var run = new GameRun(store =>
-        {
-            store.SetInt(StoreKeys.SelectedLevel, 3);
-            store.SetInt(StoreKeys.UnlockedLevels, 3);
-            store.SetInt(StoreKeys.TotalKeys, 2);
-        });
-        run.Run("wait 2\nclick Btn_Play\nwait 1");
-        run.PlaySolution(3);
-        run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
+        using var run = GameRun.InTheChestRoom();
         run.Run("wait 2\nkey ESCAPE\nwait 0.5");
         Assert.True(run.IsActive("Obj_ChestPage"));
         Assert.False(run.IsActive("Obj_Pause"));
