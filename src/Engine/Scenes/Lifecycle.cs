@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace AcidPipes.Engine.Scenes;
 
 /// <summary>Walks an object tree and runs the lifecycle steps of its components in hierarchy order.</summary>
@@ -8,17 +10,14 @@ internal static class Lifecycle
     {
         if (!obj.IsActiveInTree || obj.IsDestroyed) return;
         // Copy: a component may add components or children while it is created.
-        var components = obj.Components.ToArray();
-        foreach (var c in components)
-        {
-            if (!obj.IsActiveInTree) return;
-            if (!c.IsDestroyed) AwakenComponent(c);
-        }
-        foreach (var child in obj.Transform.Children.ToArray())
-        {
-            if (!obj.IsActiveInTree) return;
-            Awaken(child.SceneObject);
-        }
+        var components = Snapshot(obj.Components, out var count);
+        for (var i = 0; i < count && obj.IsActiveInTree; i++)
+            if (!components[i].IsDestroyed) AwakenComponent(components[i]);
+        Release(components);
+        if (!obj.IsActiveInTree) return;
+        var children = Snapshot(obj.Transform.Children, out count);
+        for (var i = 0; i < count && obj.IsActiveInTree; i++) Awaken(children[i].SceneObject);
+        Release(children);
     }
 
     public static void AwakenComponent(Component c)
@@ -36,10 +35,14 @@ internal static class Lifecycle
 
     public static void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (c.HasCreated && !c.IsDestroyed) DeactivateComponent(c);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.IsSelfActive) Deactivate(child.SceneObject);
+        var components = Snapshot(obj.Components, out var count);
+        for (var i = 0; i < count; i++)
+            if (components[i] is { HasCreated: true, IsDestroyed: false } c) DeactivateComponent(c);
+        Release(components);
+        var children = Snapshot(obj.Transform.Children, out count);
+        for (var i = 0; i < count; i++)
+            if (children[i].SceneObject.IsSelfActive) Deactivate(children[i].SceneObject);
+        Release(children);
         obj.World?.OnObjectDeactivated(obj);
     }
 
@@ -70,4 +73,15 @@ internal static class Lifecycle
         if (c.HasCreated) c.OnDestroyed();
         world?.Unregister(c);
     }
+
+    // A copy from a shared pool, so that switching an object on and off makes no garbage.
+    private static T[] Snapshot<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = items[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy) => ArrayPool<T>.Shared.Return(copy, clearArray: true);
 }
