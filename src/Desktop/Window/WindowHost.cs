@@ -159,7 +159,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.BeginTextureMode(_target);
         CanvasBlend.Straight();
-        _worldLayer.Draw(_world, box.Width, box.Height, time);
+        _worldLayer.Draw(_world, _target, time);
         _uiLayer.Draw(_world, box.Scale, time, _target);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -235,6 +235,7 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         _effects.Dispose();
         _uiLayer.Dispose();
+        _worldLayer.Dispose();
         _textures.Dispose();
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
         _target = default;
