@@ -17,16 +17,25 @@ internal sealed class UiFonts : IDisposable
     public FontFace Regular { get; }
     public FontFace? Bold { get; }
 
-    public static UiFonts Load(ILog log)
+    /// <summary>Rasterises the faces' glyphs; needs no GL context, so it may run on any thread.</summary>
+    public static UiFontRasters Rasterise()
     {
         var codepoints = Codepoints();
-        var regular = FontLocator.Regular() is { } path ? FontFace.Load(path, AtlasPixelHeight, codepoints) : null;
-        if (regular is null)
+        var regular = FontLocator.Regular() is { } path ? FontRaster.Make(path, AtlasPixelHeight, codepoints) : null;
+        var bold = regular is not null && FontLocator.Bold() is { } boldPath ? FontRaster.Make(boldPath, AtlasPixelHeight, codepoints) : null;
+        return new UiFontRasters(regular, bold);
+    }
+
+    /// <summary>Makes the faces of <paramref name="rasters"/> on the GL thread, saying what is missing.</summary>
+    public static UiFonts Upload(UiFontRasters rasters, ILog log)
+    {
+        if (rasters.Regular is null)
         {
             log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
             return new UiFonts(FontFace.BuiltIn(), null);
         }
-        var bold = FontLocator.Bold() is { } boldPath ? FontFace.Load(boldPath, AtlasPixelHeight, codepoints) : null;
+        var regular = FontFace.Upload(rasters.Regular);
+        var bold = rasters.Bold is null ? null : FontFace.Upload(rasters.Bold);
         if (bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
         return new UiFonts(regular, bold);
     }
@@ -49,6 +58,16 @@ internal sealed class UiFonts : IDisposable
     public void Dispose()
     {
         Regular.Dispose();
+        Bold?.Dispose();
+    }
+}
+
+/// <summary>The regular and bold faces rasterised, before their atlases are uploaded.</summary>
+internal sealed record UiFontRasters(FontRaster? Regular, FontRaster? Bold) : IDisposable
+{
+    public void Dispose()
+    {
+        Regular?.Dispose();
         Bold?.Dispose();
     }
 }
