@@ -37,6 +37,7 @@ internal sealed class TextureCache : IDisposable
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
+
             _entries.Add(texture.Id, entry);
             ApplySampling(entry, texture);
             texture.DropPixels();
@@ -45,7 +46,7 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
             entry.IsOpaque = AllOpaque(texture.Pixels);
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
         }
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap) ApplySampling(entry, texture);
@@ -81,7 +82,7 @@ internal sealed class TextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref gpu);
             return gpu;
         }
     }

@@ -8,10 +8,13 @@ internal sealed class UiFonts : IDisposable
     /// <summary>Atlas height in pixels: large enough that labels are rarely drawn above it.</summary>
     private const int AtlasPixelHeight = 96;
 
-    private UiFonts(FontFace regular, FontFace? bold)
+    private readonly bool _builtIn;
+
+    private UiFonts(FontFace regular, FontFace? bold, bool builtIn)
     {
         Regular = regular;
         Bold = bold;
+        _builtIn = builtIn;
     }
 
     public FontFace Regular { get; }
@@ -26,18 +29,20 @@ internal sealed class UiFonts : IDisposable
         return new UiFontRasters(regular, bold);
     }
 
-    /// <summary>Makes the faces of <paramref name="rasters"/> on the GL thread, saying what is missing.</summary>
-    public static UiFonts Upload(UiFontRasters rasters, ILog log)
+    /// <summary>Makes the faces of <paramref name="rasters"/> on the GL thread.</summary>
+    public static UiFonts Upload(UiFontRasters rasters)
     {
-        if (rasters.Regular is null)
-        {
-            log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
-            return new UiFonts(FontFace.BuiltIn(), null);
-        }
+        if (rasters.Regular is null) return new UiFonts(FontFace.BuiltIn(), null, builtIn: true);
         var regular = FontFace.Upload(rasters.Regular);
         var bold = rasters.Bold is null ? null : FontFace.Upload(rasters.Bold);
-        if (bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
-        return new UiFonts(regular, bold);
+        return new UiFonts(regular, bold, builtIn: false);
+    }
+
+    /// <summary>Says which font files were missing (the faces are made before the game's log exists).</summary>
+    public void ReportMissing(ILog log)
+    {
+        if (_builtIn) log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
+        else if (Bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels may use.</summary>

@@ -5,13 +5,14 @@ namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// The window opened, with what needs no GL context made meanwhile on workers: the font faces rasterised and the
-/// audio device opened while raylib opens the window on this thread. The host takes the results over.
+/// audio device opened while raylib opens the window on this thread; the font atlases are uploaded right after.
+/// The host takes the results over.
 /// </summary>
 internal sealed class WindowOpening
 {
-    private readonly Task<UiFontRasters> _fonts;
+    private readonly UiFonts _fonts;
 
-    private WindowOpening(Task<UiFontRasters> fonts) => _fonts = fonts;
+    private WindowOpening(UiFonts fonts) => _fonts = fonts;
 
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public static WindowOpening Open(string title, int width, int height)
@@ -23,18 +24,23 @@ internal sealed class WindowOpening
         // so a multisampled window buffer would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
-        if (Raylib.IsWindowReady()) return new WindowOpening(fonts);
+        // The atlases go up while the caller's world is still being made.
+        if (Raylib.IsWindowReady()) return new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()));
         fonts.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
     }
 
-    /// <summary>The font faces, their atlases uploaded now (the rasterising is waited for if it is still going).</summary>
-    public UiFonts TakeFonts(ILog log) => UiFonts.Upload(_fonts.GetAwaiter().GetResult(), log);
+    /// <summary>The font faces; what was missing is said in <paramref name="log"/>.</summary>
+    public UiFonts TakeFonts(ILog log)
+    {
+        _fonts.ReportMissing(log);
+        return _fonts;
+    }
 
     /// <summary>Closes the window again when the game cannot start after all.</summary>
     public void Close()
     {
-        _fonts.GetAwaiter().GetResult().Dispose();
+        _fonts.Dispose();
         Raylib.CloseWindow();
     }
 }
