@@ -37,7 +37,6 @@ internal sealed class TextureCache : IDisposable
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
-
             _entries.Add(texture.Id, entry);
             ApplySampling(entry, texture);
             texture.DropPixels();

@@ -25,7 +25,12 @@ internal sealed class WindowOpening
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         // The atlases go up while the caller's world is still being made.
-        if (Raylib.IsWindowReady()) return new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()));
+        if (Raylib.IsWindowReady())
+        {
+            var opened = new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()));
+            MipmapWarmUp.Run();
+            return opened;
+        }
         fonts.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
     }
