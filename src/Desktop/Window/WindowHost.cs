@@ -34,10 +34,15 @@ public sealed class WindowHost : IDisposable
 
     /// <param name="placementFile">Where the window's placement is read at the start and written at the end; none when null.</param>
     public WindowHost(World world, string title = "AcidPipes", int width = 540, int height = 960, string? placementFile = null)
+        : this(world, WindowOpening.Open(title, width, height), placementFile)
+    {
+    }
+
+    /// <summary>A host in a window opened already (the game opens it while its world is made).</summary>
+    internal WindowHost(World world, WindowOpening opened, string? placementFile = null)
     {
         _world = world;
         _placementFile = placementFile;
-        OpenWindow(title, width, height);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _windowed = CurrentPlacement();
         if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
@@ -49,7 +54,7 @@ public sealed class WindowHost : IDisposable
 
         var log = world.Services.Log;
         _effects = new UiEffectsShader(log);
-        _fonts = UiFonts.Load(log);
+        _fonts = opened.TakeFonts(log);
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
         _input = new InputFeeder(RawButtonEvents.TryOpen());
@@ -211,17 +216,6 @@ public sealed class WindowHost : IDisposable
         _target = Raylib.LoadRenderTexture(width, height);
         // Drawn 1:1 into the window, so no filtering is wanted.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-    }
-
-    private static void OpenWindow(string title, int width, int height)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
-        // so a multisampled window buffer would only cost time.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
     }
 
     public void Dispose()
