@@ -34,8 +34,11 @@ internal static class Display
         Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
 }
 
-/// <summary>raylib has one window per process: tests that open it never run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// raylib has one window per process: the tests that open it in this process run one after another, beside the tests
+/// that play the real game in a process and on a display of its own.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class WindowCollection
 {
     public const string Name = "Window";

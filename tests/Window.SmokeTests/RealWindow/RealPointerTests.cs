@@ -8,7 +8,6 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// PLAY on the menu, then the first pipe of level 1 dragged onto its block, and the level counted as won in the
 /// progress store (the level-complete page unlocks level 2).
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RealPointerTests
 {
     private const int DragSteps = 24;
@@ -19,17 +18,17 @@ public sealed class RealPointerTests
     [MemberData(nameof(Clicks))]
     public void Play_then_a_pipe_dragged_onto_its_block_wins_level_one(string click)
     {
-        Xdo.SkipUnlessAvailable();
         var layout = LevelOneLayout.Read();
-        using var game = new GameWindowProcess();
+        using var display = TestDisplay.Open();
+        using var game = new GameWindowProcess(display);
         game.WaitForMenu();
 
         var play = game.DisplayPointOfScreen(layout.Play);
-        Xdo.Run("mousemove", Xdo.Number(play.X), Xdo.Number(play.Y));
+        display.Xdo("mousemove", Xdo.Number(play.X), Xdo.Number(play.Y));
         Thread.Sleep(200);
         // An instant click presses and releases with nothing between: both land between two frames of the game.
-        if (click == "instant") Xdo.Run("mousedown", "1", "mouseup", "1");
-        else Xdo.Run("click", "1");
+        if (click == "instant") display.Xdo("mousedown", "1", "mouseup", "1");
+        else display.Xdo("click", "1");
         Thread.Sleep(1500);
 
         Drag(game, layout.PipeHead, layout.Snap);
@@ -50,6 +49,6 @@ public sealed class RealPointerTests
             args.AddRange(["mousemove", Xdo.Number(at.X), Xdo.Number(at.Y), "sleep", "0.03"]);
         }
         args.AddRange(["sleep", "0.25", "mouseup", "1"]);
-        Xdo.Run([.. args]);
+        game.Display.Xdo([.. args]);
     }
 }
