@@ -7,7 +7,7 @@ namespace AcidPipes.Window.SmokeTests;
 /// when its eight copies were drawn directly, and a changed label must never show the old outline.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class OutlineCacheTests
+public sealed class OutlineCacheTests(SharedWindow window)
 {
     // One premultiplied composition of an 8-bit layer rounds differently from eight straight blends: a few
     // levels where translucent copies overlap; a misplaced, flipped or stale outline differs by far more.
@@ -21,16 +21,17 @@ public sealed class OutlineCacheTests
         var scene = new SmokeScene();
         scene.Label.OutlineColor = new Color(0.9f, 0.2f, 0.1f, outlineAlpha);
         scene.Label.OutlineWidth = 8;
-        using var host = Display.Open(scene.World);
+        window.Run(scene.World, host =>
+        {
+            var (direct, cached) = DirectThenCached(host, $"outline-{outlineAlpha}-a");
+            Assert.True(direct.DistinctColours() > 20, "the outlined label did not show");
+            AssertLooksSame(direct, cached);
 
-        var (direct, cached) = DirectThenCached(host, $"outline-{outlineAlpha}-a");
-        Assert.True(direct.DistinctColours() > 20, "the outlined label did not show");
-        AssertLooksSame(direct, cached);
-
-        scene.Label.Value = "GO";
-        var (directAfterChange, cachedAfterChange) = DirectThenCached(host, $"outline-{outlineAlpha}-b");
-        AssertLooksSame(directAfterChange, cachedAfterChange);
-        Assert.True(MaxDifference(cached, cachedAfterChange) > 100, "the new text did not replace the old outline");
+            scene.Label.Value = "GO";
+            var (directAfterChange, cachedAfterChange) = DirectThenCached(host, $"outline-{outlineAlpha}-b");
+            AssertLooksSame(directAfterChange, cachedAfterChange);
+            Assert.True(MaxDifference(cached, cachedAfterChange) > 100, "the new text did not replace the old outline");
+        });
     }
 
     /// <summary>The first frame after a change draws the copies directly; the third draws the filled cache.</summary>
