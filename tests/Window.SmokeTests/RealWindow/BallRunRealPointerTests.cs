@@ -1,6 +1,7 @@
 using System.Numerics;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Extras.BallRun;
 
 namespace AcidPipes.Window.SmokeTests.RealWindow;
 
@@ -26,6 +27,9 @@ public sealed class BallRunRealPointerTests
         return new Layout(ballRun, start, points, At("Btn_Next"));
     });
 
+    /// <summary>The win panel's pop-in, and a margin for a busy machine.</summary>
+    private const double PanelSettleSeconds = 1;
+
     [SkippableFact]
     public void A_stage_played_with_the_real_pointer_is_won_and_next_stores_the_second_stage()
     {
@@ -35,7 +39,10 @@ public sealed class BallRunRealPointerTests
         game.WaitForMenu();
         Click(game, layout.BallRun, 1.5);
         Click(game, layout.Start, 0.3);
-        Click(game, layout.Switch, 16);
+        Click(game, layout.Switch, 0);
+        // The stage logs its win once the candies are in; NEXT shows after the win sequence's two delays.
+        Assert.True(game.WaitFor(() => game.LogText().Contains("gameOver", StringComparison.Ordinal), 30), "the stage was not won");
+        Thread.Sleep(TimeSpan.FromSeconds(canvasmanager.EffectsDelay + canvasmanager.PanelDelay + PanelSettleSeconds));
         Click(game, layout.Next, 0.5);
         Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.Levels) == 3, 20), "the stage was not won and left by NEXT");
     }
