@@ -11,13 +11,13 @@ namespace AcidPipes.Desktop.Window;
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
 /// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
 /// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
-/// may exist at a time (raylib has one window).
+/// may exist at a time (raylib has one window); <see cref="Show"/> turns it to another world.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly World _world;
+    private World _world;
     private readonly TextureCache _textures = new();
     private readonly UiEffectsShader _effects;
     private readonly UiFonts _fonts;
@@ -60,6 +60,24 @@ public sealed class WindowHost : IDisposable
         _input = new InputFeeder(RawButtonEvents.TryOpen());
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="world"/> from now on, as a host just opened on it would: the audio backend moves to it and
+    /// the frame clock starts again. GPU copies of the last world's textures and labels go unused and are given back
+    /// as after any scene change.
+    /// </summary>
+    public void Show(World world)
+    {
+        ReleaseAudio();
+        _world = world;
+        world.Audio.Backend = Audio;
+        _frameClock.Reset();
+    }
+
+    private void ReleaseAudio()
+    {
+        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
     }
 
     /// <summary>Whether the user asked to close the window.</summary>
@@ -223,7 +241,7 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
-        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
+        ReleaseAudio();
         (Audio as IDisposable)?.Dispose();
         _input.Dispose();
         _fonts.Dispose();
