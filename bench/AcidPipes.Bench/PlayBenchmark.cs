@@ -63,20 +63,4 @@ internal static class PlayBenchmark
         world.Input.ReleaseButton(MouseButton.Left);
         for (var f = 0; f < 180; f++) world.Frame(World.FixedStep);
     }
-
-    /// <summary>Reloads the main scene <paramref name="count"/> times; each time is the load plus its first frame, in ms.</summary>
-    public static double[] MeasureReloads(World world, int count)
-    {
-        var times = new double[count];
-        for (var i = 0; i < count; i++)
-        {
-            StaticVariables._bLoadLevel = true;
-            var start = Stopwatch.GetTimestamp();
-            world.Scenes.ReloadActive();
-            world.Frame(World.FixedStep);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            for (var f = 0; f < 30; f++) world.Frame(World.FixedStep);
-        }
-        return times;
-    }
 }
