@@ -210,7 +210,12 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    /// <summary>Destroyed objects are inactive; a tree is destroyed children first, so no descendant needs a refresh.</summary>
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        IsActiveInTree = false;
+    }
 
     /// <summary>Destroys the object, its children and their components at once.</summary>
     public void Destroy()

@@ -35,10 +35,14 @@ public static class Templates
         return copy;
     }
 
+    /// <summary>A detached copy of <paramref name="template"/>: itself a template, in no scene.</summary>
+    public static SceneObject Duplicate(SceneObject template) => Copy(template);
+
     private static SceneObject Copy(SceneObject template)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyTree(template, map);
+        root.RefreshHierarchyActivity();
         foreach (var (original, copy) in map)
             if (original is Component and not Transform) Remap((Component)copy, map);
         foreach (var copy in map.Values)
@@ -67,7 +71,6 @@ public static class Templates
             var childCopy = CopyTree(child.SceneObject, map);
             childCopy.Transform.SetParentRaw(copy.Transform);
         }
-        copy.RefreshHierarchyActivity();
         return copy;
     }
 
