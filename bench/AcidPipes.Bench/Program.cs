@@ -29,6 +29,9 @@ if (Wants("headless"))
     Console.WriteLine($"    (the dragged head is {System.Numerics.Vector3.Distance(before, head.Transform.Position):0.00} m from where it rested)");
     PlayBenchmark.Release(level.World);
 
+    level.World.Shutdown();
+
+    level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel, throughSplash: true);
     ReloadBenchmark.Print(ReloadBenchmark.Measure(level.World, 20));
     level.World.Shutdown();
 }
@@ -36,7 +39,7 @@ if (Wants("headless"))
 // The reload row alone (it is also part of "headless"), for a quick look at reloads.
 if (only?.Contains("reload") == true)
 {
-    var level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel);
+    var level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel, throughSplash: true);
     ReloadBenchmark.Print(ReloadBenchmark.Measure(level.World, 20));
     level.World.Shutdown();
 }
