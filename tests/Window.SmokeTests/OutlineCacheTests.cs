@@ -7,7 +7,7 @@ namespace AcidPipes.Window.SmokeTests;
 /// when its eight copies were drawn directly, and a changed label must never show the old outline.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class OutlineCacheTests
+public sealed class OutlineCacheTests(SharedWindow window)
 {
     // One premultiplied composition of an 8-bit layer rounds differently from eight straight blends: a few
     // levels where translucent copies overlap; a misplaced, flipped or stale outline differs by far more.
@@ -23,26 +23,28 @@ public sealed class OutlineCacheTests
         var first = scene.Label.Value;
         scene.Label.OutlineColor = new Color(0.9f, 0.2f, 0.1f, outlineAlpha);
         scene.Label.OutlineWidth = 8;
-        using var host = Display.Open(scene.World);
         void Show(string text)
         {
             if (fedCharacters) scene.Label.SetCharacters(text);
             else scene.Label.Value = text;
         }
 
-        var (direct, cached) = DirectThenCached(host, $"outline-{outlineAlpha}-a");
-        Assert.True(direct.DistinctColours() > 20, "the outlined label did not show");
-        AssertLooksSame(direct, cached);
+        window.Run(scene.World, host =>
+        {
+            var (direct, cached) = DirectThenCached(host, $"outline-{outlineAlpha}-a");
+            Assert.True(direct.DistinctColours() > 20, "the outlined label did not show");
+            AssertLooksSame(direct, cached);
 
-        Show("GO");
-        var (directAfterChange, cachedAfterChange) = DirectThenCached(host, $"outline-{outlineAlpha}-b");
-        AssertLooksSame(directAfterChange, cachedAfterChange);
-        Assert.True(MaxDifference(cached, cachedAfterChange) > 100, "the new text did not replace the old outline");
+            Show("GO");
+            var (directAfterChange, cachedAfterChange) = DirectThenCached(host, $"outline-{outlineAlpha}-b");
+            AssertLooksSame(directAfterChange, cachedAfterChange);
+            Assert.True(MaxDifference(cached, cachedAfterChange) > 100, "the new text did not replace the old outline");
 
-        Show(first);
-        var (directBack, cachedBack) = DirectThenCached(host, $"outline-{outlineAlpha}-c");
-        Assert.Equal(0, MaxDifference(direct, directBack));
-        AssertLooksSame(cached, cachedBack);
+            Show(first);
+            var (directBack, cachedBack) = DirectThenCached(host, $"outline-{outlineAlpha}-c");
+            Assert.Equal(0, MaxDifference(direct, directBack));
+            AssertLooksSame(cached, cachedBack);
+        });
     }
 
     /// <summary>The first frame after a change draws the copies directly; the third draws the filled cache.</summary>

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace AcidPipes.Engine.Scenes;
 
 /// <summary>Walks an object tree and runs the lifecycle steps of its components in hierarchy order.</summary>
@@ -9,15 +7,21 @@ internal static class Lifecycle
     public static void Awaken(SceneObject obj)
     {
         if (!obj.IsActiveInTree || obj.IsDestroyed) return;
-        // Copy: a component may add components or children while it is created.
-        var components = Snapshot(obj.Components, out var count);
-        for (var i = 0; i < count && obj.IsActiveInTree; i++)
-            if (!components[i].IsDestroyed) AwakenComponent(components[i]);
-        Release(components);
-        if (!obj.IsActiveInTree) return;
-        var children = Snapshot(obj.Transform.Children, out count);
-        for (var i = 0; i < count && obj.IsActiveInTree; i++) Awaken(children[i].SceneObject);
-        Release(children);
+        // Snapshots: a component may add components or children while it is created.
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!obj.IsActiveInTree) return;
+                if (!components[i].IsDestroyed) AwakenComponent(components[i]);
+            }
+        }
+        using var children = new ListSnapshot<Transform>(obj.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!obj.IsActiveInTree) return;
+            Awaken(children[i].SceneObject);
+        }
     }
 
     public static void AwakenComponent(Component c)
@@ -35,14 +39,16 @@ internal static class Lifecycle
 
     public static void Deactivate(SceneObject obj)
     {
-        var components = Snapshot(obj.Components, out var count);
-        for (var i = 0; i < count; i++)
-            if (components[i] is { HasCreated: true, IsDestroyed: false } c) DeactivateComponent(c);
-        Release(components);
-        var children = Snapshot(obj.Transform.Children, out count);
-        for (var i = 0; i < count; i++)
-            if (children[i].SceneObject.IsSelfActive) Deactivate(children[i].SceneObject);
-        Release(children);
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].HasCreated && !components[i].IsDestroyed) DeactivateComponent(components[i]);
+        }
+        using (var children = new ListSnapshot<Transform>(obj.Transform.Children))
+        {
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].SceneObject.IsSelfActive) Deactivate(children[i].SceneObject);
+        }
         obj.World?.OnObjectDeactivated(obj);
     }
 
@@ -56,10 +62,15 @@ internal static class Lifecycle
 
     public static void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
-        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        using (var children = new ListSnapshot<Transform>(obj.Transform.Children))
+        {
+            for (var i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+        }
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
+        }
         obj.MarkDestroyed();
-        obj.RefreshHierarchyActivity();
         obj.World?.OnObjectDestroyed(obj);
     }
 
@@ -73,15 +84,4 @@ internal static class Lifecycle
         if (c.HasCreated) c.OnDestroyed();
         world?.Unregister(c);
     }
-
-    // A copy from a shared pool, so that switching an object on and off makes no garbage.
-    private static T[] Snapshot<T>(IReadOnlyList<T> items, out int count)
-    {
-        count = items.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) copy[i] = items[i];
-        return copy;
-    }
-
-    private static void Release<T>(T[] copy) => ArrayPool<T>.Shared.Return(copy, clearArray: true);
 }

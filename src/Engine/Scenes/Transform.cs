@@ -210,6 +210,9 @@ public class Transform : Component
             parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
     }
 
+    /// <summary>Unlinks the children of a destroyed object (they are destroyed already) from it.</summary>
+    internal void ReleaseChildren() => _children.Clear();
+
     internal void SetParentRaw(Transform? parent)
     {
         Parent?._children.Remove(this);
