@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IPlacementWatcher
     private readonly List<BodyShape> _colliders = new();
     private readonly List<Hinge> _joints = new();
     private readonly TriggerContacts _contacts = new();
+    private readonly TriggerOverlaps _overlaps;
     private readonly ShapeBuilder _shapes = new();
 
     // Counts rigid bodies coming and going: a collider's attached body may have changed.
@@ -40,9 +41,9 @@ public sealed class PhysicsWorld : IPlacementWatcher
     {
         // Gravity is applied body by body so that each can scale it.
         _aether = new AWorld(AVector2.Zero) { Tag = this };
-        _aether.ContactManager.BeginContact = _contacts.OnBegin;
-        _aether.ContactManager.EndContact = _contacts.OnEnd;
-        _aether.ContactManager.ContactFilter = AnyPhysicsBody;
+        _overlaps = new TriggerOverlaps(_aether, _contacts, AnyPhysicsBody);
+        _aether.Add(_overlaps);
+        _aether.ContactManager.ContactFilter = Admit;
         _ground = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         PhysicsWarmUp.EnsureDone();
     }
@@ -124,6 +125,13 @@ public sealed class PhysicsWorld : IPlacementWatcher
         }, ref box);
     }
 
+    /// <summary>Takes a library body out of the simulation, with the trigger overlaps it was part of.</summary>
+    internal static void SwitchOff(Body body)
+    {
+        body.Enabled = false;
+        if (body.World?.Tag is PhysicsWorld world) world._overlaps.Drop(body);
+    }
+
     /// <summary>Something that a step must look at changed: the next step is a full one.</summary>
     internal void Unsettle() => _atRest = false;
 
@@ -144,7 +152,7 @@ public sealed class PhysicsWorld : IPlacementWatcher
         Unsettle();
         _bodies.Remove(body);
         _roster++;
-        if (body.Body is not null) body.Body.Enabled = false;
+        if (body.Body is not null) SwitchOff(body.Body);
     }
 
     internal void Remove(PhysicsBody body)
@@ -161,6 +169,7 @@ public sealed class PhysicsWorld : IPlacementWatcher
         Unsettle();
         _contacts.BeginContinuation();
         body.BodyType = type;
+        _overlaps.Drop(body);
         // Setting the pose in place makes the library look for the new contacts now, so they carry on next step.
         body.SetTransform(body.Position, body.Rotation);
         _contacts.EndContinuation();
@@ -292,6 +301,15 @@ public sealed class PhysicsWorld : IPlacementWatcher
         var depth = 0;
         for (var p = t.Parent; p is not null; p = p.Parent) depth++;
         return depth;
+    }
+
+    // The library's contact filter: trigger pairs are kept by the overlap tracker instead of as library contacts.
+    private bool Admit(Fixture a, Fixture b)
+    {
+        if (!AnyPhysicsBody(a, b)) return false;
+        if (!a.IsSensor && !b.IsSensor) return true;
+        _overlaps.Offer(a, b);
+        return false;
     }
 
     // Shapes without a rigid body never meet each other: fixed scenery does not collide or trigger.

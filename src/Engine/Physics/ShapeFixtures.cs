@@ -79,7 +79,7 @@ internal sealed class ShapeFixtures
     {
         if (_ownBody is null) return false;
         if (IsSuspended) return true;
-        _ownBody.Enabled = false;
+        PhysicsWorld.SwitchOff(_ownBody);
         IsSuspended = true;
         return true;
     }

@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using AcidPipes.Engine.Scenes;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace AcidPipes.Engine.Physics;
 
 /// <summary>
-/// Turns the library's fixture contacts into one "trigger entered" event per pair of colliders: a collider made of
+/// Turns trigger overlaps of fixtures into one "trigger entered" event per pair of colliders: a collider made of
 /// several fixtures still begins a contact once, and the event waits in a queue until the step is over.
 ///
 /// Some changes make the library drop and re-create contacts that never stopped overlapping (turning a body
@@ -30,10 +30,10 @@ internal sealed class TriggerContacts
 
     public void EndContinuation() => _continuations--;
 
-    /// <summary>Begin-contact callback of the library (inside its step).</summary>
-    public bool OnBegin(Contact contact)
+    /// <summary>Two fixtures began to overlap (inside the library's step).</summary>
+    public void OnBegin(Fixture a, Fixture b)
     {
-        if (TriggerPair(contact) is { } pair)
+        if (TriggerPair(a, b) is { } pair)
         {
             ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, pair, out var known);
             if (!known) state.ContinuesUntil = -1;
@@ -47,14 +47,12 @@ internal sealed class TriggerContacts
                 else _began.Add(pair);
             }
         }
-        // Returning false would disable the contact, and the library would report it as new on every step.
-        return true;
     }
 
-    /// <summary>End-contact callback: inside a step, or when fixtures or bodies leave the world.</summary>
-    public void OnEnd(Contact contact)
+    /// <summary>Two fixtures stopped overlapping: inside a step, or when fixtures or bodies leave the world.</summary>
+    public void OnEnd(Fixture a, Fixture b)
     {
-        if (TriggerPair(contact) is not { } pair) return;
+        if (TriggerPair(a, b) is not { } pair) return;
         ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, pair);
         if (Unsafe.IsNullRef(ref state) || --state.Touching > 0) return;
         if (_continuations > 0)
@@ -99,13 +97,7 @@ internal sealed class TriggerContacts
         _handlers.Clear();
     }
 
-    private static ColliderPair? TriggerPair(Contact contact)
-    {
-        var a = contact.FixtureA;
-        var b = contact.FixtureB;
-        if (!a.IsSensor && !b.IsSensor) return null;
-        return a.Tag is BodyShape ca && b.Tag is BodyShape cb ? new ColliderPair(ca, cb) : null;
-    }
+    private static ColliderPair? TriggerPair(Fixture a, Fixture b) => a.Tag is BodyShape ca && b.Tag is BodyShape cb ? new ColliderPair(ca, cb) : null;
 
     private struct PairState
     {
