@@ -18,6 +18,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     private long _frame;
 
+    /// <summary>Counts uploads, refreshes, sampling changes and unloads: while it stays put, every texture id shows the same pixels.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Call once per drawn frame; now and then it unloads idle copies.</summary>
     public void BeginFrame()
     {
@@ -28,6 +31,7 @@ internal sealed class TextureCache : IDisposable
             if (_frame - entry.LastUsed < IdleFrames) continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(id);
+            Changes++;
         }
     }
 
@@ -38,6 +42,7 @@ internal sealed class TextureCache : IDisposable
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
             _entries.Add(texture.Id, entry);
+            Changes++;
             ApplySampling(entry, texture);
             texture.DropPixels();
         }
@@ -47,6 +52,7 @@ internal sealed class TextureCache : IDisposable
             entry.IsOpaque = AllOpaque(texture.Pixels);
             if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
+            Changes++;
         }
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap) ApplySampling(entry, texture);
         entry.LastUsed = _frame;
@@ -86,8 +92,9 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private static void ApplySampling(Entry entry, EngineTexture texture)
+    private void ApplySampling(Entry entry, EngineTexture texture)
     {
+        Changes++;
         entry.Filter = texture.Filter;
         entry.Wrap = texture.Wrap;
         var filter = texture.Filter == EngineFilter.Point ? TextureFilter.Point

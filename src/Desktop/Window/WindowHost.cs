@@ -11,13 +11,13 @@ namespace AcidPipes.Desktop.Window;
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
 /// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
 /// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
-/// may exist at a time (raylib has one window).
+/// may exist at a time (raylib has one window); <see cref="Show"/> turns it to another world.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly World _world;
+    private World _world;
     private readonly TextureCache _textures = new();
     private readonly UiEffectsShader _effects;
     private readonly UiFonts _fonts;
@@ -61,6 +61,24 @@ public sealed class WindowHost : IDisposable
         _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="world"/> from now on, as a host just opened on it would: the audio backend moves to it and
+    /// the frame clock starts again. GPU copies of the last world's textures and labels go unused and are given back
+    /// as after any scene change.
+    /// </summary>
+    public void Show(World world)
+    {
+        ReleaseAudio();
+        _world = world;
+        world.Audio.Backend = Audio;
+        _frameClock.Reset();
+    }
+
+    private void ReleaseAudio()
+    {
+        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
     }
 
     /// <summary>Whether the user asked to close the window.</summary>
@@ -165,7 +183,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.BeginTextureMode(_target);
         CanvasBlend.Straight();
-        _worldLayer.Draw(_world, box.Width, box.Height, time);
+        _worldLayer.Draw(_world, _target, time);
         _uiLayer.Draw(_world, box.Scale, time, _target);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -224,12 +242,13 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
-        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
+        ReleaseAudio();
         (Audio as IDisposable)?.Dispose();
         _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();
         _uiLayer.Dispose();
+        _worldLayer.Dispose();
         _textures.Dispose();
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
         _target = default;

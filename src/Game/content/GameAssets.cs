@@ -23,15 +23,31 @@ internal static class GameAssets
     public static SceneObject[] Templates => LevelTemplates.Value;
 
     /// <summary>
-    /// Starts painting the themes and the characters, synthesising the sounds and making the level templates on worker
-    /// threads, without waiting, so that the splash hides the cost; whatever is not ready when the main scene is built is waited for then.
+    /// Starts painting the themes and the characters, synthesising the sounds and making the level templates and the pages'
+    /// characters on worker threads, without waiting, so that the splash hides the cost; whatever is not ready when the main
+    /// scene is built is waited for then.
     /// </summary>
     public static void PrepareAhead()
     {
-        ThemeCatalog.PaintAhead();
-        Task.Run(Sounds.RenderAll);
-        Task.Run(CharacterFactory.PaintAll);
-        // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
-        Task.Run(() => _ = LevelTemplates.Value);
+        Task[] work =
+        [
+            ThemeCatalog.PaintAhead(),
+            Task.Run(Sounds.RenderAll),
+            Task.Run(() =>
+            {
+                CharacterFactory.PaintAll();
+                CharacterStage.BuildAhead();
+            }),
+            // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
+            Task.Run(() => _ = LevelTemplates.Value),
+        ];
+        // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation while
+        // the splash is up; left young, the first collections in play (most likely during level changes) would have all of it
+        // to copy. Twice: each collection ages a survivor by one generation.
+        Task.WhenAll(work).ContinueWith(_ =>
+        {
+            GC.Collect();
+            GC.Collect();
+        }, TaskScheduler.Default);
     }
 }
