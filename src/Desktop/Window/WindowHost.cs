@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
         _world = world;
         world.Audio.Backend = Audio;
         _frameClock.Reset();
+        _worldLayer.Forget();
     }
 
     private void ReleaseAudio()
