@@ -76,7 +76,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     private sealed record StartedGame(PlatformServices Services, GameApp App);
 
     /// <summary>
-    /// Checks the content (on workers, while the progress store opens), opens the progress and loads the first scene.
+    /// Checks the content (on workers, while the progress store opens and the world is made), opens the progress and loads the first scene.
     /// On a fault nothing is left open, and the result's second half says so the way a failed start does and gives its exit code.
     /// </summary>
     private (StartedGame? Game, Func<int>? Fail) Start(AppOptions options, Script? script)
@@ -92,6 +92,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         {
             storeFault = e;
         }
+        // An empty world runs nothing and writes nothing, so it is made while the levels are still being checked.
+        var app = services is null ? null : new GameApp(services, options.Seed);
         try
         {
             content.GetAwaiter().GetResult();
@@ -103,8 +105,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         }
         if (storeFault is not null)
             return (null, () => Fail($"AcidPipes cannot open its progress: {storeFault.Message}", storeFault.Problem == StoreProblem.InUse ? Failure : BadArguments));
-        var app = new GameApp(services!, options.Seed);
-        if (!app.TryLoadFirstScene(options.Scene))
+        if (!app!.TryLoadFirstScene(options.Scene))
         {
             services!.Dispose();
             return (null, () => BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})"));

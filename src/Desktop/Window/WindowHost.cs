@@ -53,11 +53,12 @@ public sealed class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         var log = world.Services.Log;
-        _effects = new UiEffectsShader(log);
-        _fonts = opened.TakeFonts(log);
+        opened.Report(log);
+        _effects = opened.Effects;
+        _fonts = opened.Fonts;
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
-        _input = new InputFeeder(RawButtonEvents.TryOpen());
+        _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
     }

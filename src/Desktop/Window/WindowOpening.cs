@@ -5,14 +5,22 @@ namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// The window opened, with what needs no GL context made meanwhile on workers: the font faces rasterised and the
-/// audio device opened while raylib opens the window on this thread; the font atlases are uploaded right after.
-/// The host takes the results over.
+/// audio device opened while raylib opens the window on this thread. Right after, while the caller's world is still
+/// being made, the GL work that needs no world is done here too: font atlases, the effects shader, the raw button
+/// events and the driver's mipmap code. The host takes the results over.
 /// </summary>
 internal sealed class WindowOpening
 {
-    private readonly UiFonts _fonts;
+    private WindowOpening(UiFonts fonts, UiEffectsShader effects, RawButtonEvents? buttons)
+    {
+        Fonts = fonts;
+        Effects = effects;
+        Buttons = buttons;
+    }
 
-    private WindowOpening(UiFonts fonts) => _fonts = fonts;
+    public UiFonts Fonts { get; }
+    public UiEffectsShader Effects { get; }
+    public RawButtonEvents? Buttons { get; }
 
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public static WindowOpening Open(string title, int width, int height)
@@ -24,28 +32,31 @@ internal sealed class WindowOpening
         // so a multisampled window buffer would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
-        // The atlases go up while the caller's world is still being made.
-        if (Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady())
         {
-            var opened = new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()));
-            MipmapWarmUp.Run();
-            return opened;
+            fonts.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
         }
-        fonts.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
+        var effects = new UiEffectsShader();
+        var buttons = RawButtonEvents.TryOpen();
+        var opened = new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()), effects, buttons);
+        MipmapWarmUp.Run();
+        return opened;
     }
 
-    /// <summary>The font faces; what was missing is said in <paramref name="log"/>.</summary>
-    public UiFonts TakeFonts(ILog log)
+    /// <summary>Says in <paramref name="log"/> what could not be made (the game's log did not exist yet).</summary>
+    public void Report(ILog log)
     {
-        _fonts.ReportMissing(log);
-        return _fonts;
+        Effects.ReportFailure(log);
+        Fonts.ReportMissing(log);
     }
 
     /// <summary>Closes the window again when the game cannot start after all.</summary>
     public void Close()
     {
-        _fonts.Dispose();
+        Buttons?.Dispose();
+        Effects.Dispose();
+        Fonts.Dispose();
         Raylib.CloseWindow();
     }
 }
