@@ -71,6 +71,52 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Switching_the_head_object_off_and_on_inside_a_trigger_begins_again()
+    {
+        var scene = new Pipes(HeadKind.Dynamic);
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+
+        scene.HeadBody.SceneObject.SetSelfActive(false);
+        scene.World.Step(3);
+        Assert.Single(scene.BlockEvents.Entered);
+        scene.HeadBody.SceneObject.SetSelfActive(true);
+        scene.World.Step(3);
+
+        Assert.Equal(2, scene.BlockEvents.Entered.Count);
+    }
+
+    [Fact]
+    public void A_hinge_that_rules_out_collision_keeps_its_bodies_triggers_apart_until_it_goes()
+    {
+        var scene = new Pipes(HeadKind.Dynamic);
+        var block = scene.BlockShape.SceneObject;
+        var blockBody = block.Add<PhysicsBody>();
+        blockBody.GravityFactor = 0f;
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+        Assert.Single(scene.HeadEvents.Entered);
+
+        // Joined while overlapping: the pair is dropped, and no contact begins while the hinge holds.
+        var hinge = block.Add<Hinge>();
+        hinge.OtherBody = scene.HeadBody;
+        scene.World.Step(3);
+        scene.MoveHeadTo(2.5f, byVelocity: false);
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+        Assert.Single(scene.HeadEvents.Entered);
+
+        // Gone, the bodies meet again once the head moves.
+        hinge.Destroy();
+        scene.World.Step();
+        scene.MoveHeadTo(2.5f, byVelocity: false);
+        scene.MoveHeadTo(3f, byVelocity: false);
+        scene.World.Step(3);
+        Assert.Equal(2, scene.HeadEvents.Entered.Count);
+        Assert.Equal(2, scene.BlockEvents.Entered.Count);
+    }
+
+    [Fact]
     public void Handlers_run_with_the_simulation_unlocked()
     {
         var scene = new Pipes(HeadKind.Dynamic);
