@@ -13,24 +13,37 @@ public sealed class OutlineCacheTests(SharedWindow window)
     // levels where translucent copies overlap; a misplaced, flipped or stale outline differs by far more.
     private const int RoundingLevels = 4;
 
+    /// <param name="fedCharacters">The new texts reach the label as characters copied into its buffer, not as strings.</param>
     [SkippableTheory]
-    [InlineData(1f)]
-    [InlineData(0.5f)]
-    public void Cached_outline_looks_like_the_directly_drawn_one_and_follows_a_new_text(float outlineAlpha)
+    [InlineData(1f, false)]
+    [InlineData(0.5f, true)]
+    public void Cached_outline_looks_like_the_directly_drawn_one_and_follows_a_new_text(float outlineAlpha, bool fedCharacters)
     {
         var scene = new SmokeScene();
+        var first = scene.Label.Value;
         scene.Label.OutlineColor = new Color(0.9f, 0.2f, 0.1f, outlineAlpha);
         scene.Label.OutlineWidth = 8;
+        void Show(string text)
+        {
+            if (fedCharacters) scene.Label.SetCharacters(text);
+            else scene.Label.Value = text;
+        }
+
         window.Run(scene.World, host =>
         {
             var (direct, cached) = DirectThenCached(host, $"outline-{outlineAlpha}-a");
             Assert.True(direct.DistinctColours() > 20, "the outlined label did not show");
             AssertLooksSame(direct, cached);
 
-            scene.Label.Value = "GO";
+            Show("GO");
             var (directAfterChange, cachedAfterChange) = DirectThenCached(host, $"outline-{outlineAlpha}-b");
             AssertLooksSame(directAfterChange, cachedAfterChange);
             Assert.True(MaxDifference(cached, cachedAfterChange) > 100, "the new text did not replace the old outline");
+
+            Show(first);
+            var (directBack, cachedBack) = DirectThenCached(host, $"outline-{outlineAlpha}-c");
+            Assert.Equal(0, MaxDifference(direct, directBack));
+            AssertLooksSame(cached, cachedBack);
         });
     }
 

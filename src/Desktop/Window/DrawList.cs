@@ -6,17 +6,15 @@ namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// The primitives custom renderers draw with, in world units, mapped into the current camera's pixels.
-/// Quad texture rectangles follow the textures' storage: v = 0 is the top row.
+/// Quad texture rectangles follow the textures' storage: v = 0 is the top row. What they draw goes into the
+/// frame's draw commands.
 /// </summary>
-internal sealed class DrawList : IDrawList
+internal sealed class DrawList(TextureCache textures, DrawCommands commands) : IDrawList
 {
-    private readonly TextureCache _textures;
     private readonly Triangulator _triangulator = new();
     private readonly List<int> _triangles = new();
     private Matrix3x2 _toPixels;
     private Color _tint = Color.White;
-
-    public DrawList(TextureCache textures) => _textures = textures;
 
     /// <summary>Sets the world-to-pixel mapping and the material colour that tints everything drawn next.</summary>
     public void Begin(in Matrix3x2 worldToPixels, Color tint)
@@ -32,7 +30,7 @@ internal sealed class DrawList : IDrawList
         var coords = new Corners(
             new Vector2(uv.X, uv.Y + uv.Height), new Vector2(uv.X + uv.Width, uv.Y + uv.Height),
             new Vector2(uv.X + uv.Width, uv.Y), new Vector2(uv.X, uv.Y));
-        GpuBatch.Quad(_textures.Get(texture), points, coords, Tinted(tint));
+        commands.Quad(textures.Get(texture), points, coords, Tinted(tint));
     }
 
     public void Line(Vector2 from, Vector2 to, float width, Color color)
@@ -42,7 +40,7 @@ internal sealed class DrawList : IDrawList
         if (length <= 0 || width <= 0) return;
         var side = new Vector2(-along.Y, along.X) / length * (width / 2);
         var points = new Corners(from - side, to - side, to + side, from + side).Transform(_toPixels);
-        GpuBatch.Quad(GpuBatch.White, points, default, Tinted(color));
+        commands.Quad(GpuBatch.White, points, default, Tinted(color));
     }
 
     public void Circle(Vector2 centre, float radius, Color color)
@@ -57,7 +55,7 @@ internal sealed class DrawList : IDrawList
         {
             var angle = i * MathF.Tau / segments;
             var next = Vector2.Transform(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, _toPixels);
-            GpuBatch.Triangle(GpuBatch.White, c, previous, next, default, default, default, rl);
+            commands.Triangle(GpuBatch.White, c, previous, next, default, default, default, rl);
             previous = next;
         }
     }
@@ -67,7 +65,7 @@ internal sealed class DrawList : IDrawList
         _triangulator.Triangulate(points, _triangles);
         var rl = Tinted(color);
         for (var i = 0; i + 2 < _triangles.Count; i += 3)
-            GpuBatch.Triangle(GpuBatch.White,
+            commands.Triangle(GpuBatch.White,
                 Vector2.Transform(points[_triangles[i]], _toPixels),
                 Vector2.Transform(points[_triangles[i + 1]], _toPixels),
                 Vector2.Transform(points[_triangles[i + 2]], _toPixels),

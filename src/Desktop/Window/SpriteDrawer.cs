@@ -6,20 +6,18 @@ namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// Draws a sprite renderer at its transform: the sprite around its pivot, or, tiled, the sprite repeated over
-/// the renderer's size with the material's texture scale and offset (so a moving offset scrolls the pattern).
+/// the renderer's size with the material's texture scale and offset (so a moving offset scrolls the pattern),
+/// into the frame's draw commands.
 /// </summary>
-internal sealed class SpriteDrawer
+internal sealed class SpriteDrawer(TextureCache textures, DrawCommands commands)
 {
-    private readonly TextureCache _textures;
-
-    public SpriteDrawer(TextureCache textures) => _textures = textures;
 
     public void Draw(SpriteRenderer renderer, in Matrix3x2 worldToPixels)
     {
         if (renderer.Sprite is not { } sprite) return;
         var toPixels = renderer.Transform.LocalToWorld * worldToPixels;
         var color = (renderer.Color * renderer.Material.Color).ToRaylib();
-        var texture = _textures.Get(sprite.Texture);
+        var texture = textures.Get(sprite.Texture);
         var uv = SpriteUv.Of(sprite).Flipped(renderer.FlipX, renderer.FlipY);
         if (renderer.DrawMode == SpriteDrawMode.Tiled)
         {
@@ -28,10 +26,10 @@ internal sealed class SpriteDrawer
         }
         var size = sprite.WorldSize;
         var min = -sprite.Pivot * size;
-        GpuBatch.Quad(texture, Corners.Rect(min, min + size).Transform(toPixels), uv.Rect(Vector2.Zero, Vector2.One), color);
+        commands.Quad(texture, Corners.Rect(min, min + size).Transform(toPixels), uv.Rect(Vector2.Zero, Vector2.One), color);
     }
 
-    private static void DrawTiled(SpriteRenderer renderer, Sprite sprite, uint texture, SpriteUv uv, in Matrix3x2 toPixels, RlColor color)
+    private void DrawTiled(SpriteRenderer renderer, Sprite sprite, uint texture, SpriteUv uv, in Matrix3x2 toPixels, RlColor color)
     {
         var size = renderer.Size;
         var tileSize = sprite.WorldSize;
@@ -57,7 +55,7 @@ internal sealed class SpriteDrawer
                 var localMax = min + (new Vector2(x1, y1) - from) / tiles * size;
                 var fMin = new Vector2(x0 - tx, y0 - ty);
                 var fMax = new Vector2(x1 - tx, y1 - ty);
-                GpuBatch.Quad(texture, Corners.Rect(localMin, localMax).Transform(toPixels), uv.Rect(fMin, fMax), color);
+                commands.Quad(texture, Corners.Rect(localMin, localMax).Transform(toPixels), uv.Rect(fMin, fMax), color);
             }
         }
     }

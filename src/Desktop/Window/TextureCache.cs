@@ -18,6 +18,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     private long _frame;
 
+    /// <summary>Counts uploads, refreshes, sampling changes and unloads: while it stays put, every texture id shows the same pixels.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Call once per drawn frame; now and then it unloads idle copies.</summary>
     public void BeginFrame()
     {
@@ -28,6 +31,7 @@ internal sealed class TextureCache : IDisposable
             if (_frame - entry.LastUsed < IdleFrames) continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(id);
+            Changes++;
         }
     }
 
@@ -38,6 +42,7 @@ internal sealed class TextureCache : IDisposable
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
             _entries.Add(texture.Id, entry);
+            Changes++;
             ApplySampling(entry, texture);
             texture.DropPixels();
         }
@@ -45,8 +50,9 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
             entry.IsOpaque = AllOpaque(texture.Pixels);
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
+            Changes++;
         }
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap) ApplySampling(entry, texture);
         entry.LastUsed = _frame;
@@ -81,13 +87,14 @@ internal sealed class TextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref gpu);
             return gpu;
         }
     }
 
-    private static void ApplySampling(Entry entry, EngineTexture texture)
+    private void ApplySampling(Entry entry, EngineTexture texture)
     {
+        Changes++;
         entry.Filter = texture.Filter;
         entry.Wrap = texture.Wrap;
         var filter = texture.Filter == EngineFilter.Point ? TextureFilter.Point

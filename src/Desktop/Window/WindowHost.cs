@@ -34,10 +34,15 @@ public sealed class WindowHost : IDisposable
 
     /// <param name="placementFile">Where the window's placement is read at the start and written at the end; none when null.</param>
     public WindowHost(World world, string title = "AcidPipes", int width = 540, int height = 960, string? placementFile = null)
+        : this(world, WindowOpening.Open(title, width, height), placementFile)
+    {
+    }
+
+    /// <summary>A host in a window opened already (the game opens it while its world is made).</summary>
+    internal WindowHost(World world, WindowOpening opened, string? placementFile = null)
     {
         _world = world;
         _placementFile = placementFile;
-        OpenWindow(title, width, height);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _windowed = CurrentPlacement();
         if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
@@ -48,11 +53,12 @@ public sealed class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         var log = world.Services.Log;
-        _effects = new UiEffectsShader(log);
-        _fonts = UiFonts.Load(log);
+        opened.Report(log);
+        _effects = opened.Effects;
+        _fonts = opened.Fonts;
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
-        _input = new InputFeeder(RawButtonEvents.TryOpen());
+        _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
     }
@@ -68,6 +74,7 @@ public sealed class WindowHost : IDisposable
         _world = world;
         world.Audio.Backend = Audio;
         _frameClock.Reset();
+        _worldLayer.Forget();
     }
 
     private void ReleaseAudio()
@@ -177,7 +184,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.BeginTextureMode(_target);
         CanvasBlend.Straight();
-        _worldLayer.Draw(_world, box.Width, box.Height, time);
+        _worldLayer.Draw(_world, _target, time);
         _uiLayer.Draw(_world, box.Scale, time, _target);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -231,17 +238,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
     }
 
-    private static void OpenWindow(string title, int width, int height)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
-        // so a multisampled window buffer would only cost time.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
-    }
-
     public void Dispose()
     {
         if (_disposed) return;
@@ -253,6 +249,7 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         _effects.Dispose();
         _uiLayer.Dispose();
+        _worldLayer.Dispose();
         _textures.Dispose();
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
         _target = default;

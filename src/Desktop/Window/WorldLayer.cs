@@ -10,9 +10,10 @@ namespace AcidPipes.Desktop.Window;
 /// <summary>
 /// The world layer: every active camera, in depth order, clears to its background colour and draws the
 /// enabled renderers of the loaded scenes by sorting order, then depth (larger z first), then hierarchy order.
-/// What lies under an opaque sprite that fills the whole target is neither cleared nor drawn.
+/// What lies under an opaque sprite that fills the whole target is neither cleared nor drawn, and the first
+/// camera's picture is drawn again only where it changed.
 /// </summary>
-internal sealed class WorldLayer
+internal sealed class WorldLayer : IDisposable
 {
     private static readonly Comparison<Item> DrawOrder = (a, b) =>
     {
@@ -22,32 +23,53 @@ internal sealed class WorldLayer
     };
 
     private readonly List<Camera> _cameras = new();
+    private readonly DrawCommands _commands = new();
     private readonly SpriteDrawer _sprites;
     private readonly DrawList _drawList;
     private readonly UiEffectsShader _effects;
     private readonly OpaqueCover _cover;
+    private readonly KeptPicture _picture;
     private Item[] _items = new Item[128];
     private int _count;
 
     public WorldLayer(TextureCache textures, UiEffectsShader effects)
     {
-        _sprites = new SpriteDrawer(textures);
-        _drawList = new DrawList(textures);
+        _sprites = new SpriteDrawer(textures, _commands);
+        _drawList = new DrawList(textures, _commands);
         _effects = effects;
         _cover = new OpaqueCover(textures, effects);
+        _picture = new KeptPicture(textures, effects);
     }
 
-    public void Draw(World world, int width, int height, float time)
+    /// <summary>The next frame is drawn whole, as in a window just opened.</summary>
+    public void Forget() => _picture.Forget();
+
+    /// <summary>Draws into <paramref name="target"/>, the render texture already being drawn into.</summary>
+    public void Draw(World world, RenderTexture2D target, float time)
     {
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
         CollectCameras(world);
         CollectRenderers(world);
-        if (_cameras.Count == 0) Clear(Engine.Rendering.Color.Black);
-        foreach (var camera in _cameras)
+        if (_cameras.Count == 0)
         {
+            KeptPicture.Clear(Engine.Rendering.Color.Black);
+            _picture.Forget();
+        }
+        for (var c = 0; c < _cameras.Count; c++)
+        {
+            var camera = _cameras[c];
             var toPixels = PixelSpace.FromWorld(camera, width, height);
             var first = LastCover(toPixels, width, height);
-            if (first < 0) Clear(camera.BackgroundColor);
-            for (var i = Math.Max(first, 0); i < _count; i++) DrawRenderer(_items[i].Renderer, toPixels, time);
+            Engine.Rendering.Color? clear = first < 0 ? camera.BackgroundColor : null;
+            _commands.Clear();
+            for (var i = Math.Max(first, 0); i < _count; i++) Record(_items[i].Renderer, toPixels);
+            if (c == 0)
+            {
+                _picture.Draw(_commands, clear, target, time);
+                continue;
+            }
+            if (clear is { } color) KeptPicture.Clear(color);
+            _commands.Send(new PixelRect(0, 0, width, height), _effects, time);
         }
         Array.Clear(_items, 0, _count);
     }
@@ -59,18 +81,10 @@ internal sealed class WorldLayer
         return -1;
     }
 
-    private static void Clear(Engine.Rendering.Color color)
-    {
-        // Clearing bypasses the vertex batch, so whatever an earlier camera queued is drawn first.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(color.ToRaylib());
-    }
-
-    private void DrawRenderer(Renderer renderer, in Matrix3x2 toPixels, float time)
+    private void Record(Renderer renderer, in Matrix3x2 toPixels)
     {
         var material = renderer.Material;
-        var shaded = _effects.Applies(material);
-        if (shaded) _effects.Begin(material, time);
+        _commands.BeginPart(_effects.Applies(material) ? material : null);
         switch (renderer)
         {
             case SpriteRenderer sprite:
@@ -81,7 +95,6 @@ internal sealed class WorldLayer
                 custom.Draw(_drawList);
                 break;
         }
-        if (shaded) UiEffectsShader.End();
     }
 
     private void CollectCameras(World world)
@@ -127,6 +140,8 @@ internal sealed class WorldLayer
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject);
     }
+
+    public void Dispose() => _picture.Dispose();
 
     private readonly record struct Item(Renderer Renderer, int SortingOrder, float Depth, int HierarchyIndex);
 }

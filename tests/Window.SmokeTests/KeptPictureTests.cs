@@ -1,0 +1,131 @@
+using System.Numerics;
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using Color = AcidPipes.Engine.Rendering.Color;
+
+namespace AcidPipes.Window.SmokeTests;
+
+/// <summary>
+/// The world is drawn again only where it changed: a change behind still sprites shows in the very next frame,
+/// pixel for pixel as a fresh window draws the same state.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class KeptPictureTests(SharedWindow window)
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+
+    [SkippableTheory]
+    [InlineData("move")]    // the back sprite slides under the translucent front one
+    [InlineData("tint")]
+    [InlineData("hide")]    // a renderer fewer
+    [InlineData("repaint")] // new pixels under the same texture
+    [InlineData("clear")]   // the camera's background colour
+    [InlineData("cover")]   // a large sprite in front comes, and goes again
+    public void A_change_behind_still_sprites_shows_in_the_next_frame(string change)
+    {
+        var scene = new ChangingScene();
+        var (still, changed) = window.Run(scene.World, host =>
+        {
+            for (var i = 0; i < 4; i++) host.Draw();
+            var still = Screenshot.Capture(host, $"kept-{change}-still");
+            scene.Apply(change);
+            host.Draw();
+            var changed = Screenshot.Capture(host, $"kept-{change}-next");
+            if (change == "cover")
+            {
+                scene.Cover.Enabled = false;
+                host.Draw();
+                Assert.Equal(0, Differences(still, Screenshot.Capture(host, "kept-cover-gone")));
+                scene.Cover.Enabled = true;
+            }
+            return (still, changed);
+        });
+        Assert.NotEqual(0, Differences(still, changed));
+        // Showing the world again draws it whole, as a window just opened on it would.
+        Assert.Equal(0, Differences(changed, window.DrawOnce(scene.World, $"kept-{change}-fresh")));
+    }
+
+    /// <summary>A moving sprite over still ones, frame after frame, always looks as a fresh window draws it.</summary>
+    [SkippableFact]
+    public void A_sprite_moving_every_frame_leaves_no_trail()
+    {
+        var scene = new ChangingScene();
+        var last = window.Run(scene.World, host =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                scene.Front.Transform.LocalPosition += new Vector3(0.15f, 0.05f, 0);
+                host.Draw();
+            }
+            return Screenshot.Capture(host, "kept-moving");
+        });
+        Assert.Equal(0, Differences(last, window.DrawOnce(scene.World, "kept-moving-fresh")));
+    }
+
+    private static int Differences(Screenshot a, Screenshot b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var count = 0;
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+                if (!Same(a[x, y], b[x, y])) count++;
+        return count;
+    }
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    /// <summary>A back sprite of a painted texture under a translucent, turned front sprite and a small still one.</summary>
+    private sealed class ChangingScene
+    {
+        private readonly Camera _camera;
+        private readonly Texture2D _backTexture = SmokeScene.Solid("back", 32, 32, Red);
+
+        public ChangingScene()
+        {
+            var smoke = new SmokeScene(s =>
+            {
+                Back = Sprite(s, "Back", _backTexture, new Vector2(-1, 0), 0, Color.White);
+                Front = Sprite(s, "Front", SmokeScene.Solid("front", 32, 32, Green), new Vector2(-0.5f, 0.5f), 1, new Color(1, 1, 1, 0.5f));
+                Front.Transform.LocalEulerAngles = new Vector3(0, 0, 20);
+                Front.Transform.LocalScale = new Vector3(3, 3, 1);
+                Cover = Sprite(s, "Cover", SmokeScene.Solid("cover", 8, 8, new Color(0.3f, 0.3f, 0.9f)), Vector2.Zero, 2, Color.White);
+                Cover.Transform.LocalScale = new Vector3(20, 20, 1);
+                Cover.Enabled = false;
+            });
+            World = smoke.World;
+            _camera = Camera.Main(World)!;
+        }
+
+        public Engine.Core.World World { get; }
+        public SpriteRenderer Back { get; private set; } = null!;
+        public SpriteRenderer Front { get; private set; } = null!;
+        public SpriteRenderer Cover { get; private set; } = null!;
+
+        public void Apply(string change)
+        {
+            switch (change)
+            {
+                case "move": Back.Transform.LocalPosition += new Vector3(0.3f, 0.2f, 0); break;
+                case "tint": Back.Color = new Color(0.5f, 0.5f, 1f); break;
+                case "hide": Back.Enabled = false; break;
+                case "repaint":
+                    _backTexture.SetPixel(5, 5, Green);
+                    _backTexture.SetPixel(20, 12, Green);
+                    _backTexture.MarkChanged();
+                    break;
+                case "clear": _camera.BackgroundColor = new Color(0.9f, 0.8f, 0.1f); break;
+                case "cover": Cover.Enabled = true; break;
+            }
+        }
+
+        private static SpriteRenderer Sprite(Scene scene, string name, Texture2D texture, Vector2 at, int order, Color color)
+        {
+            var renderer = scene.CreateObject(name).At(at.X, at.Y).Add<SpriteRenderer>();
+            renderer.Sprite = new Sprite(texture, pixelsPerUnit: 16);
+            renderer.SortingOrder = order;
+            renderer.Color = color;
+            return renderer;
+        }
+    }
+}
