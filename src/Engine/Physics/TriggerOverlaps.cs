@@ -37,6 +37,8 @@ internal sealed class TriggerOverlaps : Controller
         _contacts = contacts;
         _broadPhase = world.ContactManager.BroadPhase;
         _filter = filter;
+        // Vertex lists are made with the fixture, while the scene is built, so play itself never makes one.
+        world.FixtureAdded += (_, _, fixture) => ProxyOf(fixture);
         world.FixtureRemoved += (_, _, fixture) => Drop(fixture);
         world.JointAdded += (_, joint) => FlagJoined(joint);
         world.JointRemoved += (_, joint) => FlagJoined(joint);
