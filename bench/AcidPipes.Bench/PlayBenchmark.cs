@@ -17,15 +17,19 @@ internal static class PlayBenchmark
     public const int BusiestLevel = 15;
     private const float DragRadius = 60;
 
-    /// <summary>The main scene straight into play of <paramref name="level"/>, as a "next level" reload enters it.</summary>
-    public static GameApp StartLevel(int level)
+    /// <summary>
+    /// The main scene straight into play of <paramref name="level"/>, as a "next level" reload enters it; after the
+    /// splash and its wait when asked, as the program starts for a player.
+    /// </summary>
+    public static GameApp StartLevel(int level, bool throughSplash = false)
     {
         var services = InMemoryServices.Create();
         services.Store.SetInt(StoreKeys.SelectedLevel, level);
         services.Store.SetInt(StoreKeys.UnlockedLevels, level);
         var app = new GameApp(services, seed: 1);
         StaticVariables._bLoadLevel = true;
-        app.TryLoadFirstScene(GameScenes.GamePlay);
+        app.TryLoadFirstScene(throughSplash ? GameScenes.Splash : GameScenes.GamePlay);
+        while (app.World.Scenes.Active!.Name != GameScenes.GamePlay) app.World.Frame(World.FixedStep);
         for (var i = 0; i < 2; i++) app.World.Frame(World.FixedStep);
         // A boss level opens on its intro page, which takes every press until it is closed.
         if (StaticVariables.IsBossLevel(level)) UIHandler._instance!.Call_BossLevelInfo(false);
@@ -62,21 +66,5 @@ internal static class PlayBenchmark
     {
         world.Input.ReleaseButton(MouseButton.Left);
         for (var f = 0; f < 180; f++) world.Frame(World.FixedStep);
-    }
-
-    /// <summary>Reloads the main scene <paramref name="count"/> times; each time is the load plus its first frame, in ms.</summary>
-    public static double[] MeasureReloads(World world, int count)
-    {
-        var times = new double[count];
-        for (var i = 0; i < count; i++)
-        {
-            StaticVariables._bLoadLevel = true;
-            var start = Stopwatch.GetTimestamp();
-            world.Scenes.ReloadActive();
-            world.Frame(World.FixedStep);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            for (var f = 0; f < 30; f++) world.Frame(World.FixedStep);
-        }
-        return times;
     }
 }

@@ -29,9 +29,18 @@ if (Wants("headless"))
     Console.WriteLine($"    (the dragged head is {System.Numerics.Vector3.Distance(before, head.Transform.Position):0.00} m from where it rested)");
     PlayBenchmark.Release(level.World);
 
-    var reloads = PlayBenchmark.MeasureReloads(level.World, 20);
-    Console.WriteLine("Main-scene reload into a level (load plus its first frame)");
-    Console.WriteLine($"    median {Stats.Median(reloads):0.0} ms, worst {reloads.Max():0.0} ms over {reloads.Length} reloads; reference: a 60 Hz frame, 16.7 ms; ratio of the worst {reloads.Max() / 16.7:0.00}x   target: worst <= 16.7 ms");
+    level.World.Shutdown();
+
+    level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel, throughSplash: true);
+    ReloadBenchmark.Print(ReloadBenchmark.Measure(level.World, 20));
+    level.World.Shutdown();
+}
+
+// The reload row alone (it is also part of "headless"), for a quick look at reloads.
+if (only?.Contains("reload") == true)
+{
+    var level = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel, throughSplash: true);
+    ReloadBenchmark.Print(ReloadBenchmark.Measure(level.World, 20));
     level.World.Shutdown();
 }
 

@@ -9,13 +9,20 @@ namespace AcidPipes.Window.SmokeTests;
 /// was set up for the run (CI points ALSA_CONFIG_PATH at one), so a broken setup fails instead of skipping.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class AudioBackendTests
+public sealed class AudioBackendTests(SharedWindow window)
 {
     private static void SkipWithoutDevice(IAudioBackend opened)
     {
         var nullDevice = Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is not null;
         Assert.False(nullDevice && opened is SilentAudioBackend, "the null sound device set up for this run did not open");
         Skip.If(opened is SilentAudioBackend, "no audio device");
+    }
+
+    /// <summary>The sound device is one per process and the window holds it while open: the backend opens it alone.</summary>
+    private IAudioBackend OpenWithoutWindow(MemoryLog log)
+    {
+        window.Close();
+        return RaylibAudioBackend.Open(log);
     }
 
     private static AudioClip Tone(double seconds) =>
@@ -25,7 +32,7 @@ public sealed class AudioBackendTests
     public void Voices_of_one_clip_overlap_and_stop_independently()
     {
         var log = new MemoryLog();
-        var opened = RaylibAudioBackend.Open(log);
+        var opened = OpenWithoutWindow(log);
         SkipWithoutDevice(opened);
         using var audio = (RaylibAudioBackend)opened;
         // Long enough to outlast the test even on a device that plays faster than real time (ALSA's null device).
@@ -52,7 +59,7 @@ public sealed class AudioBackendTests
     [SkippableFact]
     public void Empty_clip_gives_a_handle_that_never_sounds()
     {
-        var opened = RaylibAudioBackend.Open(new MemoryLog());
+        var opened = OpenWithoutWindow(new MemoryLog());
         SkipWithoutDevice(opened);
         using var audio = (RaylibAudioBackend)opened;
         var voice = audio.Play(new AudioClip("empty", Array.Empty<float>()), 1f, loop: true);

@@ -3,7 +3,7 @@ using AcidPipes.Engine.Core;
 
 namespace AcidPipes.Window.SmokeTests;
 
-/// <summary>Opens the window for a test, or skips the test on a machine without a display.</summary>
+/// <summary>Opens the window, or skips the test on a machine without a display.</summary>
 internal static class Display
 {
     public const string NoDisplay = "no display (set DISPLAY or run under xvfb-run)";
@@ -21,22 +21,17 @@ internal static class Display
         }
     }
 
-    /// <summary>Opens a window on <paramref name="world"/>, draws one frame and reads back its screenshot.</summary>
-    public static Screenshot DrawOnce(World world, string name, int width = 540, int height = 960)
-    {
-        using var host = Open(world, width, height);
-        host.Draw();
-        return Screenshot.Capture(host, name);
-    }
-
     /// <summary>Where a test's screenshots go (kept after the run so they can be looked at).</summary>
     public static string ScreenshotPath(string name) =>
         Path.Combine(AppContext.BaseDirectory, "screenshots", name + ".png");
 }
 
-/// <summary>raylib has one window per process: tests that open it never run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+/// <summary>
+/// raylib has one window per process: the tests that open it in this process run one after another, beside the tests
+/// that play the real game in a process and on a display of its own.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<SharedWindow>
 {
     public const string Name = "Window";
 }

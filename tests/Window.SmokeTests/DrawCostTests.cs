@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace AcidPipes.Window.SmokeTests;
 
 [Collection(WindowCollection.Name)]
-public sealed class DrawCostTests(ITestOutputHelper output)
+public sealed class DrawCostTests(SharedWindow window, ITestOutputHelper output)
 {
     private const int Frames = 120;
 
@@ -14,24 +14,27 @@ public sealed class DrawCostTests(ITestOutputHelper output)
     public void Busy_frame_allocates_nothing_once_warm()
     {
         var scene = BusyScene.Create();
-        using var host = Display.Open(scene.World);
-        Raylib.SetTargetFPS(0); // measure the drawing, not the frame cap
-        for (var i = 0; i < 30; i++)
-        {
-            host.PollInput(feedEngine: true);
-            host.Draw();
-        }
         var times = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
+        var allocated = window.Run(scene.World, host =>
         {
-            var start = Stopwatch.GetTimestamp();
-            host.PollInput(feedEngine: true);
-            host.Draw();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        host.SaveScreenshot(Display.ScreenshotPath("busy"));
+            Raylib.SetTargetFPS(0); // measure the drawing, not the frame cap
+            for (var i = 0; i < 30; i++)
+            {
+                host.PollInput(feedEngine: true);
+                host.Draw();
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.PollInput(feedEngine: true);
+                host.Draw();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            host.SaveScreenshot(Display.ScreenshotPath("busy"));
+            return allocated;
+        });
 
         Array.Sort(times);
         output.WriteLine($"busy frame at 540x960: mean {times.Average():0.00} ms, median {times[Frames / 2]:0.00} ms, p95 {times[Frames * 95 / 100]:0.00} ms");

@@ -6,7 +6,7 @@ using static AcidPipes.Window.SmokeTests.SmokeScene;
 namespace AcidPipes.Window.SmokeTests;
 
 [Collection(WindowCollection.Name)]
-public sealed class FrameTests
+public sealed class FrameTests(SharedWindow window)
 {
     [SkippableTheory]
     [InlineData(540, 960)]   // exactly 9:16: no bars
@@ -15,12 +15,12 @@ public sealed class FrameTests
     public void FrameIsLetterboxedWithWorldAndUiInPlace(int width, int height)
     {
         var scene = new SmokeScene();
-        using var host = Display.Open(scene.World, width, height);
-        Assert.True(host.UiEffectsCompiled, "the UI effects shader fell back to the default shader");
-        host.Draw();
-        var path = Display.ScreenshotPath($"frame-{width}x{height}");
-        host.SaveScreenshot(path);
-        var shot = new Screenshot(path);
+        var shot = window.Run(scene.World, host =>
+        {
+            Assert.True(host.UiEffectsCompiled, "the UI effects shader fell back to the default shader");
+            host.Draw();
+            return Screenshot.Capture(host, $"frame-{width}x{height}");
+        }, width, height);
 
         Assert.Equal((width, height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 20, "the frame is nearly uniform");

@@ -10,7 +10,7 @@ namespace AcidPipes.Window.SmokeTests;
 /// pixel for pixel as a fresh window draws the same state.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class KeptPictureTests
+public sealed class KeptPictureTests(SharedWindow window)
 {
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
@@ -25,14 +25,13 @@ public sealed class KeptPictureTests
     public void A_change_behind_still_sprites_shows_in_the_next_frame(string change)
     {
         var scene = new ChangingScene();
-        Screenshot still, changed;
-        using (var host = Display.Open(scene.World))
+        var (still, changed) = window.Run(scene.World, host =>
         {
             for (var i = 0; i < 4; i++) host.Draw();
-            still = Screenshot.Capture(host, $"kept-{change}-still");
+            var still = Screenshot.Capture(host, $"kept-{change}-still");
             scene.Apply(change);
             host.Draw();
-            changed = Screenshot.Capture(host, $"kept-{change}-next");
+            var changed = Screenshot.Capture(host, $"kept-{change}-next");
             if (change == "cover")
             {
                 scene.Cover.Enabled = false;
@@ -40,9 +39,11 @@ public sealed class KeptPictureTests
                 Assert.Equal(0, Differences(still, Screenshot.Capture(host, "kept-cover-gone")));
                 scene.Cover.Enabled = true;
             }
-        }
+            return (still, changed);
+        });
         Assert.NotEqual(0, Differences(still, changed));
-        Assert.Equal(0, Differences(changed, Display.DrawOnce(scene.World, $"kept-{change}-fresh")));
+        // Showing the world again draws it whole, as a window just opened on it would.
+        Assert.Equal(0, Differences(changed, window.DrawOnce(scene.World, $"kept-{change}-fresh")));
     }
 
     /// <summary>A moving sprite over still ones, frame after frame, always looks as a fresh window draws it.</summary>
@@ -50,17 +51,16 @@ public sealed class KeptPictureTests
     public void A_sprite_moving_every_frame_leaves_no_trail()
     {
         var scene = new ChangingScene();
-        Screenshot last;
-        using (var host = Display.Open(scene.World))
+        var last = window.Run(scene.World, host =>
         {
             for (var i = 0; i < 10; i++)
             {
                 scene.Front.Transform.LocalPosition += new Vector3(0.15f, 0.05f, 0);
                 host.Draw();
             }
-            last = Screenshot.Capture(host, "kept-moving");
-        }
-        Assert.Equal(0, Differences(last, Display.DrawOnce(scene.World, "kept-moving-fresh")));
+            return Screenshot.Capture(host, "kept-moving");
+        });
+        Assert.Equal(0, Differences(last, window.DrawOnce(scene.World, "kept-moving-fresh")));
     }
 
     private static int Differences(Screenshot a, Screenshot b)

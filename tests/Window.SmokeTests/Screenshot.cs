@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace AcidPipes.Window.SmokeTests;
 
 /// <summary>A PNG read back from disk, for checking pixels.</summary>
-internal sealed class Screenshot
+public sealed class Screenshot
 {
     private readonly Raylib_cs.Color[] _pixels;
 

@@ -8,7 +8,7 @@ using static AcidPipes.Window.SmokeTests.SmokeScene;
 namespace AcidPipes.Window.SmokeTests;
 
 [Collection(WindowCollection.Name)]
-public sealed class TextAndWindowTests
+public sealed class TextAndWindowTests(SharedWindow window)
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);
 
@@ -29,7 +29,7 @@ public sealed class TextAndWindowTests
         scene.Label.Value = "AB";
         scene.Label.FontSize = 80;
         scene.Label.Alignment = alignment;
-        var shot = Display.DrawOnce(scene.World, $"align-{alignment}");
+        var shot = window.DrawOnce(scene.World, $"align-{alignment}");
         for (var r = 0; r < 3; r++)
             for (var c = 0; c < 3; c++)
             {
@@ -45,7 +45,7 @@ public sealed class TextAndWindowTests
         scene.Label.Value = "TAP TAP TAP TAP TAP TAP";
         scene.Label.FontSize = 70;
         scene.Label.WordWrap = true;
-        var shot = Display.DrawOnce(scene.World, "wrap");
+        var shot = window.DrawOnce(scene.World, "wrap");
         // Unwrapped, the label would run far past both sides of the panel and leave its top and bottom rows empty.
         Assert.True(DarkestInCell(shot, 1, 0) < 0.3f && DarkestInCell(shot, 1, 2) < 0.3f, "the label did not wrap onto several lines");
         var outside = Pixels.OfCanvas(Box, PanelPosition + new Vector2(-PanelSize.X / 2 - 20, 0));
@@ -65,30 +65,34 @@ public sealed class TextAndWindowTests
     public void Mouse_is_fed_through_the_letterbox_in_canvas_units()
     {
         var scene = new SmokeScene();
-        using var host = Display.Open(scene.World, 800, 600);
-        Assert.Equal(World.FixedStep, host.PollInput(feedEngine: true));
-        Raylib.SetMousePosition(400, 150); // centre column, a quarter down the window
-        var dt = host.PollInput(feedEngine: true);
-        Assert.InRange(dt, 0f, 0.1f);
-        Assert.Equal(540f, scene.World.Input.PointerPosition.X, 1f);
-        Assert.Equal(1440f, scene.World.Input.PointerPosition.Y, 1f);
+        window.Run(scene.World, host =>
+        {
+            Assert.Equal(World.FixedStep, host.PollInput(feedEngine: true));
+            Raylib.SetMousePosition(400, 150); // centre column, a quarter down the window
+            var dt = host.PollInput(feedEngine: true);
+            Assert.InRange(dt, 0f, 0.1f);
+            Assert.Equal(540f, scene.World.Input.PointerPosition.X, 1f);
+            Assert.Equal(1440f, scene.World.Input.PointerPosition.Y, 1f);
 
-        Raylib.SetMousePosition(10, 10);
-        host.PollInput(feedEngine: false);
-        Assert.Equal(1440f, scene.World.Input.PointerPosition.Y, 1f); // not fed: the engine keeps the old position
+            Raylib.SetMousePosition(10, 10);
+            host.PollInput(feedEngine: false);
+            Assert.Equal(1440f, scene.World.Input.PointerPosition.Y, 1f); // not fed: the engine keeps the old position
+        }, 800, 600);
     }
 
     [SkippableFact]
     public void Resized_window_gets_a_new_canvas_texture_and_bars()
     {
         var scene = new SmokeScene();
-        using var host = Display.Open(scene.World);
-        host.Draw();
-        Raylib.SetWindowSize(800, 600);
-        for (var i = 0; i < 10 && Raylib.GetScreenWidth() != 800; i++) host.PollInput(feedEngine: false);
-        Skip.If(Raylib.GetScreenWidth() != 800, "the display did not resize the window");
-        host.Draw();
-        var shot = Screenshot.Capture(host, "resized");
+        var shot = window.Run(scene.World, host =>
+        {
+            host.Draw();
+            Raylib.SetWindowSize(800, 600);
+            for (var i = 0; i < 10 && Raylib.GetScreenWidth() != 800; i++) host.PollInput(feedEngine: false);
+            Skip.If(Raylib.GetScreenWidth() != 800, "the display did not resize the window");
+            host.Draw();
+            return Screenshot.Capture(host, "resized");
+        });
         var box = Letterbox.Fit(800, 600);
         Assert.Equal((800, 600), (shot.Width, shot.Height));
         Screenshot.AssertClose(AcidPipes.Engine.Rendering.Color.Black, shot[box.X / 2, 300], tolerance: 0, what: "left bar");

@@ -7,7 +7,7 @@ using static AcidPipes.Window.SmokeTests.SmokeScene;
 namespace AcidPipes.Window.SmokeTests;
 
 [Collection(WindowCollection.Name)]
-public sealed class UiDrawingTests
+public sealed class UiDrawingTests(SharedWindow window)
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);
     private static readonly Color Fill = new(1f, 0.9f, 0.1f);
@@ -43,7 +43,7 @@ public sealed class UiDrawingTests
             image.FillClockwise = clockwise;
             image.FillAmount = amount;
         });
-        var shot = Display.DrawOnce(scene.World, $"fill-{method}-{origin}-{clockwise}-{amount}");
+        var shot = window.DrawOnce(scene.World, $"fill-{method}-{origin}-{clockwise}-{amount}");
         var at = FillCentre - FillSize / 2 + FillSize * new Vector2(fx, fy);
         Screenshot.AssertClose(filled ? Fill : Background, shot.At(Pixels.OfCanvas(Box, at)), what: $"({fx}, {fy}) of the fill");
     }
@@ -65,7 +65,7 @@ public sealed class UiDrawingTests
             image.Sprite = new Sprite(texture, 100f, border: new Vector4(10));
             image.Type = ImageType.Sliced;
         });
-        var shot = Display.DrawOnce(scene.World, "sliced");
+        var shot = window.DrawOnce(scene.World, "sliced");
         var left = FillCentre.X - 300;
         // The 10-unit border stays 10 units wide (5 pixels here); stretched plainly it would be 200 units.
         Screenshot.AssertClose(border, shot.At(Pixels.OfCanvas(Box, new Vector2(left + 4, FillCentre.Y))), what: "inside the left border");
@@ -84,7 +84,7 @@ public sealed class UiDrawingTests
             obj.Transform.LocalScale = new Vector3(2, 1, 1);
             obj.Add<Image>().Color = Fill;
         });
-        var shot = Display.DrawOnce(scene.World, "rotated");
+        var shot = window.DrawOnce(scene.World, "rotated");
         // 300 wide scaled ×2 then turned upright: it reaches 300 units above and below its centre, and only 30 sideways.
         Screenshot.AssertClose(Fill, shot.At(Pixels.OfCanvas(Box, FillCentre + new Vector2(0, 260))), what: "far up the turned bar");
         Screenshot.AssertClose(Background, shot.At(Pixels.OfCanvas(Box, FillCentre + new Vector2(100, 0))), what: "beside the turned bar");
@@ -101,7 +101,7 @@ public sealed class UiDrawingTests
             image.Sprite = new Sprite(Solid("square", 16, 16, Fill));
             image.PreserveAspect = true;
         });
-        var shot = Display.DrawOnce(scene.World, "aspect");
+        var shot = window.DrawOnce(scene.World, "aspect");
         Screenshot.AssertClose(Fill, shot.At(Pixels.OfCanvas(Box, FillCentre + new Vector2(90, 0))), what: "inside the fitted square");
         Screenshot.AssertClose(Background, shot.At(Pixels.OfCanvas(Box, FillCentre + new Vector2(-200, 0))), what: "outside the fitted square");
     }

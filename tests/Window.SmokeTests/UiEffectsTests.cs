@@ -7,7 +7,7 @@ namespace AcidPipes.Window.SmokeTests;
 
 /// <summary>The effect image is red on its left half and blue on its right; each parameter changes it visibly.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class UiEffectsTests
+public sealed class UiEffectsTests(SharedWindow window)
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);
 
@@ -19,11 +19,13 @@ public sealed class UiEffectsTests
     public void Effect_parameter_changes_the_image(string parameter, float value)
     {
         var scene = new SmokeScene();
-        using var host = Display.Open(scene.World);
-        Assert.True(host.UiEffectsCompiled, "the UI effects shader fell back to the default shader");
-        var plain = Capture(host, $"effect-none-{parameter}");
-        scene.Effect.Material!.SetFloat(parameter, value);
-        var shot = Capture(host, $"effect-{parameter}");
+        var (plain, shot) = window.Run(scene.World, host =>
+        {
+            Assert.True(host.UiEffectsCompiled, "the UI effects shader fell back to the default shader");
+            var plain = Capture(host, $"effect-none-{parameter}");
+            scene.Effect.Material!.SetFloat(parameter, value);
+            return (plain, Capture(host, $"effect-{parameter}"));
+        });
 
         var redSide = Pixels.OfCanvas(Box, EffectPosition + new Vector2(-60, 0));
         var nearSeam = Pixels.OfCanvas(Box, EffectPosition + new Vector2(-4, 0));

@@ -7,7 +7,7 @@ using static AcidPipes.Window.SmokeTests.SmokeScene;
 namespace AcidPipes.Window.SmokeTests;
 
 [Collection(WindowCollection.Name)]
-public sealed class WorldDrawingTests
+public sealed class WorldDrawingTests(SharedWindow window)
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);
     private static readonly Color Red = new(1, 0, 0);
@@ -28,7 +28,7 @@ public sealed class WorldDrawingTests
             AddSprite(s, "Red", Red, redOrder, redZ);
             AddSprite(s, "Blue", Blue, blueOrder, blueZ);
         });
-        var shot = Display.DrawOnce(scene.World, $"order-{redOrder}-{redZ}-{blueOrder}-{blueZ}");
+        var shot = window.DrawOnce(scene.World, $"order-{redOrder}-{redZ}-{blueOrder}-{blueZ}");
         Screenshot.AssertClose(top == "red" ? Red : Blue, shot.At(Pixels.OfWorld(Box, Spot)), what: "overlap");
     }
 
@@ -50,7 +50,7 @@ public sealed class WorldDrawingTests
             renderer.Size = new Vector2(2, 1);
             renderer.Material.TextureOffset = new Vector2(offsetX, 0);
         });
-        var shot = Display.DrawOnce(scene.World, $"tiled-{offsetX}-{sampleX}");
+        var shot = window.DrawOnce(scene.World, $"tiled-{offsetX}-{sampleX}");
         Screenshot.AssertClose(expected == "red" ? Red : Blue, shot.At(Pixels.OfWorld(Box, Spot + new Vector2(sampleX, 0.5f))), what: $"tile at x + {sampleX}");
     }
 
@@ -86,7 +86,7 @@ public sealed class WorldDrawingTests
             renderer.FlipX = flipX;
             renderer.FlipY = flipY;
         });
-        var shot = Display.DrawOnce(scene.World, $"flip-{flipX}-{flipY}");
+        var shot = window.DrawOnce(scene.World, $"flip-{flipX}-{flipY}");
         Screenshot.AssertClose(quarters[expected], shot.At(Pixels.OfWorld(Box, Spot + new Vector2(-0.5f, 0.5f))), what: "top-left quarter");
     }
 
@@ -94,17 +94,18 @@ public sealed class WorldDrawingTests
     public void Texture_is_uploaded_once_and_again_only_when_marked_changed()
     {
         var scene = new SmokeScene();
-        using var host = Display.Open(scene.World);
         var texture = scene.Sprite.Sprite!.Texture;
         var at = Pixels.OfWorld(Box, SpritePosition);
-        host.Draw();
-
-        Fill(texture, Blue);
-        host.Draw();
-        var unmarked = Screenshot.Capture(host, "texture-unmarked");
-        texture.MarkChanged();
-        host.Draw();
-        var marked = Screenshot.Capture(host, "texture-marked");
+        var (unmarked, marked) = window.Run(scene.World, host =>
+        {
+            host.Draw();
+            Fill(texture, Blue);
+            host.Draw();
+            var unmarked = Screenshot.Capture(host, "texture-unmarked");
+            texture.MarkChanged();
+            host.Draw();
+            return (unmarked, Screenshot.Capture(host, "texture-marked"));
+        });
 
         Screenshot.AssertClose(SpriteColor, unmarked.At(at), what: "changed pixels before MarkChanged");
         Screenshot.AssertClose(Blue, marked.At(at), what: "changed pixels after MarkChanged");
@@ -121,7 +122,7 @@ public sealed class WorldDrawingTests
     {
         var texture = Solid("quad", 4, 4, Blue);
         var scene = new SmokeScene(s => s.CreateObject("Shapes").Add<ShapesRenderer>().Texture = texture);
-        var shot = Display.DrawOnce(scene.World, "custom");
+        var shot = window.DrawOnce(scene.World, "custom");
         Screenshot.AssertClose(Red, shot.At(Pixels.OfWorld(Box, new Vector2(-3.5f, -1.5f))), what: "lower arm of the L");
         Screenshot.AssertClose(Red, shot.At(Pixels.OfWorld(Box, new Vector2(-3.5f, 0.5f))), what: "upright of the L");
         Screenshot.AssertClose(Background, shot.At(Pixels.OfWorld(Box, new Vector2(-2f, 0.5f))), what: "notch of the L");
@@ -173,7 +174,7 @@ public sealed class WorldDrawingTests
             renderer.Color = new Color(1, 1, 1, alpha);
             renderer.SortingOrder = 5;
         });
-        var shot = Display.DrawOnce(scene.World, "cover-" + name);
+        var shot = window.DrawOnce(scene.World, "cover-" + name);
         var edge = Pixels.OfWorld(Box, new Vector2(-4.95f, 0f));
         Assert.Equal(atSprite, Seen(shot.At(Pixels.OfWorld(Box, SpritePosition))));
         Assert.Equal(atEdge, Seen(shot.At(edge)));

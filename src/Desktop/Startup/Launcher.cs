@@ -34,33 +34,91 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 
+        if (options.Headless)
+        {
+            var (game, fail) = Start(options, script);
+            if (game is null) return fail!();
+            using (game.Services) return RunHeadless(game.App, script, registry, options.Fuzz);
+        }
+        return StartInWindow(options, script, registry);
+    }
+
+    /// <summary>
+    /// The window opens on this thread while a worker checks the content, opens the progress and loads the first
+    /// scene: a fault there still ends the run with its own message and exit code before the game runs.
+    /// </summary>
+    private int StartInWindow(AppOptions options, Script? script, HarnessRegistry registry)
+    {
+        var starting = Task.Run(() => Start(options, script));
+        WindowOpening? opened = null;
+        Exception? windowFault = null;
         try
         {
-            GameContent.CheckContent();
+            opened = WindowOpening.Open(WindowTitle, WindowWidth, WindowHeight);
         }
-        catch (LevelDataException e)
+        catch (WindowUnavailableException e)
         {
-            Complain($"AcidPipes cannot start: {e.Message}");
-            return 1;
+            windowFault = e;
         }
+        var (game, fail) = starting.GetAwaiter().GetResult();
+        if (game is null)
+        {
+            opened?.Close();
+            return fail!();
+        }
+        using (game.Services)
+        {
+            if (windowFault is not null) return CannotOpenWindow(windowFault);
+            return RunInWindow(game.App, opened!, script, registry, options);
+        }
+    }
 
-        PlatformServices services;
+    private sealed record StartedGame(PlatformServices Services, GameApp App);
+
+    /// <summary>
+    /// Checks the content (on workers, while the progress store opens and the world is made), opens the progress and loads the first scene.
+    /// On a fault nothing is left open, and the result's second half says so the way a failed start does and gives its exit code.
+    /// </summary>
+    private (StartedGame? Game, Func<int>? Fail) Start(AppOptions options, Script? script)
+    {
+        var content = Task.Run(GameContent.CheckContent);
+        PlatformServices? services = null;
+        StoreUnavailableException? storeFault = null;
         try
         {
             services = createServices(options);
         }
         catch (StoreUnavailableException e)
         {
-            Complain($"AcidPipes cannot open its progress: {e.Message}");
-            return e.Problem == StoreProblem.InUse ? Failure : BadArguments;
+            storeFault = e;
         }
-        using var _ = services;
-        var app = new GameApp(services, options.Seed);
-        if (!app.TryLoadFirstScene(options.Scene))
-            return BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})");
-        services.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
+        // An empty world runs nothing and writes nothing, so it is made while the levels are still being checked.
+        var app = services is null ? null : new GameApp(services, options.Seed);
+        try
+        {
+            content.GetAwaiter().GetResult();
+        }
+        catch (LevelDataException e)
+        {
+            services?.Dispose();
+            return (null, () => Fail($"AcidPipes cannot start: {e.Message}", Failure));
+        }
+        if (storeFault is not null)
+            return (null, () => Fail($"AcidPipes cannot open its progress: {storeFault.Message}", storeFault.Problem == StoreProblem.InUse ? Failure : BadArguments));
+        if (!app!.TryLoadFirstScene(options.Scene))
+        {
+            services!.Dispose();
+            return (null, () => BadUsage($"no scene named {options.Scene} (the scenes are {string.Join(", ", app.SceneNames)})"));
+        }
+        services!.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
-        return options.Headless ? RunHeadless(app, script, registry, options.Fuzz) : RunInWindow(app, script, registry, options);
+        return (new StartedGame(services, app), null);
+    }
+
+    private int Fail(string message, int exitCode)
+    {
+        Complain(message);
+        return exitCode;
     }
 
     private int ExportAudio(string folder)
@@ -124,19 +182,21 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         return Success;
     }
 
-    private int RunInWindow(GameApp app, Script? script, HarnessRegistry registry, AppOptions options)
+    private const string WindowTitle = "AcidPipes";
+    private const int WindowWidth = 540, WindowHeight = 960;
+
+    private int RunInWindow(GameApp app, WindowOpening opened, Script? script, HarnessRegistry registry, AppOptions options)
     {
         WindowHost window;
         try
         {
             // The window's placement between runs lies beside the progress store; scripted runs leave it alone.
             var placementFile = Path.Combine(DataFolder.Resolve(options.DataDir), WindowPlacement.FileName);
-            window = new WindowHost(app.World, placementFile: script is null ? placementFile : null);
+            window = new WindowHost(app.World, opened, placementFile: script is null ? placementFile : null);
         }
         catch (Exception e)
         {
-            Complain($"cannot open the window: {e.Message}");
-            return Failure;
+            return CannotOpenWindow(e);
         }
         using (window)
         {
@@ -149,6 +209,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             return Success;
         }
     }
+
+    private int CannotOpenWindow(Exception e) => Fail($"cannot open the window: {e.Message}", Failure);
 
     private int RunFuzz(GameApp app, IFrameDriver driver, HarnessRegistry registry, int seed, int events)
     {

@@ -35,20 +35,24 @@ internal sealed class FontFace : IDisposable
     /// <summary>Atlas pixels per em.</summary>
     public float PixelsPerEm => _font.BaseSize / Metrics.BoxPerEm;
 
-    /// <summary>Loads a TrueType or OpenType file at <paramref name="pixelHeight"/>, or returns null when it cannot be read.</summary>
-    public static FontFace? Load(string path, int pixelHeight, int[] codepoints)
+    /// <summary>Makes a face of a rasterised font: uploads its atlas (on the GL thread) and takes over its glyph table.</summary>
+    public static unsafe FontFace Upload(FontRaster raster)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-        if (FontMetrics.Read(bytes) is not { } metrics) return null;
-        var font = Raylib.LoadFontEx(path, pixelHeight, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        var font = new Font
+        {
+            BaseSize = raster.PixelHeight,
+            GlyphCount = raster.GlyphCount,
+            GlyphPadding = FontRaster.GlyphPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        raster.ReleaseGlyphs();
+        raster.Dispose();
         // Text is drawn at many sizes below the atlas size: mipmaps keep it crisp instead of shimmering.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new FontFace(font, metrics, owned: true);
+        return new FontFace(font, raster.Metrics, owned: true);
     }
 
     /// <summary>raylib's built-in bitmap font, for machines without any font file.</summary>

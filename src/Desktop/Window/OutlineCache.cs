@@ -106,9 +106,12 @@ internal sealed class OutlineCache : IDisposable
     }
 }
 
-/// <summary>Everything an outline's pixels depend on: the label's look, its layout box and its placement in target pixels.</summary>
+/// <summary>
+/// Everything an outline's pixels depend on: the label's look (its characters by their revision: entries are kept per
+/// label), its layout box and its placement in target pixels.
+/// </summary>
 internal readonly record struct OutlineKey(
-    string Value, float FontSize, bool Bold, TextAlignment Alignment, bool WordWrap, Engine.Rendering.Color Color, float Width,
+    int Revision, float FontSize, bool Bold, TextAlignment Alignment, bool WordWrap, Engine.Rendering.Color Color, float Width,
     Vector2 RectMin, Vector2 RectMax, Matrix3x2 ToPixels);
 
 /// <summary>A filled outline texture and where its top-left pixel lies on the canvas.</summary>

@@ -21,28 +21,34 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     // The device is opened once per process and stays open: opening and closing it again with every window
     // (as the window tests do) intermittently crashed the process inside the sound library on machines without a card.
-    private static bool? _deviceReady;
+    private static Task<bool>? _device;
+    private static bool _reported;
 
     /// <summary>The one line a machine without a sound device prints.</summary>
     public const string SoundOffLine = "Sound is off: no audio device could be opened.";
 
-    /// <summary>Opens the audio device, or returns a silent backend (and says so once) when there is none.</summary>
+    /// <summary>
+    /// Starts opening the audio device on a worker, so that the device search overlaps the window's opening;
+    /// <see cref="Open"/> takes the result. Only the first call opens it.
+    /// </summary>
+    public static void OpenDeviceAhead() => _device ??= Task.Run(() => SoundLibraryChatter.Quietly<bool>(() =>
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }));
+
+    /// <summary>Opens the audio device (or takes the one opened ahead), or returns a silent backend (and says so once) when there is none.</summary>
     public static IAudioBackend Open(ILog log)
     {
-        if (_deviceReady is null)
+        OpenDeviceAhead();
+        var ready = _device!.GetAwaiter().GetResult();
+        if (!ready && !_reported)
         {
-            _deviceReady = SoundLibraryChatter.Quietly(() =>
-            {
-                Raylib.InitAudioDevice();
-                return Raylib.IsAudioDeviceReady();
-            });
-            if (_deviceReady == false)
-            {
-                log.Warning("No audio device could be opened; the game runs silently.");
-                Console.Error.WriteLine(SoundOffLine);
-            }
+            _reported = true;
+            log.Warning("No audio device could be opened; the game runs silently.");
+            Console.Error.WriteLine(SoundOffLine);
         }
-        return _deviceReady == true ? new RaylibAudioBackend() : new SilentAudioBackend();
+        return ready ? new RaylibAudioBackend() : new SilentAudioBackend();
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

@@ -42,13 +42,13 @@ internal sealed class TextDrawer : IDisposable
     /// <param name="cacheOutline">Whether the outline may come from a texture (not when a shader reads the glyphs' texture coordinates).</param>
     public void Draw(Text text, in Matrix3x2 toPixels, Color tint, bool cacheOutline)
     {
-        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        if (text.Characters.Length == 0 || text.FontSize <= 0) return;
         _face = text.Bold && _fonts.Bold is not null ? _fonts.Bold : _fonts.Regular;
         var fakeBold = text.Bold && _fonts.Bold is null;
         var (min, max) = text.Rect.LocalRect;
         var em = text.FontSize;
         var wrapWidth = text.WordWrap ? (max.X - min.X) / em : float.PositiveInfinity;
-        TextLayout.Break(text.Value, wrapWidth, _advanceInEm, _lines);
+        TextLayout.Break(text.Characters.Span, wrapWidth, _advanceInEm, _lines);
 
         var lineHeight = _face.Metrics.LinePerEm * em;
         var blockHeight = _lines.Count * lineHeight;
@@ -58,7 +58,7 @@ internal sealed class TextDrawer : IDisposable
             > 0 => min.Y + blockHeight,
             _ => (min.Y + max.Y + blockHeight) / 2,
         };
-        var layout = new Placement(text.Value, min.X, max.X, top, em, lineHeight, HorizontalAlignment(text.Alignment));
+        var layout = new Placement(text.Characters, min.X, max.X, top, em, lineHeight, HorizontalAlignment(text.Alignment));
 
         if (text.ShadowColor.A > 0)
             DrawCopy(layout, toPixels, text.ShadowOffset, FadeWith(text.ShadowColor, tint), fakeBold);
@@ -76,7 +76,7 @@ internal sealed class TextDrawer : IDisposable
     private bool DrawCachedOutline(Text text, in Placement layout, in Matrix3x2 toPixels, Color tint, bool fakeBold)
     {
         var (min, max) = text.Rect.LocalRect;
-        var key = new OutlineKey(text.Value, text.FontSize, text.Bold, text.Alignment, text.WordWrap, text.OutlineColor,
+        var key = new OutlineKey(text.Revision, text.FontSize, text.Bold, text.Alignment, text.WordWrap, text.OutlineColor,
             text.OutlineWidth, min, max, toPixels);
         // The copies reach at most the outline width (and the bold shift) beyond the glyphs, plus a pixel of snapping.
         _boundsMin = new Vector2(float.PositiveInfinity);
@@ -113,6 +113,7 @@ internal sealed class TextDrawer : IDisposable
         // Half the line gap above each line keeps single lines centred on their box.
         var gapAbove = _face.Metrics.LineGap * layout.Em / 2;
         var axisAligned = toPixels.M12 == 0 && toPixels.M21 == 0;
+        var chars = layout.Value.Span;
         if (!measureOnly) GpuBatch.BeginQuads(_face.TextureId, color);
         for (var l = 0; l < _lines.Count; l++)
         {
@@ -127,7 +128,7 @@ internal sealed class TextDrawer : IDisposable
             var lineTop = layout.Top - l * layout.LineHeight - gapAbove + offset.Y;
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
-                var c = layout.Value[i];
+                var c = chars[i];
                 ref readonly var glyph = ref _face[c];
                 if (c != ' ')
                 {
@@ -185,5 +186,5 @@ internal sealed class TextDrawer : IDisposable
     };
 
     /// <summary>Where a label's lines go in its local plane.</summary>
-    private readonly record struct Placement(string Value, float Left, float Right, float Top, float Em, float LineHeight, int Align);
+    private readonly record struct Placement(ReadOnlyMemory<char> Value, float Left, float Right, float Top, float Em, float LineHeight, int Align);
 }

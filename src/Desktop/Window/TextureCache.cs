@@ -50,7 +50,7 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
             entry.IsOpaque = AllOpaque(texture.Pixels);
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
             Changes++;
         }
@@ -87,7 +87,7 @@ internal sealed class TextureCache : IDisposable
             };
             var gpu = Raylib.LoadTextureFromImage(image);
             // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
-            if (texture.Filter == EngineFilter.Bilinear) Raylib.GenTextureMipmaps(ref gpu);
+            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref gpu);
             return gpu;
         }
     }

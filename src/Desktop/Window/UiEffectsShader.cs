@@ -83,16 +83,12 @@ internal sealed class UiEffectsShader : IDisposable
     private readonly Shader _shader;
     private readonly int _blur, _glow, _fade, _glitch, _time;
 
-    public UiEffectsShader(ILog log)
+    public UiEffectsShader()
     {
         _shader = Load();
         // raylib falls back to its default shader when compiling fails; only the id tells.
         Compiled = _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Compiled)
-        {
-            log.Warning("UI effects shader did not compile; effect materials draw without blur, glow, fade or glitch.");
-            return;
-        }
+        if (!Compiled) return;
         _blur = Raylib.GetShaderLocation(_shader, Material.MotionBlurDist);
         _glow = Raylib.GetShaderLocation(_shader, Material.Glow);
         _fade = Raylib.GetShaderLocation(_shader, Material.FadeAmount);
@@ -101,6 +97,12 @@ internal sealed class UiEffectsShader : IDisposable
     }
 
     public bool Compiled { get; }
+
+    /// <summary>Says when the shader did not compile (it is compiled before the game's log exists).</summary>
+    public void ReportFailure(ILog log)
+    {
+        if (!Compiled) log.Warning("UI effects shader did not compile; effect materials draw without blur, glow, fade or glitch.");
+    }
 
     private static unsafe Shader Load()
     {

@@ -8,27 +8,41 @@ internal sealed class UiFonts : IDisposable
     /// <summary>Atlas height in pixels: large enough that labels are rarely drawn above it.</summary>
     private const int AtlasPixelHeight = 96;
 
-    private UiFonts(FontFace regular, FontFace? bold)
+    private readonly bool _builtIn;
+
+    private UiFonts(FontFace regular, FontFace? bold, bool builtIn)
     {
         Regular = regular;
         Bold = bold;
+        _builtIn = builtIn;
     }
 
     public FontFace Regular { get; }
     public FontFace? Bold { get; }
 
-    public static UiFonts Load(ILog log)
+    /// <summary>Rasterises the faces' glyphs; needs no GL context, so it may run on any thread.</summary>
+    public static UiFontRasters Rasterise()
     {
         var codepoints = Codepoints();
-        var regular = FontLocator.Regular() is { } path ? FontFace.Load(path, AtlasPixelHeight, codepoints) : null;
-        if (regular is null)
-        {
-            log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
-            return new UiFonts(FontFace.BuiltIn(), null);
-        }
-        var bold = FontLocator.Bold() is { } boldPath ? FontFace.Load(boldPath, AtlasPixelHeight, codepoints) : null;
-        if (bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
-        return new UiFonts(regular, bold);
+        var regular = FontLocator.Regular() is { } path ? FontRaster.Make(path, AtlasPixelHeight, codepoints) : null;
+        var bold = regular is not null && FontLocator.Bold() is { } boldPath ? FontRaster.Make(boldPath, AtlasPixelHeight, codepoints) : null;
+        return new UiFontRasters(regular, bold);
+    }
+
+    /// <summary>Makes the faces of <paramref name="rasters"/> on the GL thread.</summary>
+    public static UiFonts Upload(UiFontRasters rasters)
+    {
+        if (rasters.Regular is null) return new UiFonts(FontFace.BuiltIn(), null, builtIn: true);
+        var regular = FontFace.Upload(rasters.Regular);
+        var bold = rasters.Bold is null ? null : FontFace.Upload(rasters.Bold);
+        return new UiFonts(regular, bold, builtIn: false);
+    }
+
+    /// <summary>Says which font files were missing (the faces are made before the game's log exists).</summary>
+    public void ReportMissing(ILog log)
+    {
+        if (_builtIn) log.Warning("No TrueType font found (install fonts-dejavu-core); text uses raylib's built-in font.");
+        else if (Bold is null) log.Info("No bold font found; bold text is thickened from the regular face.");
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels may use.</summary>
@@ -49,6 +63,16 @@ internal sealed class UiFonts : IDisposable
     public void Dispose()
     {
         Regular.Dispose();
+        Bold?.Dispose();
+    }
+}
+
+/// <summary>The regular and bold faces rasterised, before their atlases are uploaded.</summary>
+internal sealed record UiFontRasters(FontRaster? Regular, FontRaster? Bold) : IDisposable
+{
+    public void Dispose()
+    {
+        Regular?.Dispose();
         Bold?.Dispose();
     }
 }

@@ -11,13 +11,13 @@ namespace AcidPipes.Desktop.Window;
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
 /// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
 /// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
-/// may exist at a time (raylib has one window).
+/// may exist at a time (raylib has one window); <see cref="Show"/> turns it to another world.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private const float MaxFrameSeconds = 0.1f;
 
-    private readonly World _world;
+    private World _world;
     private readonly TextureCache _textures = new();
     private readonly UiEffectsShader _effects;
     private readonly UiFonts _fonts;
@@ -34,10 +34,15 @@ public sealed class WindowHost : IDisposable
 
     /// <param name="placementFile">Where the window's placement is read at the start and written at the end; none when null.</param>
     public WindowHost(World world, string title = "AcidPipes", int width = 540, int height = 960, string? placementFile = null)
+        : this(world, WindowOpening.Open(title, width, height), placementFile)
+    {
+    }
+
+    /// <summary>A host in a window opened already (the game opens it while its world is made).</summary>
+    internal WindowHost(World world, WindowOpening opened, string? placementFile = null)
     {
         _world = world;
         _placementFile = placementFile;
-        OpenWindow(title, width, height);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _windowed = CurrentPlacement();
         if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
@@ -48,13 +53,33 @@ public sealed class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         var log = world.Services.Log;
-        _effects = new UiEffectsShader(log);
-        _fonts = UiFonts.Load(log);
+        opened.Report(log);
+        _effects = opened.Effects;
+        _fonts = opened.Fonts;
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
-        _input = new InputFeeder(RawButtonEvents.TryOpen());
+        _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioBackend.Open(log);
         world.Audio.Backend = Audio;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="world"/> from now on, as a host just opened on it would: the audio backend moves to it and
+    /// the frame clock starts again. GPU copies of the last world's textures and labels go unused and are given back
+    /// as after any scene change.
+    /// </summary>
+    public void Show(World world)
+    {
+        ReleaseAudio();
+        _world = world;
+        world.Audio.Backend = Audio;
+        _frameClock.Reset();
+        _worldLayer.Forget();
+    }
+
+    private void ReleaseAudio()
+    {
+        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
     }
 
     /// <summary>Whether the user asked to close the window.</summary>
@@ -221,23 +246,12 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
     }
 
-    private static void OpenWindow(string title, int width, int height)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
-        // so a multisampled window buffer would only cost time.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException("The window could not be opened (no display, or no OpenGL 3.3).");
-    }
-
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
-        if (_world.Audio.Backend == Audio) _world.Audio.Backend = new SilentAudioBackend();
+        ReleaseAudio();
         (Audio as IDisposable)?.Dispose();
         _input.Dispose();
         _fonts.Dispose();

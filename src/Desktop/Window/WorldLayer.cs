@@ -41,6 +41,9 @@ internal sealed class WorldLayer : IDisposable
         _picture = new KeptPicture(textures, effects);
     }
 
+    /// <summary>The next frame is drawn whole, as in a window just opened.</summary>
+    public void Forget() => _picture.Forget();
+
     /// <summary>Draws into <paramref name="target"/>, the render texture already being drawn into.</summary>
     public void Draw(World world, RenderTexture2D target, float time)
     {

@@ -47,7 +47,11 @@ public abstract class BodyShape : Component
     /// <summary>Describes the geometry in the object's local space.</summary>
     internal abstract void AddShapes(ShapeBuilder shapes);
 
-    protected void MarkShapeChanged() => Fixtures.ShapeChanged = true;
+    protected void MarkShapeChanged()
+    {
+        Fixtures.ShapeChanged = true;
+        if (IsRegistered) World.Physics.Unsettle();
+    }
 
     protected override void OnEnabledChanged()
     {

@@ -35,7 +35,7 @@ public sealed class Hinge : Component
         set
         {
             _connectedBody = value;
-            Discard();
+            Remake();
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class Hinge : Component
         set
         {
             _anchor = value;
-            Discard();
+            Remake();
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class Hinge : Component
         {
             _connectedAnchor = value;
             _autoConfigureConnectedAnchor = false;
-            Discard();
+            Remake();
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class Hinge : Component
         set
         {
             _autoConfigureConnectedAnchor = value;
-            Discard();
+            Remake();
         }
     }
 
@@ -82,6 +82,7 @@ public sealed class Hinge : Component
         set
         {
             _enableCollision = value;
+            Changed();
             if (_joint is not null) _joint.CollideConnected = value;
         }
     }
@@ -225,8 +226,22 @@ public sealed class Hinge : Component
         return joint;
     }
 
+    // A structural change: the next step makes the joint again from the current poses.
+    private void Remake()
+    {
+        Discard();
+        Changed();
+    }
+
+    // The library wakes the joined bodies on a motor or limit change, and a discarded joint is made again by a step.
+    private void Changed()
+    {
+        if (IsRegistered) World.Physics.Unsettle();
+    }
+
     private void ApplySettings()
     {
+        Changed();
         if (_joint is null) return;
         _joint.MotorEnabled = _useMotor;
         _joint.MotorSpeed = ToRadians(_motor.Speed);

@@ -177,9 +177,13 @@ public sealed class PhysicsBody : Component
         ApplyMass();
     }
 
-    /// <summary>Wakes a sleeping body (static ones never sleep).</summary>
+    /// <summary>
+    /// Wakes a sleeping body (static ones never sleep). Every change code makes to the simulation passes here, so
+    /// the world's next step is a full one even where the library woke the body itself.
+    /// </summary>
     internal static void Wake(Body? body)
     {
+        if (body?.World?.Tag is PhysicsWorld world) world.Unsettle();
         if (body is { BodyType: not BodyType.Static, Awake: false, World: not null }) body.Awake = true;
     }
 
@@ -199,11 +203,7 @@ public sealed class PhysicsBody : Component
     internal void BeforeStep(Vector2 gravity)
     {
         var body = _body!;
-        var position = PlanePose.Position(Transform);
-        var rotation = Transform.RotationZ;
-        if (Vector2.DistanceSquared(position, _writtenPosition) > PositionTolerance * PositionTolerance
-            || MathF.Abs(rotation - _writtenRotation) > RotationTolerance)
-            Teleport(position, rotation);
+        if (MovedByCode()) Teleport(PlanePose.Position(Transform), Transform.RotationZ);
         // A sleeping body rests on what holds it: a force would only wake it.
         if (_isKinematic || _gravityFactor == 0 || !body.Awake) return;
         var force = gravity * (_gravityFactor * body.Mass);
@@ -211,6 +211,11 @@ public sealed class PhysicsBody : Component
         if (Frozen(AxisLocks.LockY)) force.Y = 0;
         body.ApplyForce(ToAether(force), body.WorldCenter);
     }
+
+    /// <summary>Whether code moved the transform away from the pose last written to it.</summary>
+    internal bool MovedByCode() =>
+        Vector2.DistanceSquared(PlanePose.Position(Transform), _writtenPosition) > PositionTolerance * PositionTolerance
+        || MathF.Abs(Transform.RotationZ - _writtenRotation) > RotationTolerance;
 
     /// <summary>After a step: hold frozen axes, then write the pose back to the transform if the body moved.</summary>
     internal void AfterStep()

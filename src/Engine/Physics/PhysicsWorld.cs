@@ -16,8 +16,10 @@ namespace AcidPipes.Engine.Physics;
 /// 4. the simulation advances;
 /// 5. poses are written back to the transforms, parents before children, frozen axes held;
 /// 6. trigger contacts that began are delivered, with the simulation unlocked.
+/// Once every body sleeps and everything is in step with its transform, steps 1–3 and 5 have nothing to do: they are
+/// skipped until code changes something (a move, a wake, a setting, a collider or joint coming or going).
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IPlacementWatcher
 {
     private readonly AWorld _aether;
     private readonly Body _ground;
@@ -30,11 +32,14 @@ public sealed class PhysicsWorld
     // Counts rigid bodies coming and going: a collider's attached body may have changed.
     private int _roster;
 
+    // Nothing moves and nothing changed since the last full step.
+    private bool _atRest;
+
     // Made by its world, which drives Step.
     internal PhysicsWorld()
     {
         // Gravity is applied body by body so that each can scale it.
-        _aether = new AWorld(AVector2.Zero);
+        _aether = new AWorld(AVector2.Zero) { Tag = this };
         _aether.ContactManager.BeginContact = _contacts.OnBegin;
         _aether.ContactManager.EndContact = _contacts.OnEnd;
         _aether.ContactManager.ContactFilter = AnyPhysicsBody;
@@ -44,6 +49,9 @@ public sealed class PhysicsWorld
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>Whether the last step left nothing to do until code changes something.</summary>
+    internal bool AtRest => _atRest;
+
     /// <summary>Set by the benchmark to weigh our layer against the library's own step of the same state.</summary>
     internal StepTimes? Timing { get; set; }
 
@@ -51,6 +59,16 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         var start = Timing is null ? 0 : Stopwatch.GetTimestamp();
+        if (_atRest)
+        {
+            var restStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
+            _aether.Step(dt);
+            var restEnd = Timing is null ? 0 : Stopwatch.GetTimestamp();
+            _contacts.EndStep();
+            _contacts.Deliver();
+            Timing?.Add(Stopwatch.GetTimestamp() - start, restEnd - restStart);
+            return;
+        }
         SyncColliders();
         var gravity = Gravity;
         foreach (var body in _bodies) body.BeforeStep(gravity);
@@ -68,6 +86,8 @@ public sealed class PhysicsWorld
         SortByDepth();
         foreach (var body in _bodies) body.AfterStep();
         _contacts.EndStep();
+        // Decided before the handlers run: whatever they change wakes the world again.
+        _atRest = NothingToDo();
         _contacts.Deliver();
         Timing?.Add(Stopwatch.GetTimestamp() - start, simulationEnd - simulationStart);
     }
@@ -104,8 +124,15 @@ public sealed class PhysicsWorld
         }, ref box);
     }
 
+    /// <summary>Something that a step must look at changed: the next step is a full one.</summary>
+    internal void Unsettle() => _atRest = false;
+
+    void IPlacementWatcher.PlacementChanged() => _atRest = false;
+
     internal void Activate(PhysicsBody body)
     {
+        Unsettle();
+        body.Transform.PlacementWatcher = this;
         if (body.Body is null) body.CreateBody(_aether);
         else body.Body.Enabled = true;
         _bodies.Add(body);
@@ -114,6 +141,7 @@ public sealed class PhysicsWorld
 
     internal void Deactivate(PhysicsBody body)
     {
+        Unsettle();
         _bodies.Remove(body);
         _roster++;
         if (body.Body is not null) body.Body.Enabled = false;
@@ -121,6 +149,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(PhysicsBody body)
     {
+        Unsettle();
         _bodies.Remove(body);
         _roster++;
         if (body.Body?.World is not null) _aether.Remove(body.Body);
@@ -129,6 +158,7 @@ public sealed class PhysicsWorld
     /// <summary>Changes a body's type; the library re-creates its contacts, which carry on rather than begin again.</summary>
     internal void ChangeBodyType(Body body, BodyType type)
     {
+        Unsettle();
         _contacts.BeginContinuation();
         body.BodyType = type;
         // Setting the pose in place makes the library look for the new contacts now, so they carry on next step.
@@ -138,12 +168,15 @@ public sealed class PhysicsWorld
 
     internal void Activate(BodyShape collider)
     {
+        Unsettle();
+        collider.Transform.PlacementWatcher = this;
         collider.IsRegistered = true;
         _colliders.Add(collider);
     }
 
     internal void Deactivate(BodyShape collider)
     {
+        Unsettle();
         collider.IsRegistered = false;
         _colliders.Remove(collider);
         collider.Fixtures.Clear();
@@ -157,14 +190,23 @@ public sealed class PhysicsWorld
         var fixtures = collider.Fixtures;
         if (!collider.IsRegistered)
         {
-            if (fixtures.IsBuilt) fixtures.Clear();
+            if (fixtures.IsBuilt)
+            {
+                Unsettle();
+                fixtures.Clear();
+            }
             return;
         }
         if (!collider.Enabled)
         {
-            if (fixtures.IsBuilt && !fixtures.TrySuspend()) fixtures.Clear();
+            if (fixtures.IsBuilt && !fixtures.IsSuspended)
+            {
+                Unsettle();
+                if (!fixtures.TrySuspend()) fixtures.Clear();
+            }
             return;
         }
+        if (fixtures.IsSuspended) Unsettle();
         fixtures.Resume();
         // A collider moves with its rigid body (on its object or an ancestor), so its own placement covers both.
         if (fixtures.UnchangedSinceChecked(collider.Transform, _roster)) return;
@@ -175,6 +217,7 @@ public sealed class PhysicsWorld
         if (!fixtures.IsCurrent(attached, frame))
         {
             var continuing = fixtures.IsBuilt;
+            Unsettle();
             if (continuing) _contacts.BeginContinuation();
             fixtures.Build(collider, attached, frame, _aether, _shapes);
             if (continuing) _contacts.EndContinuation();
@@ -184,12 +227,14 @@ public sealed class PhysicsWorld
 
     internal void Activate(Hinge joint)
     {
+        Unsettle();
         joint.IsRegistered = true;
         _joints.Add(joint);
     }
 
     internal void Deactivate(Hinge joint)
     {
+        Unsettle();
         joint.IsRegistered = false;
         _joints.Remove(joint);
         joint.Sync(_aether, _ground, allowCreate: false);
@@ -201,11 +246,28 @@ public sealed class PhysicsWorld
         joint.Discard();
     }
 
-    internal void Sync(Hinge joint, bool allowCreate) => joint.Sync(_aether, _ground, allowCreate);
+    internal void Sync(Hinge joint, bool allowCreate)
+    {
+        Unsettle();
+        joint.Sync(_aether, _ground, allowCreate);
+    }
 
     private void SyncColliders()
     {
         foreach (var collider in _colliders) Sync(collider);
+    }
+
+    // True when the next step's own work would change nothing: every body asleep where code left it, every collider
+    // in step with its transform (reading the placements also lets their watchers hear of the next move).
+    private bool NothingToDo()
+    {
+        foreach (var body in _aether.BodyList)
+            if (body is { Awake: true, Enabled: true } && body.BodyType != BodyType.Static) return false;
+        foreach (var body in _bodies)
+            if (body.MovedByCode()) return false;
+        foreach (var collider in _colliders)
+            if (!collider.Fixtures.IsSettled(collider, _roster)) return false;
+        return true;
     }
 
     // Insertion sort: the order only changes when objects are re-parented, so this is one pass almost always.

@@ -47,6 +47,10 @@ internal sealed class ShapeFixtures
     public bool UnchangedSinceChecked(Transform collider, int roster) =>
         IsBuilt && !ShapeChanged && !IsSuspended && roster == _checkedRoster && collider.PlacementVersion == _checkedPlacement;
 
+    /// <summary>Whether a sync would leave this collider as it is: switched off and out, or unchanged since checked.</summary>
+    public bool IsSettled(BodyShape collider, int roster) =>
+        collider.Enabled ? UnchangedSinceChecked(collider.Transform, roster) : !IsBuilt || IsSuspended;
+
     public void RememberChecked(Transform collider, int roster)
     {
         _checkedPlacement = collider.PlacementVersion;

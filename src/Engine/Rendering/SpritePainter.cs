@@ -98,7 +98,7 @@ public static class SpritePainter
         }, s.Color);
     }));
 
-    public static Sprite Backdrop(BackdropStyle s) => Cached(s, () => Painted("backdrop", s.Width, s.Height, s.PixelsPerUnit, canvas =>
+    public static Sprite Backdrop(BackdropStyle s) => Cached(s, () => ShownAtItsSize(Painted("backdrop", s.Width, s.Height, s.PixelsPerUnit, canvas =>
     {
         canvas.Fill(p => VerticalGradient(s.Top, s.Bottom, p.Y / s.Height));
         if (s.Band.A > 0 && s.BandSpacing > 1)
@@ -118,7 +118,14 @@ public static class SpritePainter
             var radius = Math.Clamp(s.WindowRadius, 0, MathF.Min(half.X, half.Y));
             canvas.Erase(p => SpritePainterShapes.RoundedBox(p, centre, half, radius));
         }
-    }));
+    })));
+
+    // A backdrop is painted at the window's size and stretched over it: it is never shown much smaller.
+    private static Sprite ShownAtItsSize(Sprite sprite)
+    {
+        sprite.Texture.Mipmapped = false;
+        return sprite;
+    }
 
     private static Color VerticalGradient(Color top, Color bottom, float t) => Color.Lerp(top, bottom, Math.Clamp(t, 0, 1));
 

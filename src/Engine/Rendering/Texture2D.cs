@@ -59,6 +59,12 @@ public sealed class Texture2D
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
+    /// <summary>
+    /// Whether the host keeps smaller copies of a bilinear texture, so it stays smooth when drawn below its size.
+    /// Off for art painted at the size it is shown, where the copies would only cost time.
+    /// </summary>
+    public bool Mipmapped { get; set; } = true;
+
     public void SetPixel(int x, int y, Color c)
     {
         var (r, g, b, a) = c.ToBytes();

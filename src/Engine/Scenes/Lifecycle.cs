@@ -7,17 +7,20 @@ internal static class Lifecycle
     public static void Awaken(SceneObject obj)
     {
         if (!obj.IsActiveInTree || obj.IsDestroyed) return;
-        // Copy: a component may add components or children while it is created.
-        var components = obj.Components.ToArray();
-        foreach (var c in components)
+        // Snapshots: a component may add components or children while it is created.
+        using (var components = new ListSnapshot<Component>(obj.Components))
         {
-            if (!obj.IsActiveInTree) return;
-            if (!c.IsDestroyed) AwakenComponent(c);
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!obj.IsActiveInTree) return;
+                if (!components[i].IsDestroyed) AwakenComponent(components[i]);
+            }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = new ListSnapshot<Transform>(obj.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
         {
             if (!obj.IsActiveInTree) return;
-            Awaken(child.SceneObject);
+            Awaken(children[i].SceneObject);
         }
     }
 
@@ -36,10 +39,16 @@ internal static class Lifecycle
 
     public static void Deactivate(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (c.HasCreated && !c.IsDestroyed) DeactivateComponent(c);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.IsSelfActive) Deactivate(child.SceneObject);
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].HasCreated && !components[i].IsDestroyed) DeactivateComponent(components[i]);
+        }
+        using (var children = new ListSnapshot<Transform>(obj.Transform.Children))
+        {
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].SceneObject.IsSelfActive) Deactivate(children[i].SceneObject);
+        }
         obj.World?.OnObjectDeactivated(obj);
     }
 
@@ -53,10 +62,15 @@ internal static class Lifecycle
 
     public static void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
-        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        using (var children = new ListSnapshot<Transform>(obj.Transform.Children))
+        {
+            for (var i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
+        }
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
+        }
         obj.MarkDestroyed();
-        obj.RefreshHierarchyActivity();
         obj.World?.OnObjectDestroyed(obj);
     }
 

@@ -210,7 +210,18 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    /// <summary>
+    /// Destroyed objects are inactive; a tree is destroyed children first, so no descendant needs a refresh. A destroyed
+    /// object lets go of its parts: whatever still holds it (a static slot, a field of another destroyed object) then keeps
+    /// the object alone, not the whole scene it was in, and the next collection has less to keep.
+    /// </summary>
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        IsActiveInTree = false;
+        _components.Clear();
+        Transform.ReleaseChildren();
+    }
 
     /// <summary>Destroys the object, its children and their components at once.</summary>
     public void Destroy()

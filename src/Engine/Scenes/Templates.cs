@@ -35,15 +35,28 @@ public static class Templates
         return copy;
     }
 
+    /// <summary>A detached copy of <paramref name="template"/>: itself a template, in no scene.</summary>
+    public static SceneObject Duplicate(SceneObject template) => Copy(template);
+
     private static SceneObject Copy(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Sized up front: growing it entry by entry would leave several discarded tables behind on every copy.
+        var map = new Dictionary<object, object>(EntriesOf(template), ReferenceEqualityComparer.Instance);
         var root = CopyTree(template, map);
+        root.RefreshHierarchyActivity();
         foreach (var (original, copy) in map)
             if (original is Component and not Transform) Remap((Component)copy, map);
         foreach (var copy in map.Values)
             if (copy is Component c and not Transform) c.OnCopied();
         return root;
+    }
+
+    /// <summary>How many entries the copy's map takes: each object, its transform and its components.</summary>
+    private static int EntriesOf(SceneObject obj)
+    {
+        var count = 2 + obj.Components.Count;
+        foreach (var child in obj.Transform.Children) count += EntriesOf(child.SceneObject);
+        return count;
     }
 
     private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
@@ -67,7 +80,6 @@ public static class Templates
             var childCopy = CopyTree(child.SceneObject, map);
             childCopy.Transform.SetParentRaw(copy.Transform);
         }
-        copy.RefreshHierarchyActivity();
         return copy;
     }
 

@@ -23,6 +23,12 @@ public class Transform : Component
     private float _rotationZ;
     private Vector3 _lossyScale;
 
+    /// <summary>
+    /// Told when this placement goes stale (here or above). A watcher that reads the placement after each notice hears
+    /// of every later change: a fresh transform always goes stale through <see cref="MarkMoved"/>.
+    /// </summary>
+    internal IPlacementWatcher? PlacementWatcher;
+
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
 
@@ -73,6 +79,7 @@ public class Transform : Component
         if (_stale) return;
         _stale = true;
         _version++;
+        PlacementWatcher?.PlacementChanged();
         foreach (var child in _children) child.MarkMoved();
     }
 
@@ -202,6 +209,9 @@ public class Transform : Component
             parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
             parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
     }
+
+    /// <summary>Unlinks the children of a destroyed object (they are destroyed already) from it.</summary>
+    internal void ReleaseChildren() => _children.Clear();
 
     internal void SetParentRaw(Transform? parent)
     {

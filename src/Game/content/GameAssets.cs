@@ -14,6 +14,8 @@ internal static class GameAssets
     private static readonly Lazy<IReadOnlyList<LevelData>> LevelFiles = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
     private static readonly Lazy<SceneObject[]> LevelTemplates = new(() => LevelBuilder.BuildTemplates(LevelFiles.Value));
 
+    private static readonly TaskCompletionSource SplashShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public static SoundBank Sounds { get; } = new();
 
     /// <summary>The shipped levels in number order; a broken file stops here with a message naming the file and the field.</summary>
@@ -23,15 +25,35 @@ internal static class GameAssets
     public static SceneObject[] Templates => LevelTemplates.Value;
 
     /// <summary>
-    /// Starts painting the themes and the characters, synthesising the sounds and making the level templates on worker
-    /// threads, without waiting, so that the splash hides the cost; whatever is not ready when the main scene is built is waited for then.
+    /// Starts painting the themes and the characters, synthesising the sounds and making the level templates and the pages'
+    /// characters on worker threads, without waiting, so that the splash hides the cost; whatever is not ready when the main
+    /// scene is built is waited for then.
     /// </summary>
     public static void PrepareAhead()
     {
-        ThemeCatalog.PaintAhead();
-        Task.Run(Sounds.RenderAll);
-        Task.Run(CharacterFactory.PaintAll);
-        // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
-        Task.Run(() => _ = LevelTemplates.Value);
+        Task[] work =
+        [
+            ThemeCatalog.PaintAhead(),
+            Task.Run(Sounds.RenderAll),
+            Task.Run(() =>
+            {
+                CharacterFactory.PaintAll();
+                CharacterStage.BuildAhead();
+            }),
+            // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
+            Task.Run(() => _ = LevelTemplates.Value),
+        ];
+        // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation;
+        // left young, the first collections in play (most likely during the first level changes, where nearly all
+        // allocation happens) would have all of it to copy. Twice: each collection ages a survivor by one generation.
+        // Not before the splash has been on screen a moment: the pause then costs one splash frame, not the first one.
+        Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
+        {
+            GC.Collect();
+            GC.Collect();
+        }, TaskScheduler.Default);
     }
+
+    /// <summary>The splash tells, once it has been on screen a moment, that a pause would no longer delay its first frames.</summary>
+    public static void SplashHasShown() => SplashShown.TrySetResult();
 }

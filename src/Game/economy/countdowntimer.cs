@@ -22,6 +22,9 @@ public sealed class countdowntimer : Component
 
     private long _shownSeconds = -1;
 
+    // The caption is written here and copied into the label: a new second makes no garbage.
+    private readonly char[] _caption = new char[32];
+
     protected override void OnFirstFrame()
     {
         var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
@@ -41,9 +44,12 @@ public sealed class countdowntimer : Component
         StaticVariables.Store.Flush();
     }
 
-    /// <summary>The running-time caption; only the hours of the day are shown, so a full day starts it again at zero.</summary>
-    public static string Caption(TimeSpan running) =>
-        string.Create(CultureInfo.InvariantCulture, $"timePassed {running.Hours:D2}:{running.Minutes:D2}:{running.Seconds:D2}");
+    /// <summary>Writes the running-time caption and returns its length; only the hours of the day are shown, so a full day starts it again at zero.</summary>
+    private static int WriteCaption(Span<char> into, TimeSpan running)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"timePassed {running.Hours:D2}:{running.Minutes:D2}:{running.Seconds:D2}", out var written);
+        return written;
+    }
 
     private IEnumerator<Wait> UpdateLoop()
     {
@@ -57,7 +63,7 @@ public sealed class countdowntimer : Component
             if (shown != _shownSeconds)
             {
                 _shownSeconds = shown;
-                txtTime.Value = Caption(timeCounter);
+                txtTime.SetCharacters(_caption.AsSpan(0, WriteCaption(_caption, timeCounter)));
             }
             yield return Wait.Seconds(updateFrequency);
         }

@@ -46,6 +46,9 @@ public sealed class TimerHandler : Component
 
     private (int Min, int Sec, e_TimeFormat Format) _shown = (0, 0, (e_TimeFormat)(-1));
 
+    // The caption is written here and copied into the label: a new second makes no garbage.
+    private readonly char[] _caption = new char[32];
+
     protected override void OnCreate() => _instance = this;
 
     protected override void OnFrame()
@@ -96,19 +99,21 @@ public sealed class TimerHandler : Component
         var showsMillis = m_TimeFormat is not (e_TimeFormat.SS or e_TimeFormat.MM_SS);
         if (!showsMillis && (min, Sec, m_TimeFormat) == _shown) return;
         _shown = (min, Sec, m_TimeFormat);
-        Text_Timer.Value = FormatTime();
+        Text_Timer.SetCharacters(_caption.AsSpan(0, FormatTime(_caption)));
     }
 
-    private string FormatTime()
+    private int FormatTime(Span<char> into)
     {
         var invariant = CultureInfo.InvariantCulture;
-        return m_TimeFormat switch
+        int written;
+        switch (m_TimeFormat)
         {
-            e_TimeFormat.SS => string.Create(invariant, $"{Sec:00}"),
-            e_TimeFormat.MM_SS => string.Create(invariant, $"{min:00}:{Sec:00}"),
-            e_TimeFormat.MM_SS_MS => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
-            e_TimeFormat.Auto when min > 0 => string.Create(invariant, $"{min:00}:{Sec:00}:{MilliSec}s"),
-            _ => string.Create(invariant, $"{Sec:00}:{MilliSec}s"),
-        };
+            case e_TimeFormat.SS: into.TryWrite(invariant, $"{Sec:00}", out written); break;
+            case e_TimeFormat.MM_SS: into.TryWrite(invariant, $"{min:00}:{Sec:00}", out written); break;
+            case e_TimeFormat.MM_SS_MS: into.TryWrite(invariant, $"{min:00}:{Sec:00}:{MilliSec}s", out written); break;
+            case e_TimeFormat.Auto when min > 0: into.TryWrite(invariant, $"{min:00}:{Sec:00}:{MilliSec}s", out written); break;
+            default: into.TryWrite(invariant, $"{Sec:00}:{MilliSec}s", out written); break;
+        }
+        return written;
     }
 }

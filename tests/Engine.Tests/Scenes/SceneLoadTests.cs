@@ -90,4 +90,37 @@ public class SceneLoadTests
         Assert.False(root.Exists());
         Assert.True(world.HasQuit);
     }
+    private sealed class Holder : Component;
+
+    [Fact]
+    public void A_component_still_held_after_its_scene_was_unloaded_keeps_the_rest_of_that_scene_collectable()
+    {
+        var world = new World(InMemoryServices.Create(), 1);
+        world.Scenes.Register(new SceneDefinition("Level", s =>
+        {
+            var root = s.CreateObject("Root");
+            root.Add<Holder>();
+            root.CreateChild("Part").CreateChild("Leaf");
+        }));
+        world.Scenes.LoadNow(0);
+        var root = world.Scenes.Active!.Find("Root")!;
+        var parts = WeakPartsOf(root);
+        // As a static slot of a game component would, this outlives the scene.
+        var stale = root.Get<Holder>()!;
+        root = null;
+
+        world.Scenes.ReloadActive();
+        world.Frame(World.FixedStep);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(parts, p => Assert.False(p.IsAlive));
+        Assert.True(stale.IsDestroyed);
+        Assert.Null(stale.SceneObject.Find("Part/Leaf"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] WeakPartsOf(SceneObject root) =>
+        [new(root.Child("Part")), new(root.Find("Part/Leaf"))];
 }

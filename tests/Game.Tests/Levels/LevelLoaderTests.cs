@@ -190,6 +190,36 @@ public class LevelLoaderTests
         }
     }
 
+    [Fact]
+    public void Problems_of_many_files_come_in_file_order_each_file_with_its_own_count()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            var junk = string.Join(", ", Enumerable.Range(0, 30).Select(i => $"\"junk{i}\": {i}"));
+            for (var n = 1; n <= 12; n++)
+            {
+                var text = n % 4 == 0 ? Valid.Replace("{\n  \"levelInfo\"", "{ " + junk + ",\n  \"levelInfo\"", StringComparison.Ordinal) : With("devils", "[]");
+                System.IO.File.WriteAllText(Path.Combine(folder, LevelLoader.LevelFileName(n)), text);
+            }
+
+            var error = Assert.Throws<LevelDataException>(() => LevelLoader.LoadFolder(folder));
+
+            var files = error.Problems.Select(p => p[..p.IndexOf(':', StringComparison.Ordinal)]).Distinct().ToList();
+            Assert.Equal(Enumerable.Range(1, 12).Select(LevelLoader.LevelFileName), files);
+            for (var n = 4; n <= 12; n += 4)
+            {
+                var lines = error.Problems.Where(p => p.StartsWith(LevelLoader.LevelFileName(n), StringComparison.Ordinal)).ToList();
+                Assert.Equal(LevelProblems.ShownPerFile + 1, lines.Count);
+                Assert.Equal($"{LevelLoader.LevelFileName(n)}: … and 10 more problems", lines[^1]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The valid level with one field set to <paramref name="json"/> (or removed when null).</summary>
     private static string With(string field, string? json)
     {

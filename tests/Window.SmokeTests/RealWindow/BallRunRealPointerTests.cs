@@ -1,9 +1,7 @@
 using System.Numerics;
 using AcidPipes.Desktop.Harness;
-using AcidPipes.Desktop.Hosts;
-using AcidPipes.Desktop.Startup;
 using AcidPipes.Game.Core;
-using AcidPipes.TestSupport;
+using AcidPipes.Game.Extras.BallRun;
 
 namespace AcidPipes.Window.SmokeTests.RealWindow;
 
@@ -11,47 +9,40 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// The ball run played in the window with the display's own pointer: BALL RUN on the menu, DROP!, the switch thrown
 /// towards the jar, and NEXT on the win panel, which stores stage 2 (build index 3) as the one to open next.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class BallRunRealPointerTests
 {
     private sealed record Layout(Vector2 BallRun, Vector2 Start, Vector2 Switch, Vector2 Next);
 
     /// <summary>Where the controls are, in canvas screen units, from the same game run headless.</summary>
-    private static Layout Read()
+    private static Layout Read() => HeadlessGame.Read((app, registry, context) =>
     {
-        StaticVariables.ResetProcessValues();
-        var app = new GameApp(InMemoryServices.Create(), seed: 1);
-        try
-        {
-            Assert.True(app.TryLoadFirstScene(null));
-            var registry = HarnessRegistry.CreateDefault();
-            var context = new ScriptContext(app.World, new HeadlessDriver(app.World, new StopSignal()), new SnapshotWriter(registry.Sections));
-            Vector2 At(string name) => ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, name)!);
-            void Play(string script) => Assert.Equal(ScriptOutcome.Completed, ScriptRunner.Run(Script.Parse(script, registry.Commands), context).Outcome);
-            context.RunFrames(240);
-            var ballRun = At("Btn_BallRun");
-            Play("click Btn_BallRun\nwait 0.5");
-            var start = At("Btn_Start");
-            var points = At("Switch");
-            Play("click Btn_Start\nclick Switch\nwait 14");
-            return new Layout(ballRun, start, points, At("Btn_Next"));
-        }
-        finally
-        {
-            app.World.Shutdown();
-        }
-    }
+        Vector2 At(string name) => ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, name)!);
+        void Play(string script) => Assert.Equal(ScriptOutcome.Completed, ScriptRunner.Run(Script.Parse(script, registry.Commands), context).Outcome);
+        context.RunFrames(240);
+        var ballRun = At("Btn_BallRun");
+        Play("click Btn_BallRun\nwait 0.5");
+        var start = At("Btn_Start");
+        var points = At("Switch");
+        Play("click Btn_Start\nclick Switch\nwait 14");
+        return new Layout(ballRun, start, points, At("Btn_Next"));
+    });
+
+    /// <summary>The win panel's pop-in, and a margin for a busy machine.</summary>
+    private const double PanelSettleSeconds = 1;
 
     [SkippableFact]
     public void A_stage_played_with_the_real_pointer_is_won_and_next_stores_the_second_stage()
     {
-        Xdo.SkipUnlessAvailable();
         var layout = Read();
-        using var game = new GameWindowProcess();
+        using var display = TestDisplay.Open();
+        using var game = new GameWindowProcess(display);
         game.WaitForMenu();
         Click(game, layout.BallRun, 1.5);
         Click(game, layout.Start, 0.3);
-        Click(game, layout.Switch, 16);
+        Click(game, layout.Switch, 0);
+        // The stage logs its win once the candies are in; NEXT shows after the win sequence's two delays.
+        Assert.True(game.WaitFor(() => game.LogText().Contains("gameOver", StringComparison.Ordinal), 30), "the stage was not won");
+        Thread.Sleep(TimeSpan.FromSeconds(canvasmanager.EffectsDelay + canvasmanager.PanelDelay + PanelSettleSeconds));
         Click(game, layout.Next, 0.5);
         Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.Levels) == 3, 20), "the stage was not won and left by NEXT");
     }
@@ -59,9 +50,9 @@ public sealed class BallRunRealPointerTests
     private static void Click(GameWindowProcess game, Vector2 screen, double thenWaitSeconds)
     {
         var at = game.DisplayPointOfScreen(screen);
-        Xdo.Run("mousemove", Xdo.Number(at.X), Xdo.Number(at.Y));
+        game.Display.Xdo("mousemove", Xdo.Number(at.X), Xdo.Number(at.Y));
         Thread.Sleep(200);
-        Xdo.Run("click", "1");
+        game.Display.Xdo("click", "1");
         Thread.Sleep(TimeSpan.FromSeconds(thenWaitSeconds));
     }
 }

@@ -14,15 +14,18 @@ internal sealed class GameWindowProcess : IDisposable
 {
     private const string Title = "AcidPipes";
     private readonly Process _process;
+    private readonly TestDisplay _display;
     private readonly bool _ownsDataDir;
 
+    /// <param name="display">The display the game's window opens on.</param>
     /// <param name="dataDir">The data folder of an earlier run, to start again on what it left; a fresh one (removed at the end) when null.</param>
-    public GameWindowProcess(string? dataDir = null)
+    public GameWindowProcess(TestDisplay display, string? dataDir = null)
     {
+        _display = display;
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "acidpipes-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = display.StartInfo("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "AcidPipes.dll"));
         foreach (var arg in new[] { "--data-dir", DataDir, "--seed", "1" }) start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
@@ -30,10 +33,11 @@ internal sealed class GameWindowProcess : IDisposable
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        WindowId = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^" + Title + "$")
+        WindowId = display.Xdo("search", "--sync", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^" + Title + "$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
     }
 
+    public TestDisplay Display => _display;
     public string DataDir { get; }
     public string WindowId { get; }
     public bool HasExited => _process.HasExited;
@@ -41,7 +45,7 @@ internal sealed class GameWindowProcess : IDisposable
     /// <summary>The window's place on the display and its size in pixels.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
     {
-        var values = Xdo.Run("getwindowgeometry", "--shell", WindowId).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var values = _display.Xdo("getwindowgeometry", "--shell", WindowId).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }

@@ -1,11 +1,6 @@
 using System.Numerics;
 using AcidPipes.Desktop.Harness;
-using AcidPipes.Desktop.Hosts;
-using AcidPipes.Desktop.Startup;
-using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Rendering;
-using AcidPipes.Game.Core;
-using AcidPipes.TestSupport;
 
 namespace AcidPipes.Window.SmokeTests.RealWindow;
 
@@ -15,27 +10,15 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// </summary>
 internal sealed record LevelOneLayout(Vector2 Play, Vector2 PipeHead, Vector2 Snap)
 {
-    public static LevelOneLayout Read()
+    public static LevelOneLayout Read() => HeadlessGame.Read((app, registry, context) =>
     {
-        StaticVariables.ResetProcessValues();
-        var app = new GameApp(InMemoryServices.Create(), seed: 1);
-        try
-        {
-            Assert.True(app.TryLoadFirstScene(null));
-            var registry = HarnessRegistry.CreateDefault();
-            var context = new ScriptContext(app.World, new HeadlessDriver(app.World, new StopSignal()), new SnapshotWriter(registry.Sections));
-            context.RunFrames(120);
-            var play = ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, "Btn_Play")!);
-            var run = ScriptRunner.Run(Script.Parse("click Btn_Play\nwait 1", registry.Commands), context);
-            Assert.Equal(ScriptOutcome.Completed, run.Outcome);
-            var (pipes, blocks) = PlayCommands.LevelParts();
-            var camera = Camera.Main(app.World)!;
-            return new LevelOneLayout(play, camera.WorldToScreen(pipes[0].Transform.Position),
-                camera.WorldToScreen(blocks[0].SceneObject.ChildAt(0).Transform.Position));
-        }
-        finally
-        {
-            app.World.Shutdown();
-        }
-    }
+        context.RunFrames(120);
+        var play = ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, "Btn_Play")!);
+        var run = ScriptRunner.Run(Script.Parse("click Btn_Play\nwait 1", registry.Commands), context);
+        Assert.Equal(ScriptOutcome.Completed, run.Outcome);
+        var (pipes, blocks) = PlayCommands.LevelParts();
+        var camera = Camera.Main(app.World)!;
+        return new LevelOneLayout(play, camera.WorldToScreen(pipes[0].Transform.Position),
+            camera.WorldToScreen(blocks[0].SceneObject.ChildAt(0).Transform.Position));
+    });
 }

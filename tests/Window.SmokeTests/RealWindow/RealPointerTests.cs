@@ -6,30 +6,26 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// <summary>
 /// The game in its window played with the display's own pointer, moved and clicked through the operating system:
 /// PLAY on the menu, then the first pipe of level 1 dragged onto its block, and the level counted as won in the
-/// progress store (the level-complete page unlocks level 2).
+/// progress store (the level-complete page unlocks level 2). Each kind of click is a class of its own, so the two
+/// games play side by side.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class RealPointerTests
+/// <param name="click">The xdotool commands that click PLAY.</param>
+public abstract class RealPointerTests(string[] click)
 {
     private const int DragSteps = 24;
 
-    public static TheoryData<string> Clicks => new() { "ordinary", "instant" };
-
-    [SkippableTheory]
-    [MemberData(nameof(Clicks))]
-    public void Play_then_a_pipe_dragged_onto_its_block_wins_level_one(string click)
+    [SkippableFact]
+    public void Play_then_a_pipe_dragged_onto_its_block_wins_level_one()
     {
-        Xdo.SkipUnlessAvailable();
         var layout = LevelOneLayout.Read();
-        using var game = new GameWindowProcess();
+        using var display = TestDisplay.Open();
+        using var game = new GameWindowProcess(display);
         game.WaitForMenu();
 
         var play = game.DisplayPointOfScreen(layout.Play);
-        Xdo.Run("mousemove", Xdo.Number(play.X), Xdo.Number(play.Y));
+        display.Xdo("mousemove", Xdo.Number(play.X), Xdo.Number(play.Y));
         Thread.Sleep(200);
-        // An instant click presses and releases with nothing between: both land between two frames of the game.
-        if (click == "instant") Xdo.Run("mousedown", "1", "mouseup", "1");
-        else Xdo.Run("click", "1");
+        display.Xdo(click);
         Thread.Sleep(1500);
 
         Drag(game, layout.PipeHead, layout.Snap);
@@ -50,6 +46,12 @@ public sealed class RealPointerTests
             args.AddRange(["mousemove", Xdo.Number(at.X), Xdo.Number(at.Y), "sleep", "0.03"]);
         }
         args.AddRange(["sleep", "0.25", "mouseup", "1"]);
-        Xdo.Run([.. args]);
+        game.Display.Xdo([.. args]);
     }
 }
+
+/// <summary>A click as a mouse gives it: press, a few milliseconds, release.</summary>
+public sealed class OrdinaryClickRealPointerTests() : RealPointerTests(["click", "1"]);
+
+/// <summary>An instant click presses and releases with nothing between: both land between two frames of the game.</summary>
+public sealed class InstantClickRealPointerTests() : RealPointerTests(["mousedown", "1", "mouseup", "1"]);

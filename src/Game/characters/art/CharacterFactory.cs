@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Scenes;
@@ -34,12 +35,19 @@ public static class CharacterFactory
     /// <summary>A devil's bounding box in character units at its own size of one (the boss is <see cref="BossSize"/> times larger).</summary>
     public static readonly Vector2 DevilExtent = new(1.6f, 2.0f);
 
+    // Each character is built part by part once per look, surface and facing; every later request copies that build,
+    // which costs a fraction of the building and its garbage (the main scene's pages ask for dozens on every load).
+    private static readonly ConcurrentDictionary<(string Look, CharacterSurface Surface, bool Mirrored), Lazy<SceneObject>> Built = new();
+
     /// <summary>Hero <paramref name="heroNumber"/> (1 to 9) with an animator whose "Animcount" selects idle, victory or dead.</summary>
     public static SceneObject Hero(int heroNumber, SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
-        var look = HeroLooks.Of(heroNumber);
-        var root = CharacterRig.Create($"Hero_{heroNumber}", HeroSkeleton.Slots, HeroRig.SpritesOf(look), surface, 1f, mirrored, HeroExtent);
-        root.Add<Animator>(a => a.Controller = HeroMotions.Controller);
+        var root = Copy($"Hero_{heroNumber}", surface, mirrored, () =>
+        {
+            var hero = CharacterRig.Create($"Hero_{heroNumber}", HeroSkeleton.Slots, HeroRig.SpritesOf(HeroLooks.Of(heroNumber)), surface, 1f, mirrored, HeroExtent);
+            hero.Add<Animator>(a => a.Controller = HeroMotions.Controller);
+            return hero;
+        });
         return Place(root, parent);
     }
 
@@ -50,12 +58,16 @@ public static class CharacterFactory
     /// </summary>
     public static SceneObject HeroModels(SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
-        PaintHeroes();
-        var container = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
-        for (var n = 1; n <= HeroCount; n++) Hero(n, container, surface, mirrored);
-        var spare = Hero(1, container, surface, mirrored);
-        spare.Name = "Hero_Spare";
-        spare.SetSelfActive(false);
+        var container = Copy("HeroModels", surface, mirrored, () =>
+        {
+            PaintHeroes();
+            var models = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
+            for (var n = 1; n <= HeroCount; n++) Hero(n, models, surface, mirrored);
+            var spare = Hero(1, models, surface, mirrored);
+            spare.Name = "Hero_Spare";
+            spare.SetSelfActive(false);
+            return models;
+        });
         return Place(container, parent);
     }
 
@@ -66,26 +78,34 @@ public static class CharacterFactory
     /// </summary>
     public static SceneObject Devil(bool legacyRig, SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
-        var look = legacyRig ? DevilLooks.Purple : DevilLooks.Red;
-        var root = CharacterRig.Create(legacyRig ? "Devil_Legacy" : "Devil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
-        if (legacyRig)
+        var name = legacyRig ? "Devil_Legacy" : "Devil";
+        var root = Copy(name, surface, mirrored, () =>
         {
-            var player = root.Add<ClipPlayer>();
-            foreach (var clip in DevilMotions.LegacyClips) player.AddClip(clip);
-        }
-        else
-        {
-            root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
-        }
+            var look = legacyRig ? DevilLooks.Purple : DevilLooks.Red;
+            var devil = CharacterRig.Create(name, DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
+            if (legacyRig)
+            {
+                var player = devil.Add<ClipPlayer>();
+                foreach (var clip in DevilMotions.LegacyClips) player.AddClip(clip);
+            }
+            else
+            {
+                devil.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+            }
+            return devil;
+        });
         return Place(root, parent);
     }
 
     /// <summary>The boss devil: crowned, caped, about three units tall, with the animator devil's states.</summary>
     public static SceneObject BossDevil(SceneObject? parent = null, CharacterSurface surface = CharacterSurface.World, bool mirrored = false)
     {
-        var look = DevilLooks.Boss;
-        var root = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(look), surface, look.Size, mirrored, DevilExtent);
-        root.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+        var root = Copy("BossDevil", surface, mirrored, () =>
+        {
+            var boss = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(DevilLooks.Boss), surface, DevilLooks.Boss.Size, mirrored, DevilExtent);
+            boss.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+            return boss;
+        });
         return Place(root, parent);
     }
 
@@ -120,6 +140,10 @@ public static class CharacterFactory
 
     private static void PaintHeroes() =>
         PartCache.PaintAll(HeroLooks.All.Select(look => ((IReadOnlyList<Slot>)HeroSkeleton.Slots, HeroRig.SpritesOf(look))));
+
+    /// <summary>A fresh copy of the character built once for this look, surface and facing.</summary>
+    private static SceneObject Copy(string look, CharacterSurface surface, bool mirrored, Func<SceneObject> build) =>
+        Templates.Duplicate(Built.GetOrAdd((look, surface, mirrored), _ => new Lazy<SceneObject>(build)).Value);
 
     private static SceneObject Effect(string name, ParticleBurst[] bursts, SceneObject? parent, float size, bool mirrored)
     {

@@ -43,11 +43,27 @@ public static partial class LevelLoader
             expected = number + 1;
         }
         var levels = new List<LevelData>();
-        foreach (var (number, path) in files)
-            if (LevelFileSource.Read(path, problems) is { } text && Parse(Path.GetFileName(path), number, text, problems) is { } level)
-                levels.Add(level);
+        foreach (var (level, fileProblems) in ReadEach(files.ToArray()))
+        {
+            problems.Append(fileProblems);
+            if (level is not null) levels.Add(level);
+        }
         problems.ThrowIfAny();
         return levels;
+    }
+
+    /// <summary>Reads and checks the files side by side (start-up waits for them); results and problems keep the files' order.</summary>
+    private static (LevelData? Level, LevelProblems Problems)[] ReadEach(KeyValuePair<int, string>[] files)
+    {
+        var results = new (LevelData?, LevelProblems)[files.Length];
+        Parallel.For(0, files.Length, i =>
+        {
+            var (number, path) = files[i];
+            var problems = new LevelProblems();
+            var level = LevelFileSource.Read(path, problems) is { } text ? Parse(Path.GetFileName(path), number, text, problems) : null;
+            results[i] = (level, problems);
+        });
+        return results;
     }
 
     /// <summary>Reads and validates one level's text; problems go to <paramref name="problems"/> and the result is then null.</summary>

@@ -41,6 +41,19 @@ public sealed class LevelProblems
         _files[file] = (count, summaryAt);
     }
 
+    /// <summary>Takes over the problems found in other files, after those found so far (one file's problems stay in one list).</summary>
+    public void Append(LevelProblems other)
+    {
+        var offset = _messages.Count;
+        _messages.AddRange(other._messages);
+        Count += other.Count;
+        foreach (var (file, (count, summaryAt)) in other._files)
+        {
+            if (_files.ContainsKey(file)) throw new ArgumentException($"{file} has problems in both lists.", nameof(other));
+            _files[file] = (count, summaryAt < 0 ? -1 : summaryAt + offset);
+        }
+    }
+
     public void ThrowIfAny()
     {
         if (Any) throw new LevelDataException(_messages);

@@ -16,12 +16,15 @@ internal static class MenuExtras
 {
     public const string PreviewScene = Preview.PreviewScene.Name;
 
+    /// <summary>The menu devil faces the hero, to its left.</summary>
+    public const bool DevilMirrored = true;
+
     /// <summary>The purple devil on the podium's right, looping its entrance, idle and attack; its glow comes up with it.</summary>
     public static void Devil(SceneObject page)
     {
         var glow = UiKit.Image(page, "DevilGlow", new Vector2(330, -250), new Vector2(380), ProceduralArt.Glow(Palette.Pink.WithAlpha(0.5f)), Color.White).SceneObject;
         glow.SetSelfActive(false);
-        var devil = CharacterFactory.Devil(legacyRig: true, page, CharacterSurface.Ui, mirrored: true);
+        var devil = CharacterFactory.Devil(legacyRig: true, page, CharacterSurface.Ui, mirrored: DevilMirrored);
         devil.Name = "MenuDevil";
         devil.AnchoredRect!.AnchorOffset = new Vector2(330, -400);
         devil.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1);

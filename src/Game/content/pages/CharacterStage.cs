@@ -58,6 +58,16 @@ internal static class CharacterStage
         return boss;
     }
 
+    /// <summary>Builds every character the pages and the menu show, so that the main scene's first load only copies them.</summary>
+    public static void BuildAhead()
+    {
+        _ = CharacterFactory.HeroModels(surface: CharacterSurface.Ui);
+        _ = CharacterFactory.Devil(legacyRig: false, surface: CharacterSurface.Ui);
+        _ = CharacterFactory.Devil(legacyRig: true, surface: CharacterSurface.Ui);
+        _ = CharacterFactory.Devil(legacyRig: true, surface: CharacterSurface.Ui, mirrored: MenuExtras.DevilMirrored);
+        _ = CharacterFactory.BossDevil(surface: CharacterSurface.Ui);
+    }
+
     private static void Stand(SceneObject character, Vector2 feet, float scale)
     {
         character.AnchoredRect!.AnchorOffset = feet;

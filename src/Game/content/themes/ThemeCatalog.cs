@@ -10,5 +10,5 @@ internal static class ThemeCatalog
     public static IReadOnlyList<Theme> All => Themes.Value;
 
     /// <summary>Starts painting on worker threads without waiting, so that a screen shown before the play view hides the cost.</summary>
-    public static void PaintAhead() => Task.Run(() => Themes.Value);
+    public static Task PaintAhead() => Task.Run(() => Themes.Value);
 }
