@@ -27,7 +27,12 @@ internal static class GameAssets
     /// characters on worker threads, without waiting, so that the splash hides the cost; whatever is not ready when the main
     /// scene is built is waited for then.
     /// </summary>
-    public static void PrepareAhead()
+    public static void PrepareAhead() => _ = Preparing.Value;
+
+    // Once per process: a window run starts it before the splash exists, and the splash asks again.
+    private static readonly Lazy<Task> Preparing = new(StartPreparing);
+
+    private static Task StartPreparing()
     {
         Task[] work =
         [
@@ -44,7 +49,7 @@ internal static class GameAssets
         // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation while
         // the splash is up; left young, the first collections in play (most likely during level changes) would have all of it
         // to copy. Twice: each collection ages a survivor by one generation.
-        Task.WhenAll(work).ContinueWith(_ =>
+        return Task.WhenAll(work).ContinueWith(_ =>
         {
             GC.Collect();
             GC.Collect();
