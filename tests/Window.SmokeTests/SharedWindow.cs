@@ -9,7 +9,8 @@ namespace AcidPipes.Window.SmokeTests;
 /// The one window of this process, shared by the tests of the window collection: opening a window costs more than
 /// most tests' own frames. It lives on a thread of its own, because its drawing context belongs to the thread that
 /// opened it and the test runner moves tests between threads. Each test hands it a fresh world and gets the window as
-/// a host just opened on that world at the size it asks for; a test that fails leaves no window behind it.
+/// a host just opened on that world at the size it asks for; a test that fails leaves no window behind it. Without Xvfb
+/// an open window holds the display the real-window tests would otherwise share with it.
 /// </summary>
 public sealed class SharedWindow : IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class SharedWindow : IDisposable
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
     private WindowHost? _host;
+    private IDisposable? _displayTurn;
 
     public SharedWindow()
     {
@@ -69,17 +71,33 @@ public sealed class SharedWindow : IDisposable
     {
         if (_host is not null && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height || WindowHost.IsFullscreen))
             CloseHost();
-        if (_host is null) return _host = Display.Open(world, width, height);
+        if (_host is null) return _host = Open(world, width, height);
         _host.Show(world);
         // A test may have uncapped the frame rate; the next one starts as a new host would.
         Raylib.SetTargetFPS(DefaultFps);
         return _host;
     }
 
+    private WindowHost Open(World world, int width, int height)
+    {
+        _displayTurn = RealWindow.TestDisplay.HoldSharedDisplay();
+        try
+        {
+            return Display.Open(world, width, height);
+        }
+        catch
+        {
+            CloseHost();
+            throw;
+        }
+    }
+
     private void CloseHost()
     {
         _host?.Dispose();
         _host = null;
+        _displayTurn?.Dispose();
+        _displayTurn = null;
     }
 
     private T OnWindowThread<T>(Func<T> work)

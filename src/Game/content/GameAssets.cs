@@ -14,6 +14,8 @@ internal static class GameAssets
     private static readonly Lazy<IReadOnlyList<LevelData>> LevelFiles = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
     private static readonly Lazy<SceneObject[]> LevelTemplates = new(() => LevelBuilder.BuildTemplates(LevelFiles.Value));
 
+    private static readonly TaskCompletionSource SplashShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public static SoundBank Sounds { get; } = new();
 
     /// <summary>The shipped levels in number order; a broken file stops here with a message naming the file and the field.</summary>
@@ -46,13 +48,17 @@ internal static class GameAssets
             // The level templates are plain objects outside any world: made meanwhile, the main scene only copies them.
             Task.Run(() => _ = LevelTemplates.Value),
         ];
-        // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation while
-        // the splash is up; left young, the first collections in play (most likely during level changes) would have all of it
-        // to copy. Twice: each collection ages a survivor by one generation.
-        return Task.WhenAll(work).ContinueWith(_ =>
+        // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation;
+        // left young, the first collections in play (most likely during the first level changes, where nearly all
+        // allocation happens) would have all of it to copy. Twice: each collection ages a survivor by one generation.
+        // Not before the splash has been on screen a moment: the pause then costs one splash frame, not the first one.
+        return Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
         {
             GC.Collect();
             GC.Collect();
         }, TaskScheduler.Default);
     }
+
+    /// <summary>The splash tells, once it has been on screen a moment, that a pause would no longer delay its first frames.</summary>
+    public static void SplashHasShown() => SplashShown.TrySetResult();
 }

@@ -32,6 +32,7 @@ internal static class SplashScene
 
         var loader = canvas.Add<XMLMenu>();
         loader.LoadingBar = LoadingBar(canvas, new Vector2(0, -640));
+        loader.Shown = GameAssets.SplashHasShown;
         UiKit.Label(canvas, "Text_Loading", "Loading...", new Vector2(0, -720), new Vector2(600, 60), 40, Color.White);
     }
 

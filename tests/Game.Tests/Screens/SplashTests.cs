@@ -3,6 +3,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.UI.Screens;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Screens;
@@ -33,5 +34,27 @@ public sealed class SplashTests
         world.Frame(World.FixedStep);
         Assert.Equal(1, world.Scenes.Active!.BuildIndex);
         Assert.Equal(GameScenes.GamePlay, world.Scenes.Active.Name);
+    }
+    [Fact]
+    public void The_splash_tells_once_when_it_has_been_on_screen_a_moment_and_its_wait_is_unchanged()
+    {
+        var world = new World(InMemoryServices.Create(), 1);
+        StaticVariables.Store = world.Services.Store;
+        GameContent.Register(world.Scenes);
+        world.Scenes.LoadNow(0);
+        var splash = world.Scenes.Active!.Find("Canvas")!.Get<XMLMenu>()!;
+        var told = 0;
+        splash.Shown = () => told++;
+
+        var shownFrame = 1 + (int)Math.Round(XMLMenu.ShownAfter * 60);
+        for (var i = 0; i < shownFrame - 1; i++) world.Frame(World.FixedStep);
+        Assert.Equal(0, told);
+        world.Frame(World.FixedStep);
+        Assert.Equal(1, told);
+        for (var i = shownFrame; i < 60; i++) world.Frame(World.FixedStep);
+        Assert.Equal(GameScenes.Splash, world.Scenes.Active!.Name);
+        world.Frame(World.FixedStep);
+        Assert.Equal(GameScenes.GamePlay, world.Scenes.Active!.Name);
+        Assert.Equal(1, told);
     }
 }

@@ -4,15 +4,16 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 
 /// <summary>
 /// The window opens while the progress is opened: a data folder that cannot hold the progress still ends the run
-/// with its one line and exit code, and the half-opened window goes with it.
+/// with its one line and exit code, and the half-opened window goes with it. The game never takes the pointer here,
+/// so it runs beside the other window tests.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartFailureTests
 {
     [SkippableFact]
     public void A_data_folder_that_cannot_hold_the_progress_ends_a_window_start_with_one_line_and_code_2()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), Display.NoDisplay);
+        using var turn = TestDisplay.HoldSharedDisplay();
         var plain = Path.GetTempFileName();
         try
         {

@@ -6,7 +6,8 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// <summary>
 /// The display one real-window test plays on. Each test gets a virtual display of its own (Xvfb, started here), so the
 /// tests can run side by side without sharing a pointer, a keyboard focus or a screen. Without Xvfb the test borrows
-/// the display it was started on, one test at a time. Disposing ends the virtual display (and only it).
+/// the display it was started on, taking turns with the other windows of this run (<see cref="HoldSharedDisplay"/>).
+/// Disposing ends the virtual display (and only it).
 /// </summary>
 internal sealed class TestDisplay : IDisposable
 {
@@ -14,13 +15,37 @@ internal sealed class TestDisplay : IDisposable
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 1024;
 
-    private static readonly SemaphoreSlim Borrowed = new(1, 1);
+    private static readonly string? Xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
+    private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
     private readonly Process? _server;
+    private readonly IDisposable? _turn;
 
-    private TestDisplay(string name, Process? server)
+    private TestDisplay(string name, Process? server, IDisposable? turn)
     {
         Name = name;
         _server = server;
+        _turn = turn;
+    }
+
+    /// <summary>
+    /// Without Xvfb the real-window tests play on <c>DISPLAY</c>, where no other window of this run may cover or take
+    /// the focus from their game: a window holds the display until the returned turn is disposed. Null with Xvfb.
+    /// </summary>
+    public static IDisposable? HoldSharedDisplay()
+    {
+        if (Xvfb is not null) return null;
+        SharedDisplay.Wait();
+        return new Turn();
+    }
+
+    private sealed class Turn : IDisposable
+    {
+        private int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0) SharedDisplay.Release();
+        }
     }
 
     /// <summary>The X display name, such as ":12".</summary>
@@ -29,14 +54,9 @@ internal sealed class TestDisplay : IDisposable
     public static TestDisplay Open()
     {
         RealWindow.Xdo.SkipUnlessAvailable();
-        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
-        if (xvfb is null)
-        {
-            Borrowed.Wait();
-            return new TestDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
-        }
+        if (Xvfb is null) return new TestDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null, HoldSharedDisplay());
         // -displayfd: the server picks a free display number and writes it to its standard output once it accepts clients.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-noreset", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
@@ -49,7 +69,7 @@ internal sealed class TestDisplay : IDisposable
             server.Dispose();
             Assert.Fail($"Xvfb did not start a display (it wrote \"{number}\")");
         }
-        return new TestDisplay(":" + number, server);
+        return new TestDisplay(":" + number, server, null);
     }
 
     /// <summary>A program to start on this display.</summary>
@@ -75,11 +95,8 @@ internal sealed class TestDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_server is null)
-        {
-            Borrowed.Release();
-            return;
-        }
+        _turn?.Dispose();
+        if (_server is null) return;
         if (!_server.HasExited)
         {
             _server.Kill();

@@ -6,17 +6,36 @@ using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.UI.Screens;
 
-/// <summary>The splash's controller: waits a second (three from the second program start on), then loads the main scene.</summary>
+/// <summary>
+/// The splash's controller: waits a second (three from the second program start on), then loads the main scene.
+/// A moment after it first shows it tells <see cref="Shown"/>, for work that must not delay the splash's first frames.
+/// </summary>
 public sealed class XMLMenu : Component
 {
     public const int MainSceneIndex = 1;
     public const float FirstWait = 1f;
     public const float ReturningPlayerWait = 2f;
 
+    /// <summary>How long the splash is on screen before <see cref="Shown"/> is told.</summary>
+    public const float ShownAfter = 0.2f;
+
     /// <summary>Optional bar that fills over the whole wait.</summary>
     public Image? LoadingBar;
 
-    protected override void OnFirstFrame() => StartSequence(LoadMainScene());
+    /// <summary>Told once, when the splash has been on screen for <see cref="ShownAfter"/>.</summary>
+    public Action? Shown;
+
+    protected override void OnFirstFrame()
+    {
+        StartSequence(LoadMainScene());
+        if (Shown is not null) StartSequence(TellShown(Shown));
+    }
+
+    private static IEnumerator<Wait> TellShown(Action shown)
+    {
+        yield return Wait.Seconds(ShownAfter);
+        shown();
+    }
 
     private IEnumerator<Wait> LoadMainScene()
     {
