@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using EngineColor = AcidPipes.Engine.Rendering.Color;
 
@@ -8,7 +7,7 @@ namespace AcidPipes.Desktop.Window;
 /// Keeps the first camera's picture in a render texture of the target's size and, each frame, draws again only
 /// where a command differs from the frame before (scissored, from the same clear or cover and in the same
 /// order, so those pixels come out exactly as drawing everything would give), then copies the picture into the
-/// target with blending off. Most of a level keeps still while a few parts move. A frame that changes most of
+/// target pixel for pixel. Most of a level keeps still while a few parts move. A frame that changes most of
 /// the picture, or that does not line up with the one before, is drawn straight into the target instead.
 /// </summary>
 internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects) : IDisposable
@@ -44,9 +43,9 @@ internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects
             if (!EnsureKept(size) || !_keptValid) _damage.AddAll();
             Raylib.BeginTextureMode(_kept);
             for (var i = 0; i < _damage.Count; i++) Redraw(frame, clear, _damage[i], full, time);
+            FramebufferCopy.Copy(_kept.Id, target.Id, size.Width, size.Height);
             Raylib.BeginTextureMode(target);
             _keptValid = true;
-            CopyKept();
         }
         _previous.CopyFrom(frame);
         _previousClear = clear;
@@ -90,20 +89,6 @@ internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects
         _kept = Raylib.LoadRenderTexture(size.Width, size.Height);
         Raylib.SetTextureFilter(_kept.Texture, TextureFilter.Point);
         return false;
-    }
-
-    private void CopyKept()
-    {
-        var (width, height) = (_kept.Texture.Width, _kept.Texture.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom row first: the target's top row takes v = 1.
-        GpuBatch.Quad(_kept.Texture.Id,
-            new Corners(new Vector2(0, height), new Vector2(width, height), new Vector2(width, 0), Vector2.Zero),
-            new Corners(Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY),
-            Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

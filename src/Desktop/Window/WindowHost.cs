@@ -219,8 +219,16 @@ public sealed class WindowHost : IDisposable
 
     private void Present(Letterbox box)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var texture = _target.Texture;
+        // A canvas that fills the window exactly leaves no bars: its pixels are copied as they are (the canvas is
+        // opaque, so laying it over black would give the same).
+        if (box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight()
+            && texture.Width == box.Width && texture.Height == box.Height)
+        {
+            FramebufferCopy.Copy(_target.Id, FramebufferCopy.Window, box.Width, box.Height);
+            return;
+        }
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom row first: a negative source height turns them upright.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var destination = new Rectangle(box.X, box.Y, box.Width, box.Height);

@@ -29,7 +29,12 @@ internal static class GameAssets
     /// characters on worker threads, without waiting, so that the splash hides the cost; whatever is not ready when the main
     /// scene is built is waited for then.
     /// </summary>
-    public static void PrepareAhead()
+    public static void PrepareAhead() => _ = Preparing.Value;
+
+    // Once per process: a window run starts it before the splash exists, and the splash asks again.
+    private static readonly Lazy<Task> Preparing = new(StartPreparing);
+
+    private static Task StartPreparing()
     {
         Task[] work =
         [
@@ -47,7 +52,7 @@ internal static class GameAssets
         // left young, the first collections in play (most likely during the first level changes, where nearly all
         // allocation happens) would have all of it to copy. Twice: each collection ages a survivor by one generation.
         // Not before the splash has been on screen a moment: the pause then costs one splash frame, not the first one.
-        Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
+        return Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
         {
             GC.Collect();
             GC.Collect();

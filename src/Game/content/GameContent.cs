@@ -11,6 +11,12 @@ public static class GameContent
     /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
     public static void CheckContent() => _ = GameAssets.Levels;
 
+    /// <summary>
+    /// Starts making the main scene's costly parts on worker threads (the splash starts it too; only the first call
+    /// does): a window run calls it first thing, so the work overlaps the window's opening as well as the splash's wait.
+    /// </summary>
+    public static void PrepareAhead() => GameAssets.PrepareAhead();
+
     /// <summary>How many levels the level files give.</summary>
     public static int LevelCount => GameAssets.Levels.Count;
 

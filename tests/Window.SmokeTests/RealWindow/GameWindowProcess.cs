@@ -83,7 +83,9 @@ internal sealed class GameWindowProcess : IDisposable
         Assert.False(HasExited, "the game ended on its own");
     }
 
-    private const int MenuSettleMilliseconds = 1500;
+    // Generous: a loaded machine draws few frames a second, and each frame advances the game by at most its longest
+    // step, so the game's own time runs slower than the wall clock.
+    private const int MenuSettleMilliseconds = 3000;
 
     private static string ReadShared(string path)
     {

@@ -26,7 +26,8 @@ public abstract class RealPointerTests(string[] click)
         display.Xdo("mousemove", Xdo.Number(play.X), Xdo.Number(play.Y));
         Thread.Sleep(200);
         display.Xdo(click);
-        Thread.Sleep(1500);
+        // The level slides in; on a loaded machine the game's time runs behind the wall clock (see WaitForMenu).
+        Thread.Sleep(3000);
 
         Drag(game, layout.PipeHead, layout.Snap);
 
