@@ -36,7 +36,7 @@ internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects
         if (_damage.Area > full.Area * MostOfTarget)
         {
             _keptValid = false;
-            DrawPart(frame, clear, full, time);
+            Paint(frame, clear, full, effects, time);
         }
         else
         {
@@ -53,7 +53,7 @@ internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects
         _previousTextureChanges = textures.Changes;
     }
 
-    /// <summary>No camera drew this frame: the next one starts afresh.</summary>
+    /// <summary>The next frame starts afresh: no camera drew this one, or another world is shown.</summary>
     public void Forget() => _keptValid = false;
 
     public static void Clear(EngineColor color)
@@ -71,11 +71,12 @@ internal sealed class KeptPicture(TextureCache textures, UiEffectsShader effects
     {
         var scissored = rect != full;
         if (scissored) Raylib.BeginScissorMode(rect.Left, rect.Top, rect.Width, rect.Height);
-        DrawPart(frame, clear, rect, time);
+        Paint(frame, clear, rect, effects, time);
         if (scissored) Raylib.EndScissorMode();
     }
 
-    private void DrawPart(DrawCommands frame, EngineColor? clear, in PixelRect rect, float time)
+    /// <summary>The camera's clear when <paramref name="clear"/> is given, then the commands that reach into <paramref name="rect"/>.</summary>
+    public static void Paint(DrawCommands frame, EngineColor? clear, in PixelRect rect, UiEffectsShader effects, float time)
     {
         if (clear is { } color) Clear(color);
         frame.Send(rect, effects, time);

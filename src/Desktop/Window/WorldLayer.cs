@@ -68,8 +68,7 @@ internal sealed class WorldLayer : IDisposable
                 _picture.Draw(_commands, clear, target, time);
                 continue;
             }
-            if (clear is { } color) KeptPicture.Clear(color);
-            _commands.Send(new PixelRect(0, 0, width, height), _effects, time);
+            KeptPicture.Paint(_commands, clear, new PixelRect(0, 0, width, height), _effects, time);
         }
         Array.Clear(_items, 0, _count);
     }

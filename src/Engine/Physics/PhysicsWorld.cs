@@ -60,16 +60,26 @@ public sealed class PhysicsWorld : IPlacementWatcher
     internal void Step(float dt)
     {
         var start = Timing is null ? 0 : Stopwatch.GetTimestamp();
-        if (_atRest)
+        // At rest the layer's own work before and after the simulation has nothing to do.
+        var full = !_atRest;
+        if (full) PrepareStep();
+        var simulationStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
+        _aether.Step(dt);
+        var simulationEnd = Timing is null ? 0 : Stopwatch.GetTimestamp();
+        if (full)
         {
-            var restStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
-            _aether.Step(dt);
-            var restEnd = Timing is null ? 0 : Stopwatch.GetTimestamp();
-            _contacts.EndStep();
-            _contacts.Deliver();
-            Timing?.Add(Stopwatch.GetTimestamp() - start, restEnd - restStart);
-            return;
+            SortByDepth();
+            foreach (var body in _bodies) body.AfterStep();
         }
+        _contacts.EndStep();
+        // Decided before the handlers run: whatever they change wakes the world again.
+        if (full) _atRest = NothingToDo();
+        _contacts.Deliver();
+        Timing?.Add(Stopwatch.GetTimestamp() - start, simulationEnd - simulationStart);
+    }
+
+    private void PrepareStep()
+    {
         SyncColliders();
         var gravity = Gravity;
         foreach (var body in _bodies) body.BeforeStep(gravity);
@@ -81,16 +91,6 @@ public sealed class PhysicsWorld : IPlacementWatcher
             joint.CheckedRoster = _roster;
         }
         foreach (var collider in _colliders) collider.Fixtures.FollowTransform(collider.Transform);
-        var simulationStart = Timing is null ? 0 : Stopwatch.GetTimestamp();
-        _aether.Step(dt);
-        var simulationEnd = Timing is null ? 0 : Stopwatch.GetTimestamp();
-        SortByDepth();
-        foreach (var body in _bodies) body.AfterStep();
-        _contacts.EndStep();
-        // Decided before the handlers run: whatever they change wakes the world again.
-        _atRest = NothingToDo();
-        _contacts.Deliver();
-        Timing?.Add(Stopwatch.GetTimestamp() - start, simulationEnd - simulationStart);
     }
 
     /// <summary>
@@ -135,7 +135,7 @@ public sealed class PhysicsWorld : IPlacementWatcher
     /// <summary>Something that a step must look at changed: the next step is a full one.</summary>
     internal void Unsettle() => _atRest = false;
 
-    void IPlacementWatcher.PlacementChanged() => _atRest = false;
+    void IPlacementWatcher.PlacementChanged() => Unsettle();
 
     internal void Activate(PhysicsBody body)
     {
