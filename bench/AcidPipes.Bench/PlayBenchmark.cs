@@ -4,6 +4,7 @@ using AcidPipes.Desktop.Startup;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.UI.Screens;
@@ -34,6 +35,9 @@ internal static class PlayBenchmark
         // A boss level opens on its intro page, which takes every press until it is closed.
         if (StaticVariables.IsBossLevel(level)) UIHandler._instance!.Call_BossLevelInfo(false);
         for (var i = 0; i < 118; i++) app.World.Frame(World.FixedStep);
+        // Fixed steps outrun the start-up's preparation, which ends with two full collections; a player's first level
+        // change comes long after they have run, so they are waited for here rather than landing in timed frames.
+        if (throughSplash) GameContent.PrepareAhead().Wait();
         return app;
     }
 

@@ -27,9 +27,9 @@ internal static class GameAssets
     /// <summary>
     /// Starts painting the themes and the characters, synthesising the sounds and making the level templates and the pages'
     /// characters on worker threads, without waiting, so that the splash hides the cost; whatever is not ready when the main
-    /// scene is built is waited for then.
+    /// scene is built is waited for then. The task ends once all of it is made and settled.
     /// </summary>
-    public static void PrepareAhead() => _ = Preparing.Value;
+    public static Task PrepareAhead() => Preparing.Value;
 
     // Once per process: a window run starts it before the splash exists, and the splash asks again.
     private static readonly Lazy<Task> Preparing = new(StartPreparing);

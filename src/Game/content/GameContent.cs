@@ -14,8 +14,9 @@ public static class GameContent
     /// <summary>
     /// Starts making the main scene's costly parts on worker threads (the splash starts it too; only the first call
     /// does): a window run calls it first thing, so the work overlaps the window's opening as well as the splash's wait.
+    /// The task ends once all of it is made and settled.
     /// </summary>
-    public static void PrepareAhead() => GameAssets.PrepareAhead();
+    public static Task PrepareAhead() => GameAssets.PrepareAhead();
 
     /// <summary>How many levels the level files give.</summary>
     public static int LevelCount => GameAssets.Levels.Count;

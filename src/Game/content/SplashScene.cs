@@ -12,7 +12,7 @@ internal static class SplashScene
 {
     public static void Build(Scene scene)
     {
-        GameAssets.PrepareAhead();
+        _ = GameAssets.PrepareAhead();
         // The facade counts the program start before the splash reads the count for its wait.
         AdObjects.Create(scene);
         var camera = scene.CreateObject("Main Camera").At(0, 0, -10);
