@@ -37,8 +37,11 @@ foreach (var path in Directory.EnumerateFiles(folder, "level*.json").Order(Strin
     reports.Add(report);
     if (!report.Passes) failed++;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name}\t{(report.Passes ? "PASS" : "FAIL")}\tfirst {report.FirstMoves}\tplays {report.CompletePlays}\twins {report.WinningPlays}\tstuck {report.StuckPlays}\trandom {report.RandomWinShare:P1}\t{string.Join("; ", report.Failures)}"));
+        $"{name}\t{(report.Passes ? "PASS" : "FAIL")}\tfirst {report.FirstMoves}\tplays {report.CompletePlays}\twins {report.WinningPlays}\tstuck {report.StuckPlays}\trandom {report.RandomWinShare:P1}\tno-hero {report.AvoidsHeroWinShare:P1}\tcues {report.ReadsCuesWinShare:P1}\tdepth {report.Depth}\ttraps {report.Traps}\t{string.Join("; ", report.Failures)}"));
 }
+var setFailures = LevelChecker.CheckSet(reports);
+foreach (var failure in setFailures) Console.WriteLine($"ALL\tFAIL\t{failure}");
+if (setFailures.Count > 0) failed++;
 if (write is not null) File.WriteAllText(write, LevelTables.Fill(File.ReadAllText(write), levels, reports));
 Console.WriteLine($"{reports.Count(r => r.Passes)} passed, {failed} failed");
 return failed == 0 ? 0 : 1;

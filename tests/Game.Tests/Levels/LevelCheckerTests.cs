@@ -86,6 +86,6 @@ public class LevelCheckerTests
             return new BlockData(position, new(-0.7f, 0), i == 0, i == 0, false, false, false, null, [new AcidPathData([position, to], false)]);
         }).ToArray();
         return new LevelData($"level{number:00}.json", number, new LevelInfoData(false, 1, 1, false), new CharacterData(new(-3.5f, -6.5f), false),
-            [devil], [pipe], list, [new Connection(0, 0)], Enumerable.Range(1, blocks - 1).Select(b => new Connection(0, b)).ToArray(), []);
+            [devil], [pipe], list, [new Connection(0, 0)], Enumerable.Range(1, blocks - 1).Select(b => new Connection(0, b)).ToArray(), [], []);
     }
 }

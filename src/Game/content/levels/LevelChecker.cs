@@ -1,175 +1,112 @@
+using AcidPipes.Game.Play.Rules;
+
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
-/// What the checker found for one level: how many first moves the rules allow, how many complete plays (every
-/// sequence of legal connections that ends in a win or a loss) and winning plays there are, the chance that a
-/// player picking each legal move at random wins, and the reasons the level fails, if any.
+/// What the checker found for one level: the legal first moves, the complete plays (every sequence of legal
+/// connections that ends in a win or a loss), the winning and stuck plays, the chances of the three players who use
+/// only what is drawn, how many moves ahead a player must look, the moves that look right and lose, the fingerprint
+/// of its tree of plays, and the reasons the level fails, if any.
 /// </summary>
-public sealed record LevelReport(int Number, int FirstMoves, int CompletePlays, int WinningPlays, int StuckPlays, double RandomWinShare, IReadOnlyList<string> Failures)
+public sealed record LevelReport(
+    int Number,
+    int FirstMoves,
+    long CompletePlays,
+    long WinningPlays,
+    long StuckPlays,
+    double RandomWinShare,
+    double AvoidsHeroWinShare,
+    double ReadsCuesWinShare,
+    int Depth,
+    int Traps,
+    string Fingerprint,
+    IReadOnlyList<string> Failures)
 {
     public bool Passes => Failures.Count == 0;
+
+    /// <summary>The player who reads the two cues off the screen cannot lose this level.</summary>
+    public bool CuesAlwaysWin => ReadsCuesWinShare >= 1 - 1e-9;
 }
 
 /// <summary>
-/// Proves a level is a puzzle by playing it out in the outcome rules alone: a pipe may move when the order and the
-/// initial pipe allow it, onto a free block it can reach (<see cref="LevelReach"/>); a connection onto a block that
-/// kills the hero loses at once; the final connection wins on a finishing block and loses anywhere else. No undo.
+/// Proves a level is a puzzle by playing its whole tree under the game's own rules (<see cref="PuzzleBoard"/>): the
+/// solution wins, each decoy leaves the level unwinnable, and from <see cref="PuzzleFrom"/> on a level offers a choice
+/// and is not won by chance; from <see cref="ThoughtFrom"/> on it holds a move that looks right and loses.
 /// </summary>
 public static class LevelChecker
 {
     /// <summary>From this level on a level must offer a choice and must not be won by chance.</summary>
     public const int PuzzleFrom = 6;
 
+    /// <summary>From this level on a level must hold a trap, and the cue reader may win for sure on at most one level in <see cref="CueWinsOneIn"/>.</summary>
+    public const int ThoughtFrom = 13;
+
+    public const int CueWinsOneIn = 4;
+
     /// <summary>The largest share of random legal plays a puzzle level may let win.</summary>
     public const double MaxRandomWinShare = 1.0 / 3.0;
 
-    private enum Outcome
-    {
-        Going,
-        Won,
-        Lost,
-    }
-
     public static LevelReport Check(LevelData level)
     {
-        var reach = new bool[level.Pipes.Count, level.Blocks.Count];
-        for (var p = 0; p < level.Pipes.Count; p++)
-            for (var b = 0; b < level.Blocks.Count; b++) reach[p, b] = LevelReach.CanReach(level, p, b);
-        var search = new Search(level, reach);
-        var start = new State(level.Pipes.Count, level.Blocks.Count);
-        var firstMoves = search.Moves(start).Count;
-        var (complete, wins, stuck, share) = search.Explore(start);
+        var board = new PuzzleBoard(LevelPuzzle.Layout(level));
+        var analysis = new PuzzleAnalysis(board);
+        var start = board.Start;
+        var firstMoves = board.Moves(start).Count;
+        var (complete, wins, stuck) = analysis.Plays(start);
+        var random = analysis.WinChance(start, PuzzleAnalysis.Player.Random);
+        var traps = analysis.Traps().Count;
         var failures = new List<string>();
         if (wins == 0) failures.Add("cannot be won");
-        if (!search.Wins(level.Solution)) failures.Add("the solution does not win");
+        if (Play(board, level.Solution) is not { Outcome: Outcome.Won }) failures.Add("the solution does not win");
         for (var i = 0; i < level.Decoys.Count; i++)
-            if (!search.DecoyLoses(level.Decoys[i])) failures.Add($"decoys[{i}] does not lose");
+            if (!DecoyLoses(board, analysis, level, level.Decoys[i])) failures.Add($"decoys[{i}] does not lose");
         if (level.Number >= PuzzleFrom)
         {
-            if (share > MaxRandomWinShare) failures.Add($"{share:P0} of random legal plays win (at most {MaxRandomWinShare:P0} from level {PuzzleFrom} on)");
+            if (random > MaxRandomWinShare) failures.Add($"{random:P0} of random legal plays win (at most {MaxRandomWinShare:P0} from level {PuzzleFrom} on)");
             if (firstMoves < 2) failures.Add($"the first move has {firstMoves} legal choice{(firstMoves == 1 ? "" : "s")} (at least 2 from level {PuzzleFrom} on)");
         }
-        return new LevelReport(level.Number, firstMoves, complete, wins, stuck, share, failures);
+        if (level.Number >= ThoughtFrom && traps == 0) failures.Add($"no move looks right and loses (every level from {ThoughtFrom} on needs one)");
+        return new LevelReport(level.Number, firstMoves, complete, wins, stuck, random,
+            analysis.WinChance(start, PuzzleAnalysis.Player.AvoidsHero),
+            analysis.WinChance(start, PuzzleAnalysis.Player.ReadsCues),
+            analysis.ReasoningDepth(), traps, analysis.TreeFingerprint(), failures);
     }
 
-    /// <summary>Which pipes are connected, to which block, and how many connections were made.</summary>
-    private sealed class State
+    /// <summary>
+    /// What a whole set of levels fails on together: from <see cref="ThoughtFrom"/> on the cue reader wins for sure on
+    /// at most one level in <see cref="CueWinsOneIn"/>, and no two levels ask the same decisions.
+    /// </summary>
+    public static IReadOnlyList<string> CheckSet(IReadOnlyList<LevelReport> reports)
     {
-        public readonly int[] PipeBlock;
-        public readonly bool[] Taken;
-        public int Made;
-
-        public State(int pipes, int blocks)
-        {
-            PipeBlock = Enumerable.Repeat(-1, pipes).ToArray();
-            Taken = new bool[blocks];
-        }
-
-        private State(State other)
-        {
-            PipeBlock = (int[])other.PipeBlock.Clone();
-            Taken = (bool[])other.Taken.Clone();
-            Made = other.Made;
-        }
-
-        public State With(Connection c)
-        {
-            var next = new State(this);
-            next.PipeBlock[c.Pipe] = c.Block;
-            next.Taken[c.Block] = true;
-            next.Made++;
-            return next;
-        }
+        var failures = new List<string>();
+        var later = reports.Where(r => r.Number >= ThoughtFrom).ToList();
+        var certain = later.Count(r => r.CuesAlwaysWin);
+        if (certain * CueWinsOneIn > later.Count)
+            failures.Add($"the cue reader wins {certain} of the {later.Count} levels from {ThoughtFrom} on for sure (at most one in {CueWinsOneIn})");
+        foreach (var group in reports.GroupBy(r => r.Fingerprint).Where(g => g.Count() > 1))
+            failures.Add($"levels {string.Join(", ", group.Select(r => r.Number))} ask the same decisions");
+        return failures;
     }
 
-    private sealed class Search(LevelData level, bool[,] reach)
+    /// <summary>The state after playing <paramref name="plays"/> in order, or null when one is not legal or comes after the end.</summary>
+    public static PuzzleState? Play(PuzzleBoard board, IReadOnlyList<Connection> plays)
     {
-        private int Initial => level.Pipes.ToList().FindIndex(p => p.IsInitialPipe && p.ConnectId == 0);
-
-        public List<Connection> Moves(State s)
+        var state = board.Start;
+        foreach (var play in plays)
         {
-            var moves = new List<Connection>();
-            var initialConnected = Initial >= 0 && s.PipeBlock[Initial] >= 0;
-            for (var p = 0; p < level.Pipes.Count; p++)
-            {
-                if (!MayMove(s, p, initialConnected)) continue;
-                for (var b = 0; b < level.Blocks.Count; b++)
-                    if (!s.Taken[b] && reach[p, b]) moves.Add(new Connection(p, b));
-            }
-            return moves;
+            var move = new Move(play.Pipe, play.Block);
+            if (!board.IsLegal(state, move)) return null;
+            state = board.Apply(state, move).After;
         }
+        return state;
+    }
 
-        private bool MayMove(State s, int p, bool initialConnected)
-        {
-            var pipe = level.Pipes[p];
-            if (s.PipeBlock[p] >= 0) return false;
-            // Connections are never undone here, so the connect counter equals the connections made.
-            if (level.Info.CanConnectOrderly && pipe.ConnectId != s.Made) return false;
-            return (pipe.ConnectId == 0 && pipe.IsInitialPipe) || initialConnected;
-        }
-
-        private Outcome Judge(State after, Connection last)
-        {
-            var block = level.Blocks[last.Block];
-            if (block.CanDeadHero) return Outcome.Lost;
-            if (after.Made >= level.Info.TotalConnections) return block.IsCheckLC ? Outcome.Won : Outcome.Lost;
-            return Outcome.Going;
-        }
-
-        /// <summary>Complete plays, winning plays and stuck plays below <paramref name="s"/>, and the chance a random player wins from it.</summary>
-        public (int Complete, int Wins, int Stuck, double Share) Explore(State s)
-        {
-            var moves = Moves(s);
-            if (moves.Count == 0) return (0, 0, 1, 0);
-            int complete = 0, wins = 0, stuck = 0;
-            var share = 0.0;
-            foreach (var move in moves)
-            {
-                var next = s.With(move);
-                switch (Judge(next, move))
-                {
-                    case Outcome.Won:
-                        complete++;
-                        wins++;
-                        share += 1.0 / moves.Count;
-                        break;
-                    case Outcome.Lost:
-                        complete++;
-                        break;
-                    default:
-                        var below = Explore(next);
-                        complete += below.Complete;
-                        wins += below.Wins;
-                        stuck += below.Stuck;
-                        share += below.Share / moves.Count;
-                        break;
-                }
-            }
-            return (complete, wins, stuck, share);
-        }
-
-        /// <summary>Whether playing <paramref name="plays"/> move by move is legal and wins with the last one.</summary>
-        public bool Wins(IReadOnlyList<Connection> plays) => Play(plays) == Outcome.Won;
-
-        /// <summary>The solution's steps up to the decoy's pipe, then the decoy: it must be legal and lose.</summary>
-        public bool DecoyLoses(Connection decoy)
-        {
-            var step = level.Solution.ToList().FindIndex(c => c.Pipe == decoy.Pipe);
-            if (step < 0) return false;
-            return Play(level.Solution.Take(step).Append(decoy).ToList()) == Outcome.Lost;
-        }
-
-        private Outcome? Play(IReadOnlyList<Connection> plays)
-        {
-            var s = new State(level.Pipes.Count, level.Blocks.Count);
-            for (var i = 0; i < plays.Count; i++)
-            {
-                if (!Moves(s).Contains(plays[i])) return null;
-                s = s.With(plays[i]);
-                var outcome = Judge(s, plays[i]);
-                if (outcome != Outcome.Going) return i == plays.Count - 1 ? outcome : null;
-            }
-            return Outcome.Going;
-        }
+    /// <summary>The solution's steps up to the decoy's pipe, then the decoy: it must be legal and leave no way to win.</summary>
+    private static bool DecoyLoses(PuzzleBoard board, PuzzleAnalysis analysis, LevelData level, Connection decoy)
+    {
+        var step = level.Solution.ToList().FindIndex(c => c.Pipe == decoy.Pipe);
+        if (step < 0) return false;
+        var state = Play(board, level.Solution.Take(step).Append(decoy).ToList());
+        return state is not null && !analysis.Winnable(state);
     }
 }

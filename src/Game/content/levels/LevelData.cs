@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -17,7 +18,8 @@ public sealed record LevelData(
     IReadOnlyList<BlockData> Blocks,
     IReadOnlyList<Connection> Solution,
     IReadOnlyList<Connection> Decoys,
-    IReadOnlyList<WallSegment> Walls)
+    IReadOnlyList<WallSegment> Walls,
+    IReadOnlyList<ElementData> Elements)
 {
     /// <summary>The solution's first drag, from the head's start to the snap point: what a tutorial hand shows.</summary>
     public (Vector2 From, Vector2 To) FirstMove => (Pipes[Solution[0].Pipe].Head, Blocks[Solution[0].Block].SnapWorld);
@@ -89,3 +91,11 @@ public sealed record ColliderCycle(float Period, float Off, float Phase);
 
 /// <summary>Pipe <see cref="Pipe"/> connected to block <see cref="Block"/> (indices into the level's lists).</summary>
 public readonly record struct Connection(int Pipe, int Block);
+
+/// <summary>
+/// A switch, gate or shutter of the acid network. Acid that ends at <see cref="Inlet"/> flows through it (a switch or a
+/// gate) and on along one of its <see cref="Outlets"/> (polylines in world units starting at the inlet); acid that
+/// ends at <see cref="Lever"/> throws it. <see cref="Setting"/> as in <see cref="ElementSpec"/>. A shutter has no
+/// inlet or outlets: it stands in front of the hero.
+/// </summary>
+public sealed record ElementData(ElementKind Kind, Vector2 Inlet, Vector2 Lever, IReadOnlyList<IReadOnlyList<Vector2>> Outlets, int Setting);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -42,7 +43,8 @@ internal static class LevelFileReader
                 root.Objects("blocks", required: true).Select(ReadBlock).ToArray(),
                 root.Objects("solution", required: true).Select(ReadConnection).ToArray(),
                 root.Objects("decoys", required: false).Select(ReadConnection).ToArray(),
-                root.Objects("walls", required: false).Select(ReadWall).ToArray());
+                root.Objects("walls", required: false).Select(ReadWall).ToArray(),
+                root.Objects("elements", required: false).Select(ReadElement).ToArray());
             root.CheckNames();
             return problems.Count == before ? level : null;
         }
@@ -139,6 +141,33 @@ internal static class LevelFileReader
         f.CheckNames();
         return wall;
     }
+
+    private static ElementData ReadElement(JsonFields f)
+    {
+        var kindName = f.Text("kind", "switch");
+        ElementData element;
+        switch (kindName)
+        {
+            case "switch":
+                element = new ElementData(ElementKind.Switch, f.Point("inlet"), f.Point("lever"), ReadOutlets(f), f.Integer("setting", 0));
+                break;
+            case "gate":
+                element = new ElementData(ElementKind.Gate, f.Point("inlet"), f.Point("lever"), ReadOutlets(f), f.Flag("open", true) ? 1 : 0);
+                break;
+            case "shutter":
+                element = new ElementData(ElementKind.Shutter, Vector2.Zero, f.Point("lever"), [], f.Flag("raised", false) ? 1 : 0);
+                break;
+            default:
+                f.Report(f.FieldPath("kind"), $"expected \"switch\", \"gate\" or \"shutter\", found \"{kindName}\"");
+                element = new ElementData(ElementKind.Switch, Vector2.Zero, Vector2.Zero, [], 0);
+                break;
+        }
+        f.CheckNames();
+        return element;
+    }
+
+    private static IReadOnlyList<Vector2>[] ReadOutlets(JsonFields f) =>
+        f.Array("outlets", required: true).Select(a => f.ReadPoints(a.Element, a.Path)).ToArray();
 
     private static Connection ReadConnection(JsonFields f)
     {

@@ -1,11 +1,12 @@
 using System.Numerics;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
-/// Which block a pipe can bring its head to: the snap point lies in the head's drag box, within the share of the
-/// chain's length a connection may use, and neither the drag from the head's start nor the chain from its base
-/// has to pass through a wall.
+/// Which block a pipe can bring its head to, by the game's own drag rules (<see cref="HeadReach"/>): the snap point
+/// lies in the head's drag box, within the chain's reach of the base, with no wall across the chain, and the head can
+/// be carried there round the walls.
 /// </summary>
 public static class LevelReach
 {
@@ -14,17 +15,15 @@ public static class LevelReach
     /// <summary>Why pipe <paramref name="pipe"/> cannot reach block <paramref name="block"/>, or null when it can.</summary>
     public static string? Problem(LevelData level, int pipe, int block)
     {
-        var p = level.Pipes[pipe];
+        var layout = LevelPuzzle.Layout(level);
+        var spec = layout.Pipes[pipe];
         var snap = level.Blocks[block].SnapWorld;
-        if (!LevelRules.InDragBox(p.Head, snap)) return $"blocks[{block}].snap is not inside the drag box of pipes[{pipe}]";
-        var reach = Vector2.Distance(p.Base, snap);
-        if (reach > p.ChainLength * LevelRules.ReachFraction)
-            return $"blocks[{block}].snap is {reach:0.##} from the base of pipes[{pipe}], its chain reaches {p.ChainLength * LevelRules.ReachFraction:0.##}";
-        for (var w = 0; w < level.Walls.Count; w++)
-        {
-            if (level.Walls[w].Blocks(p.Head, snap)) return $"walls[{w}] stands between the head of pipes[{pipe}] and blocks[{block}]";
-            if (level.Walls[w].Blocks(p.Base, snap)) return $"walls[{w}] stands between the base of pipes[{pipe}] and blocks[{block}]";
-        }
+        if (!HeadReach.InDragBox(spec.Head, snap)) return $"blocks[{block}].snap is not inside the drag box of pipes[{pipe}]";
+        var reach = Vector2.Distance(spec.Base, snap);
+        if (reach > spec.Reach) return $"blocks[{block}].snap is {reach:0.##} from the base of pipes[{pipe}], its chain reaches {spec.Reach:0.##}";
+        if (!HeadReach.Allowed(spec, layout.Walls, snap)) return $"a wall stands across the chain of pipes[{pipe}] to blocks[{block}], or against its snap point";
+        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
+        if (!HeadReach.Sockets(spec, layout.Walls, snaps)[block]) return $"the walls leave the head of pipes[{pipe}] no way to blocks[{block}]";
         return null;
     }
 }

@@ -50,12 +50,14 @@ public static class LevelTables
     public static string Check(IReadOnlyList<LevelReport> reports)
     {
         var text = new StringBuilder();
-        text.AppendLine("| Level | Legal first moves | Complete plays | Winning plays | Stuck plays | Random plays that win | Verdict |");
-        text.AppendLine("|---:|---:|---:|---:|---:|---:|---|");
+        text.AppendLine("| Level | Legal first moves | Complete plays | Winning plays | Stuck plays | Any legal move wins | Avoiding the hero wins | Reading both cues wins | Depth | Traps | Verdict |");
+        text.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var r in reports)
-            text.AppendLine(CultureInfo.InvariantCulture, $"| {r.Number} | {r.FirstMoves} | {r.CompletePlays} | {r.WinningPlays} | {r.StuckPlays} | {r.RandomWinShare * 100:0.0} % | {(r.Passes ? "pass" : "FAIL: " + string.Join("; ", r.Failures))} |");
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {r.Number} | {r.FirstMoves} | {r.CompletePlays} | {r.WinningPlays} | {r.StuckPlays} | {Share(r.RandomWinShare)} | {Share(r.AvoidsHeroWinShare)} | {Share(r.ReadsCuesWinShare)} | {r.Depth} | {r.Traps} | {(r.Passes ? "pass" : "FAIL: " + string.Join("; ", r.Failures))} |");
         return text.ToString();
     }
+
+    private static string Share(double share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100:0.0} %");
 
     /// <summary>What each route of the level lands on, for the level's summary line.</summary>
     public static string RouteSummary(LevelData level) =>

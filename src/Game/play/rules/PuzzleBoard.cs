@@ -1,0 +1,137 @@
+namespace AcidPipes.Game.Play.Rules;
+
+/// <summary>
+/// The rules of one level as moves between states. A pipe may move while the level is going, when it is not
+/// connected, when the order allows it (on an ordered level only the pipe whose turn it is) and when the initial pipe
+/// allows it (only the initial pipe moves before it is connected); it may connect to a free socket its head can be
+/// brought to. A connection lights its block's routes; the acid throws every lever it strikes (each once), which may
+/// send acid already flowing somewhere else; a devil the acid reaches dies (all of them when they die together);
+/// acid on the hero loses the level at once; the final connection wins when every devil is dead and loses otherwise.
+/// </summary>
+public sealed class PuzzleBoard
+{
+    private readonly bool[][] _reach;
+
+    public PuzzleBoard(PuzzleLayout layout)
+    {
+        Layout = layout;
+        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
+        _reach = layout.Pipes.Select(p => HeadReach.Sockets(p, layout.Walls, snaps)).ToArray();
+        var network = layout.Network;
+        Start = new PuzzleState(
+            Enumerable.Repeat(-1, layout.Pipes.Count).ToArray(),
+            network.StartSettings(),
+            new bool[network.Elements.Count],
+            new bool[network.DevilCount],
+            false,
+            Outcome.Going);
+    }
+
+    public PuzzleLayout Layout { get; }
+    public PuzzleState Start { get; }
+
+    /// <summary>Whether the head of <paramref name="pipe"/> can be brought to <paramref name="socket"/> at all.</summary>
+    public bool Reaches(int pipe, int socket) => _reach[pipe][socket];
+
+    /// <summary>Whether <paramref name="pipe"/> may be dragged in <paramref name="state"/>.</summary>
+    public bool MayMove(PuzzleState state, int pipe)
+    {
+        if (state.Outcome != Outcome.Going || state.IsConnected(pipe)) return false;
+        var spec = Layout.Pipes[pipe];
+        if (Layout.Ordered && spec.ConnectId != state.Made) return false;
+        if (spec.OpensTheLevel) return true;
+        return Layout.InitialPipe >= 0 && state.IsConnected(Layout.InitialPipe);
+    }
+
+    /// <summary>With ordered connection, whether another pipe's turn comes before <paramref name="pipe"/>'s.</summary>
+    public bool WaitsForTurn(PuzzleState state, int pipe) => Layout.Ordered && Layout.Pipes[pipe].ConnectId != state.Made;
+
+    public bool IsLegal(PuzzleState state, Move move) =>
+        MayMove(state, move.Pipe) && !state.IsTaken(move.Socket) && _reach[move.Pipe][move.Socket];
+
+    public List<Move> Moves(PuzzleState state)
+    {
+        var moves = new List<Move>();
+        for (var p = 0; p < Layout.Pipes.Count; p++)
+        {
+            if (!MayMove(state, p)) continue;
+            for (var s = 0; s < Layout.Sockets.Count; s++)
+                if (!state.IsTaken(s) && _reach[p][s]) moves.Add(new Move(p, s));
+        }
+        return moves;
+    }
+
+    /// <summary>The state after <paramref name="move"/> and what the move did. The move must be legal.</summary>
+    public (PuzzleState After, Consequence Consequence) Apply(PuzzleState state, Move move)
+    {
+        if (!IsLegal(state, move)) throw new InvalidOperationException($"{move} is not a legal move in {state}.");
+        var sockets = state.CopySockets();
+        sockets[move.Pipe] = move.Socket;
+        var settings = state.CopySettings();
+        var thrown = state.CopyThrown();
+        var network = Layout.Network;
+        var levers = new List<int>();
+        List<FlowEnd> ends;
+        while (true)
+        {
+            ends = LitEnds(sockets, settings);
+            var struck = ends.Where(e => e.Kind == FlowEndKind.Lever && !thrown[e.Index]).Select(e => e.Index).Distinct().ToList();
+            if (struck.Count == 0) break;
+            foreach (var e in struck)
+            {
+                thrown[e] = true;
+                settings[e] = 1 - settings[e];
+                levers.Add(e);
+            }
+        }
+        var dead = state.CopyDevils();
+        var killed = new List<int>();
+        foreach (var end in ends.Where(e => e.Kind == FlowEndKind.Devil))
+        {
+            if (dead[end.Index]) continue;
+            if (Layout.DevilsDieTogether)
+            {
+                for (var d = 0; d < dead.Length; d++)
+                    if (!dead[d])
+                    {
+                        dead[d] = true;
+                        killed.Add(d);
+                    }
+                continue;
+            }
+            dead[end.Index] = true;
+            killed.Add(end.Index);
+        }
+        var heroHit = !state.HeroHit && ends.Any(e => e.Kind == FlowEndKind.Hero);
+        var made = sockets.Count(s => s >= 0);
+        var outcome = heroHit ? Outcome.Lost
+            : made >= Layout.TotalConnections ? (dead.All(d => d) ? Outcome.Won : Outcome.Lost)
+            : Outcome.Going;
+        var after = new PuzzleState(sockets, settings, thrown, dead, state.HeroHit || heroHit, outcome);
+        return (after, new Consequence(killed, heroHit, levers, outcome));
+    }
+
+    /// <summary>Where every lit route ends with these settings, routes of lower pipes first.</summary>
+    private List<FlowEnd> LitEnds(int[] sockets, int[] settings)
+    {
+        var ends = new List<FlowEnd>();
+        foreach (var socket in sockets)
+        {
+            if (socket < 0) continue;
+            foreach (var target in Layout.Network.BlockRoutes[socket]) ends.Add(AcidTrace.Follow(Layout.Network, target, settings));
+        }
+        return ends;
+    }
+
+    /// <summary>What block <paramref name="socket"/>'s routes reach as drawn in <paramref name="state"/>: each route followed through the elements as they stand.</summary>
+    public FlowEnd[] Drawn(PuzzleState state, int socket) => AcidTrace.Routes(Layout.Network, socket, state.Settings);
+
+    /// <summary>Every element outlet that lit acid runs along in <paramref name="state"/>.</summary>
+    public HashSet<LitOutlet> LitOutlets(PuzzleState state)
+    {
+        var lit = new HashSet<LitOutlet>();
+        foreach (var socket in state.LitSockets)
+            foreach (var target in Layout.Network.BlockRoutes[socket]) AcidTrace.Follow(Layout.Network, target, state.Settings, lit);
+        return lit;
+    }
+}
