@@ -27,6 +27,8 @@ public static class LevelBuilder
         for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
+        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
+        root.Add<PuzzleReferee>(r => r.Board = board);
         root.Add<LevelInfo>(info =>
         {
             info._canConnectOrderly = level.Info.CanConnectOrderly;
