@@ -3,6 +3,7 @@ using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -20,7 +21,8 @@ internal static class BlockBuilder
     private const float Depth = 0.5f;
 
     /// <param name="routeEnd">What a route ending at a point lands on (<see cref="RouteEnds.Of"/> for the level).</param>
-    public static blockscript Build(SceneObject level, BlockData data, int index, Func<Vector2, RouteEnd> routeEnd)
+    /// <param name="drawn">Where the block's routes lead at the start, through the elements as they stand.</param>
+    public static blockscript Build(SceneObject level, BlockData data, int index, Func<Vector2, RouteEnd> routeEnd, IReadOnlyList<FlowEnd> drawn)
     {
         var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
         block.Tag = tryscript.BlockTag;
@@ -54,9 +56,9 @@ internal static class BlockBuilder
         var script = block.Add<blockscript>(b =>
         {
             b.mlist_Acids = acids;
-            b._isCheckLC = data.IsCheckLC;
-            b._canDeadDevil = data.CanDeadDevil;
-            b._canDeadHero = data.CanDeadHero;
+            b._isCheckLC = drawn.Any(e => e.Kind == FlowEndKind.Devil);
+            b._canDeadDevil = b._isCheckLC;
+            b._canDeadHero = drawn.Any(e => e.Kind == FlowEndKind.Hero);
             b.xpos = data.XPos;
             b.collsDisable = data.CollsDisable;
         });

@@ -24,10 +24,11 @@ public static class LevelBuilder
             });
         }
         for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i, walls);
-        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
+        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
+        for (var i = 0; i < level.Blocks.Count; i++)
+            BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end), board.Drawn(board.Start, i));
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
-        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
         root.Add<PuzzleReferee>(r => r.Board = board);
         root.Add<LevelInfo>(info =>
         {

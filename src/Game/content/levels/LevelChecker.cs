@@ -102,7 +102,7 @@ public static class LevelChecker
     }
 
     /// <summary>The solution's steps up to the decoy's pipe, then the decoy: it must be legal and leave no way to win.</summary>
-    private static bool DecoyLoses(PuzzleBoard board, PuzzleAnalysis analysis, LevelData level, Connection decoy)
+    public static bool DecoyLoses(PuzzleBoard board, PuzzleAnalysis analysis, LevelData level, Connection decoy)
     {
         var step = level.Solution.ToList().FindIndex(c => c.Pipe == decoy.Pipe);
         if (step < 0) return false;

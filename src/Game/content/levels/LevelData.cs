@@ -67,14 +67,12 @@ public sealed record AcidPathData(IReadOnlyList<Vector2> Path, bool Visible);
 
 /// <summary>
 /// A block pipes connect to: its centre, the snap point as an offset from it (which is also the side its socket
-/// faces), the <c>blockscript</c> flags and the acid flows a connection lights up.
+/// faces), its <c>blockscript</c> settings and the acid flows a connection lights up. What the block does follows from
+/// where its routes end, so the file states no outcome flags.
 /// </summary>
 public sealed record BlockData(
     Vector2 Position,
     Vector2 Snap,
-    bool IsCheckLC,
-    bool CanDeadDevil,
-    bool CanDeadHero,
     bool XPos,
     bool CollsDisable,
     ColliderCycle? ColliderAnimation,

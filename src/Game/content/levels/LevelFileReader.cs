@@ -116,9 +116,6 @@ internal static class LevelFileReader
         var block = new BlockData(
             f.Point("position"),
             f.Point("snap"),
-            f.Flag("_isCheckLC", false),
-            f.Flag("_canDeadDevil", true),
-            f.Flag("_canDeadHero", false),
             f.Flag("xpos", false),
             f.Flag("collsDisable", false),
             ReadCycle(f.Object("colliderAnimation", required: false)),

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using AcidPipes.Game.Core;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -22,27 +22,32 @@ public static class LevelTables
         if (level.Pipes.Count > 1) list.Add("several pipes");
         if (level.Blocks.Count > level.Pipes.Count) list.Add("choice of blocks");
         if (level.Info.CanConnectOrderly && level.Pipes.Count > 1) list.Add("ordered connection");
-        if (level.Blocks.Any(b => b.CanDeadHero)) list.Add("hero-killing route");
+        var network = LevelPuzzle.Network(level);
+        if (network.BlockRoutes.Concat(network.Elements.Select(e => e.Outlets)).Any(r => r.Contains(RouteTarget.Hero))) list.Add("route onto the hero");
         if (level.Devils.Count > 1) list.Add(level.Info.CanMultipleDeaths ? "devils killed together" : "devils killed one at a time");
         if (level.Blocks.Any(b => b.ColliderAnimation is not null)) list.Add("timed block");
         if (level.Walls.Count > 0) list.Add("walls");
         if (level.Blocks.Any(b => b.Acids.Count > 1)) list.Add("branching route");
-        if (StaticVariables.IsBossLevel(level.Number)) list.Add("boss");
-        if (level.Number % 3 == 0) list.Add("key");
+        foreach (var kind in new[] { ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter })
+            if (level.Elements.Any(e => e.Kind == kind)) list.Add(kind.ToString().ToLowerInvariant());
+        if (PuzzleTuning.IsBossLevel(level.Number)) list.Add("boss");
+        if (PuzzleTuning.IsKeyLevel(level.Number)) list.Add("key");
         return list;
     }
 
-    public static string Curve(IReadOnlyList<LevelData> levels)
+    /// <summary>The curve: per level its reasoning depth (how many moves ahead a player must look), its size and what it asks.</summary>
+    public static string Curve(IReadOnlyList<LevelData> levels, IReadOnlyList<LevelReport> reports)
     {
         var text = new StringBuilder();
-        text.AppendLine("| Level | Pipes | Blocks | Mechanics | New this level |");
-        text.AppendLine("|---:|---:|---:|---|---|");
+        text.AppendLine("| Level | Depth | Pipes | Blocks | Elements | Mechanics | New this level |");
+        text.AppendLine("|---:|---:|---:|---:|---:|---|---|");
         var seen = new HashSet<string> { "boss", "key" };
+        var depth = reports.ToDictionary(r => r.Number, r => r.Depth);
         foreach (var level in levels)
         {
             var mechanics = Mechanics(level);
             var fresh = mechanics.Where(seen.Add).ToList();
-            text.AppendLine(CultureInfo.InvariantCulture, $"| {level.Number} | {level.Pipes.Count} | {level.Blocks.Count} | {string.Join(", ", mechanics)} | {(fresh.Count == 0 ? "" : string.Join(", ", fresh))} |");
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {level.Number} | {depth.GetValueOrDefault(level.Number)} | {level.Pipes.Count} | {level.Blocks.Count} | {level.Elements.Count} | {string.Join(", ", mechanics)} | {(fresh.Count == 0 ? "" : string.Join(", ", fresh))} |");
         }
         return text.ToString();
     }
@@ -66,7 +71,7 @@ public static class LevelTables
 
     /// <summary>The document with both tables put in place between their markers.</summary>
     public static string Fill(string document, IReadOnlyList<LevelData> levels, IReadOnlyList<LevelReport> reports) =>
-        Replace(Replace(document, CurveStart, Curve(levels)), CheckStart, Check(reports));
+        Replace(Replace(document, CurveStart, Curve(levels, reports)), CheckStart, Check(reports));
 
     private static string Replace(string document, string start, string table)
     {

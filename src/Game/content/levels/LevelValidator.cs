@@ -1,13 +1,14 @@
 using System.Numerics;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Checks that a level read from its file can be built and played: values in range, indices that point at
-/// something, a solution that wins with the devils it has, decoys that lose, and every block a head must reach
-/// inside that head's drag box and within its chain's length.
+/// something, elements that acid can reach, ways of acid that keep their lanes, reaches that are not a near thing,
+/// and, played on the level's board, a solution that wins and decoys that leave no way to win.
 /// </summary>
 internal sealed class LevelValidator
 {
@@ -23,16 +24,21 @@ internal sealed class LevelValidator
     public static void Validate(LevelData level, LevelProblems problems)
     {
         var v = new LevelValidator(level, problems);
+        var before = problems.Count;
         v.CheckInfo();
         v.CheckCharacters();
         for (var i = 0; i < level.Pipes.Count; i++) v.CheckPipe(i);
         for (var i = 0; i < level.Blocks.Count; i++) v.CheckBlock(i);
         for (var i = 0; i < level.Walls.Count; i++) v.CheckWall(i);
+        for (var i = 0; i < level.Elements.Count; i++) v.CheckElement(i);
+        v.CheckLanes();
         if (!v.CheckConnectionIndices()) return;
         v.CheckSolution();
         v.CheckDecoys();
-        v.CheckEveryBlockPlayed();
-        v.CheckRoutes();
+        if (problems.Count > before) return;
+        v.CheckReachMargins();
+        if (problems.Count > before) return;
+        v.CheckOutcomes();
     }
 
     private void Report(string field, string message) => _problems.Add(_level.FileName, field, message);
@@ -105,7 +111,7 @@ internal sealed class LevelValidator
             Report(at + ".snap", $"the snap point must lie {LevelRules.MinSnapOffset} to {LevelRules.MaxSnapOffset} from the block's centre, found {offset:0.##}");
         else if (!LevelRules.InPlayArea(block.SnapWorld))
             Report(at + ".snap", "outside the play area");
-        else if (!_level.Pipes.Any(p => LevelRules.InDragBox(p.Head, block.SnapWorld)))
+        else if (!_level.Pipes.Any(p => HeadReach.InDragBox(p.Head, block.SnapWorld)))
             Report(at + ".snap", "not inside the drag box of any pipe");
         for (var a = 0; a < block.Acids.Count; a++)
             for (var p = 0; p < block.Acids[a].Path.Count; p++)
@@ -146,20 +152,86 @@ internal sealed class LevelValidator
     }
 
     /// <summary>
-    /// The routes say what a block does: a block that kills the hero leads acid to the hero, no other block does, and
-    /// a block that wins leads acid to a devil.
+    /// A switch has two outlets and a gate one, each starting at its inlet, with the lever beside it; a shutter stands
+    /// in front of the hero and has only its lever. Acid must be able to reach each element, and no outlet may lead
+    /// back into the element it leaves.
     /// </summary>
-    private void CheckRoutes()
+    private void CheckElement(int index)
     {
-        for (var b = 0; b < _level.Blocks.Count; b++)
+        var element = _level.Elements[index];
+        var at = $"elements[{index}]";
+        CheckInside(at + ".lever", element.Lever);
+        var outlets = element.Kind switch { ElementKind.Switch => 2, ElementKind.Gate => 1, _ => 0 };
+        if (element.Outlets.Count != outlets)
+            Report(at + ".outlets", $"a {Name(element.Kind)} has {outlets} outlet{(outlets == 1 ? "" : "s")}, found {element.Outlets.Count}");
+        for (var o = 0; o < element.Outlets.Count; o++)
         {
-            var block = _level.Blocks[b];
-            var ends = block.Acids.Where(a => a.Path.Count >= 2).Select(a => RouteEnds.Of(_level, a.Path[^1])).ToList();
-            var toHero = ends.Contains(Play.Visuals.RouteEnd.Hero);
-            if (block.CanDeadHero && !toHero) Report($"blocks[{b}].acids", "the block kills the hero, so one of its routes must end on the hero");
-            if (!block.CanDeadHero && toHero) Report($"blocks[{b}].acids", "a route ends on the hero but the block does not kill the hero");
-            if (block.IsCheckLC && !ends.Contains(Play.Visuals.RouteEnd.Devil)) Report($"blocks[{b}].acids", "the block wins the level, so one of its routes must end on a devil");
+            var outlet = element.Outlets[o];
+            if (outlet.Count < 2) Report($"{at}.outlets[{o}]", $"an outlet needs at least 2 points, found {outlet.Count}");
+            else if (Vector2.Distance(outlet[0], element.Inlet) > 0.01f) Report($"{at}.outlets[{o}][0]", "an outlet starts at the element's inlet");
+            for (var p = 0; p < outlet.Count; p++) CheckInside($"{at}.outlets[{o}][{p}]", outlet[p]);
         }
+        if (element.Kind != ElementKind.Shutter)
+        {
+            CheckInside(at + ".inlet", element.Inlet);
+            var lever = Vector2.Distance(element.Inlet, element.Lever);
+            if (lever is < MinLeverOffset or > MaxLeverOffset)
+                Report(at + ".lever", $"must lie {MinLeverOffset} to {MaxLeverOffset} from the inlet, found {lever:0.##}");
+        }
+        if (_level.Elements.Where((_, e) => e != index).Any(e => e.Kind == ElementKind.Shutter) && element.Kind == ElementKind.Shutter)
+            Report(at + ".kind", "a level has at most one shutter: there is one hero");
+        var network = LevelPuzzle.Network(_level);
+        var ends = network.BlockRoutes.SelectMany(r => r).Concat(network.Elements.SelectMany(e => e.Outlets)).ToList();
+        if (element.Kind != ElementKind.Shutter && !ends.Contains(new RouteTarget(TargetKind.Inlet, index)))
+            Report(at + ".inlet", "no route or outlet ends at it, so acid never flows through it");
+        if (!ends.Contains(new RouteTarget(TargetKind.Lever, index)))
+            Report(at + ".lever", "no route or outlet ends at it, so it is never thrown");
+        if (index == 0 && AcidTrace.HasLoop(network)) Report("elements", "an outlet leads acid back into the element it left");
+    }
+
+    private const float MinLeverOffset = 0.7f, MaxLeverOffset = 1.0f;
+
+    private static string Name(ElementKind kind) => kind.ToString().ToLowerInvariant();
+
+    /// <summary>Every way of acid keeps its own lane, so a player can trace where each block's acid goes.</summary>
+    private void CheckLanes()
+    {
+        foreach (var (field, message) in RouteLanes.Problems(RouteLanes.Ways(_level), RouteLanes.Ports(_level))) Report(field, message);
+    }
+
+    /// <summary>
+    /// Whether a head can be brought to a socket must not hang on a hair: the game's pointer and physics and the
+    /// checker's grid must agree, so every pipe reaches the same sockets with the taking distance a little narrower
+    /// and a little wider.
+    /// </summary>
+    private void CheckReachMargins()
+    {
+        var layout = LevelPuzzle.Layout(_level);
+        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
+        for (var p = 0; p < layout.Pipes.Count; p++)
+        {
+            var reached = HeadReach.Flood(layout.Pipes[p], layout.Walls);
+            for (var b = 0; b < snaps.Length; b++)
+            {
+                bool Takes(float slack) => reached.Any(h => HeadReach.Takes(layout.Pipes[p], layout.Walls, h, snaps[b], slack));
+                if (Takes(-ReachSlack) != Takes(ReachSlack))
+                    Report($"pipes[{p}]", $"whether its head reaches blocks[{b}] is a near thing (it changes within {ReachSlack} of the taking distance)");
+            }
+        }
+    }
+
+    /// <summary>How much the taking distance may be off without changing which sockets a pipe reaches.</summary>
+    public const float ReachSlack = 0.15f;
+
+    /// <summary>Played on the level's own board, the solution wins and each decoy leaves no way to win.</summary>
+    private void CheckOutcomes()
+    {
+        var board = new PuzzleBoard(LevelPuzzle.Layout(_level));
+        if (LevelChecker.Play(board, _level.Solution) is not { Outcome: Outcome.Won }) Report("solution", "does not win: played in order it leaves a devil alive or reaches the hero");
+        var analysis = new PuzzleAnalysis(board);
+        for (var i = 0; i < _level.Decoys.Count; i++)
+            if (!LevelChecker.DecoyLoses(board, analysis, _level, _level.Decoys[i]))
+                Report($"decoys[{i}]", $"connecting pipes[{_level.Decoys[i].Pipe}] to blocks[{_level.Decoys[i].Block}] after the solution's steps before it still leaves a way to win");
     }
 
     private bool CheckConnectionIndices()
@@ -210,13 +282,7 @@ internal sealed class LevelValidator
             if (info.CanConnectOrderly && _level.Pipes[step.Pipe].ConnectId != k)
                 Report(at + ".pipe", $"ordered connection: the pipe connected at step {k} must have _iConnectID {k}, pipes[{step.Pipe}] has {_level.Pipes[step.Pipe].ConnectId}");
             CheckReach(at, step);
-            var block = _level.Blocks[step.Block];
-            if (block.CanDeadHero) Report(at + ".block", $"blocks[{step.Block}] kills the hero");
-            var mayBeLast = k == solution.Count - 1 || (!info.CanConnectOrderly && k > 0 && solution.Count > 2);
-            if (mayBeLast && !block.IsCheckLC)
-                Report(at + ".block", $"blocks[{step.Block}] needs _isCheckLC: this connection {(k == solution.Count - 1 ? "is" : "may be")} the final one");
         }
-        CheckDevilKills();
     }
 
     /// <summary>In an ordered level the ids say which pipe may move next: two pipes with one id would both be "next".</summary>
@@ -229,17 +295,6 @@ internal sealed class LevelValidator
                     Report($"pipes[{i}]._iConnectID", $"ordered connection: pipes[{j}] has _iConnectID {_level.Pipes[i].ConnectId} too");
                     break;
                 }
-    }
-
-    /// <summary>One at a time, each kill takes the next devil: the winning run must kill each devil once.</summary>
-    private void CheckDevilKills()
-    {
-        if (_level.Info.CanMultipleDeaths || _level.Devils.Count < 2) return;
-        var kills = 1;
-        for (var k = 0; k < _level.Solution.Count - 1; k++)
-            if (_level.Blocks[_level.Solution[k].Block].CanDeadDevil) kills++;
-        if (kills != _level.Devils.Count)
-            Report("devils", $"{_level.Devils.Count} devils die one at a time but the solution kills {kills} (the final connection and each _canDeadDevil block before it)");
     }
 
     private void CheckDecoys()
@@ -261,19 +316,7 @@ internal sealed class LevelValidator
                 continue;
             }
             CheckReach(at, decoy);
-            var block = _level.Blocks[decoy.Block];
-            var isFinal = step == _level.Info.TotalConnections - 1;
-            if (!block.CanDeadHero && (!isFinal || block.IsCheckLC))
-                Report(at + ".block", $"connecting pipes[{decoy.Pipe}] to blocks[{decoy.Block}] does not lose: the block neither kills the hero nor is a wrong final connection");
         }
-    }
-
-    /// <summary>A block outside the solution and the decoys would be an untested way through the level.</summary>
-    private void CheckEveryBlockPlayed()
-    {
-        for (var b = 0; b < _level.Blocks.Count; b++)
-            if (!_level.Solution.Any(c => c.Block == b) && !_level.Decoys.Any(c => c.Block == b))
-                Report($"blocks[{b}]", "used by neither the solution nor a decoy");
     }
 
     private void CheckReach(string at, Connection c)
