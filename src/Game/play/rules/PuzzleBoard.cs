@@ -13,10 +13,14 @@ public sealed class PuzzleBoard
     private readonly bool[][] _reach;
 
     public PuzzleBoard(PuzzleLayout layout)
+        : this(layout, layout.Pipes.Select(p => HeadReach.Sockets(p, layout.Walls, layout.Sockets.Select(s => s.Snap).ToArray())).ToArray())
+    {
+    }
+
+    private PuzzleBoard(PuzzleLayout layout, bool[][] reach)
     {
         Layout = layout;
-        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
-        _reach = layout.Pipes.Select(p => HeadReach.Sockets(p, layout.Walls, snaps)).ToArray();
+        _reach = reach;
         var network = layout.Network;
         Start = new PuzzleState(
             Enumerable.Repeat(-1, layout.Pipes.Count).ToArray(),
@@ -25,6 +29,17 @@ public sealed class PuzzleBoard
             new bool[network.DevilCount],
             false,
             Outcome.Going);
+    }
+
+    /// <summary>
+    /// A board for <paramref name="layout"/>, which has this board's pipes, sockets and walls and differs only in its
+    /// network, order or devils: the reach, the costly part, is kept. The generator tries many wirings of one layout.
+    /// </summary>
+    public PuzzleBoard Rewired(PuzzleLayout layout)
+    {
+        if (!ReferenceEquals(layout.Pipes, Layout.Pipes) || !ReferenceEquals(layout.Sockets, Layout.Sockets) || !ReferenceEquals(layout.Walls, Layout.Walls))
+            throw new ArgumentException("Only the network, the order and the devils may differ.", nameof(layout));
+        return new PuzzleBoard(layout, _reach);
     }
 
     public PuzzleLayout Layout { get; }

@@ -1,0 +1,116 @@
+using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Play.Rules;
+
+namespace AcidPipes.LevelGen;
+
+/// <summary>
+/// Plays a wired sketch on the game's own board and says whether it meets its row of the curve: winnable, not won by
+/// chance, a choice at the first move, a trap and no sure win for the cue reader where the curve asks for thought,
+/// the look-ahead the row wants, every element and wall playing a part, and a decision tree no earlier level has.
+/// On success it picks the solution and the decoys (wrong connections that lose at once).
+/// </summary>
+internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
+{
+    public string? LastReason { get; private set; }
+
+    /// <summary>The decision tree of the sketch last accepted.</summary>
+    public string Fingerprint { get; private set; } = "";
+
+    public bool Accept(Sketch sketch, PuzzleBoard reach, PuzzleBoard? reachWithoutWalls, Random rng)
+    {
+        var layout = Layout(sketch, reach.Layout);
+        var board = reach.Rewired(layout);
+        var analysis = new PuzzleAnalysis(board);
+        if (!analysis.Winnable(board.Start)) return Refuse("cannot be won");
+        if (board.Moves(board.Start).Count < (row.Level >= LevelChecker.PuzzleFrom ? 2 : 1)) return Refuse("no first choice");
+        if (row.Level >= LevelChecker.PuzzleFrom && analysis.WinChance(board.Start, PuzzleAnalysis.Player.Random) > LevelChecker.MaxRandomWinShare)
+            return Refuse("won by chance");
+        if (row.Level is 2 or 3 && board.Moves(board.Start).Count < 2) return Refuse("no choice of blocks");
+        if (row.Level == 3 && !sketch.BlockTargets.Contains(RouteTarget.Hero)) return Refuse("no route onto the hero");
+        if (row.NeedsThought)
+        {
+            if (analysis.Traps().Count == 0) return Refuse("no trap");
+            if (analysis.WinChance(board.Start, PuzzleAnalysis.Player.ReadsCues) >= 1 - 1e-9) return Refuse("the cue reader wins for sure");
+        }
+        var depth = analysis.ReasoningDepth();
+        if (depth < row.MinDepth || depth > row.MaxDepth) return Refuse($"depth {depth}");
+        var fingerprint = analysis.TreeFingerprint();
+        if (fingerprints.Contains(fingerprint)) return Refuse("same tree as an earlier level");
+        if (!EveryLeverMatters(analysis, board)) return Refuse("an element's lever is never thrown in a won play");
+        if (reachWithoutWalls is not null && new PuzzleAnalysis(reachWithoutWalls.Rewired(Layout(sketch, reachWithoutWalls.Layout))).TreeFingerprint() == fingerprint)
+            return Refuse("the wall changes nothing");
+        var solution = Solution(analysis, board, rng);
+        if (solution is null) return Refuse("no solution the pointer can drag straight");
+        sketch.Solution = solution;
+        sketch.Decoys = Decoys(board, sketch);
+        Fingerprint = fingerprint;
+        return true;
+    }
+
+    private bool Refuse(string reason)
+    {
+        LastReason = reason;
+        return false;
+    }
+
+    public static PuzzleLayout Layout(Sketch sketch, PuzzleLayout geometry) => geometry with
+    {
+        Network = sketch.Network(),
+        Ordered = sketch.Ordered,
+        TotalConnections = sketch.Pipes.Count,
+        DevilsDieTogether = sketch.Together,
+    };
+
+    /// <summary>Each element's lever is thrown in some winning play: an element nobody needs to reckon with is scenery.</summary>
+    private static bool EveryLeverMatters(PuzzleAnalysis analysis, PuzzleBoard board)
+    {
+        var count = board.Layout.Network.Elements.Count;
+        if (count == 0) return true;
+        var thrown = new bool[count];
+        foreach (var state in analysis.Positions())
+            if (analysis.Winnable(state))
+                for (var e = 0; e < count; e++) thrown[e] |= state.Thrown[e];
+        return thrown.All(t => t);
+    }
+
+    /// <summary>A winning play whose every drag runs straight from the head to the socket past no other socket (as the play tests drag).</summary>
+    private static List<Connection>? Solution(PuzzleAnalysis analysis, PuzzleBoard board, Random rng)
+    {
+        var state = board.Start;
+        var plays = new List<Connection>();
+        while (state.Outcome == Outcome.Going)
+        {
+            var next = analysis.Children(state).Where(c => analysis.Winnable(c.After) && Straight(board, c.Move)).OrderBy(_ => rng.Next()).FirstOrDefault();
+            if (next.After is null) return null;
+            plays.Add(new Connection(next.Move.Pipe, next.Move.Socket));
+            state = next.After;
+        }
+        return state.Outcome == Outcome.Won ? plays : null;
+    }
+
+    /// <summary>At each step of the solution, the other sockets that pipe could take that lose at once.</summary>
+    private static List<Connection> Decoys(PuzzleBoard board, Sketch sketch)
+    {
+        var decoys = new List<Connection>();
+        var state = board.Start;
+        foreach (var step in sketch.Solution)
+        {
+            foreach (var move in board.Moves(state).Where(m => m.Pipe == step.Pipe && m.Socket != step.Block && Straight(board, m)))
+                if (board.Apply(state, move).After.Outcome == Outcome.Lost && decoys.Count(d => d.Pipe == step.Pipe) < 2)
+                    decoys.Add(new Connection(move.Pipe, move.Socket));
+            state = board.Apply(state, new Move(step.Pipe, step.Block)).After;
+        }
+        return decoys;
+    }
+
+    private static bool Straight(PuzzleBoard board, Move move)
+    {
+        var pipe = board.Layout.Pipes[move.Pipe];
+        var snap = board.Layout.Sockets[move.Socket].Snap;
+        if (!HeadReach.StepAllowed(pipe, board.Layout.Walls, pipe.Head, snap)) return false;
+        for (var s = 0; s < board.Layout.Sockets.Count; s++)
+            if (s != move.Socket && Game.Play.WallSegment.SegmentDistance(pipe.Head, snap, board.Layout.Sockets[s].Snap, board.Layout.Sockets[s].Snap) < 1.0f)
+                return false;
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
+
+namespace AcidPipes.LevelGen;
+
+/// <summary>A pipe being drawn up: fixed base, head start, chain links, turn and whether it opens the level.</summary>
+internal sealed record PipeSketch(Vector2 Base, Vector2 Head, int Segments, int ConnectId, bool IsInitial);
+
+/// <summary>A block being drawn up: its centre, its snap offset, its rhythm if it has one and its drawn routes.</summary>
+internal sealed class BlockSketch(Vector2 centre, Vector2 snap)
+{
+    public Vector2 Centre { get; } = centre;
+    public Vector2 Snap { get; } = snap;
+    public Vector2 SnapWorld => Centre + Snap;
+
+    /// <summary>Where the block's route leaves its plate: the middle of its underside.</summary>
+    public Vector2 Exit => Centre - new Vector2(0, Sketcher.PlateHalfHeight);
+
+    public ColliderCycle? Rhythm { get; set; }
+    public List<IReadOnlyList<Vector2>> Routes { get; } = [];
+}
+
+/// <summary>An element being drawn up: where its inlet and lever stand, its start setting, what its outlets land on and how they are drawn.</summary>
+internal sealed class ElementSketch(ElementKind kind, int setting, RouteTarget[] outletTargets)
+{
+    public ElementKind Kind { get; } = kind;
+    public int Setting { get; } = setting;
+    public RouteTarget[] OutletTargets { get; } = outletTargets;
+    public Vector2 Inlet { get; set; }
+    public Vector2 Lever { get; set; }
+    public List<IReadOnlyList<Vector2>> Outlets { get; } = [];
+}
+
+/// <summary>
+/// One level while the generator draws it up: pipes, blocks, walls, characters, elements, what every route lands
+/// on, the order, and in the end the solution and decoys. Turned into a level file by <see cref="LevelJson"/>.
+/// </summary>
+internal sealed class Sketch
+{
+    public required int Number { get; init; }
+    public required List<PipeSketch> Pipes { get; init; }
+    public required List<BlockSketch> Blocks { get; init; }
+    public required List<WallSegment> Walls { get; init; }
+    public required Vector2 Hero { get; init; }
+    public required List<Vector2> Devils { get; init; }
+    public List<ElementSketch> Elements { get; set; } = [];
+    public RouteTarget[] BlockTargets { get; set; } = [];
+    public bool Ordered { get; set; }
+    public bool Together { get; set; }
+    public List<Connection> Solution { get; set; } = [];
+    public List<Connection> Decoys { get; set; } = [];
+
+    public IReadOnlyList<PipeSpec> PipeSpecs() =>
+        Pipes.Select(p => new PipeSpec(p.Base, p.Head, p.Segments * Sketcher.SegmentLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitial)).ToArray();
+
+    public IReadOnlyList<SocketSpec> SocketSpecs() => Blocks.Select(b => new SocketSpec(b.SnapWorld, b.Rhythm is not null)).ToArray();
+
+    public AcidNetwork Network() => new(
+        BlockTargets.Select(t => (IReadOnlyList<RouteTarget>)[t]).ToArray(),
+        Elements.Select(e => new ElementSpec(e.Kind, e.OutletTargets, e.Setting)).ToArray(),
+        Devils.Count);
+
+    /// <summary>The character a target falls on, or null for drains and elements.</summary>
+    public Vector2? Body(RouteTarget target) => target.Kind switch
+    {
+        TargetKind.Hero => Hero,
+        TargetKind.Devil => Devils[target.Index],
+        _ => null,
+    };
+}

@@ -1,0 +1,76 @@
+using AcidPipes.Game.Play.Rules;
+
+namespace AcidPipes.LevelGen;
+
+/// <summary>
+/// Draws at random what every route and outlet lands on and how each element starts, within what the curve's row
+/// allows: drains, devils, the hero (once the row allows routes onto him), levers and inlets of the row's elements.
+/// Every element is fed (a switch or gate through its inlet) and thrown by something, and no outlet loops back.
+/// </summary>
+internal static class Wiring
+{
+    public static bool Wire(Sketch sketch, CurveRow row, Random rng)
+    {
+        var devils = sketch.Devils.Count;
+        var kinds = row.Elements;
+        var elements = new List<ElementSketch>();
+        for (var e = 0; e < kinds.Count; e++)
+        {
+            var kind = kinds[e];
+            var outlets = kind switch
+            {
+                ElementKind.Switch => DistinctOutlets(rng, devils, row, e, kinds.Count, 2),
+                ElementKind.Gate => DistinctOutlets(rng, devils, row, e, kinds.Count, 1),
+                _ => [],
+            };
+            elements.Add(new ElementSketch(kind, rng.Next(2), outlets));
+        }
+        var targets = new RouteTarget[sketch.Blocks.Count];
+        for (var b = 0; b < targets.Length; b++) targets[b] = BlockTarget(rng, devils, row, kinds);
+        // The first blocks take the duties that must be met: a lever to throw each element and an inlet to feed it.
+        var duties = new List<RouteTarget>();
+        for (var e = 0; e < kinds.Count; e++)
+        {
+            if (!elements.Any(x => x.OutletTargets.Contains(new RouteTarget(TargetKind.Lever, e)))) duties.Add(new RouteTarget(TargetKind.Lever, e));
+            if (kinds[e] != ElementKind.Shutter) duties.Add(new RouteTarget(TargetKind.Inlet, e));
+        }
+        if (duties.Count > targets.Length) return false;
+        var slots = Enumerable.Range(0, targets.Length).OrderBy(_ => rng.Next()).ToArray();
+        for (var i = 0; i < duties.Count; i++) targets[slots[i]] = duties[i];
+        // Devils that die one at a time each need acid of their own.
+        var free = slots.Skip(duties.Count).ToList();
+        for (var d = 0; d < devils && !sketch.Together; d++)
+        {
+            var devil = new RouteTarget(TargetKind.Devil, d);
+            if (targets.Contains(devil) || elements.Any(x => x.OutletTargets.Contains(devil)) || free.Count == 0) continue;
+            targets[free[^1]] = devil;
+            free.RemoveAt(free.Count - 1);
+        }
+        if (!targets.Any(t => t.Kind is TargetKind.Devil or TargetKind.Inlet)) targets[slots[^1]] = new RouteTarget(TargetKind.Devil, rng.Next(devils));
+        sketch.Elements = elements;
+        sketch.BlockTargets = targets;
+        return !AcidTrace.HasLoop(sketch.Network());
+    }
+
+    private static RouteTarget BlockTarget(Random rng, int devils, CurveRow row, IReadOnlyList<ElementKind> kinds)
+    {
+        var roll = rng.Next(10);
+        if (kinds.Count > 0 && roll < 3)
+        {
+            var e = rng.Next(kinds.Count);
+            return kinds[e] != ElementKind.Shutter && rng.Next(2) == 0 ? new RouteTarget(TargetKind.Inlet, e) : new RouteTarget(TargetKind.Lever, e);
+        }
+        if (roll < 6) return new RouteTarget(TargetKind.Devil, rng.Next(devils));
+        if (roll < 8 && row.HeroRoutes) return RouteTarget.Hero;
+        return RouteTarget.Drain;
+    }
+
+    private static RouteTarget[] DistinctOutlets(Random rng, int devils, CurveRow row, int self, int elementCount, int count)
+    {
+        var pool = new List<RouteTarget> { RouteTarget.Drain };
+        pool.AddRange(Enumerable.Range(0, devils).Select(d => new RouteTarget(TargetKind.Devil, d)));
+        if (row.HeroRoutes) pool.Add(RouteTarget.Hero);
+        pool.AddRange(Enumerable.Range(0, elementCount).Where(e => e != self).Select(e => new RouteTarget(TargetKind.Lever, e)));
+        return pool.OrderBy(_ => rng.Next()).Take(count).ToArray();
+    }
+}
