@@ -21,10 +21,13 @@ internal static class Sketcher
     public const float Feet = -6.5f;
 
     /// <summary>Blocks keep this far apart sideways, so a route falling from one passes beside the others.</summary>
-    private const float ColumnGap = 0.8f;
+    private const float ColumnGap = 0.75f;
 
     /// <summary>How far a snap point keeps from the edge of any drag box and from any chain's reach.</summary>
-    private const float ReachMargin = 0.25f;
+    private const float ReachMargin = 0.1f;
+
+    /// <summary>How far a pipe's own blocks lie inside its drag box.</summary>
+    private const float BoxInset = 0.25f;
 
     private const float SnapFace = 0.7f;
 
@@ -34,7 +37,7 @@ internal static class Sketcher
         var heads = new List<Vector2>();
         for (var tries = 0; heads.Count < pipes && tries < 400; tries++)
         {
-            var h = new Vector2(Round(Uniform(rng, -4.2f, 2.2f)), Round(Uniform(rng, 0.8f, 4.6f)));
+            var h = new Vector2(Round(Uniform(rng, -4.2f, 2.6f)), Round(Uniform(rng, 0.6f, 4.7f)));
             if (heads.All(o => Vector2.Distance(o, h) >= 1.6f)) heads.Add(h);
         }
         if (heads.Count < pipes) return null;
@@ -63,6 +66,8 @@ internal static class Sketcher
             if (chain is null) return null;
             segments[p] = chain.Value;
         }
+        problem = "a chain lies over a block, a head or another chain";
+        if (!ChainsClear(heads, bases, segments, placed)) return null;
         var order = Enumerable.Range(0, pipes).OrderBy(_ => rng.Next()).ToArray();
         var ordered = row.Ordered ?? rng.Next(2) == 0;
         var pipeList = Enumerable.Range(0, pipes).Select(p =>
@@ -89,10 +94,10 @@ internal static class Sketcher
 
     private static BlockSketch? PlaceBlock(Vector2 head, List<Vector2> heads, List<Vector2> bases, List<BlockSketch> placed, Random rng)
     {
-        for (var tries = 0; tries < 200; tries++)
+        for (var tries = 0; tries < 400; tries++)
         {
-            var o = new Vector2(Round(Uniform(rng, -PuzzleTuning.DragLeft + ReachMargin, PuzzleTuning.DragRight - ReachMargin)),
-                Round(Uniform(rng, -PuzzleTuning.DragDown + ReachMargin, PuzzleTuning.DragUp - ReachMargin)));
+            var o = new Vector2(Round(Uniform(rng, -PuzzleTuning.DragLeft + BoxInset, PuzzleTuning.DragRight - BoxInset)),
+                Round(Uniform(rng, -PuzzleTuning.DragDown + BoxInset, PuzzleTuning.DragUp - BoxInset)));
             if (o.Length() < 1.3f) continue;
             Vector2 face;
             if (o.X >= 0.9f) face = new Vector2(-SnapFace, 0);
@@ -101,13 +106,21 @@ internal static class Sketcher
             else continue;
             var snap = head + o;
             var centre = snap - face;
-            if (MathF.Abs(centre.X) > 4.4f || centre.Y < 0.1f || centre.Y > 5.7f) continue;
+            if (MathF.Abs(centre.X) > 4.4f || centre.Y < 0.1f || centre.Y > 5.9f) continue;
             if (placed.Any(b => MathF.Abs(b.Centre.X - centre.X) < ColumnGap || Vector2.Distance(b.SnapWorld, snap) < 1.2f)) continue;
-            if (heads.Any(h => Vector2.Distance(h, snap) < 1.3f || Vector2.Distance(h, centre) < 1.1f)) continue;
+            if (heads.Any(h => Vector2.Distance(h, snap) < 1.2f || Vector2.Distance(h, centre) < 1.0f)) continue;
             if (bases.Any(b => Vector2.Distance(b, centre) < 1.0f)) continue;
             return new BlockSketch(centre, face);
         }
         return null;
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies in the head's drag box or within the margin round it.</summary>
+    private static bool NearBox(Vector2 head, Vector2 p)
+    {
+        var d = p - head;
+        return d.X > -PuzzleTuning.DragLeft - ReachMargin && d.X < PuzzleTuning.DragRight + ReachMargin
+            && d.Y > -PuzzleTuning.DragDown - ReachMargin && d.Y < PuzzleTuning.DragUp + ReachMargin;
     }
 
     private static bool NearBoxEdge(Vector2 head, Vector2 p)
@@ -127,13 +140,38 @@ internal static class Sketcher
         for (var s = LevelRules.MinSegments; s <= LevelRules.MaxSegments; s++)
         {
             var reach = s * SegmentLength * PuzzleTuning.ReachFraction;
-            if (reach < need + ReachMargin || reach > need + 2.5f) continue;
-            if (all.Any(b => MathF.Abs(Vector2.Distance(@base, b.SnapWorld) - reach) < ReachMargin)) continue;
+            if (reach < need + BoxInset || reach > need + 2.5f) continue;
+            if (all.Any(b => NearBox(head, b.SnapWorld) && MathF.Abs(Vector2.Distance(@base, b.SnapWorld) - reach) < ReachMargin)) continue;
             // A snap point within reach lying against the drag box's edge would make the reach a near thing.
             if (all.Any(b => Vector2.Distance(@base, b.SnapWorld) < reach + ReachMargin && NearBoxEdge(head, b.SnapWorld))) continue;
             options.Add(s);
         }
         return options.Count == 0 ? null : options[rng.Next(Math.Min(3, options.Count))];
+    }
+
+    /// <summary>Each chain, laid out at rest, keeps off the blocks' plates, the other heads and the other chains.</summary>
+    private static bool ChainsClear(List<Vector2> heads, List<Vector2> bases, int[] segments, List<BlockSketch> blocks)
+    {
+        var chains = new List<Vector2[]>();
+        for (var p = 0; p < heads.Count; p++)
+        {
+            var joints = PipeLayout.JointPoints(new PipeData(bases[p], segments[p], SegmentLength, heads[p], 0, 0, false, new AcidPathData([], false)));
+            if (joints is null) return false;
+            chains.Add(joints);
+        }
+        static IEnumerable<(Vector2 A, Vector2 B)> Links(Vector2[] joints) => joints.Zip(joints.Skip(1));
+        for (var p = 0; p < chains.Count; p++)
+            foreach (var (a, b) in Links(chains[p]))
+            {
+                if (blocks.Any(k => WallSegment.SegmentDistance(a, b, k.Centre, k.Centre) < 0.7f)) return false;
+                for (var q = 0; q < chains.Count; q++)
+                {
+                    if (q == p) continue;
+                    if (WallSegment.SegmentDistance(a, b, heads[q], heads[q]) < 0.6f) return false;
+                    if (q > p && Links(chains[q]).Any(l => WallSegment.SegmentDistance(a, b, l.A, l.B) < 0.35f)) return false;
+                }
+            }
+        return true;
     }
 
     /// <summary>A short wall across the straight way from a pipe's base to a block it could otherwise take.</summary>

@@ -45,7 +45,8 @@ public class LevelCheckerTests
     {
         var level = OnePipe(7, 3);
         var decoyWins = level with { Decoys = [new Connection(0, 0)], Solution = [new Connection(0, 1)] };
-        var cannotWin = level with { Blocks = level.Blocks.Select(b => b with { IsCheckLC = false }).ToArray() };
+        // The winning block's route ends short of the devil, in a drain.
+        var cannotWin = level with { Blocks = [level.Blocks[0] with { Acids = [new AcidPathData([level.Blocks[0].Position, new(3.5f, -3f)], false)] }, .. level.Blocks.Skip(1)] };
 
         Assert.Contains("decoys[0] does not lose", LevelChecker.Check(decoyWins).Failures);
         Assert.Contains("cannot be won", LevelChecker.Check(cannotWin).Failures);
@@ -83,7 +84,7 @@ public class LevelCheckerTests
         {
             var position = new System.Numerics.Vector2(0.7f, 4.8f - i * 1.3f);
             var to = i == 0 ? new System.Numerics.Vector2(3.5f, -5.4f) : new System.Numerics.Vector2(-4f + i, -3f);
-            return new BlockData(position, new(-0.7f, 0), i == 0, i == 0, false, false, false, null, [new AcidPathData([position, to], false)]);
+            return new BlockData(position, new(-0.7f, 0), false, false, null, [new AcidPathData([position, to], false)]);
         }).ToArray();
         return new LevelData($"level{number:00}.json", number, new LevelInfoData(false, 1, 1, false), new CharacterData(new(-3.5f, -6.5f), false),
             [devil], [pipe], list, [new Connection(0, 0)], Enumerable.Range(1, blocks - 1).Select(b => new Connection(0, b)).ToArray(), [], []);

@@ -7,7 +7,7 @@ public class LevelLoaderTests
 {
     private const string File = "level07.json";
 
-    /// <summary>A playable level 7: one pipe, a winning block whose acid reaches the devil and a decoy that drains away.</summary>
+    /// <summary>A playable level 7: one pipe, a winning block whose acid falls on the devil and a decoy that drains away.</summary>
     private const string Valid = """
         {
           "levelInfo": { "_canConnectOrderly": false, "_iTotalConnections": 1, "_iEnemyID": 1, "_canMultipleDeaths": false },
@@ -16,7 +16,7 @@ public class LevelLoaderTests
           "pipes": [ { "base": [-1.6, 0.9], "segments": 8, "segmentLength": 0.45,
                        "head": { "position": [-2.8, 2.5], "rotation": 0 }, "_iConnectID": 0, "_isInitialPipe": true } ],
           "blocks": [
-            { "position": [0.3, 3.6], "snap": [-0.7, 0], "_isCheckLC": true, "acids": [ [[0.8, 3.6], [3, 3.6], [3, -4.6]] ] },
+            { "position": [0.3, 3.6], "snap": [-0.7, 0], "acids": [ [[0.8, 3.6], [3, 3.6], [3, -4.6]] ] },
             { "position": [0.3, 1.3], "snap": [-0.7, 0], "acids": [ [[0.3, 0.9], [-3, 0.9], [-3, -3.5]] ],
               "colliderAnimation": { "period": 2, "off": 0.5 } }
           ],
@@ -34,8 +34,6 @@ public class LevelLoaderTests
         Assert.Empty(problems.Messages);
         Assert.NotNull(level);
         var decoy = level.Blocks[1];
-        Assert.True(decoy.CanDeadDevil);
-        Assert.False(decoy.IsCheckLC);
         Assert.Equal(new ColliderCycle(2, 0.5f, 0), decoy.ColliderAnimation);
         Assert.True(System.Numerics.Vector2.Distance(new(-0.4f, 1.3f), decoy.SnapWorld) < 1e-5f);
         Assert.True(level.Pipes[0].Acid.Visible);
@@ -54,24 +52,42 @@ public class LevelLoaderTests
         { "levelInfo._iTotalConnections", null!, "level07.json: levelInfo._iTotalConnections: missing" },
         { "levelInfo._iEnemyID", "4", "level07.json: levelInfo._iEnemyID: must be 1 to 3, found 4" },
         { "blocks[0]._isCheckLc", "true", "level07.json: blocks[0]._isCheckLc: unknown field" },
-        { "blocks[0]._isCheckLC", "false", "level07.json: solution[0].block: blocks[0] needs _isCheckLC" },
         { "blocks[0].snap", "[0.05, 0]", "level07.json: blocks[0].snap: the snap point must lie 0.2 to 1.2 from the block's centre, found 0.05" },
         { "blocks[0].acids", "[[[1, 2]]]", "level07.json: blocks[0].acids[0]: a path needs at least 2 points, found 1" },
         { "blocks[1].colliderAnimation.off", "3", "level07.json: blocks[1].colliderAnimation.off: must lie between 0 and the period (2), found 3" },
-        { "blocks[1]._isCheckLC", "true", "level07.json: decoys[0].block: connecting pipes[0] to blocks[1] does not lose" },
         { "hero.position", "[9, 0]", "level07.json: hero.position: (9, 0) is outside the play area" },
         { "hero.position", "[1, 2, 3]", "level07.json: hero.position: expected a point [x, y], found a list of 3" },
         { "devils", "[]", "level07.json: devils: a level needs at least one devil" },
-        { "devils", """[{ "position": [2, -6.5] }, { "position": [4, -6.5] }]""", "level07.json: devils: 2 devils die one at a time but the solution kills 1" },
+        { "devils", """[{ "position": [2, -6.5] }, { "position": [4, -6.5] }]""", "level07.json: solution: does not win" },
         { "devils[0].rig", "\"skeleton\"", "level07.json: devils[0].rig: expected \"animator\" or \"legacy\", found \"skeleton\"" },
         { "devils[0].boss", "true", "level07.json: devils: level 7 is not a boss level" },
         { "solution[0].block", "5", "level07.json: solution[0].block: no block 5 (the level has 2)" },
         { "solution", "[]", "level07.json: solution: must list 1 connections" },
         { "decoys[0].block", "0", "level07.json: decoys[0].block: blocks[0] is the solution's block for pipes[0]" },
-        { "blocks[1]._canDeadHero", "true", "level07.json: blocks[1].acids: the block kills the hero, so one of its routes must end on the hero" },
-        { "blocks[1].acids", "[[[0.3, 0.9], [-3, 0.9], [-3, -5.4]]]", "level07.json: blocks[1].acids: a route ends on the hero but the block does not kill the hero" },
-        { "blocks[0].acids", "[[[0.8, 3.6], [3, 3.6], [3, -3]]]", "level07.json: blocks[0].acids: the block wins the level, so one of its routes must end on a devil" },
-        { "walls", """[{ "from": [-1.6, 3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: walls[0] stands between the head of pipes[0] and blocks[0]" },
+        // What a block does follows from where its routes end, so the file states no outcome flags.
+        { "blocks[0]._isCheckLC", "true", "level07.json: blocks[0]._isCheckLC: unknown field" },
+        { "blocks[1]._canDeadHero", "true", "level07.json: blocks[1]._canDeadHero: unknown field" },
+        { "blocks[0].acids", "[[[0.8, 3.6], [3, 3.6], [3, -3]]]", "level07.json: solution: does not win" },
+        { "blocks[0].acids", "[[[0.8, 3.6], [0.8, 0], [-3.4, 0], [-3.4, -5.4]]]", "level07.json: solution: does not win" },
+        { "blocks[1].acids", "[[[0.3, 0.9], [3.5, 0.9], [3.5, -5.4]]]", "level07.json: decoys[0]: connecting pipes[0] to blocks[1] after the solution's steps before it still leaves a way to win" },
+        // Lanes: straight stretches only, no stretch shared and no corner on another block's route.
+        { "blocks[1].acids", "[[[0.3, 0.9], [-3, -3.5]]]", "level07.json: blocks[1].acids[0][1]: a stretch must run horizontally or vertically" },
+        { "blocks[1].acids", "[[[0.3, 0.9], [3, 0.9], [3, -3.5]]]", "level07.json: blocks[1].acids[0]: (3, 0.9) lies within 0.3 of blocks[0].acids[0]" },
+        { "blocks[1].acids", "[[[0.3, 0.9], [2.8, 0.9], [2.8, -3.5]]]", "level07.json: blocks[1].acids[0]: (2.8, 0.9) lies within 0.3 of blocks[0].acids[0]" },
+        // Elements: the right outlets from the inlet, a lever beside it, fed and thrown, no loop.
+        { "elements", Switch("[[[-3, -2], [-4, -2]]]", "[-2.2, -1.6]"), "level07.json: elements[0].outlets: a switch has 2 outlets, found 1" },
+        { "elements", Switch("[[[-3.5, -2], [-4, -2]], [[-3, -2], [-2, -2]]]", "[-2.2, -1.6]"), "level07.json: elements[0].outlets[0][0]: an outlet starts at the element's inlet" },
+        { "elements", Switch("[[[-3, -2], [-4, -2]], [[-3, -2], [-2, -2]]]", "[-1.5, -2]"), "level07.json: elements[0].lever: must lie 0.7 to 1 from the inlet, found 1.5" },
+        { "elements", Switch("[[[-3, -2], [-4, -2]], [[-3, -2], [-2, -2]]]", "[-2.2, -1.6]"), "level07.json: elements[0].inlet: no route or outlet ends at it" },
+        { "elements", Switch("[[[-3, -2], [-4, -2]], [[-3, -2], [-2, -2]]]", "[-2.2, -1.6]"), "level07.json: elements[0].lever: no route or outlet ends at it" },
+        { "elements", """[{ "kind": "shutter", "lever": [-3, 0] }]""", "level07.json: elements[0].lever: lies on blocks[1].acids[0], which does not end there" },
+        { "elements", """[{ "kind": "gate", "inlet": [-4, -1], "lever": [-4, -0.2], "outlets": [[[-4, -1], [-4, -2], [-2, -2]]] }, """
+            + """{ "kind": "gate", "inlet": [-2, -2], "lever": [-2, -1.2], "outlets": [[[-2, -2], [-2, -3], [-4.5, -3], [-4.5, -1], [-4, -1]]] }]""",
+            "level07.json: elements: an outlet leads acid back into the element it left" },
+        { "elements", """[{ "kind": "valve", "lever": [-3, 0] }]""", "level07.json: elements[0].kind: expected \"switch\", \"gate\" or \"shutter\", found \"valve\"" },
+        // A wall the chain would have to lie across, and one the head cannot be carried round within its drag box.
+        { "walls", """[{ "from": [-1.6, 1.3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: a wall stands across the chain of pipes[0] to blocks[0]" },
+        { "walls", """[{ "from": [-1.6, 1.3], "to": [-1.6, 4.4] }]""", "level07.json: decoys[0]: the walls leave the head of pipes[0] no way to blocks[1]" },
         { "walls", """[{ "from": [-3.5, 2.5], "to": [-2.5, 2.5] }]""", "level07.json: walls[0]: touches the head of pipes[0]" },
         { "pipes[0].base", "[-4.6, 1.2]", "level07.json: pipes[0].segments: the laid-out chain leaves the view" },
         { "pipes[0].head.rotation", "1e30", "level07.json: pipes[0].head.rotation: must be -360 to 360 degrees, found 1E+30" },
@@ -127,7 +143,7 @@ public class LevelLoaderTests
         { "a pipe", dir => Mkfifo(Path.Combine(dir, "level02.json")), "level02.json: cannot be read: it is empty, or not a regular file" },
         { "a link to a device", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), "/dev/zero"), "level02.json: cannot be read: it is empty, or not a regular file" },
         { "a dangling link", dir => System.IO.File.CreateSymbolicLink(Path.Combine(dir, "level02.json"), Path.Combine(dir, "gone")), "level02.json: cannot be read: it is a link to" },
-        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: cannot be read: it is 300,803 bytes, more than the 262,144 it may hold" },
+        { "a huge file", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level02.json"), new string(' ', 300_000) + Valid), "level02.json: cannot be read: it is 300,783 bytes, more than the 262,144 it may hold" },
         { "not UTF-8", dir => System.IO.File.WriteAllBytes(Path.Combine(dir, "level02.json"), [0x7B, 0xFF, 0xFE, 0x7D]), "level02.json: cannot be read: it is not UTF-8 text" },
         { "two files for one level", dir => System.IO.File.WriteAllText(Path.Combine(dir, "level001.json"), Valid), "level01.json: level 1 is also given by level001.json" },
     };
@@ -219,6 +235,9 @@ public class LevelLoaderTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string Switch(string outlets, string lever) =>
+        $$"""[{ "kind": "switch", "inlet": [-3, -2], "lever": {{lever}}, "outlets": {{outlets}}, "setting": 0 }]""";
 
     /// <summary>The valid level with one field set to <paramref name="json"/> (or removed when null).</summary>
     private static string With(string field, string? json)

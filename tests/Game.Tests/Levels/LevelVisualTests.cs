@@ -135,10 +135,10 @@ public class LevelVisualTests
         blockscript block = null!;
         world.Scenes.Register(new SceneDefinition("Blocks", scene =>
         {
-            var data = new BlockData(Vector2.Zero, new Vector2(-0.7f, 0), false, true, false, false, false,
+            var data = new BlockData(Vector2.Zero, new Vector2(-0.7f, 0), false, false,
                 new ColliderCycle(period, off, phase), Array.Empty<AcidPathData>());
             var template = Templates.CreateTemplate("Level");
-            BlockBuilder.Build(template, data, 0, _ => RouteEnd.Drain);
+            BlockBuilder.Build(template, data, 0, _ => RouteEnd.Drain, []);
             block = Templates.Instantiate(scene, template, Vector3.Zero).FindInChildren<blockscript>()!;
         }));
         world.Scenes.LoadNow(0);
