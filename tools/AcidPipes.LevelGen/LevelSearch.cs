@@ -14,7 +14,7 @@ internal sealed record Found(string Text, LevelData Level, LevelReport Report);
 /// </summary>
 internal sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IReadOnlySet<string> fingerprints)
 {
-    private const int Layouts = 20000, WiringsPerLayout = 60;
+    private const int Layouts = 40000, WiringsPerLayout = 60;
 
     /// <summary>Blocks each need a column of their own; more than this crowds the play area.</summary>
     private const int MaxBlocks = 7;

@@ -49,7 +49,7 @@ internal static class Sketcher
         {
             var p = b < pipes ? b : rng.Next(pipes);
             var block = PlaceBlock(heads[p], heads, bases, placed, rng);
-            for (var other = 0; block is null && b >= pipes && other < pipes; other++)
+            for (var other = 0; block is null && other < pipes; other++)
             {
                 p = other;
                 block = PlaceBlock(heads[p], heads, bases, placed, rng);
@@ -58,11 +58,15 @@ internal static class Sketcher
             placed.Add(block);
             owner.Add(p);
         }
+        problem = "a pipe with no block in its drag box";
+        if (heads.Any(h => placed.All(b => !HeadReach.InDragBox(h, b.SnapWorld)))) return null;
         problem = "no chain whose reach is clear of near things";
         var segments = new int[pipes];
         for (var p = 0; p < pipes; p++)
         {
-            var chain = ChainFor(heads[p], bases[p], placed.Where((_, b) => owner[b] == p).ToList(), placed, rng);
+            var own = placed.Where((_, b) => owner[b] == p).ToList();
+            if (own.Count == 0) own = placed.Where(b => HeadReach.InDragBox(heads[p], b.SnapWorld)).OrderBy(b => Vector2.Distance(bases[p], b.SnapWorld)).Take(1).ToList();
+            var chain = ChainFor(heads[p], bases[p], own, placed, rng);
             if (chain is null) return null;
             segments[p] = chain.Value;
         }

@@ -46,8 +46,8 @@ public class ShippedLevelTests
     [Fact]
     public void No_two_levels_are_near_copies_and_the_set_rules_hold()
     {
-        var near = from a in Levels from b in Levels where a.Number < b.Number
-                   let d = LayoutDistance.Between(a, b) where d < LayoutDistance.NearCopy select $"levels {a.Number} and {b.Number}: {d:0.00}";
+        var near = Levels.SelectMany(a => Levels.Where(b => a.Number < b.Number).Select(b => (a, b, d: LayoutDistance.Between(a, b))))
+            .Where(x => x.d < LayoutDistance.NearCopy).Select(x => $"levels {x.a.Number} and {x.b.Number}: {x.d:0.00}");
         Assert.Empty(near);
         Assert.Empty(LevelChecker.CheckSet(Levels.Select(LevelChecker.Check).ToList()));
     }
