@@ -18,7 +18,7 @@ public sealed class CharacterTests
     private const double Frame = 1.0 / 60;
 
     private static PlayWorld Level(bool legacyDevil = false) =>
-        new(new LevelBuilder().Devil(legacyDevil).Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), checkLc: true), withSound: true);
+        new(new LevelBuilder().Devil(legacyDevil).Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f)), withSound: true);
 
     private static int Anim(Component c) => c.SceneObject.Get<Animator>()!.GetInteger(HeroController.AnimCount);
 

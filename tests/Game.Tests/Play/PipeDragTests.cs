@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Tests.Play;
 public sealed class PipeDragTests
 {
     private static PlayWorld OnePipe(float headRotation = 0) =>
-        new(new LevelBuilder().Pipe(new Vector2(2, 0), rotation: headRotation).Pipe(new Vector2(-3, 4), connectId: 0).Block(new Vector2(-4, -6), checkLc: true));
+        new(new LevelBuilder().Pipe(new Vector2(2, 0), rotation: headRotation).Pipe(new Vector2(-3, 4), connectId: 0).Block(new Vector2(-4, -6)));
 
     [Theory]
     [InlineData(30, 30, 4.5, 1.5)]

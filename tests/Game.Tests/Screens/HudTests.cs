@@ -10,7 +10,7 @@ namespace AcidPipes.Game.Tests.Screens;
 public sealed class HudTests
 {
     private static PlayWorld Level(int selected, int keys = 0, int themes = 2, int seed = 1, int keyIcons = 3) =>
-        new(Enumerable.Repeat(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), checkLc: true).Root, 12).ToArray(),
+        new(Enumerable.Repeat(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f)).Root, 12).ToArray(),
             selected, keys, themes: themes, seed: seed, keyIcons: keyIcons);
 
     [Theory]

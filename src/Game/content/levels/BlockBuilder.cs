@@ -54,9 +54,6 @@ internal static class BlockBuilder
         var script = block.Add<blockscript>(b =>
         {
             b.mlist_Acids = acids;
-            b._isCheckLC = data.IsCheckLC;
-            b._canDeadDevil = data.CanDeadDevil;
-            b._canDeadHero = data.CanDeadHero;
             b.xpos = data.XPos;
             b.collsDisable = data.CollsDisable;
         });

@@ -5,15 +5,14 @@ using AcidPipes.Game.Play.Visuals;
 namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
-/// Makes a level's object template from its data: the root carries the level's <c>LevelInfo</c> with its devils in
-/// kill order; below it the walls, the pipes, the blocks, the hero and the devils, each in the order of the level file.
+/// Makes a level's object template from its data: the root carries the level's rules (<c>PuzzleReferee</c>), the
+/// mirror of its position and its <c>LevelInfo</c> with its devils in the level's order; below it the walls, the pipes, the blocks, the hero and the devils, each in the order of the level file.
 /// </summary>
 public static class LevelBuilder
 {
     public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
-        var walls = level.Walls.ToArray();
         for (var i = 0; i < level.Walls.Count; i++)
         {
             var wall = level.Walls[i];
@@ -23,12 +22,13 @@ public static class LevelBuilder
                 r.SortingOrder = BlockBuilder.PlateOrder;
             });
         }
-        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i, walls);
+        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i);
         for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
         var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
         root.Add<PuzzleReferee>(r => r.Board = board);
+        root.Add<PositionMirror>();
         root.Add<LevelInfo>(info =>
         {
             info._canConnectOrderly = level.Info.CanConnectOrderly;

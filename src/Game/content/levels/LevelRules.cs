@@ -15,9 +15,6 @@ public static class LevelRules
     /// <summary>Radius of the circle on a head that the pointer grabs.</summary>
     public const float HeadGrabRadius = 0.45f;
 
-    /// <summary>Radius of the head's trigger that touches blocks.</summary>
-    public const float HeadTriggerRadius = 0.3f;
-
     /// <summary>Radius of a block's trigger, centred on its snap point.</summary>
     public const float SocketRadius = 0.35f;
 
