@@ -27,6 +27,7 @@ internal sealed class LevelBuilder
     private readonly List<PipeSpec> _pipeSpecs = new();
     private readonly List<Vector2> _snaps = new();
     private readonly List<RouteTarget?> _routes = new();
+    private readonly List<ElementSpec> _elements = new();
 
     public LevelBuilder(int totalConnections = 1, bool orderly = false, bool multipleDeaths = false)
     {
@@ -156,12 +157,20 @@ internal sealed class LevelBuilder
         return this;
     }
 
+    /// <summary>An element of the acid network (numbered in the order added), with nothing drawn for it: the rules alone.</summary>
+    public LevelBuilder Element(ElementKind kind, RouteTarget[] outlets, int setting)
+    {
+        _elements.Add(new ElementSpec(kind, outlets, setting));
+        Rule();
+        return this;
+    }
+
     /// <summary>Remakes the level's rules from what has been added so far.</summary>
     private void Rule()
     {
         var devils = Info.mlist_Devils.Count;
         RouteTarget Route(int block) => _routes[block] ?? (devils == 0 ? RouteTarget.Drain : new RouteTarget(TargetKind.Devil, Math.Min(block, devils - 1)));
-        var network = new AcidNetwork(_snaps.Select((_, b) => (IReadOnlyList<RouteTarget>)[Route(b)]).ToArray(), [], devils);
+        var network = new AcidNetwork(_snaps.Select((_, b) => (IReadOnlyList<RouteTarget>)[Route(b)]).ToArray(), _elements.ToArray(), devils);
         _referee.Board = new PuzzleBoard(new PuzzleLayout(_pipeSpecs.ToArray(), _snaps.Select(s => new SocketSpec(s, false)).ToArray(),
             [], network, _orderly, _totalConnections, _multipleDeaths));
     }
