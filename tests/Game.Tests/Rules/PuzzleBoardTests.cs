@@ -10,7 +10,7 @@ public sealed class PuzzleBoardTests
     {
         var board = Board(2, [[Drain], [Drain], [Drain], [Drain]]);
         for (var p = 0; p < 2; p++)
-            for (var s = 0; s < 4; s++) Assert.True(board.Reaches(p, s), $"pipe {p} socket {s}");
+            for (var s = 0; s < 4; s++) Assert.True(board.Reaches(board.Start, p, s), $"pipe {p} socket {s}");
     }
 
     [Fact]
@@ -83,6 +83,22 @@ public sealed class PuzzleBoardTests
         Assert.Equal("hero", board.Drawn(thrown, 1).Single().DumpName);
         Assert.Empty(board.LitOutlets(thrown));
         Assert.Equal([new LitOutlet(0, 0)], board.LitOutlets(board.Play((0, 1))));
+    }
+
+    [Fact]
+    public void A_barrier_keeps_heads_from_a_socket_until_a_lever_slides_it_away()
+    {
+        // Standing across the drag boxes between the near sockets (0, 2) and the far ones (1, 3).
+        var barrier = new ElementSpec(ElementKind.Barrier, [], 1, new Game.Play.WallSegment(new(1.7f, -3), new(1.7f, 3)));
+        var board = Board(2, [[Lever(0)], [Devil(0)], [Drain], [Drain]], [barrier]);
+
+        Assert.Equal([0, 2], board.Moves(board.Start).Select(m => m.Socket));
+        Assert.Single(board.Walls(board.Start));
+        var opened = board.Play((0, 0));
+        Assert.Empty(board.Walls(opened));
+        Assert.True(board.Reaches(opened, 1, 1));
+        Assert.Equal(Outcome.Won, board.Play((0, 0), (1, 1)).Outcome);
+        Assert.Equal(Outcome.Lost, board.Play((0, 2), (1, 0)).Outcome);
     }
 
     [Fact]
