@@ -19,13 +19,18 @@ internal sealed class HeadProbe
     private const int MaxWaitFrames = 4 * 60;
 
     private readonly LevelPlayer _player;
+    private readonly PuzzleBoard _board;
     private readonly PuzzleLayout _layout;
 
-    public HeadProbe(LevelPlayer player, PuzzleLayout layout)
+    public HeadProbe(LevelPlayer player, PuzzleBoard board)
     {
         _player = player;
-        _layout = layout;
+        _board = board;
+        _layout = board.Layout;
     }
+
+    /// <summary>The walls of the position the game is in (barriers come and go).</summary>
+    private IReadOnlyList<WallSegment> Walls => _board.Walls(Play.Level.Get<PuzzleReferee>()!.State);
 
     private Play.PlayWorld Play => _player.Play;
 
@@ -108,12 +113,12 @@ internal sealed class HeadProbe
     /// </summary>
     private List<Vector2> FloodWay(PipeSpec spec, Vector2 snap)
     {
-        var points = HeadReach.Flood(spec, _layout.Walls);
+        var points = HeadReach.Flood(spec, Walls);
         var index = new Dictionary<(int, int), int>();
         (int, int) Cell(Vector2 p) => ((int)MathF.Round((p.X - spec.Head.X) / HeadReach.GridSpacing), (int)MathF.Round((p.Y - spec.Head.Y) / HeadReach.GridSpacing));
         for (var i = 0; i < points.Count; i++) index[Cell(points[i])] = i;
         var goal = points
-            .OrderByDescending(p => HeadReach.Takes(spec, _layout.Walls, p, snap))
+            .OrderByDescending(p => HeadReach.Takes(spec, Walls, p, snap))
             .ThenBy(p => Vector2.Distance(p, snap))
             .First();
         var from = new int[points.Count];
@@ -130,7 +135,7 @@ internal sealed class HeadProbe
                 for (var dj = -1; dj <= 1; dj++)
                 {
                     if (!index.TryGetValue((ci + di, cj + dj), out var next) || from[next] >= 0) continue;
-                    if (!HeadReach.StepAllowed(spec, _layout.Walls, points[here], points[next])) continue;
+                    if (!HeadReach.StepAllowed(spec, Walls, points[here], points[next])) continue;
                     from[next] = here;
                     open.Enqueue(next);
                 }
@@ -152,7 +157,7 @@ internal sealed class HeadProbe
         while (at < way.Count - 1)
         {
             var next = way.Count - 1;
-            while (next > at + 1 && !HeadReach.StepAllowed(spec, _layout.Walls, way[at], way[next])) next--;
+            while (next > at + 1 && !HeadReach.StepAllowed(spec, Walls, way[at], way[next])) next--;
             result.Add(way[next]);
             at = next;
         }

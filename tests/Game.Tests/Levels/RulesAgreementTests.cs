@@ -52,7 +52,7 @@ public class RulesAgreementTests
     private static void TryEveryMove(LevelPlayer player, PuzzleBoard board, PuzzleState state)
     {
         Assert.Equal(state, Referee(player).State);
-        var probe = new HeadProbe(player, board.Layout);
+        var probe = new HeadProbe(player, board);
         for (var p = 0; p < board.Layout.Pipes.Count; p++)
         {
             var held = probe.Try(p);
@@ -66,7 +66,7 @@ public class RulesAgreementTests
     /// <summary>Makes <paramref name="move"/> in the game as a player would; the game must land where the rules do.</summary>
     private static void Make(LevelPlayer player, PuzzleBoard board, PuzzleState state, Move move)
     {
-        new HeadProbe(player, board.Layout).Connect(move.Pipe, move.Socket);
+        new HeadProbe(player, board).Connect(move.Pipe, move.Socket);
         Assert.Equal(board.Apply(state, move).After, Referee(player).State);
     }
 
@@ -82,7 +82,7 @@ public class RulesAgreementTests
             return player;
         }
         var again = new LevelPlayer(player.Level.Number);
-        foreach (var move in prefix) new HeadProbe(again, board.Layout).Connect(move.Pipe, move.Socket);
+        foreach (var move in prefix) new HeadProbe(again, board).Connect(move.Pipe, move.Socket);
         Assert.Equal(state, Referee(again).State);
         return again;
     }

@@ -25,8 +25,7 @@ public class UndoAlongTheSolutionTests
     public void Every_step_undone_and_made_again_still_wins(int number)
     {
         var player = new LevelPlayer(number);
-        var layout = LevelPuzzle.Layout(player.Level);
-        var probe = new HeadProbe(player, layout);
+        var probe = new HeadProbe(player, new PuzzleBoard(LevelPuzzle.Layout(player.Level)));
         var referee = player.Play.Level.Get<PuzzleReferee>()!;
         foreach (var step in player.Level.Solution)
         {
