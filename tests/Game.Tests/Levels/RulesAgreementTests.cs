@@ -14,15 +14,8 @@ namespace AcidPipes.Game.Tests.Levels;
 [Collection(StaticStateCollection.Name)]
 public class RulesAgreementTests
 {
-    public static TheoryData<int> LevelNumbers()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in LevelPlayer.Levels) data.Add(level.Number);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LevelNumbers))]
+    [MemberData(nameof(ShippedLevelNumbers.All), MemberType = typeof(ShippedLevelNumbers))]
     public void The_game_allows_exactly_the_moves_the_rules_allow_along_the_solution_and_one_move_off_it(int number)
     {
         var level = LevelPlayer.Levels[number - 1];

@@ -13,15 +13,8 @@ namespace AcidPipes.Game.Tests.Levels;
 [Collection(StaticStateCollection.Name)]
 public class UndoAlongTheSolutionTests
 {
-    public static TheoryData<int> LevelNumbers()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in LevelPlayer.Levels) data.Add(level.Number);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LevelNumbers))]
+    [MemberData(nameof(ShippedLevelNumbers.All), MemberType = typeof(ShippedLevelNumbers))]
     public void Every_step_undone_and_made_again_still_wins(int number)
     {
         var player = new LevelPlayer(number);
