@@ -83,10 +83,15 @@ public sealed class LevelInfo : Component
         timer.TimerCanRun = false;
     }
 
-    /// <summary>For scene events: a devil dies after the usual delay, without counting as a kill.</summary>
+    /// <summary>
+    /// For scene events: the devil the last kill named (the first when none died yet) dies again after the usual
+    /// delay, without counting as a kill; the rules' position does not change.
+    /// </summary>
     public void CheckDead(bool _isdead)
     {
-        if (_isdead) Schedule(nameof(DevilDie), DeathDelay);
+        if (!_isdead || mlist_Devils.Count == 0) return;
+        _dying.Enqueue(([Math.Clamp(_iDevilCount - 1, 0, mlist_Devils.Count - 1)], false));
+        Schedule(nameof(DevilDie), DeathDelay);
     }
 
     private void DevilDie()

@@ -61,6 +61,21 @@ public sealed class OutcomeTests
         Assert.Equal(heroDies ? 10 : what == "win" ? 5 : 0, Anim(play.Hero));
     }
 
+    [Fact]
+    public void A_scene_event_death_kills_a_devil_after_the_delay_without_counting_or_winning()
+    {
+        var play = Play(new LevelBuilder(1).Devil().Devil(), selected: 1);
+        var start = play.Time;
+        play.Info.CheckDead(true);
+        play.StepUntil(start + 0.6 - Frame);
+        Assert.Equal(0, Anim(play.Devil(0)));
+        play.Step();
+
+        Assert.Equal((10, 0, 0), (Anim(play.Devil(0)), Anim(play.Devil(1)), Anim(play.Hero)));
+        Assert.Equal(0, play.Info._iDevilCount);
+        Assert.Equal(e_GameState.GamePlay, play.Manager.m_GameState);
+    }
+
     public static TheoryData<string, int, int, (double At, string What)[]> Timelines => new()
     {
         { "win", 4, 0, [(0.6, "devil dead"), (3.1, "sword"), (5.7, "level complete")] },
