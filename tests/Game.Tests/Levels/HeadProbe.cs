@@ -7,8 +7,7 @@ namespace AcidPipes.Game.Tests.Levels;
 
 /// <summary>
 /// Tries a pipe's head on sockets the way a player would, with the pointer and the real physics: the straight way
-/// to the socket first and, when that does not bring it there, the way round the walls the rules' own flood of the
-/// drag box finds. Reports whether the game holds the head at the socket, which is where a release connects it.
+/// to the socket first and, when that does not bring it there, the way round the walls (<see cref="HeadWay"/>). Reports whether the game holds the head at the socket, which is where a release connects it.
 /// </summary>
 internal sealed class HeadProbe
 {
@@ -57,8 +56,8 @@ internal sealed class HeadProbe
         }
         for (var s = 0; s < held.Length; s++)
         {
-            var straight = new List<Vector2> { spec.Head, _layout.Sockets[s].Snap };
-            held[s] = Visit(piece, s, straight) || Visit(piece, s, FloodWay(spec, _layout.Sockets[s].Snap));
+            var snap = _layout.Sockets[s].Snap;
+            held[s] = Visit(piece, s, HeadWay.Straight(spec, snap)) || Visit(piece, s, HeadWay.RoundTheWalls(spec, Walls, snap));
         }
         Assert.Equal(-1, piece.HeldSocket);
         Play.Release();
@@ -74,7 +73,7 @@ internal sealed class HeadProbe
         Play.PointerAt(Head(piece));
         Play.World.Input.PressButton(MouseButton.Left);
         Play.Step();
-        if (!Visit(piece, socket, [spec.Head, snap], stay: true)) Visit(piece, socket, FloodWay(spec, snap), stay: true);
+        if (!Visit(piece, socket, HeadWay.Straight(spec, snap), stay: true)) Visit(piece, socket, HeadWay.RoundTheWalls(spec, Walls, snap), stay: true);
         Assert.True(piece.HeldSocket == socket, $"level {_player.Level.Number}: pipe {pipe} cannot be brought to socket {socket}");
         // A player lets go a moment after the snap.
         Play.Step(6);
@@ -105,63 +104,6 @@ internal sealed class HeadProbe
             var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(way[leg - 1], way[leg]) / PointerStep));
             for (var i = 1; i <= steps; i++) Play.DragTo(Vector2.Lerp(way[leg - 1], way[leg], i / (float)steps));
         }
-    }
-
-    /// <summary>
-    /// The way through the flooded grid from the head's start to the grid point that comes nearest the socket (one
-    /// that the socket takes, if any), with its corners cut where a straight allowed step joins them.
-    /// </summary>
-    private List<Vector2> FloodWay(PipeSpec spec, Vector2 snap)
-    {
-        var points = HeadReach.Flood(spec, Walls);
-        var index = new Dictionary<(int, int), int>();
-        (int, int) Cell(Vector2 p) => ((int)MathF.Round((p.X - spec.Head.X) / HeadReach.GridSpacing), (int)MathF.Round((p.Y - spec.Head.Y) / HeadReach.GridSpacing));
-        for (var i = 0; i < points.Count; i++) index[Cell(points[i])] = i;
-        var goal = points
-            .OrderByDescending(p => HeadReach.Takes(spec, Walls, p, snap))
-            .ThenBy(p => Vector2.Distance(p, snap))
-            .First();
-        var from = new int[points.Count];
-        Array.Fill(from, -1);
-        from[0] = 0;
-        var open = new Queue<int>();
-        open.Enqueue(0);
-        var target = index[Cell(goal)];
-        while (open.Count > 0 && from[target] < 0)
-        {
-            var here = open.Dequeue();
-            var (ci, cj) = Cell(points[here]);
-            for (var di = -1; di <= 1; di++)
-                for (var dj = -1; dj <= 1; dj++)
-                {
-                    if (!index.TryGetValue((ci + di, cj + dj), out var next) || from[next] >= 0) continue;
-                    if (!HeadReach.StepAllowed(spec, Walls, points[here], points[next])) continue;
-                    from[next] = here;
-                    open.Enqueue(next);
-                }
-        }
-        var way = new List<Vector2>();
-        for (var at = target; ; at = from[at])
-        {
-            way.Add(points[at]);
-            if (at == 0) break;
-        }
-        way.Reverse();
-        return Shorten(spec, way);
-    }
-
-    private List<Vector2> Shorten(PipeSpec spec, List<Vector2> way)
-    {
-        var result = new List<Vector2> { way[0] };
-        var at = 0;
-        while (at < way.Count - 1)
-        {
-            var next = way.Count - 1;
-            while (next > at + 1 && !HeadReach.StepAllowed(spec, Walls, way[at], way[next])) next--;
-            result.Add(way[next]);
-            at = next;
-        }
-        return result;
     }
 
     private static Vector2 Head(tryscript piece) => new(piece.Transform.Position.X, piece.Transform.Position.Y);
