@@ -60,6 +60,10 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     private bool _dripShown;
     private Vector2 _free;
     private double _lockedAt;
+    private IReadOnlyList<WallSegment>? _walls;
+    private PuzzleState? _wallsOf;
+    private Vector2[]? _snaps;
+    private Func<int, bool>? _isOpen;
 
     /// <summary>The way the head's free position took from its start, ending where it is now: every leg is a step the rules allow.</summary>
     private List<Vector2> _trail = new();
@@ -89,16 +93,29 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     private PuzzleLayout Layout => Referee.Board.Layout;
     private PipeSpec Spec => Layout.Pipes[Index];
 
-    /// <summary>The walls a dragged head meets now: the level's own and the barriers still standing.</summary>
-    private IReadOnlyList<WallSegment> Walls => Referee.Board.Walls(Referee.State);
+    /// <summary>The walls a dragged head meets now: the level's own and the barriers still standing (asked again only when the position changes).</summary>
+    private IReadOnlyList<WallSegment> Walls
+    {
+        get
+        {
+            var state = Referee.State;
+            if (!ReferenceEquals(state, _wallsOf)) (_walls, _wallsOf) = (Referee.Board.Walls(state), state);
+            return _walls!;
+        }
+    }
+
+    private Vector2[] Snaps => _snaps ??= Layout.Sockets.Select(s => s.Snap).ToArray();
 
     private static GameManager Manager => GameManager.Instance!;
 
     protected override void OnCopied()
     {
         base.OnCopied();
+        // A copy belongs to another level object: nothing it found from the original may carry over.
         _gPossibleAcidFlows = new();
         _trail = new();
+        (_referee, _pieces, _blocks, _index) = (null, null, null, -1);
+        (_walls, _wallsOf, _snaps, _isOpen) = (null, null, null, null);
     }
 
     protected override void OnFirstFrame()
@@ -174,7 +191,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     private void TakeSocket()
     {
         if (HeldSocket >= 0 && HeadReach.Takes(Spec, Walls, _free, Layout.Sockets[HeldSocket].Snap)) return;
-        var socket = HeadReach.SocketAt(Spec, Walls, Layout.Sockets.Select(s => s.Snap).ToArray(), _free, IsOpen);
+        var socket = HeadReach.SocketAt(Spec, Walls, Snaps, _free, _isOpen ??= IsOpen);
         if (socket == HeldSocket) return;
         LetGoOfSocket();
         if (socket >= 0) HoldAt(socket);
