@@ -6,13 +6,22 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Makes a level's object template from its data: the root carries the level's <c>LevelInfo</c> with its devils in
-/// kill order; below it the walls, the pipes, the blocks, the hero and the devils, each in the order of the level file.
+/// kill order, its <c>PuzzleReferee</c> and the <c>NetworkView</c> that draws the referee's position; below it the
+/// walls, the pipes, the blocks, the elements, the hero and the devils, each in the order of the level file.
 /// </summary>
 public static class LevelBuilder
 {
     public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
+        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
+        var referee = root.Add<PuzzleReferee>(r => r.Board = board);
+        var view = root.Add<NetworkView>(v =>
+        {
+            v.Referee = referee;
+            v.BlockCentres = level.Blocks.Select(b => b.Position).ToArray();
+        });
+        var routes = RouteLayout.Of(level);
         var walls = level.Walls.ToArray();
         for (var i = 0; i < level.Walls.Count; i++)
         {
@@ -23,12 +32,11 @@ public static class LevelBuilder
                 r.SortingOrder = BlockBuilder.PlateOrder;
             });
         }
-        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i, walls);
-        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end));
+        view.Pipes = level.Pipes.Select((p, i) => PipeBuilder.Build(root, p, i, walls)).ToArray();
+        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, routes, view);
+        for (var i = 0; i < level.Elements.Count; i++) ElementBuilder.Build(root, level, i, routes, view);
         LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
-        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
-        root.Add<PuzzleReferee>(r => r.Board = board);
         root.Add<LevelInfo>(info =>
         {
             info._canConnectOrderly = level.Info.CanConnectOrderly;
