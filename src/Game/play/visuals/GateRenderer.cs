@@ -18,7 +18,6 @@ public sealed class GateRenderer : CustomRenderer
     /// <summary>The way the outlet leaves the valve (unit direction).</summary>
     public Vector2 Outlet = Vector2.UnitX;
 
-    private SettingMotion _motion;
 
     public override void Draw(IDrawList list)
     {
@@ -26,7 +25,7 @@ public sealed class GateRenderer : CustomRenderer
         var at = new Vector2(p.X, p.Y);
         var look = View.Look(new NetworkPart(NetworkPartKind.Element, Element));
         var alpha = RouteCues.Alpha(look);
-        var open = _motion.Shown(View.Setting(Element), World.Clock.Time);
+        var open = View.ShownSetting(Element);
         ElementParts.Glow(list, at, Radius + 0.22f, look);
         if (View.Holds(Element)) DrawPool(list, at);
         ElementParts.Housing(list, at, Radius, View.IsLit(Element, 0), alpha);

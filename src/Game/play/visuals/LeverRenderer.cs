@@ -19,7 +19,6 @@ public sealed class LeverRenderer : CustomRenderer
     /// <summary>The element the lever throws, relative to the lever.</summary>
     public Vector2 ElementOffset;
 
-    private SettingMotion _motion;
 
     public override void Draw(IDrawList list)
     {
@@ -27,7 +26,7 @@ public sealed class LeverRenderer : CustomRenderer
         var at = new Vector2(p.X, p.Y);
         var look = View.Look(new NetworkPart(NetworkPartKind.Element, Element));
         var alpha = RouteCues.Alpha(look);
-        var thrown = _motion.Shown(View.Thrown(Element) ? 1 : 0, World.Clock.Time);
+        var thrown = View.ShownThrow(Element);
         var link = ElementOffset.Length();
         for (var d = 0.3f; d < link - 0.3f; d += 0.2f)
             list.Circle(at + ElementOffset * (d / link), 0.04f, Palette.Orange.WithAlpha(0.8f * alpha));

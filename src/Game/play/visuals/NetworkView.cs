@@ -39,6 +39,11 @@ public sealed class NetworkView : Component
     private readonly HashSet<LitOutlet> _lit = new();
     private readonly HashSet<NetworkPart> _focus = new();
     private bool[] _holds = [];
+    private float[] _shownFrom = [];
+    private float[] _thrownFrom = [];
+    private double[] _settingSince = [];
+    private double[] _thrownSince = [];
+    private PuzzleState? _drawn;
     private bool _shielded;
     private int _focusBlock = -1;
     private Action? _refresh;
@@ -55,6 +60,23 @@ public sealed class NetworkView : Component
 
     public bool Thrown(int element) => State.Thrown[element];
 
+    /// <summary>
+    /// Where the drawing of an element's setting stands (0 to 1): after a change it moves from the old setting to the
+    /// new one over <see cref="ChangeSeconds"/>, so the player sees the before and the after; at rest it stands still.
+    /// </summary>
+    public float ShownSetting(int element) => Eased(_shownFrom[element], Setting(element), _settingSince[element]);
+
+    /// <summary>Like <see cref="ShownSetting"/> for the element's lever: 0 waiting, 1 thrown.</summary>
+    public float ShownThrow(int element) => Eased(_thrownFrom[element], Thrown(element) ? 1 : 0, _thrownSince[element]);
+
+    public const float ChangeSeconds = 0.45f;
+
+    private float Eased(float from, float to, double since)
+    {
+        var t = (float)Math.Clamp((World.Clock.Time - since) / ChangeSeconds, 0, 1);
+        return from + (to - from) * (1 - (1 - t) * (1 - t) * (1 - t));
+    }
+
     public bool IsLit(int element, int outlet) => _lit.Contains(new LitOutlet(element, outlet));
 
     /// <summary>Whether lit acid is held back at this element (a shut gate).</summary>
@@ -70,6 +92,7 @@ public sealed class NetworkView : Component
         base.OnCopied();
         _refresh = null;
         _focusBlock = -1;
+        _drawn = null;
     }
 
     protected override void OnCreate()
@@ -95,6 +118,7 @@ public sealed class NetworkView : Component
         _lit.Clear();
         _lit.UnionWith(Referee.Board.LitOutlets(state));
         _holds = new bool[network.Elements.Count];
+        NoteChanges(state);
         _shielded = false;
         foreach (var socket in state.LitSockets)
             foreach (var end in Referee.Board.Drawn(state, socket))
@@ -113,6 +137,38 @@ public sealed class NetworkView : Component
         _focusBlock = -1;
         Focus(focus);
     }
+
+    /// <summary>Starts the drawn change of every element whose setting or lever differs from the position drawn before.</summary>
+    private void NoteChanges(PuzzleState state)
+    {
+        var count = state.Settings.Count;
+        var now = World.Clock.Time;
+        if (_drawn is null || _shownFrom.Length != count)
+        {
+            _shownFrom = state.Settings.Select(s => (float)s).ToArray();
+            _thrownFrom = state.Thrown.Select(t => t ? 1f : 0f).ToArray();
+            _settingSince = Enumerable.Repeat(double.NegativeInfinity, count).ToArray();
+            _thrownSince = (double[])_settingSince.Clone();
+            _drawn = state;
+            return;
+        }
+        for (var e = 0; e < count; e++)
+        {
+            if (state.Settings[e] != _drawn.Settings[e])
+            {
+                _shownFrom[e] = ShownSetting(e, _drawn);
+                _settingSince[e] = now;
+            }
+            if (state.Thrown[e] != _drawn.Thrown[e])
+            {
+                _thrownFrom[e] = _drawn.Thrown[e] ? 1 : 0;
+                _thrownSince[e] = now;
+            }
+        }
+        _drawn = state;
+    }
+
+    private float ShownSetting(int element, PuzzleState before) => Eased(_shownFrom[element], before.Settings[element], _settingSince[element]);
 
     /// <summary>Puts <paramref name="block"/> in focus (-1 for none): its routes, the outlets they run on along and the elements they meet.</summary>
     public void Focus(int block)

@@ -16,7 +16,7 @@ public static class RouteCues
     public static readonly Color Devil = Color.FromHex("#FFD23F");
     public static readonly Color Drain = Color.FromHex("#8D99AE");
     public static readonly Color ShutGate = Color.FromHex("#3A86FF");
-    public static readonly Color Shutter = Color.FromHex("#C3CDDC");
+    public static readonly Color Shutter = Color.FromHex("#E9ECFF");
 
     /// <summary>The end colours by name, for the check that they stay apart.</summary>
     public static IReadOnlyList<(string Name, Color Color)> Ends =>

@@ -25,7 +25,6 @@ public sealed class ShutterRenderer : CustomRenderer
     /// <summary>The side of the hero the hinge is on: -1 left, 1 right.</summary>
     public float HingeSide = -1;
 
-    private SettingMotion _motion;
     private readonly Vector2[] _plate = new Vector2[4];
 
     public override void Draw(IDrawList list)
@@ -34,7 +33,7 @@ public sealed class ShutterRenderer : CustomRenderer
         var centre = new Vector2(p.X, p.Y);
         var look = View.Look(new NetworkPart(NetworkPartKind.Element, Element));
         var alpha = RouteCues.Alpha(look);
-        var raised = _motion.Shown(View.Setting(Element), World.Clock.Time);
+        var raised = View.ShownSetting(Element);
         var hinge = centre + new Vector2(HingeSide * HalfWidth, HalfHeight);
         var turn = -HingeSide * RaisedTurn * raised;
         if (look == PartLook.Focused) PlateAt(list, hinge, turn, 0.12f, Color.White.WithAlpha(0.55f));

@@ -18,7 +18,6 @@ public sealed class SwitchRenderer : CustomRenderer
     /// <summary>The way each outlet leaves the fork (unit directions).</summary>
     public Vector2[] Outlets = [];
 
-    private SettingMotion _motion;
     private readonly Vector2[] _tip = new Vector2[3];
 
     public override void Draw(IDrawList list)
@@ -28,7 +27,7 @@ public sealed class SwitchRenderer : CustomRenderer
         var at = new Vector2(p.X, p.Y);
         var look = View.Look(new NetworkPart(NetworkPartKind.Element, Element));
         var alpha = RouteCues.Alpha(look);
-        var shown = _motion.Shown(View.Setting(Element), World.Clock.Time);
+        var shown = View.ShownSetting(Element);
         ElementParts.Glow(list, at, Radius + 0.2f, look);
         ElementParts.Housing(list, at, Radius, View.IsLit(Element, 0) || View.IsLit(Element, 1), alpha);
         for (var k = 0; k < 2; k++)
