@@ -15,7 +15,7 @@ namespace AcidPipes.Game.Content.Levels;
 /// </summary>
 internal static class BlockBuilder
 {
-    public const int RouteOrder = -5, PlateOrder = 0, AcidOrder = 10, ElementOrder = 12, ShutterOrder = 25;
+    public const int RouteOrder = -5, PlateOrder = 0, AcidOrder = 10, ElementOrder = 12, OnCharacterOrder = 21, ShutterOrder = 25;
 
     /// <summary>Blocks sit behind pipe heads so that a press on a head over a block still takes the head.</summary>
     private const float Depth = 0.5f;
@@ -94,7 +94,8 @@ internal static class BlockBuilder
         {
             r.Path = path;
             r.Gaps = drawn.Gaps;
-            r.SortingOrder = AcidOrder;
+            // Acid falling on a character lands in front of it, so the player sees it strike.
+            r.SortingOrder = drawn.Target.Kind is TargetKind.Hero or TargetKind.Devil ? OnCharacterOrder : AcidOrder;
         });
         if (drawn.Target.Kind == TargetKind.Hero) view.HeroFlows.Add(flow);
         return flow;

@@ -35,15 +35,26 @@ public static class LevelBuilder
         view.Pipes = level.Pipes.Select((p, i) => PipeBuilder.Build(root, p, i, walls)).ToArray();
         for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, routes, view);
         for (var i = 0; i < level.Elements.Count; i++) ElementBuilder.Build(root, level, i, routes, view);
-        LevelCharacters.Hero(root, level.Hero);
+        root.CreateChild("DragPreview").Add<DragPreviewRenderer>(r =>
+        {
+            r.View = view;
+            r.SortingOrder = PipeBuilder.DragPreviewOrder;
+        });
+        var hero = LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
-        root.Add<LevelInfo>(info =>
+        var levelInfo = root.Add<LevelInfo>(info =>
         {
             info._canConnectOrderly = level.Info.CanConnectOrderly;
             info._iTotalConnections = level.Info.TotalConnections;
             info._iEnemyID = level.Info.EnemyId;
             info._canMultipleDeaths = level.Info.CanMultipleDeaths;
             info.mlist_Devils = devils;
+        });
+        root.Add<DevilsStrike>(s =>
+        {
+            s.Referee = referee;
+            s.Info = levelInfo;
+            s.Hero = hero.Transform;
         });
         return root;
     }
