@@ -107,7 +107,7 @@ public sealed class LevelInfo : Component
         var ui = PlayScreens.Current!;
         var level = StaticVariables._iSelectedLevel;
         // A level played again from the level select pays no key.
-        if (level % 3 != 0 || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
+        if (!Tuning.IsKeyLevel(level) || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));

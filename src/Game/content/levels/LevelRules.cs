@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -10,19 +11,19 @@ public static class LevelRules
     public const float PlayLeft = -5f, PlayRight = 5f, PlayBottom = -6.9f, PlayTop = 6.4f;
 
     /// <summary>The box a dragged head stays in, around the point where it was pressed.</summary>
-    public const float DragLeft = 1.5f, DragRight = 2.5f, DragDown = 1.5f, DragUp = 1.5f;
+    public const float DragLeft = PuzzleTuning.DragLeft, DragRight = PuzzleTuning.DragRight, DragDown = PuzzleTuning.DragDown, DragUp = PuzzleTuning.DragUp;
 
     /// <summary>Radius of the circle on a head that the pointer grabs.</summary>
-    public const float HeadGrabRadius = 0.45f;
+    public const float HeadGrabRadius = PuzzleTuning.HeadGrabRadius;
 
     /// <summary>Radius of the head's trigger that touches blocks.</summary>
     public const float HeadTriggerRadius = 0.3f;
 
     /// <summary>Radius of a block's trigger, centred on its snap point.</summary>
-    public const float SocketRadius = 0.35f;
+    public const float SocketRadius = PuzzleTuning.SocketRadius;
 
     /// <summary>A head this close to a snap point touches the block (the head's colliders are triggers).</summary>
-    public const float CaptureDistance = HeadGrabRadius + SocketRadius;
+    public const float CaptureDistance = PuzzleTuning.CaptureDistance;
 
     public const int MinSegments = 3, MaxSegments = 24;
     public const float MinSegmentLength = 0.15f, MaxSegmentLength = 1.2f;
@@ -35,7 +36,7 @@ public static class LevelRules
     public const float MaxRotation = 360f;
 
     /// <summary>How much of a chain's length a connection may use: a fully stretched chain shows its joints.</summary>
-    public const float ReachFraction = 0.96f;
+    public const float ReachFraction = PuzzleTuning.ReachFraction;
 
     /// <summary>Enemy models of the level-failed page: 1 devil, 2 legacy-rig devil, 3 boss.</summary>
     public const int EnemyModels = 3;

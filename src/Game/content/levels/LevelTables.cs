@@ -28,7 +28,7 @@ public static class LevelTables
         if (level.Walls.Count > 0) list.Add("walls");
         if (level.Blocks.Any(b => b.Acids.Count > 1)) list.Add("branching route");
         if (StaticVariables.IsBossLevel(level.Number)) list.Add("boss");
-        if (level.Number % 3 == 0) list.Add("key");
+        if (Tuning.IsKeyLevel(level.Number)) list.Add("key");
         return list;
     }
 
