@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Builds one element of the acid network: its body (a switch's fork or a gate's valve at its inlet, the shutter in
-/// front of the hero), its lever, and for a switch or a gate the channel and stream of each outlet.
+/// front of the hero, a barrier's wall and piston), its lever, and for a switch or a gate the channel and stream of each outlet.
 /// </summary>
 internal static class ElementBuilder
 {
@@ -17,7 +17,12 @@ internal static class ElementBuilder
     public static void Build(SceneObject level, LevelData data, int index, RouteLayout routes, NetworkView view)
     {
         var element = data.Elements[index];
-        var centre = element.Kind == ElementKind.Shutter ? data.Hero.Position + ShutterOffset : element.Inlet;
+        var centre = element.Kind switch
+        {
+            ElementKind.Shutter => data.Hero.Position + ShutterOffset,
+            ElementKind.Barrier when element.Wall is { } wall => wall.From,
+            _ => element.Inlet,
+        };
         var body = level.CreateChild($"Element_{index + 1}").At(centre.X, centre.Y);
         for (var o = 0; o < element.Outlets.Count; o++)
         {
@@ -61,6 +66,15 @@ internal static class ElementBuilder
                     // The plate swings up on the side away from the lever, so it never covers the lever's route.
                     r.HingeSide = element.Lever.X > centre.X ? -1 : 1;
                     r.SortingOrder = BlockBuilder.ShutterOrder;
+                });
+                break;
+            case ElementKind.Barrier when element.Wall is { } wall:
+                body.Add<BarrierRenderer>(r =>
+                {
+                    r.View = view;
+                    r.Element = index;
+                    r.Wall = wall;
+                    r.SortingOrder = BlockBuilder.PlateOrder;
                 });
                 break;
         }
