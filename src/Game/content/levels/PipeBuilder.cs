@@ -15,7 +15,7 @@ namespace AcidPipes.Game.Content.Levels;
 internal static class PipeBuilder
 {
     /// <summary>Draw order of pipe parts among the level's renderers.</summary>
-    public const int SourceOrder = 15, TubeOrder = 20, NozzleEffectOrder = 30, TurnMarkerOrder = 35;
+    public const int SourceOrder = 15, TubeOrder = 20, NozzleEffectOrder = 30, DragPreviewOrder = 33, TurnMarkerOrder = 35;
 
     // A heavy head drags the light links after it instead of being held back by them.
     private const float LinkMass = 0.1f;
