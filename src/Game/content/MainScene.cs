@@ -34,7 +34,7 @@ internal static class MainScene
         var hud = HudCanvas.Build(scene, ui.OnBtnClick, TutorialMoves(GameAssets.Levels));
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
-        EscapePages.Build(scene);
+        hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
         TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 

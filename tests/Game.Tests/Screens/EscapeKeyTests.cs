@@ -4,7 +4,10 @@ using AcidPipes.Game.Tests.EndToEnd;
 
 namespace AcidPipes.Game.Tests.Screens;
 
-/// <summary>The Escape key: it closes the open page, pauses play with its clock held, and asks before quitting from the menu.</summary>
+/// <summary>
+/// The Escape key: it leaves the topmost page through that page's own control, one page a press; with no page open it
+/// pauses play with its clock held, and asks before quitting from the menu. The HUD's pause button opens the same page.
+/// </summary>
 [Collection(StaticStateCollection.Name)]
 public sealed class EscapeKeyTests
 {
@@ -84,6 +87,87 @@ public sealed class EscapeKeyTests
         run.Run("key ESCAPE\nwait 0.5\nclick Btn_QuitYes");
         Assert.True(run.World.ExitRequested);
     }
+
+    [Fact]
+    public void The_pause_button_opens_the_same_pause_page_and_Escape_resumes_from_it()
+    {
+        using var run = InPlay();
+        run.Run("click Btn_Pause\nwait 0.5");
+        Assert.True(run.IsActive("Obj_Pause"));
+        var held = Clock(run);
+        run.Run("wait 2\nkey ESCAPE\nwait 1");
+        Assert.False(run.IsActive("Obj_Pause"));
+        Assert.InRange(Clock(run) - held, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void One_press_leaves_only_the_topmost_page_a_video_over_the_shop_then_the_shop()
+    {
+        using var run = InPlay(4);
+        run.Run("click Btn_Upgrade\nwait 1\nclick Btn_WatchCoins\nwait 0.5");
+        Assert.True(run.IsActive("Obj_Video"));
+        run.Run("key ESCAPE\nwait 0.5");
+        Assert.False(run.IsActive("Obj_Video"));
+        Assert.True(run.IsActive("Btn_CloseUpgrade"));
+        Assert.False(run.Dump().GetProperty("store").TryGetProperty(StoreKeys.TotalCoins, out _), "a video closed early paid coins");
+
+        run.Run("key ESCAPE\nwait 1");
+        Assert.False(run.IsActive("Btn_CloseUpgrade"));
+        Assert.False(run.IsActive("Obj_Pause"));
+    }
+
+    [Fact]
+    public void On_the_level_complete_page_it_closes_the_wheel_over_it_then_goes_on_to_the_next_level()
+    {
+        using var run = InPlay(6);
+        run.Run("key L");
+        run.StepUntil(() => run.IsActive("Btn_LuckyWheel"), 900);
+        run.Run("wait 3\nclick Btn_LuckyWheel\nwait 1\nkey ESCAPE\nwait 0.5");
+        Assert.False(run.IsActive("Btn_LuckyWheelClose"));
+        Assert.True(run.IsActive("Obj_LC"));
+
+        run.Run("key ESCAPE\nwait 1.5");
+        Assert.False(run.IsActive("Obj_LC"));
+        Assert.Equal("LEVEL 7", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void On_the_level_failed_page_it_retries_the_level_instead_of_pausing()
+    {
+        using var run = InPlay(2);
+        var decoy = Levels.LevelPlayer.Levels[1].Decoys[0];
+        run.Run($"connect {decoy.Pipe} {decoy.Block}");
+        run.StepUntil(() => run.IsActive("Obj_LF"), 600);
+        run.Run("wait 1\nkey ESCAPE\nwait 1");
+        Assert.False(run.IsActive("Obj_LF"));
+        Assert.False(run.IsActive("Obj_Pause"));
+        Assert.Equal("LEVEL 2", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
+        Assert.InRange(Clock(run), 0.5f, 1.1f);
+    }
+
+    [Fact]
+    public void On_the_boss_intro_it_starts_the_fight()
+    {
+        using var run = InPlay(5);
+        Assert.True(run.IsActive("Obj_BossLevel"));
+        Assert.False(TimerRuns(run));
+        run.Run("wait 1\nkey ESCAPE\nwait 1");
+        Assert.False(run.IsActive("Obj_BossLevel"));
+        Assert.False(run.IsActive("Obj_Pause"));
+        Assert.True(TimerRuns(run));
+    }
+
+    [Fact]
+    public void On_the_level_list_it_goes_back_to_the_menu_page_instead_of_asking_to_quit()
+    {
+        using var run = new GameRun();
+        run.Run("wait 2\nclick Btn_Levels\nwait 1\nkey ESCAPE\nwait 1");
+        Assert.False(run.IsActive("Btn_LevelsBack"));
+        Assert.True(run.IsActive("Btn_Play"));
+        Assert.False(run.IsActive("Obj_Quit"));
+    }
+
+    private static bool TimerRuns(GameRun run) => run.Play.GetProperty("TimerCanRun").GetBoolean();
 
     [Fact]
     public void The_chest_room_stays_until_its_keys_are_spent()

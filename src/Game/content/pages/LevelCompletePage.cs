@@ -64,6 +64,7 @@ internal static class LevelCompletePage
             h._gAllLevelsDone = allDone;
             h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
         });
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LCNext");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

@@ -36,6 +36,7 @@ internal static class LevelSelectPage
         var back = PageKit.Button(page, "Btn_LevelsBack", new Vector2(0, -840), new Vector2(460, 140), Palette.Orange, Palette.OrangeDeep, "BACK", null, 72);
         back.Get<Button>()!.BindNamed(menuDispatch);
         handler.Sound_Locked = page.Add<AudioSource>(a => a.Clip = GameAssets.Sounds.Get("Locked"));
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LevelsBack");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

@@ -60,6 +60,7 @@ internal static class SettingsPage
         PageKit.Pop(close, 0.4f);
 
         page.AddComponent(handler);
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_Close");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

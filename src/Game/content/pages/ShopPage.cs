@@ -48,6 +48,7 @@ internal static class ShopPage
         PageKit.Pop(video, 0.5f);
 
         shop._gUpgradeCamera = RoomCamera(canvas.Scene!, "_gUpgradeCamera");
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_CloseUpgrade");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

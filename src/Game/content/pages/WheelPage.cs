@@ -35,6 +35,7 @@ internal static class WheelPage
         wheel.Sound_Button = Sound(root, nameof(FortuneWheelManager.Sound_Button), "ButtonClick");
         wheel.Sound_Win = Sound(root, nameof(FortuneWheelManager.Sound_Win), "Coin");
         root.AddComponent(wheel);
+        root.Add<CoveringPage>(c => c.EscapeControl = "Btn_LuckyWheelClose");
         RewardRouting.Register(AdManager.RewardWheelVideo, () => FortuneWheelManager.Live is { } live ? live.spinvideoreward : null);
         root.SetSelfActive(false);
         return root;
