@@ -7,17 +7,17 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 /// <summary>
 /// A player who turns to another window leaves the level standing: while another window has the focus the game's
 /// window keeps one picture, the level clock on it included, and once the game has the focus again the clock goes on.
-/// The pictures are taken by the display (ImageMagick's <c>import</c>), not by the game.
+/// The pictures are the display's own grabs of the window (<see cref="WindowGrab"/>).
 /// </summary>
 public sealed class FocusLossTests
 {
-    private const string Import = "/usr/bin/import";
     private const string Xmessage = "/usr/bin/xmessage";
 
     [SkippableFact]
     public void While_another_window_has_the_focus_the_level_and_its_clock_stand_still()
     {
-        Skip.If(!File.Exists(Import) || !File.Exists(Xmessage), "ImageMagick's import or xmessage is not installed (.ci/run installs them)");
+        WindowGrab.SkipUnlessAvailable();
+        Skip.If(!File.Exists(Xmessage), "xmessage is not installed (.ci/run installs it)");
         var (play, clock) = PlayAndClock();
         using var display = TestDisplay.Open();
         using var game = new GameWindowProcess(display);
@@ -62,19 +62,7 @@ public sealed class FocusLossTests
 
     private static (int, int, int, int) FullBox(WindowPicture picture) => (0, 0, picture.Shot.Width, picture.Shot.Height);
 
-    private static WindowPicture Capture(GameWindowProcess game, string name)
-    {
-        var path = Display.ScreenshotPath(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var start = game.Display.StartInfo(Import);
-        foreach (var arg in new[] { "-window", game.WindowId, "png:" + path }) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(30_000), "import did not finish");
-        Assert.True(process.ExitCode == 0, $"import failed: {errors.Result}");
-        return new WindowPicture(new Screenshot(path));
-    }
+    private static WindowPicture Capture(GameWindowProcess game, string name) => new(WindowGrab.Take(game, name));
 
     /// <summary>A small window of another program beside the game's, to give the focus to.</summary>
     private static OtherProgram OtherWindow(TestDisplay display)
