@@ -55,6 +55,21 @@ internal sealed class GameRun : IDisposable
         return Frame;
     }
 
+    /// <summary>A run in play on <paramref name="level"/>: PLAY pressed on the menu, and the level a second in.</summary>
+    public static GameRun InPlay(int level = 1)
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, level);
+            store.SetInt(StoreKeys.UnlockedLevels, level);
+        });
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        return run;
+    }
+
+    /// <summary>The level clock's seconds.</summary>
+    public float LevelClock => Play.GetProperty("TimeInSec").GetSingle();
+
     /// <summary>
     /// A run that won level 3 holding two keys: its third key opens the chest room, where the run stands when this
     /// returns.

@@ -1,4 +1,3 @@
-using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.EndToEnd;
 
@@ -8,19 +7,6 @@ namespace AcidPipes.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class CoveredClockTests
 {
-    private static float Clock(GameRun run) => run.Play.GetProperty("TimeInSec").GetSingle();
-
-    private static GameRun InPlay(int level)
-    {
-        var run = new GameRun(store =>
-        {
-            store.SetInt(StoreKeys.SelectedLevel, level);
-            store.SetInt(StoreKeys.UnlockedLevels, level);
-        });
-        run.Run("wait 2\nclick Btn_Play\nwait 2");
-        return run;
-    }
-
     [Theory]
     [InlineData("key ESCAPE", "Obj_Pause", "click Btn_Resume")]
     [InlineData("click Btn_Pause", "Obj_Pause", "key ESCAPE")]
@@ -29,27 +15,27 @@ public sealed class CoveredClockTests
     [InlineData("click Btn_Upgrade", "Btn_CloseUpgrade", "click Btn_CloseUpgrade")]
     public void The_clock_holds_under_a_page_and_runs_on_when_it_closes(string open, string page, string close)
     {
-        using var run = InPlay(4);
-        run.Run($"{open}\nwait 0.2");
+        using var run = GameRun.InPlay(4);
+        run.Run($"wait 1\n{open}\nwait 0.2");
         Assert.True(run.IsActive(page));
-        var held = Clock(run);
+        var held = run.LevelClock;
         run.Run("wait 3");
-        Assert.Equal(held, Clock(run));
+        Assert.Equal(held, run.LevelClock);
 
         run.Run($"{close}\nwait 1.5");
         Assert.False(run.IsActive(page));
-        Assert.InRange(Clock(run) - held, 1.3f, 1.6f);
+        Assert.InRange(run.LevelClock - held, 1.3f, 1.6f);
     }
 
     [Fact]
     public void The_clock_holds_on_the_level_failed_page()
     {
-        using var run = InPlay(2);
+        using var run = GameRun.InPlay(2);
         var decoy = Levels.LevelPlayer.Levels[1].Decoys[0];
         run.Run($"connect {decoy.Pipe} {decoy.Block}");
         run.StepUntil(() => run.IsActive("Obj_LF"), 600);
-        var held = Clock(run);
+        var held = run.LevelClock;
         run.Run("wait 5");
-        Assert.Equal(held, Clock(run));
+        Assert.Equal(held, run.LevelClock);
     }
 }
