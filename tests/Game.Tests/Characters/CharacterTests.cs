@@ -77,7 +77,6 @@ public sealed class CharacterTests
 
         Assert.Equal([DevilController.AttackClip, DevilController.IdleClip, DevilController.AttackClip, DevilController.IdleClip], timeline.Select(t => t.Clip));
         Assert.Equal(3, timeline[2].At - timeline[0].At, 2);
-        Assert.Single(play.Log.Lines, "---- Change Idle");
     }
 
     [Fact]

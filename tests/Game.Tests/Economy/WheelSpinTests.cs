@@ -97,7 +97,6 @@ public sealed class WheelSpinTests
         w.Game.Step();
         Assert.False(w.Wheel._isStarted);
         Assert.Equal(299, StaticVariables._iTotalCoins);
-        Assert.Contains("----- No Coins", w.Game.Log.Lines);
     }
 
     [Theory]

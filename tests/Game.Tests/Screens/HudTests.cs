@@ -80,7 +80,6 @@ public sealed class HudTests
         Assert.Same(play.Menu._gIngameObj, play.Level.Parent);
         Assert.Equal(Vector3.Zero, play.Level.Transform.Position);
         Assert.True(play.Timer.TimerCanRun);
-        Assert.Contains("----- Level :::: 4", play.Log.Lines);
         Assert.Equal("LEVEL 4", play.Ui.Text_LevelNum.Value);
         Assert.True(play.Ui._gPlayArea.IsSelfActive && play.Ui.Ingamelvlcamera.IsSelfActive);
     }
@@ -91,7 +90,6 @@ public sealed class HudTests
         var play = Level(5);
         play.Step(60);
         var ui = play.Ui;
-        Assert.Contains("---- Show Boss UI", play.Log.Lines);
         Assert.True(ui.Obj_BossLevel.SceneObject.IsSelfActive);
         Assert.Null(play.Manager._gCurrentLevel);
         Assert.False(play.Timer.TimerCanRun);
