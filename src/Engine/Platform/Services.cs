@@ -57,6 +57,12 @@ public sealed class PlatformServices : IDisposable
 
     public string ApplicationId { get; init; } = DefaultApplicationId;
 
+    /// <summary>
+    /// The run shows its developer items: the test keys, the test video link and the raw readouts of the preview and
+    /// the demo. Players never see them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
+
     /// <summary>Held while the game runs on a data folder of its own, so no second game opens the same store.</summary>
     public IDisposable? FolderLock { get; init; }
 

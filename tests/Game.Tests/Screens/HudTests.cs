@@ -117,17 +117,20 @@ public sealed class HudTests
         Assert.False(play.Ui._gUpgradaeBtn.IsSelfActive);
     }
 
-    [Fact]
-    public void Key_L_opens_the_level_complete_page_half_a_second_later()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Key_L_opens_the_level_complete_page_half_a_second_later_in_a_developer_run_only(bool developer)
     {
         var play = Level(4);
+        play.World.Services.DeveloperMode = developer;
         play.Key(Key.L);
         var pressed = play.Time;
         play.StepUntil(pressed + 0.5 - 1.0 / 60);
         Assert.False(play.Ui.Obj_LC.SceneObject.IsSelfActive);
         play.Step();
-        Assert.True(play.Ui.Obj_LC.SceneObject.IsSelfActive);
-        Assert.False(play.Level.IsSelfActive || play.Ui._gPlayArea.IsSelfActive);
+        Assert.Equal(developer, play.Ui.Obj_LC.SceneObject.IsSelfActive);
+        Assert.Equal(!developer, play.Level.IsSelfActive && play.Ui._gPlayArea.IsSelfActive);
         Assert.Equal(GameManager.e_GameState.GamePlay, play.Manager.m_GameState);
     }
 }

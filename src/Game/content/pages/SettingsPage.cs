@@ -6,6 +6,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.Game.Utilities;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
@@ -53,6 +54,7 @@ internal static class SettingsPage
         testAd.HitTestable = true;
         testAd.SceneObject.Add<Button>().Bind(tester.showrewardad);
         testAd.SceneObject.Add<UIButtonClickAnimation>();
+        testAd.SceneObject.Add<DeveloperOnly>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
         PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);

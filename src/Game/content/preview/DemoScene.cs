@@ -8,6 +8,7 @@ using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
+using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.Preview;
 
@@ -108,6 +109,7 @@ internal static class DemoScene
         for (var i = 0; i < lines.Length; i++)
             PageKit.Caption(panel, $"Text_Help_{i + 1}", lines[i], new Vector2(0, 130 - 70 * i), new Vector2(960, 64), 40);
         var readout = PageKit.Caption(canvas, "Text_Readout", "", new Vector2(0, 700), new Vector2(1000, 60), 38, Palette.Yellow);
+        readout.SceneObject.Add<DeveloperOnly>();
         canvas.Add<DemoReadout>(r =>
         {
             r.Character = character;

@@ -6,6 +6,7 @@ using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
+using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.Preview;
 
@@ -28,7 +29,9 @@ internal static class PreviewCanvas
                 HeroLooks.Of(PreviewScene.Heroes[i]).Name.ToUpperInvariant(), null, 44);
             button.Get<Button>()!.Bind(PageKit.Clicked(pick[i]));
         }
+        // The state's own name, as the animation content spells it: for whoever works on the moves.
         var state = PageKit.Caption(canvas, "Text_State", "idle1", new Vector2(0, 570), new Vector2(800, 80), 56, Palette.Yellow);
+        state.SceneObject.Add<DeveloperOnly>();
         canvas.Add<PreviewStateCaption>(c =>
         {
             c.Preview = preview;
