@@ -30,6 +30,16 @@ public interface IHaptics
 public interface IUrlOpener
 {
     void Open(string url);
+
+    /// <summary>
+    /// Opens <paramref name="url"/> and tells <paramref name="opened"/>, possibly from another thread and later,
+    /// whether the desktop took the link. An opener that cannot tell says it did.
+    /// </summary>
+    void Open(string url, Action<bool> opened)
+    {
+        Open(url);
+        opened(true);
+    }
 }
 
 /// <summary>Debug log lines.</summary>
