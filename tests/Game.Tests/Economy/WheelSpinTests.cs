@@ -3,6 +3,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.UI.Screens;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
@@ -34,6 +35,30 @@ public sealed class WheelSpinTests
         Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
         Assert.False(w.Wheel._gSpinweel_Page.IsActiveInTree);
     }
+
+    [Fact]
+    public void The_wheel_opened_again_in_its_cool_down_shows_the_clock_and_no_prize()
+    {
+        var w = new WheelWorld(coins: 300);
+        w.SpinTo(5);
+        Assert.Equal((true, false), (w.Wheel._gPrize.IsActiveInTree, w.Wheel._gResting.IsActiveInTree));
+        Assert.Superset(new HashSet<string> { "YOU WON!", "900" }, ShownTexts(w));
+
+        // Closed, and opened again the way the menu's wheel button does.
+        w.Game.Ui.OnBtnClick("Btn_LuckyWheelClose");
+        w.Game.Run(1);
+        MenuHandler._instance!.Call_Spinwheel();
+        w.Game.Run(1);
+
+        Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
+        Assert.False(w.Wheel._gPrize.IsActiveInTree);
+        Assert.True(w.Wheel._gResting.IsActiveInTree);
+        Assert.True(w.Game.Named(nameof(SpinWheelTimer.Text_SpinTimer)).IsActiveInTree);
+        Assert.DoesNotContain("YOU WON!", ShownTexts(w));
+        Assert.Equal(900, StaticVariables._iTotalCoins);
+    }
+
+    private static HashSet<string> ShownTexts(WheelWorld w) => w.Wheel._gSpinReward_Page.FindAllInChildren<Text>().Select(t => t.Value).ToHashSet();
 
     [Fact]
     public void The_next_spin_starts_where_the_last_one_stopped()
