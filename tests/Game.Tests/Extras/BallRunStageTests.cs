@@ -141,6 +141,122 @@ public sealed class BallRunStageTests
     }
 
     /// <summary>
+    /// The lever's knob leans over the tube that the next candy takes: in a stage of one kind of candy and in one where
+    /// the candies take turns by themselves, with the switch thrown now and then. Every released candy is checked
+    /// against the knob as it stood just before the release (once a throw's swing has had time to end).
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void The_lever_knob_leans_over_the_tube_the_next_candy_takes(int stage, bool takeTurns)
+    {
+        InStage(stage, app =>
+        {
+            var world = app.World;
+            var scene = world.Scenes.Active!;
+            var feeder = scene.FindAll<BallFeeder>().Single();
+            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var fork = scene.Find("Switch")!.Transform.Position.X;
+            var knob = scene.Find("Switch/Lever/Stick")!.Transform;
+            int Side(bool second) => MathF.Sign((second ? game.Secoundwaypoints : game.waypoints)[1].Position.X - fork);
+            int KnobSide() => MathF.Sign(knob.Position.X - fork);
+            void Frames(int n)
+            {
+                for (var i = 0; i < n; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+            }
+
+            Frames(2);
+            Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
+            feeder.Switch.Throw();
+            Frames(12);
+            Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
+
+            feeder.StartStream();
+            var judged = new List<bool>();
+            var seen = new HashSet<ballFollow>();
+            var lastThrow = -100;
+            var knobBefore = KnobSide();
+            for (var frame = 0; frame < 60 * 12; frame++)
+            {
+                if (frame % 70 == 35)
+                {
+                    feeder.Switch.Throw();
+                    lastThrow = frame;
+                }
+                Frames(1);
+                foreach (var ball in scene.FindAll<ballFollow>().Where(b => b.Enabled && seen.Add(b)))
+                {
+                    if (frame - lastThrow < 15) continue;
+                    Assert.Equal(knobBefore, Side(ball.secoundWay));
+                    judged.Add(ball.secoundWay);
+                }
+                knobBefore = KnobSide();
+            }
+            Assert.True(judged.Count >= feeder.Spawner.respawnCount / 2, $"only {judged.Count} candies judged");
+            // Both tubes are taken: by the throws, and in a turn-taking stage by the candies themselves.
+            Assert.Contains(true, judged);
+            Assert.Contains(false, judged);
+        });
+    }
+
+    /// <summary>
+    /// With the candies taking turns and the switch never thrown, they go second path, first path, and so on.
+    /// </summary>
+    [Fact]
+    public void In_a_turn_taking_stage_the_candies_alternate_between_the_tubes_from_the_second_on_their_own()
+    {
+        InStage(4, app =>
+        {
+            var world = app.World;
+            var scene = world.Scenes.Active!;
+            var feeder = scene.FindAll<BallFeeder>().Single();
+            Assert.Equal(1, feeder.Spawner.ballTypes);
+            feeder.StartStream();
+            var order = new List<ballFollow>();
+            for (var frame = 0; frame < 60 * 12; frame++)
+            {
+                world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                order.AddRange(scene.FindAll<ballFollow>().Where(b => b.Enabled && !order.Contains(b)));
+            }
+            Assert.Equal(feeder.Spawner.respawnCount, order.Count);
+            Assert.Equal(Enumerable.Range(0, order.Count).Select(i => i % 2 == 0), order.Select(b => b.secoundWay));
+        });
+    }
+
+    /// <summary>
+    /// From stage 2 on the switch is the game: a player who never throws it loses, with the points as they start and
+    /// with them thrown once before the drop, however long the player waits before dropping.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_stage_played_without_throwing_the_switch_is_lost(int stage)
+    {
+        foreach (var (thrownBefore, waitFrames) in new[] { (false, 1), (true, 1), (false, 47), (true, 83) })
+        {
+            InStage(stage, app =>
+            {
+                var world = app.World;
+                var scene = world.Scenes.Active!;
+                var feeder = scene.FindAll<BallFeeder>().Single();
+                var referee = scene.FindAll<StageReferee>().Single();
+                var goal = scene.FindAll<gamemanager>().Single();
+                for (var i = 0; i < waitFrames; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                if (thrownBefore) feeder.Switch.Throw();
+                feeder.StartStream();
+                for (var frame = 0; frame < 60 * 30 && referee.Decided < feeder.Spawner.respawnCount; frame++)
+                    world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
+                Assert.False(goal.gameEnd, $"stage {stage} won without the switch ({goal.candiesCollected} of {goal.countToWin}, points thrown before the drop: {thrownBefore})");
+                Assert.True(referee.Failed);
+            });
+        }
+    }
+
+    /// <summary>
     /// Each built stage can be won by a player who reads the crushers: for every release time, one of the two paths
     /// lets the ball (at the stage's speed, along the built waypoints) meet each of that path's crushers open.
     /// </summary>
@@ -198,6 +314,8 @@ public sealed class BallRunStageTests
             var released = new HashSet<ballFollow>();
             world.Frame(AcidPipes.Engine.Core.World.FixedStep);
             feeder.StartStream();
+            // The crushers' cycle counts from the drop.
+            var dropped = world.Clock.Time;
             for (var frame = 0; frame < 60 * 20 && referee.Decided < feeder.Spawner.respawnCount; frame++)
             {
                 if (frame % 20 == 0 && chance.Next(2) == 0) feeder.Switch.Throw();
@@ -206,7 +324,7 @@ public sealed class BallRunStageTests
                 {
                     if (!ball.Enabled || !released.Add(ball)) continue;
                     var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
-                    var time = (float)world.Clock.Time;
+                    var time = (float)(world.Clock.Time - dropped);
                     bool? caught = false;
                     foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))
                     {

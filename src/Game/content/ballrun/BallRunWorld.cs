@@ -52,7 +52,7 @@ internal static class BallRunWorld
             b.respawnPos = respawn.Transform;
             b.lastPos = last.Transform;
             b.respawnCount = plan.Balls;
-            b.ballTypes = 0;
+            b.ballTypes = plan.BallTypes;
         });
         scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
         {
@@ -152,6 +152,8 @@ internal static class BallRunWorld
         return obj.Add<BallSwitch>(s =>
         {
             s.SecondPath = plan.StartOnSecond;
+            // With two kinds of ball the first takes the second path by itself; the lever shows it before the drop.
+            s.NextBallOnSecond = plan.BallTypes == 1;
             s.Lever = lever;
             s.SecondPathSide = 1f;
         });
