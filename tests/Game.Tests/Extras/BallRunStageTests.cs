@@ -85,6 +85,7 @@ public sealed class BallRunStageTests
         Assert.Equal(3, ((MemoryLog)run.World.Services.Log).Lines.Count(l => l == "----- Ball reached the end"));
         Assert.True(state.GetProperty("failed").GetBoolean());
         Assert.True(run.IsActive("Btn_FailRetry"));
+        Assert.Equal("3 candies fell in the acid!", run.Find("Text_Taunt")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
         Assert.False(run.IsActive("Winpanel"));
         run.Run("""
             click Btn_FailRetry
@@ -94,6 +95,34 @@ public sealed class BallRunStageTests
         Assert.Equal((1, 2), (Stored(run, StoreKeys.LFAds), Stored(run, StoreKeys.Levels)));
         var fresh = run.Dump().GetProperty("ballrun");
         Assert.Equal((0, false), (fresh.GetProperty("candiesCollected").GetInt32(), fresh.GetProperty("started").GetBoolean()));
+    }
+
+    [Fact]
+    public void A_won_stage_shows_the_candies_saved_and_the_stage_it_opened_which_the_menu_keeps()
+    {
+        using var run = new GameRun();
+        run.Run("""
+            wait 3.5
+            click Btn_BallRun
+            wait 0.5
+            click Btn_Start
+            click Switch
+            wait 14
+            """);
+        var state = run.Dump().GetProperty("ballrun");
+        var saved = state.GetProperty("candiesCollected").GetInt32();
+        Assert.True(run.IsActive("Btn_Next"));
+        Assert.Equal($"{saved} / 6", run.Find("Text_Result")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
+        Assert.True(run.IsActive("Text_Unlocked"));
+        Assert.Equal("Stage 2 unlocked!", run.Find("Text_Unlocked")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
+        Assert.Equal(3, Stored(run, StoreKeys.Levels));
+        run.Run("""
+            click Btn_Menu
+            wait 1.5
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal("BallRun2", run.World.Scenes.Active!.Name);
     }
 
     [Fact]
@@ -252,6 +281,12 @@ public sealed class BallRunStageTests
                 Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
                 Assert.False(goal.gameEnd, $"stage {stage} won without the switch ({goal.candiesCollected} of {goal.countToWin}, points thrown before the drop: {thrownBefore})");
                 Assert.True(referee.Failed);
+                // Both tubes reach the jar: the crushers took every lost candy, and the panel says so.
+                for (var i = 0; i < 70; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                Assert.Equal((referee.Lost, 0), (referee.Crushed, referee.Drowned));
+                var taunt = scene.Find("Canvas/Failpanel/Panel/Text_Taunt")!;
+                Assert.True(taunt.IsActiveInTree);
+                Assert.Equal($"The crushers caught {referee.Crushed} candies!", taunt.Get<AcidPipes.Engine.UI.Text>()!.Value);
             });
         }
     }

@@ -136,6 +136,25 @@ public sealed class PreviewTests
         Assert.Equal((2, 2.0), (battle.GetProperty("moving").GetInt32(), battle.GetProperty("runSpeed").GetDouble()));
     }
 
+    [Theory]
+    [InlineData("UP", 1)]
+    [InlineData("W", 1)]
+    [InlineData("DOWN", 0)]
+    public void UP_and_W_walk_the_character_forward_with_its_walk(string key, int moving)
+    {
+        using var run = InScene(DemoScene.Name);
+        var x = Controller(run).GetProperty("position")[0].GetDouble();
+        run.Run($"""
+            hold {key}
+            wait 0.5
+            """);
+        var walking = Controller(run);
+        Assert.Equal(moving, walking.GetProperty("moving").GetInt32());
+        var moved = walking.GetProperty("position")[0].GetDouble() - x;
+        if (moving == 1) Assert.Equal(6 * 0.5, moved, 1);
+        else Assert.True(moved < 0, "down backs the character off");
+    }
+
     [Fact]
     public void Walking_off_the_ledge_the_character_keeps_its_speed_and_falls_twenty_units_per_second_faster_each_second_until_it_lands()
     {
