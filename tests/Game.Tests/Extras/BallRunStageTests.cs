@@ -228,6 +228,23 @@ public sealed class BallRunStageTests
         });
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_sweets_on_the_hoppers_lid_come_in_fresh_random_colours(int stage)
+    {
+        InStage(stage, app =>
+        {
+            var group = app.World.Scenes.Active!.FindAll<candycolor>().Single().SceneObject;
+            var colours = Enumerable.Range(0, group.ChildCount)
+                .Select(i => group.ChildAt(i).Get<AcidPipes.Engine.Rendering.SpriteRenderer>()!.Material.Color).ToList();
+            Assert.True(colours.Count >= 3);
+            Assert.All(colours, c => Assert.Equal(1f, c.A));
+            Assert.Equal(colours.Count, colours.Distinct().Count());
+            Assert.DoesNotContain(AcidPipes.Engine.Rendering.Color.White, colours);
+        });
+    }
+
     /// <summary>
     /// With the candies taking turns and the switch never thrown, they go second path, first path, and so on.
     /// </summary>
