@@ -56,7 +56,8 @@ internal static class DemoScene
         hero.Add<CharacterMover>(m =>
         {
             m.Height = CharacterFactory.HeroExtent.Y * 0.95f;
-            m.Radius = 0.45f;
+            // As wide as the figure with its weapon, so that it stops at a wall or the cliff instead of sinking into it.
+            m.Radius = CharacterFactory.HeroExtent.X / 2;
         });
         hero.Add<YawView>(v => v.Model = hero.ChildAt(0));
         var control = hero.Add<TrolControl>();
