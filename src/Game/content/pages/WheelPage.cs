@@ -101,17 +101,17 @@ internal static class WheelPage
 
         // The prize shows only on the page that a spin opens; opened again during the cool-down the page shows the
         // clock instead of a prize it is not paying. Each title sits on the card's top edge, drawn over the rays.
+        // The two faces carry no show animations of their own: the page gathers those once, from the face shown first,
+        // and the other face's would never play (its parts would stay hidden); both ride the card's slide instead.
         var prize = UiKit.Stretched(panel, nameof(FortuneWheelManager._gPrize));
         PageKit.Rays(prize, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
-        var coin = UiKit.Image(prize, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White).SceneObject;
-        PageKit.Pop(coin, 0.35f);
+        UiKit.Image(prize, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White);
         wheel.rewardcoinstext = PageKit.Caption(prize, nameof(FortuneWheelManager.rewardcoinstext), "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
-        PageKit.Ribbon(prize, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, 0.2f);
+        PageKit.Ribbon(prize, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, null);
         wheel._gPrize = prize;
         var resting = UiKit.Stretched(panel, nameof(FortuneWheelManager._gResting));
-        var bigClock = UiKit.Image(resting, "Clock", new Vector2(0, 230), new Vector2(300), IconArt.Clock, Color.White).SceneObject;
-        PageKit.Pop(bigClock, 0.35f);
-        PageKit.Ribbon(resting, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "COME BACK SOON", 800, 0.2f);
+        UiKit.Image(resting, "Clock", new Vector2(0, 260), new Vector2(300), IconArt.Clock, Color.White);
+        PageKit.Ribbon(resting, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "COME BACK SOON", 800, null);
         wheel._gResting = resting;
 
         PageKit.Ink(panel, "Text_NextSpin", "NEXT SPIN IN", new Vector2(0, -60), new Vector2(700, 70), 52);
