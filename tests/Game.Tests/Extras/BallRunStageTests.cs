@@ -18,15 +18,29 @@ public sealed class BallRunStageTests
 
     private static int Stored(GameRun run, string key) => run.World.Services.Store.GetInt(key, -1);
 
+    /// <summary>A stage built alone, and the parts its tests drive.</summary>
+    private sealed class Stage(AcidPipes.Desktop.Startup.GameApp app)
+    {
+        public AcidPipes.Engine.Core.World World => app.World;
+        public AcidPipes.Engine.Scenes.Scene Scene => World.Scenes.Active!;
+        public BallFeeder Feeder => Scene.FindAll<BallFeeder>().Single();
+        public StageReferee Referee => Scene.FindAll<StageReferee>().Single();
+
+        public void Frames(int count = 1)
+        {
+            for (var i = 0; i < count; i++) World.Frame(AcidPipes.Engine.Core.World.FixedStep);
+        }
+    }
+
     /// <summary>Builds stage <paramref name="stage"/> alone, as the executable's --scene does, and ends its world afterwards.</summary>
-    private static void InStage(int stage, Action<AcidPipes.Desktop.Startup.GameApp> test)
+    private static void InStage(int stage, Action<Stage> test)
     {
         PlayWorld.ClearSlots();
         var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: stage);
         Assert.True(app.TryLoadFirstScene("BallRun" + stage));
         try
         {
-            test(app);
+            test(new Stage(app));
         }
         finally
         {
@@ -179,25 +193,19 @@ public sealed class BallRunStageTests
     [InlineData(4, true)]
     public void The_lever_knob_leans_over_the_tube_the_next_candy_takes(int stage, bool takeTurns)
     {
-        InStage(stage, app =>
+        InStage(stage, run =>
         {
-            var world = app.World;
-            var scene = world.Scenes.Active!;
-            var feeder = scene.FindAll<BallFeeder>().Single();
+            var (scene, feeder) = (run.Scene, run.Feeder);
             var game = AcidPipes.Game.Play.GameManager.Instance!;
             var fork = scene.Find("Switch")!.Transform.Position.X;
             var knob = scene.Find("Switch/Lever/Stick")!.Transform;
             int Side(bool second) => MathF.Sign((second ? game.Secoundwaypoints : game.waypoints)[1].Position.X - fork);
             int KnobSide() => MathF.Sign(knob.Position.X - fork);
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
-            }
 
-            Frames(2);
+            run.Frames(2);
             Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
             feeder.Switch.Throw();
-            Frames(12);
+            run.Frames(12);
             Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
 
             feeder.StartStream();
@@ -212,7 +220,7 @@ public sealed class BallRunStageTests
                     feeder.Switch.Throw();
                     lastThrow = frame;
                 }
-                Frames(1);
+                run.Frames();
                 foreach (var ball in scene.FindAll<ballFollow>().Where(b => b.Enabled && seen.Add(b)))
                 {
                     if (frame - lastThrow < 15) continue;
@@ -233,9 +241,9 @@ public sealed class BallRunStageTests
     [InlineData(6)]
     public void The_sweets_on_the_hoppers_lid_come_in_fresh_random_colours(int stage)
     {
-        InStage(stage, app =>
+        InStage(stage, run =>
         {
-            var group = app.World.Scenes.Active!.FindAll<candycolor>().Single().SceneObject;
+            var group = run.Scene.FindAll<candycolor>().Single().SceneObject;
             var colours = Enumerable.Range(0, group.ChildCount)
                 .Select(i => group.ChildAt(i).Get<AcidPipes.Engine.Rendering.SpriteRenderer>()!.Material.Color).ToList();
             Assert.True(colours.Count >= 3);
@@ -251,57 +259,50 @@ public sealed class BallRunStageTests
     [Fact]
     public void In_a_turn_taking_stage_the_candies_alternate_between_the_tubes_from_the_second_on_their_own()
     {
-        InStage(4, app =>
+        InStage(4, run =>
         {
-            var world = app.World;
-            var scene = world.Scenes.Active!;
-            var feeder = scene.FindAll<BallFeeder>().Single();
+            var feeder = run.Feeder;
             Assert.Equal(1, feeder.Spawner.ballTypes);
             feeder.StartStream();
             var order = new List<ballFollow>();
             for (var frame = 0; frame < 60 * 12; frame++)
             {
-                world.Frame(AcidPipes.Engine.Core.World.FixedStep);
-                order.AddRange(scene.FindAll<ballFollow>().Where(b => b.Enabled && !order.Contains(b)));
+                run.Frames();
+                order.AddRange(run.Scene.FindAll<ballFollow>().Where(b => b.Enabled && !order.Contains(b)));
             }
             Assert.Equal(feeder.Spawner.respawnCount, order.Count);
             Assert.Equal(Enumerable.Range(0, order.Count).Select(i => i % 2 == 0), order.Select(b => b.secoundWay));
         });
     }
 
+    /// <summary>The stages from 2 on, where crushers guard both tubes.</summary>
+    public static TheoryData<int> CrusherStages => new() { 2, 3, 4, 5, 6 };
+
     /// <summary>
     /// From stage 2 on the switch is the game: a player who never throws it loses, with the points as they start and
     /// with them thrown once before the drop, however long the player waits before dropping.
     /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(CrusherStages))]
     public void A_stage_played_without_throwing_the_switch_is_lost(int stage)
     {
         foreach (var (thrownBefore, waitFrames) in new[] { (false, 1), (true, 1), (false, 47), (true, 83) })
         {
-            InStage(stage, app =>
+            InStage(stage, run =>
             {
-                var world = app.World;
-                var scene = world.Scenes.Active!;
-                var feeder = scene.FindAll<BallFeeder>().Single();
-                var referee = scene.FindAll<StageReferee>().Single();
-                var goal = scene.FindAll<gamemanager>().Single();
-                for (var i = 0; i < waitFrames; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                var (feeder, referee) = (run.Feeder, run.Referee);
+                var goal = run.Scene.FindAll<gamemanager>().Single();
+                run.Frames(waitFrames);
                 if (thrownBefore) feeder.Switch.Throw();
                 feeder.StartStream();
-                for (var frame = 0; frame < 60 * 30 && referee.Decided < feeder.Spawner.respawnCount; frame++)
-                    world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                for (var frame = 0; frame < 60 * 30 && referee.Decided < feeder.Spawner.respawnCount; frame++) run.Frames();
                 Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
                 Assert.False(goal.gameEnd, $"stage {stage} won without the switch ({goal.candiesCollected} of {goal.countToWin}, points thrown before the drop: {thrownBefore})");
                 Assert.True(referee.Failed);
                 // Both tubes reach the jar: the crushers took every lost candy, and the panel says so.
-                for (var i = 0; i < 70; i++) world.Frame(AcidPipes.Engine.Core.World.FixedStep);
+                run.Frames(70);
                 Assert.Equal((referee.Lost, 0), (referee.Crushed, referee.Drowned));
-                var taunt = scene.Find("Canvas/Failpanel/Panel/Text_Taunt")!;
+                var taunt = run.Scene.Find("Canvas/Failpanel/Panel/Text_Taunt")!;
                 Assert.True(taunt.IsActiveInTree);
                 Assert.Equal($"The crushers caught {referee.Crushed} candies!", taunt.Get<AcidPipes.Engine.UI.Text>()!.Value);
             });
@@ -313,11 +314,7 @@ public sealed class BallRunStageTests
     /// lets the ball (at the stage's speed, along the built waypoints) meet each of that path's crushers open.
     /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(CrusherStages))]
     public void Every_release_has_a_path_whose_crushers_are_all_open_when_the_ball_gets_there(int stage)
     {
         InStage(stage, app =>
