@@ -30,6 +30,16 @@ public interface IHaptics
 public interface IUrlOpener
 {
     void Open(string url);
+
+    /// <summary>
+    /// Opens <paramref name="url"/> and tells <paramref name="opened"/>, possibly from another thread and later,
+    /// whether the desktop took the link. An opener that cannot tell says it did.
+    /// </summary>
+    void Open(string url, Action<bool> opened)
+    {
+        Open(url);
+        opened(true);
+    }
 }
 
 /// <summary>Debug log lines.</summary>
@@ -56,6 +66,12 @@ public sealed class PlatformServices : IDisposable
     public const string DefaultApplicationId = "com.acidpipes.game";
 
     public string ApplicationId { get; init; } = DefaultApplicationId;
+
+    /// <summary>
+    /// The run shows its developer items: the test keys, the test video link and the raw readouts of the preview and
+    /// the demo. Players never see them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
 
     /// <summary>Held while the game runs on a data folder of its own, so no second game opens the same store.</summary>
     public IDisposable? FolderLock { get; init; }

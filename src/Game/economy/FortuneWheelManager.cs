@@ -45,6 +45,9 @@ public sealed class FortuneWheelManager : Component
     public Text rewardcoinstext = null!;
     public SceneObject _gSpinweel_Page = null!;
     public SceneObject _gSpinReward_Page = null!;
+    /// <summary>The reward page's prize (amount and title) and, in its place, the face of a wheel in its cool-down.</summary>
+    public SceneObject _gPrize = null!;
+    public SceneObject _gResting = null!;
     public AudioSource Sound_Button = null!;
     public AudioSource Sound_Win = null!;
     public Text Text_VideoCount = null!;
@@ -69,6 +72,8 @@ public sealed class FortuneWheelManager : Component
     protected override void OnActivate()
     {
         if (!_isStarted) ShowCoins(StaticVariables._iTotalCoins);
+        // Opening the wheel pays nothing: a reward page shown now is the cool-down's, never a prize page.
+        ShowPrize(false);
         Check_SpinnerStatus();
     }
 
@@ -169,6 +174,7 @@ public sealed class FortuneWheelManager : Component
 
     private void RewardCoins(int awardCoins)
     {
+        ShowPrize(true);
         Show(_gSpinReward_Page);
         _gSpinweel_Page.SetSelfActive(false);
         rewardcoinstext.Value = awardCoins.ToString(CultureInfo.InvariantCulture);
@@ -205,6 +211,12 @@ public sealed class FortuneWheelManager : Component
         }
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowPrize(bool paid)
+    {
+        _gPrize.SetSelfActive(paid);
+        _gResting.SetSelfActive(!paid);
     }
 
     private void ShowCoins(int amount)

@@ -20,13 +20,15 @@ internal sealed class GameRun : IDisposable
     private readonly ScriptContext _context;
 
     /// <param name="store">A store kept by the test to start the game again on what an earlier run left; fresh when null.</param>
-    public GameRun(Action<IPersistentStore>? seedStore = null, IPersistentStore? store = null)
+    /// <param name="developer">The run shows the developer items, as with <c>--developer</c>.</param>
+    public GameRun(Action<IPersistentStore>? seedStore = null, IPersistentStore? store = null, bool developer = false)
     {
         StaticVariables.ResetProcessValues();
         AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
         // A new process knows no cool-down start but what the store holds.
         AcidPipes.Game.Economy.SpinWheelTimer.LastSpin = 0;
         var services = InMemoryServices.Create(store);
+        services.DeveloperMode = developer;
         seedStore?.Invoke(services.Store);
         App = new GameApp(services, seed: 7);
         Assert.True(App.TryLoadFirstScene(null));

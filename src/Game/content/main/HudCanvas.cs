@@ -38,7 +38,7 @@ internal static class HudCanvas
         var pause = PageKit.RoundButton(root, "Btn_Pause", new Vector2(430, TopRow - 150), 130, Palette.Blue, IconArt.Pause);
 
         BottomButton(root, "Btn_Undo", -390, Palette.Cyan, Palette.Blue, "UNDO", IconArt.Undo, dispatch);
-        var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "HEROES", IconArt.Cart, dispatch);
+        var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "SHOP", IconArt.Cart, dispatch);
         var skip = BottomButton(root, "Btn_SkipLevel", 390, Palette.Pink, Palette.Purple, "SKIP", IconArt.Skip, dispatch);
         UiKit.Image(skip, "Video", new Vector2(62, 58), new Vector2(72), IconArt.Video, Color.White);
         // The level's controller shows the shop and skip buttons from level 4 on.

@@ -48,7 +48,8 @@ internal static class LevelSelectPage
         PageKit.Caption(button, "Text_Number", "1", new Vector2(0, 22), new Vector2(Face - 20, 110), 84);
         for (var s = 0; s < LevelRecords.MaxStars; s++)
             UiKit.Image(button, $"Star_{s + 1}", new Vector2((s - 1) * 52, -58 + (s == 1 ? -6 : 0)), new Vector2(54), IconArt.Star, Color.White);
-        UiKit.Image(button, "Lock", new Vector2(0, 6), new Vector2(112), IconArt.Lock, Color.White);
+        // In the stars' place: a locked level has no stars and keeps its number on show.
+        UiKit.Image(button, "Lock", new Vector2(0, -56), new Vector2(72), IconArt.Lock, Color.White);
         UiKit.Image(button, "Boss", new Vector2(Face / 2 - 22, Face / 2 - 18), new Vector2(72), IconArt.Crown, Color.White);
         return button;
     }
