@@ -13,11 +13,26 @@ public static class DesktopServices
     /// <exception cref="StoreUnavailableException">Another game runs on the folder, or it cannot hold the progress store.</exception>
     public static PlatformServices Create(string dataDir, bool verbose)
     {
+        try
+        {
+            return CreateIn(dataDir, verbose);
+        }
+        catch (StoreUnavailableException e) when (e.Problem == StoreProblem.CannotHold && DiskSpace.IsFull(dataDir))
+        {
+            // SQLite and the file system say "I/O error"; what the player needs to hear is why.
+            throw new StoreUnavailableException(StoreProblem.CannotHold, $"{DiskSpace.FullMessage}: the progress folder {dataDir} has no room left ({e.Message})");
+        }
+    }
+
+    private static PlatformServices CreateIn(string dataDir, bool verbose)
+    {
         // The folder lock comes first: no second game may so much as open the store.
         var folderLock = ProgressFolderLock.Take(dataDir);
         var log = new FileLog(dataDir, verbose ? Console.Error : null);
         try
         {
+            // Holding the lock, no other game can be creating a store here: scratch files are a killed start's.
+            SqliteStore.RemoveScratchFiles(dataDir, log);
             return new PlatformServices
             {
                 Log = log,

@@ -44,6 +44,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     private const string ExpectedColumns = "key:TEXT:1,value::0";
     private const int DefaultLockWaitSeconds = 2;
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
+    private const string ScratchInfix = ".new-";
 
     private readonly SqliteConnection _connection;
     private readonly ILog _log;
@@ -97,6 +98,20 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
             log.Warning($"Progress store: carried {salvaged.Count} readable values over from the damaged file.");
         }
         return store;
+    }
+
+    /// <summary>
+    /// Removes what a start killed while creating the store left behind (<c>progress.db.new-PID</c> and its side files).
+    /// Only the holder of the folder lock may call this: no other game can then be creating one.
+    /// </summary>
+    public static void RemoveScratchFiles(string dataDir, ILog log)
+    {
+        foreach (var scratch in Directory.GetFiles(dataDir, FileName + ScratchInfix + "*"))
+        {
+            if (SideFiles.Any(side => scratch.EndsWith(side, StringComparison.Ordinal))) continue;
+            DeleteQuietly(scratch);
+            log.Info($"Progress store: removed {scratch}, left by a start that ended while creating the store.");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -288,7 +303,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     /// </summary>
     private static SqliteConnection Create(string path, int lockWaitSeconds, ILog log)
     {
-        var scratch = $"{path}.new-{Environment.ProcessId}";
+        var scratch = $"{path}{ScratchInfix}{Environment.ProcessId}";
         try
         {
             DeleteWithSideFiles(scratch);

@@ -30,7 +30,10 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
         if (options.Help) return PrintHelp(registry);
-        if (options.ExportAudioDir is { } audioDir) return ExportAudio(audioDir);
+        if (options.ExportAudioDir is { } audioDir)
+            return options == new AppOptions { ExportAudioDir = audioDir }
+                ? ExportAudio(audioDir)
+                : BadUsage("--export-audio writes the sounds and exits; it takes no other option (no game runs to use them)");
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 

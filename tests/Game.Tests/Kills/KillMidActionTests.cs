@@ -8,7 +8,8 @@ namespace AcidPipes.Game.Tests.Kills;
 /// <summary>
 /// The real executable killed with SIGKILL at many moments through each action that moves value, on an ordinary disk
 /// and on a slow one (every sync held up, by strace): the store it leaves is always one the action passes through
-/// whole, never half of one. <c>ACIDPIPES_KILLS</c> sets the kills per action and disk (a long matrix for a report).
+/// whole, never half of one. <c>ACIDPIPES_KILLS</c> sets the kills per action and disk (a long matrix for a report);
+/// <c>ACIDPIPES_GAME_DLL</c> points them at another build of the game (an older one, to see what they catch).
 /// </summary>
 public sealed class KillMidActionTests(ITestOutputHelper output) : IDisposable
 {
@@ -99,7 +100,8 @@ public sealed class KillMidActionTests(ITestOutputHelper output) : IDisposable
             scriptPath = Path.Combine(_folder, $"script-{Guid.NewGuid():N}.txt");
             File.WriteAllText(scriptPath, inlineScript);
         }
-        var game = new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "AcidPipes.dll"), "--headless", "--seed", "5", "--data-dir", dataDir, "--script", scriptPath! };
+        var dll = Environment.GetEnvironmentVariable("ACIDPIPES_GAME_DLL") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "AcidPipes.dll");
+        var game = new[] { "dotnet", dll, "--headless", "--seed", "5", "--data-dir", dataDir, "--script", scriptPath! };
         var slow = $"fsync,fdatasync:delay_enter={SlowSyncMicroseconds}";
         var command = slowDisk ? ["strace", "-f", "--seccomp-bpf", "-o", "/dev/null", "-e", "trace=fsync,fdatasync", "-e", $"inject={slow}", .. game] : game;
         var start = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true };
