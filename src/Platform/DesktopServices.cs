@@ -8,14 +8,15 @@ public static class DesktopServices
     /// <summary>
     /// Wires the log, the progress store, the wall clock, haptics, the link opener, the rewarded ads and the application identifier.
     /// <paramref name="dataDir"/> is the resolved data folder (see <see cref="DataFolder.Resolve(string?)"/>);
-    /// <paramref name="verbose"/> also writes the log to standard error. Dispose the result at exit.
+    /// <paramref name="verbose"/> also writes the log to standard error; without <paramref name="window"/> links are
+    /// recorded, never opened; <paramref name="clock"/> replaces the system's (a fuzz run's standing clock). Dispose the result at exit.
     /// </summary>
     /// <exception cref="StoreUnavailableException">Another game runs on the folder, or it cannot hold the progress store.</exception>
-    public static PlatformServices Create(string dataDir, bool verbose)
+    public static PlatformServices Create(string dataDir, bool verbose, bool window = true, IWallClock? clock = null)
     {
         try
         {
-            return CreateIn(dataDir, verbose);
+            return CreateIn(dataDir, verbose, window, clock ?? new SystemWallClock());
         }
         catch (StoreUnavailableException e) when (e.Problem == StoreProblem.CannotHold && DiskSpace.IsFull(dataDir))
         {
@@ -24,7 +25,7 @@ public static class DesktopServices
         }
     }
 
-    private static PlatformServices CreateIn(string dataDir, bool verbose)
+    private static PlatformServices CreateIn(string dataDir, bool verbose, bool window, IWallClock clock)
     {
         // The folder lock comes first: no second game may so much as open the store.
         var folderLock = ProgressFolderLock.Take(dataDir);
@@ -37,9 +38,9 @@ public static class DesktopServices
             {
                 Log = log,
                 Store = SqliteStore.Open(dataDir, log),
-                Clock = new SystemWallClock(),
+                Clock = clock,
                 Haptics = new LoggingHaptics(log),
-                Urls = new SystemUrlOpener(log),
+                Urls = window ? new SystemUrlOpener(log) : new HeadlessUrlOpener(log),
                 Ads = new SponsoredVideoAds(),
                 ApplicationId = ApplicationSettings.LoadApplicationId(dataDir, log),
                 FolderLock = folderLock,

@@ -97,7 +97,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             storeFault = e;
         }
         // An empty world runs nothing and writes nothing, so it is made while the levels are still being checked.
-        var app = services is null ? null : new GameApp(services, options.Seed);
+        // A fuzz run's seed also seeds the game's chance, so that it replays exactly.
+        var app = services is null ? null : new GameApp(services, options.Seed ?? options.Fuzz?.Seed);
         try
         {
             content.GetAwaiter().GetResult();
