@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using AcidPipes.Desktop.Fuzz;
-using AcidPipes.Game.Tests.EndToEnd;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.Tests.EndToEnd;
 using AcidPipes.Game.Tests.Kills;
 using AcidPipes.Platform;
 
