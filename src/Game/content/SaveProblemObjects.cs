@@ -15,10 +15,12 @@ internal static class SaveProblemObjects
         var canvas = UiKit.Canvas(scene, nameof(SaveProblemNotice));
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var band = canvas.CreateChild("Obj_SaveProblem", isUi: true);
-        UiKit.Place(band, new Vector2(0, 880), new Vector2(1080, 150));
+        UiKit.Place(band, new Vector2(0, 870), new Vector2(1080, 170));
         band.SetSelfActive(false);
-        UiKit.Image(band, "Shade", Vector2.Zero, new Vector2(1080, 150), ProceduralArt.WhitePanel(8), Palette.Pink.WithAlpha(0.95f));
-        var text = UiKit.Label(band, "Text_SaveProblem", "", Vector2.Zero, new Vector2(1020, 130), 44, Palette.Card);
+        UiKit.Image(band, "Shade", Vector2.Zero, new Vector2(1080, 170), ProceduralArt.WhitePanel(8), Palette.Pink.WithAlpha(0.95f));
+        var text = UiKit.Label(band, "Text_SaveProblem", "", Vector2.Zero, new Vector2(1000, 130), 46, Palette.Card);
+        // Two lines fit the band: the message says why, and that the game keeps trying.
+        text.WordWrap = true;
         canvas.Add<SaveProblemNotice>(n =>
         {
             n.Obj_SaveProblem = band;
