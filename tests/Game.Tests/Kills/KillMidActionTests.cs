@@ -11,7 +11,7 @@ namespace AcidPipes.Game.Tests.Kills;
 /// whole, never half of one. <c>ACIDPIPES_KILLS</c> sets the kills per action and disk (a long matrix for a report);
 /// <c>ACIDPIPES_GAME_DLL</c> points them at another build of the game (an older one, to see what they catch).
 /// </summary>
-public sealed class KillMidActionTests(ITestOutputHelper output) : IDisposable
+public abstract class KillMidActionTests(ITestOutputHelper output, bool slowDisk) : IDisposable
 {
     private const int DefaultKills = 4;
 
@@ -20,55 +20,56 @@ public sealed class KillMidActionTests(ITestOutputHelper output) : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("acidpipes-kills-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    public static TheoryData<string, bool> Cases()
+    public void Dispose()
     {
-        var cases = new TheoryData<string, bool>();
-        foreach (var scenario in KillScenario.All)
-        {
-            cases.Add(scenario.Name, false);
-            cases.Add(scenario.Name, true);
-        }
-        return cases;
+        Directory.Delete(_folder, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
+    public static TheoryData<string> Actions() => new(KillScenario.All.Select(s => s.Name));
+
     [SkippableTheory]
-    [MemberData(nameof(Cases))]
-    public void A_kill_at_any_moment_leaves_the_store_before_or_after_the_action_never_between(string name, bool slowDisk)
+    [MemberData(nameof(Actions))]
+    public void A_kill_at_any_moment_leaves_the_store_before_or_after_the_action_never_between(string name)
     {
         Skip.If(slowDisk && !Installed("strace"), "strace is not installed: no slow disk");
         var scenario = KillScenario.All.Single(s => s.Name == name);
         var seeded = Path.Combine(_folder, "seeded");
         var (seedCode, seedErrors, _) = Run(seeded, scenario.Seed + "\nquit", slowDisk: false, marker: null, killAfter: null);
         Assert.True(seedCode == 0, seedErrors);
-        var marker = Path.Combine(_folder, "at-the-action.json");
-        var script = Path.Combine(_folder, "action.txt");
-        File.WriteAllText(script, $"{scenario.Lead}\ndump {marker}\n{scenario.Action}");
-
         // A whole run tells how long the action takes, and that it ends in its last state.
         var whole = Copy(seeded, "whole");
-        var (code, errors, length) = Run(whole, null, slowDisk, marker, killAfter: null, script);
+        var (code, errors, length) = Run(whole, null, slowDisk, Path.Combine(_folder, "at-the-action-whole.json"), killAfter: null, Marked(scenario, "whole"));
         Assert.True(code == 0, errors);
         Assert.Equal(scenario.States[^1].State, StateOf(scenario, whole));
 
         var kills = int.TryParse(Environment.GetEnvironmentVariable("ACIDPIPES_KILLS"), out var n) && n > 0 ? n : DefaultKills;
         var random = new Random(name.GetHashCode(StringComparison.Ordinal) ^ kills);
-        var seen = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        for (var k = 0; k < kills; k++)
+        // Spread over the action from the moment the way to it is behind the game, closest near its start: the
+        // action's frames take a small part of the run, the quit step and the process's end the rest.
+        var moments = Enumerable.Range(0, kills).Select(k => length * Math.Pow((k + random.NextDouble()) / kills, 3)).ToArray();
+        var states = new string[kills];
+        // A few games at once: each has its own copy of the store, and a kill's moment counts from its own marker.
+        Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = 4 }, k =>
         {
-            // Spread over the action from the moment the way to it is behind the game, closest near its start: the
-            // action's frames take a small part of the run, the quit step and the process's end the rest.
-            var at = length * Math.Pow((k + random.NextDouble()) / kills, 3);
             var data = Copy(seeded, $"kill-{k}");
-            Run(data, null, slowDisk, marker, at, script);
-            var state = StateOf(scenario, data);
-            seen[state] = seen.GetValueOrDefault(state) + 1;
-            Assert.False(state.StartsWith("HALF", StringComparison.Ordinal), $"killed {at.TotalSeconds:0.000} s in: {state}");
-            Directory.Delete(data, recursive: true);
-        }
+            Run(data, null, slowDisk, Path.Combine(_folder, $"at-the-action-{k}.json"), moments[k], Marked(scenario, k));
+            states[k] = StateOf(scenario, data);
+        });
+        var seen = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var state in states) seen[state] = seen.GetValueOrDefault(state) + 1;
+        for (var k = 0; k < kills; k++)
+            Assert.False(states[k].StartsWith("HALF", StringComparison.Ordinal), $"killed {moments[k].TotalSeconds:0.000} s in: {states[k]}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name} ({(slowDisk ? "slow" : "ordinary")} disk, whole run {length.TotalSeconds:0.0} s): {kills} kills: {string.Join(", ", seen.Select(p => $"{p.Key} {p.Value}"))}"));
+    }
+
+    /// <summary>The scenario's script, writing <c>at-the-action-NAME.json</c> once the way to the action is behind it.</summary>
+    private string Marked(KillScenario scenario, object name)
+    {
+        var script = Path.Combine(_folder, $"action-{name}.txt");
+        File.WriteAllText(script, $"{scenario.Lead}\ndump {Path.Combine(_folder, $"at-the-action-{name}.json")}\n{scenario.Action}");
+        return script;
     }
 
     private static string StateOf(KillScenario scenario, string dataDir)
@@ -125,3 +126,9 @@ public sealed class KillMidActionTests(ITestOutputHelper output) : IDisposable
     private static bool Installed(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }
+
+/// <summary>The kills on the disk as it is.</summary>
+public sealed class KillOnOrdinaryDiskTests(ITestOutputHelper output) : KillMidActionTests(output, slowDisk: false);
+
+/// <summary>The kills on a disk whose every sync strace holds up, so that kills land inside commits.</summary>
+public sealed class KillOnSlowDiskTests(ITestOutputHelper output) : KillMidActionTests(output, slowDisk: true);
