@@ -4,18 +4,9 @@ namespace AcidPipes.Platform;
 
 /// <summary>
 /// The link opener of a run without a window (headless, fuzz): nobody is there to read a browser, and a fuzz run
-/// presses the rate link hundreds of times. Each link is recorded and logged, and no process is started.
+/// presses the rate link hundreds of times. Each link is recorded in the log; no process is started.
 /// </summary>
 public sealed class HeadlessUrlOpener(ILog log) : IUrlOpener
 {
-    private readonly List<string> _opened = new();
-
-    /// <summary>Every link asked for, in order.</summary>
-    public IReadOnlyList<string> Opened => _opened;
-
-    public void Open(string url)
-    {
-        _opened.Add(url);
-        log.Debug($"Link not opened (no window to show it in): {url}");
-    }
+    public void Open(string url) => log.Debug($"Link not opened (no window to show it in): {url}");
 }

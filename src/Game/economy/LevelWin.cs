@@ -8,7 +8,9 @@ namespace AcidPipes.Game.Economy;
 /// level, and the key of every third level. A kill or a quit at any later moment of the win's pages loses nothing, and
 /// leaving early can never pay a key twice; the pages only show the result.
 /// </summary>
-public sealed record LevelWin(int Level, int Stars, int Coins, bool IsReplay, bool KeyPaid, int Keys, bool StartsOver)
+/// <param name="Keys">The keys held after the win.</param>
+/// <param name="StartsOver">The newest level was the last one: the next to play is level 1.</param>
+public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool StartsOver)
 {
     /// <summary>Every this many levels a win pays a key.</summary>
     public const int KeyEvery = 3;
@@ -36,7 +38,7 @@ public sealed record LevelWin(int Level, int Stars, int Coins, bool IsReplay, bo
         // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
         // unspent (a quit before the room) plus this one still lead into the room.
         var keys = keyPaid ? Wallet.AddKey() : Wallet.Keys;
-        return new LevelWin(level, stars, coins, replay, keyPaid, keys, startsOver);
+        return new LevelWin(stars, coins, keyPaid, keys, startsOver);
     }
 
     /// <summary>Unlocks the level after the newest one and moves the boss segment on; true when the sequence starts over at level 1.</summary>
