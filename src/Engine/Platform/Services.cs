@@ -13,6 +13,19 @@ public interface IPersistentStore
 
     /// <summary>Every stored key with its value (int or string), for snapshots.</summary>
     IReadOnlyDictionary<string, object> ReadAll();
+
+    /// <summary>
+    /// Runs <paramref name="change"/> with its writes held back and stores them together when it returns: a crash
+    /// leaves every one of them stored or none. Reads inside see the writes made so far. A change inside a change
+    /// joins the outer one. A store that keeps nothing on disk runs the change as it is.
+    /// </summary>
+    void Atomically(Action change) => change();
+
+    /// <summary>Why writes the game made are not on disk yet ("the disk is full"), or null when every write is stored.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>Tries once more to store the writes that could not be stored; true when nothing is left waiting.</summary>
+    bool RetrySave() => true;
 }
 
 /// <summary>The local wall clock.</summary>

@@ -107,7 +107,8 @@ public sealed class WheelSpinTests
     {
         var w = new WheelWorld(coins: 1000);
         w.Wheel.TurnWheelTo(3);
-        Assert.Equal(700, StaticVariables._iTotalCoins);
+        // The press stores the whole spin: the cost and the prize drawn (sector 120 pays 100).
+        Assert.Equal(1000 - 300 + 100, StaticVariables._iTotalCoins);
         Assert.Equal("-300", w.Wheel.CoinsDeltaText.Value);
         w.Game.Step(59);
         Assert.True(w.Wheel.CoinsDeltaText.SceneObject.IsSelfActive);

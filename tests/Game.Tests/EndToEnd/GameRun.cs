@@ -58,13 +58,14 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>A run in play on <paramref name="level"/>: PLAY pressed on the menu, and the level a second in.</summary>
-    public static GameRun InPlay(int level = 1)
+    /// <param name="developer">The test keys work, as with <c>--developer</c>.</param>
+    public static GameRun InPlay(int level = 1, bool developer = false)
     {
         var run = new GameRun(store =>
         {
             store.SetInt(StoreKeys.SelectedLevel, level);
             store.SetInt(StoreKeys.UnlockedLevels, level);
-        });
+        }, developer: developer);
         run.Run("wait 2\nclick Btn_Play\nwait 1");
         return run;
     }

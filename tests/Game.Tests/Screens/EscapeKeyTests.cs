@@ -94,7 +94,7 @@ public sealed class EscapeKeyTests
     [Fact]
     public void On_the_level_complete_page_it_closes_the_wheel_over_it_then_goes_on_to_the_next_level()
     {
-        using var run = GameRun.InPlay(6);
+        using var run = GameRun.InPlay(6, developer: true);
         run.Run("key L");
         run.StepUntil(() => run.IsActive("Btn_LuckyWheel"), 900);
         run.Run("wait 3\nclick Btn_LuckyWheel\nwait 1\nkey ESCAPE\nwait 0.5");
