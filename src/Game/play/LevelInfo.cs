@@ -45,6 +45,9 @@ public sealed class LevelInfo : Component
 
     private PuzzleReferee Referee => _referee ??= SceneObject.Get<PuzzleReferee>()!;
 
+    /// <summary>What the win paid, stored the moment it was decided; null until then.</summary>
+    public LevelWin? Win { get; private set; }
+
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
@@ -69,7 +72,11 @@ public sealed class LevelInfo : Component
             LastLoss = LossCause.DevilsEscaped;
             Log.Info("<color=red> ---- Wrong Connection </color>");
         }
-        if (wins) manager.m_GameState = GameManager.e_GameState.LC;
+        if (wins)
+        {
+            manager.m_GameState = GameManager.e_GameState.LC;
+            Win = LevelWin.Settle(StaticVariables._iSelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
+        }
         if (consequence.DevilsKilled.Count > 0 || wins)
         {
             _iDevilCount += consequence.DevilsKilled.Count;
@@ -101,17 +108,12 @@ public sealed class LevelInfo : Component
         if (!wins) return;
         HeroController._instance!.Call_Victory();
         var ui = PlayScreens.Current!;
-        var level = StaticVariables._iSelectedLevel;
-        // A level played again from the level select pays no key.
-        if (!Tuning.IsKeyLevel(level) || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
+        if (Win is not { KeyPaid: true, Keys: var keys })
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));
             return;
         }
-        // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
-        // unspent (a quit before the room) plus this one still lead into the room.
-        var keys = Wallet.AddKey();
         StartSequence(ui.Call_KeyPage(2.5f));
         ui.Show_KeyIcons(keys);
         StartSequence(ui.Call_SwardAnimation(5f));
