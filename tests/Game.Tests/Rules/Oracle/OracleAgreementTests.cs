@@ -4,9 +4,8 @@ using AcidPipes.Game.Play.Rules;
 namespace AcidPipes.Game.Tests.Rules.Oracle;
 
 /// <summary>
-/// Plays every sequence of connections of every shipped level on the game's board and on the oracle side by side, and
-/// names each position where they part: the legal moves, each move's outcome, the devils it kills, whether it hits
-/// the hero, the element settings it leaves, and what every block's routes reach as drawn.
+/// The game's board and the oracle must agree on every position of every shipped level, and on small fixtures that
+/// pin the cases the shipped levels happen not to meet (the fixtures also pin what the oracle itself says).
 /// </summary>
 public sealed class OracleAgreementTests
 {
@@ -19,64 +18,49 @@ public sealed class OracleAgreementTests
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void The_game_plays_every_position_as_the_rules_say(string file)
+    public void The_game_plays_every_position_of_a_shipped_level_as_the_rules_say(string file)
     {
         var board = new PuzzleBoard(LevelPuzzle.Layout(Levels.Value.Single(l => l.FileName == file)));
         var rules = new OracleRules(OracleLevel.Read(File.ReadAllText(Path.Combine(LevelLoader.DefaultFolder, file))));
-        var walk = new Walk(board, rules);
-        walk.From(board.Start, rules.Start, []);
+        AssertAgree(file, new OracleWalk(board, rules).Run());
+    }
+
+    public static TheoryData<string, (int, int)[], string> Fixtures() => new()
+    {
+        // One pass of the acid throws both levers it strikes, so the shutter rises under the hero's flow.
+        { nameof(OracleFixtures.OnePassThrowsBothLevers), [(0, 1), (1, 0)], "Lost" },
+        { nameof(OracleFixtures.OnePassThrowsBothLevers), [(0, 0), (1, 1)], "Lost" },
+        // The devil counts as reached only where the acid runs once every lever it strikes is thrown.
+        { nameof(OracleFixtures.DevilPassedByBeforeTheAcidSettles), [(0, 0)], "Lost" },
+        { nameof(OracleFixtures.DevilPassedByBeforeTheAcidSettles), [(0, 1)], "Won" },
+        // Socket 1 is out of reach until the barrier is thrown; the drain block beside it leaves the barrier standing.
+        { nameof(OracleFixtures.BarrierSlidesAwayWhenStruck), [(0, 0), (1, 1)], "Won" },
+        { nameof(OracleFixtures.BarrierSlidesAwayWhenStruck), [(0, 2), (1, 0)], "Lost" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void The_game_and_the_rules_agree_on_fixtures_the_shipped_levels_do_not_meet(string fixture, (int, int)[] line, string result)
+    {
+        var json = OracleFixtures.ByName[fixture];
+        var problems = new LevelProblems();
+        var level = LevelFileReader.Read(fixture, 1, json, problems);
+        Assert.True(level is not null, string.Join("\n", problems.Messages));
+        var board = new PuzzleBoard(LevelPuzzle.Layout(level));
+        var rules = new OracleRules(OracleLevel.Read(json));
+
+        var (game, state) = (board.Start, rules.Start);
+        foreach (var (pipe, socket) in line)
+        {
+            Assert.Contains((pipe, socket), rules.Moves(state, (p, s) => board.Reaches(game, p, s)));
+            (game, state) = (board.Apply(game, new Move(pipe, socket)).After, rules.Apply(state, pipe, socket).After);
+        }
+        Assert.Equal(result, state.Result.ToString());
+        AssertAgree(fixture, new OracleWalk(board, rules).Run());
+    }
+
+    private static void AssertAgree(string file, OracleWalk walk) =>
         Assert.True(walk.Disagreements.Count == 0,
             $"{file}: {walk.Disagreements.Count} disagreements in {walk.Positions} positions, first ones:\n" +
             string.Join("\n", walk.Disagreements.Take(ShownDisagreements)));
-    }
-
-    private sealed class Walk(PuzzleBoard board, OracleRules rules)
-    {
-        private readonly HashSet<string> _seen = [];
-
-        public List<string> Disagreements { get; } = [];
-
-        public int Positions => _seen.Count;
-
-        public void From(PuzzleState game, OracleState oracle, List<Move> line)
-        {
-            if (!_seen.Add(game.Key + "#" + oracle.Key)) return;
-            var at = line.Count == 0 ? "at the start" : "after " + string.Join(" ", line.Select(m => $"({m.Pipe},{m.Socket})"));
-            Compare(at, "element settings", string.Join(",", game.Settings), string.Join(",", oracle.Settings));
-            Compare(at, "levers thrown", string.Join(",", game.Thrown), string.Join(",", oracle.Thrown));
-            for (var socket = 0; socket < board.Layout.Sockets.Count; socket++)
-                Compare(at, $"block {socket} drawn onto",
-                    string.Join(",", board.Drawn(game, socket).Select(AsDrawn)),
-                    string.Join(",", rules.Flows(socket, oracle.Settings).Select(e => e.AsDrawn)));
-
-            var gameMoves = board.Moves(game).Select(m => (m.Pipe, m.Socket)).Order().ToArray();
-            var oracleMoves = rules.Moves(oracle, (p, s) => board.Reaches(game, p, s)).Order().ToArray();
-            Compare(at, "legal moves", string.Join(" ", gameMoves), string.Join(" ", oracleMoves));
-
-            foreach (var (pipe, socket) in gameMoves.Intersect(oracleMoves))
-            {
-                var move = new Move(pipe, socket);
-                var (gameAfter, happened) = board.Apply(game, move);
-                var (oracleAfter, expected) = rules.Apply(oracle, pipe, socket);
-                var then = $"{at}, move ({pipe},{socket})";
-                Compare(then, "outcome", happened.Outcome.ToString(), expected.Result.ToString());
-                Compare(then, "devils killed", string.Join(",", happened.DevilsKilled.Order()), string.Join(",", expected.DevilsKilled));
-                Compare(then, "hero hit", happened.HeroHit.ToString(), expected.HeroHit.ToString());
-                From(gameAfter, oracleAfter, [.. line, move]);
-            }
-        }
-
-        private void Compare(string at, string what, string game, string oracle)
-        {
-            if (game != oracle) Disagreements.Add($"{at}: {what}: game [{game}], rules [{oracle}]");
-        }
-
-        private static string AsDrawn(FlowEnd end) => end.Kind switch
-        {
-            FlowEndKind.Hero => "hero",
-            FlowEndKind.Devil => $"devil {end.Index}",
-            FlowEndKind.Drain => "drain",
-            _ => "other",
-        };
-    }
 }

@@ -16,9 +16,11 @@ internal sealed record OracleLevel(
     IReadOnlyList<IReadOnlyList<OracleEnd>> BlockRoutes,
     IReadOnlyList<OracleElement> Elements)
 {
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
+
     public static OracleLevel Read(string json)
     {
-        using var document = JsonDocument.Parse(json);
+        using var document = JsonDocument.Parse(json, Options);
         var root = document.RootElement;
         var info = root.GetProperty("levelInfo");
         var elements = Array(root, "elements");
