@@ -12,9 +12,6 @@ namespace AcidPipes.Game.Economy;
 /// <param name="StartsOver">The newest level was the last one: the next to play is level 1.</param>
 public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool StartsOver)
 {
-    /// <summary>Every this many levels a win pays a key.</summary>
-    public const int KeyEvery = 3;
-
     /// <summary>Settles the win of <paramref name="level"/> (1-based) in <paramref name="seconds"/>, of <paramref name="levelCount"/> levels.</summary>
     public static LevelWin Settle(int level, float seconds, int levelCount)
     {
@@ -34,7 +31,7 @@ public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool
         LevelRecords.RecordStars(level, stars, levelCount);
         Wallet.Pay(coins);
         var startsOver = !replay && Advance(level, levelCount);
-        var keyPaid = !replay && level % KeyEvery == 0;
+        var keyPaid = !replay && Tuning.IsKeyLevel(level);
         // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
         // unspent (a quit before the room) plus this one still lead into the room.
         var keys = keyPaid ? Wallet.AddKey() : Wallet.Keys;
