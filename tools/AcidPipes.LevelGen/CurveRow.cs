@@ -23,8 +23,6 @@ internal sealed record CurveRow(
     bool Wall,
     bool Timed)
 {
-    public bool Boss => PuzzleTuning.IsBossLevel(Level);
-
     /// <summary>From here on a level needs a trap and must not be won for sure by reading the cues.</summary>
     public bool NeedsThought => Level >= LevelChecker.ThoughtFrom;
 

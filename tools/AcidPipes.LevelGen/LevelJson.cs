@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.LevelGen;
@@ -14,7 +15,7 @@ internal static class LevelJson
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
-            var boss = PuzzleTuning.IsBossLevel(sketch.Number);
+            var boss = StaticVariables.IsBossLevel(sketch.Number);
             var legacyLast = !boss && sketch.Number > 1 && sketch.Number % 3 == 1;
             w.WriteStartObject();
             w.WriteStartObject("levelInfo");

@@ -81,7 +81,7 @@ internal sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IRe
     private static bool OpensWithAChoice(Sketch sketch, PuzzleBoard reach, Random rng)
     {
         var count = sketch.Pipes.Count;
-        var choosy = Enumerable.Range(0, count).Where(p => Enumerable.Range(0, sketch.Blocks.Count).Count(s => reach.Reaches(p, s)) >= 2).ToList();
+        var choosy = Enumerable.Range(0, count).Where(p => Enumerable.Range(0, sketch.Blocks.Count).Count(s => reach.Reaches(reach.Start, p, s)) >= 2).ToList();
         if (choosy.Count == 0) return sketch.Number < LevelChecker.PuzzleFrom;
         var first = choosy[rng.Next(choosy.Count)];
         var order = Enumerable.Range(0, count).Where(p => p != first).OrderBy(_ => rng.Next()).Prepend(first).ToArray();

@@ -31,6 +31,9 @@ internal static class Sketcher
 
     private const float SnapFace = 0.7f;
 
+    /// <summary>How much longer a chain's reach is than its farthest own block: a chain pulled taut tears at its joints.</summary>
+    private const float ChainSlack = 0.5f;
+
     public static Sketch? Draft(CurveRow row, int pipes, int blocks, int devils, Random rng, out string problem)
     {
         problem = "no room for the heads";
@@ -144,7 +147,7 @@ internal static class Sketcher
         for (var s = LevelRules.MinSegments; s <= LevelRules.MaxSegments; s++)
         {
             var reach = s * SegmentLength * PuzzleTuning.ReachFraction;
-            if (reach < need + BoxInset || reach > need + 2.5f) continue;
+            if (reach < need + ChainSlack || reach > need + 2.5f) continue;
             if (all.Any(b => NearBox(head, b.SnapWorld) && MathF.Abs(Vector2.Distance(@base, b.SnapWorld) - reach) < ReachMargin)) continue;
             // A snap point within reach lying against the drag box's edge would make the reach a near thing.
             if (all.Any(b => Vector2.Distance(@base, b.SnapWorld) < reach + ReachMargin && NearBoxEdge(head, b.SnapWorld))) continue;

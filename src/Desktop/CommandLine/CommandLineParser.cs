@@ -16,6 +16,7 @@ public static class CommandLineParser
           --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --verbose         also write log lines to standard error
+          --developer       the test keys (L, I, V, D in play), the test video link and the raw readouts of the preview and demo
           --help            show this text
         """;
 
@@ -42,6 +43,7 @@ public static class CommandLineParser
             {
                 case "--headless": options = options with { Headless = true }; continue;
                 case "--verbose": options = options with { Verbose = true }; continue;
+                case "--developer": options = options with { Developer = true }; continue;
                 case "--help": options = options with { Help = true }; continue;
             }
             if (arg == "--fuzz")

@@ -8,12 +8,12 @@ namespace AcidPipes.Desktop.Harness;
 
 /// <summary>
 /// Commands of the puzzle: <c>connect PIPE BLOCK [HOLD_SECONDS]</c> drags pipe head PIPE onto block BLOCK's snap
-/// point the way a player does — press on the head, pointer moves frame by frame, a hold, a release — so the real
-/// dispatcher, drag box and physics decide what happens.
+/// point the way a player does — press on the head, pointer moves frame by frame (round the walls when the straight
+/// way is blocked), a hold, a release — so the real dispatcher, drag box and physics decide what happens.
 /// </summary>
 public static class PlayCommands
 {
-    /// <summary>Frames the pointer takes from the head to the snap point: slow enough for the trigger to see the head arrive.</summary>
+    /// <summary>Frames the pointer takes from the head to the snap point.</summary>
     public const int DragFrames = 20;
     public const float DefaultHoldSeconds = 0.1f;
 
@@ -39,21 +39,41 @@ public static class PlayCommands
             var input = world.Input;
             if (input.PointerHeld) throw new ScriptException("the pointer is already down (pointer up first)");
 
-            var from = camera.WorldToScreen(pipes[pipeIndex].Transform.Position);
+            var piece = pipes[pipeIndex];
             var snap = blocks[blockIndex].SceneObject.ChildAt(0).Transform.Position;
-            var to = camera.WorldToScreen(snap);
-            input.SetPointerPosition(from);
+            var way = Way(piece, pipeIndex, blockIndex, new Vector2(snap.X, snap.Y));
+            input.SetPointerPosition(camera.WorldToScreen(piece.Transform.Position));
             input.PressButton(MouseButton.Left);
             context.RunFrames(1);
-            for (var i = 1; i <= DragFrames; i++)
+            var length = 0f;
+            for (var leg = 1; leg < way.Count; leg++) length += Vector2.Distance(way[leg - 1], way[leg]);
+            for (var leg = 1; leg < way.Count; leg++)
             {
-                input.SetPointerPosition(Vector2.Lerp(from, to, i / (float)DragFrames));
-                context.RunFrames(1);
+                var part = length > 0 ? Vector2.Distance(way[leg - 1], way[leg]) / length : 1;
+                var frames = Math.Max(1, (int)MathF.Round(DragFrames * part));
+                for (var i = 1; i <= frames; i++)
+                {
+                    input.SetPointerPosition(camera.WorldToScreen(new Vector3(Vector2.Lerp(way[leg - 1], way[leg], i / (float)frames), 0)));
+                    context.RunFrames(1);
+                }
             }
             context.RunFrames((int)Math.Round(hold * 60, MidpointRounding.AwayFromZero));
             input.ReleaseButton(MouseButton.Left);
             context.RunFrames(1);
         };
+    }
+
+    /// <summary>
+    /// Where the pointer goes: from the head to the snap point, straight when the straight drag gets there, else round
+    /// the walls as the rules allow (a head resting at home starts its way there; one caught elsewhere goes straight).
+    /// </summary>
+    private static List<Vector2> Way(tryscript piece, int pipe, int block, Vector2 snap)
+    {
+        var head = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
+        var referee = piece.Referee;
+        var spec = referee.Board.Layout.Pipes[pipe];
+        if (Vector2.Distance(head, spec.Head) > 0.01f) return [head, snap];
+        return HeadWay.To(spec, referee.Board.Walls(referee.State), snap);
     }
 
     /// <summary>The running level's pipe pieces and blocks in hierarchy order.</summary>

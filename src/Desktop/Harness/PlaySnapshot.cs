@@ -8,6 +8,7 @@ using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Desktop.Harness;
@@ -52,8 +53,10 @@ public static class PlaySnapshot
         var level = game.Exists() ? game!._gCurrentLevel : null;
         if (level.Exists())
         {
-            WritePipes(json, level!.FindAllInChildren<tryscript>(includeInactive: true));
-            WriteBlocks(json, level.FindAllInChildren<blockscript>(includeInactive: true));
+            var referee = level!.Get<PuzzleReferee>();
+            WritePipes(json, level.FindAllInChildren<tryscript>(includeInactive: true));
+            WriteBlocks(json, level.FindAllInChildren<blockscript>(includeInactive: true), referee);
+            if (referee is not null) WriteElements(json, referee);
             WriteCharacters(json, level);
         }
         json.WriteEndObject();
@@ -76,7 +79,7 @@ public static class PlaySnapshot
         json.WriteEndArray();
     }
 
-    private static void WriteBlocks(Utf8JsonWriter json, List<blockscript> blocks)
+    private static void WriteBlocks(Utf8JsonWriter json, List<blockscript> blocks, PuzzleReferee? referee)
     {
         json.WriteStartArray("blocks");
         for (var i = 0; i < blocks.Count; i++)
@@ -89,6 +92,34 @@ public static class PlaySnapshot
             json.WriteBoolean("_canDeadHero", b._canDeadHero);
             json.WriteBoolean("xpos", b.xpos);
             if (b.SceneObject.ChildCount > 0) WritePoint(json, "snap", b.SceneObject.ChildAt(0).Transform.Position);
+            if (referee is not null) WriteReaches(json, referee.Board.Drawn(referee.State, i));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    /// <summary>What the block's route reaches as drawn now: "hero", "devil N" or "drain" per route, through the elements as they stand.</summary>
+    private static void WriteReaches(Utf8JsonWriter json, FlowEnd[] ends)
+    {
+        json.WriteStartArray("reaches");
+        foreach (var end in ends)
+            if (end.DumpName is { } name) json.WriteStringValue(name);
+        json.WriteEndArray();
+    }
+
+    /// <summary>Each element of the level: its kind, its setting now and whether acid has thrown its lever.</summary>
+    private static void WriteElements(Utf8JsonWriter json, PuzzleReferee referee)
+    {
+        var elements = referee.Board.Layout.Network.Elements;
+        var state = referee.State;
+        json.WriteStartArray("elements");
+        for (var e = 0; e < elements.Count; e++)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("index", e);
+            json.WriteString("kind", elements[e].Kind.ToString().ToLowerInvariant());
+            json.WriteNumber("setting", state.Settings[e]);
+            json.WriteBoolean("thrown", state.Thrown[e]);
             json.WriteEndObject();
         }
         json.WriteEndArray();

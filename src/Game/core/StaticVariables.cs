@@ -40,7 +40,7 @@ public static class StaticVariables
     public static bool _bLCUpgrade;
 
     /// <summary>Level numbers that are boss levels, ascending.</summary>
-    public static readonly ImmutableArray<int> _iBossLevels = [5, 11, 18, 23, 29, 36, 41, 47, 54];
+    public static readonly ImmutableArray<int> _iBossLevels = Tuning.BossLevels;
 
     /// <summary>The unlock string with all nine heroes unlocked.</summary>
     public const string _sCharRef = "111111111";

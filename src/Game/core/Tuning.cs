@@ -8,6 +8,14 @@ namespace AcidPipes.Game.Core;
 /// </summary>
 public static class Tuning
 {
+    /// <summary>The boss levels: each shows the boss intro and has one boss among its devils.</summary>
+    public static readonly ImmutableArray<int> BossLevels = [5, 11, 18, 23, 29, 36, 41, 47, 54];
+
+    /// <summary>Every level whose number is a multiple of this pays a key.</summary>
+    public const int KeyEvery = 3;
+
+    public static bool IsKeyLevel(int level) => level % KeyEvery == 0;
+
     /// <summary>Coins each hero costs, hero 1 first, ascending; the first hero comes free.</summary>
     public static readonly ImmutableArray<int> HeroPrices = [0, 500, 1000, 1500, 2500, 3500, 5000, 7000, 10000];
 

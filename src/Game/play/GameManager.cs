@@ -22,7 +22,7 @@ public sealed class GameManager : Component
 
     public e_GameState m_GameState;
 
-    /// <summary>Connections made since the scene started; never lowered, so an undone piece keeps its place taken.</summary>
+    /// <summary>The connections in place, which is also whose turn it is on an ordered level: an undo gives the turn back.</summary>
     public int _iCurrnetConnectID;
 
     /// <summary>True while the initial pipe is connected; only then may the other pieces move.</summary>

@@ -2,147 +2,122 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Play;
 
 /// <summary>
-/// The outcome rules of one level, in the level object: after every connection it decides whether a devil dies,
-/// the hero dies, the level is won or the final connection was wrong. Deaths and what follows them come
-/// <see cref="DeathDelay"/> after the deciding connection; the page sequences run on this component, so they end
-/// with the level object.
+/// Acts out the level's outcome: every connection goes to the level's rules (<see cref="PuzzleReferee"/>), and what
+/// the move did unfolds here: the devils the acid reaches die, acid on the hero kills him, the final connection wins
+/// (every devil dead) or lets the devils get the hero. Deaths and what follows them come <see cref="DeathDelay"/>
+/// after the deciding connection; the page sequences run on this component, so they end with the level object.
 /// </summary>
 public sealed class LevelInfo : Component
 {
-    public const float DeathDelay = 0.6f;
+    public const float DeathDelay = PuzzleTuning.DeathDelay;
 
     public static LevelInfo? _instance;
 
     public bool _canConnectOrderly;
     public int _iTotalConnections;
+
+    /// <summary>The pieces connected now (kept by <see cref="PositionMirror"/>).</summary>
     public int _iConnectedPipes;
 
-    /// <summary>The level's devils in kill order.</summary>
+    /// <summary>The level's devils, in the order the rules number them.</summary>
     public List<DevilController> mlist_Devils = new();
 
     /// <summary>1-based number of the enemy model the level-failed page shows.</summary>
     public int _iEnemyID = 1;
 
     public bool _canMultipleDeaths;
+
+    /// <summary>Devils killed so far.</summary>
     public int _iDevilCount;
+
+    // Each deciding connection's deaths, due in the order they were decided (every one after the same delay).
+    private Queue<(IReadOnlyList<int> Devils, bool Wins)> _dying = new();
+
+    private PuzzleReferee? _referee;
+
+    /// <summary>Why the level was lost, set at the losing connection, before the hero's death runs.</summary>
+    public LossCause LastLoss { get; private set; }
+
+    private PuzzleReferee Referee => _referee ??= SceneObject.Get<PuzzleReferee>()!;
+
+    /// <summary>What the win paid, stored the moment it was decided; null until then.</summary>
+    public LevelWin? Win { get; private set; }
 
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
     }
 
-    /// <summary>
-    /// The one place a connection is recorded, in the order the rules need: the connection order moves on, the piece
-    /// counts as connected (the initial pipe lets the others move), the connected count rises, then the block's
-    /// flags go to the outcome rules.
-    /// </summary>
-    public void RecordConnection(tryscript piece, blockscript block)
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        _dying = new();
+    }
+
+    /// <summary>The one place a connection is recorded: the rules take the move, then what it did is acted out.</summary>
+    public void RecordConnection(Move move) => ActOut(Referee.Connect(move));
+
+    private void ActOut(Consequence consequence)
     {
         var manager = GameManager.Instance!;
-        manager._iCurrnetConnectID++;
-        piece._isConnected = true;
-        if (piece.OpensTheLevel) manager._canOperateAll = true;
-        _iConnectedPipes++;
-        Check_LC(block._isCheckLC, block._canDeadDevil, block._canDeadHero);
+        var wins = consequence.Outcome == Outcome.Won;
+        if (consequence.HeroHit) LastLoss = LossCause.AcidOnHero;
+        else if (consequence.DevilsEscaped)
+        {
+            LastLoss = LossCause.DevilsEscaped;
+            Log.Info("<color=red> ---- Wrong Connection </color>");
+        }
+        if (wins)
+        {
+            manager.m_GameState = GameManager.e_GameState.LC;
+            Win = LevelWin.Settle(StaticVariables._iSelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
+        }
+        if (consequence.DevilsKilled.Count > 0 || wins)
+        {
+            _iDevilCount += consequence.DevilsKilled.Count;
+            _dying.Enqueue((consequence.DevilsKilled, wins));
+            Schedule(nameof(DevilDie), DeathDelay);
+        }
+        if (consequence.Outcome == Outcome.Lost) Schedule(nameof(HeroDie), DeathDelay);
+        if (consequence.Outcome == Outcome.Going) return;
+        var timer = TimerHandler._instance!;
+        PlayScreens.Current!.RecordElapsedTime(timer.TimeInSec);
+        timer.TimerCanRun = false;
     }
 
     /// <summary>
-    /// A connected piece undone: it gives back its place in the count and, for the initial pipe, the others'
-    /// permission to move. The connection order is never lowered, so the undone piece keeps its place taken.
+    /// For scene events: the devil the last kill named (the first when none died yet) dies again after the usual
+    /// delay, without counting as a kill; the rules' position does not change.
     /// </summary>
-    public void RecordUndo(tryscript piece)
-    {
-        if (!piece._isConnected) return;
-        piece._isConnected = false;
-        _iConnectedPipes--;
-        if (piece.OpensTheLevel) GameManager.Instance!._canOperateAll = false;
-    }
-
-    public void Check_LC(bool _isLc, bool _isDevilDead, bool _isHeroDead)
-    {
-        if (_iConnectedPipes >= _iTotalConnections)
-        {
-            var manager = GameManager.Instance!;
-            if (manager.m_GameState == GameManager.e_GameState.GamePlay)
-            {
-                if (_isLc)
-                {
-                    manager.m_GameState = GameManager.e_GameState.LC;
-                    _iDevilCount++;
-                    Schedule(nameof(DevilDie), DeathDelay);
-                }
-                else
-                {
-                    Log.Info("<color=red> ---- Wrong Connection </color>");
-                    Schedule(nameof(HeroDie), DeathDelay);
-                }
-            }
-            var timer = TimerHandler._instance!;
-            PlayScreens.Current!.RecordElapsedTime(timer.TimeInSec);
-            timer.TimerCanRun = false;
-        }
-        else if (_isDevilDead)
-        {
-            _iDevilCount++;
-            Schedule(nameof(DevilDie), DeathDelay);
-        }
-        if (_isHeroDead) Schedule(nameof(HeroDie), DeathDelay);
-    }
-
-    /// <summary>For scene events: a devil dies after the usual delay, without counting as a kill.</summary>
     public void CheckDead(bool _isdead)
     {
-        if (_isdead) Schedule(nameof(DevilDie), DeathDelay);
+        if (!_isdead || mlist_Devils.Count == 0) return;
+        _dying.Enqueue(([Math.Clamp(_iDevilCount - 1, 0, mlist_Devils.Count - 1)], false));
+        Schedule(nameof(DevilDie), DeathDelay);
     }
 
     private void DevilDie()
     {
-        KillDevils();
-        if (_iConnectedPipes < _iTotalConnections) return;
+        var (devils, wins) = _dying.Dequeue();
+        foreach (var devil in devils) mlist_Devils[devil].Call_Dead();
+        if (!wins) return;
         HeroController._instance!.Call_Victory();
         var ui = PlayScreens.Current!;
-        var level = StaticVariables._iSelectedLevel;
-        // A level played again from the level select pays no key.
-        if (level % 3 != 0 || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
+        if (Win is not { KeyPaid: true, Keys: var keys })
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));
             return;
         }
-        // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
-        // unspent (a quit before the room) plus this one still lead into the room.
-        var keys = Wallet.AddKey();
         StartSequence(ui.Call_KeyPage(2.5f));
         ui.Show_KeyIcons(keys);
         StartSequence(ui.Call_SwardAnimation(5f));
         StartSequence(Wallet.ChestRoomReady ? ui.Call_ChestPage(8f) : ui.Call_LC(8f));
-    }
-
-    private void KillDevils()
-    {
-        var count = mlist_Devils.Count;
-        if (count <= 1)
-        {
-            mlist_Devils[0].Call_Dead();
-            return;
-        }
-        if (_canMultipleDeaths)
-        {
-            foreach (var devil in mlist_Devils) devil.Call_Dead();
-            return;
-        }
-        var index = _iDevilCount - 1;
-        // More kills than devils: every devil is dead already, so the extra kill has no one left to take.
-        if (index >= count)
-        {
-            Log.Warning($"----- Kill {_iDevilCount} asked for, but the level has {count} devils.");
-            return;
-        }
-        mlist_Devils[index].Call_Dead();
     }
 
     private void HeroDie()
@@ -151,4 +126,12 @@ public sealed class LevelInfo : Component
         HeroController._instance!.Call_Dead();
         StartSequence(PlayScreens.Current!.Call_LF(3.5f));
     }
+}
+
+/// <summary>Why a level was lost: not (yet), acid reached the hero, or the final connection left devils alive.</summary>
+public enum LossCause
+{
+    None,
+    AcidOnHero,
+    DevilsEscaped,
 }

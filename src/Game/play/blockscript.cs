@@ -7,14 +7,16 @@ namespace AcidPipes.Game.Play;
 #pragma warning disable CS8981
 
 /// <summary>
-/// A block that pipe heads snap to (tag "stick"; its first child is the snap point). Its flags say what a connection
-/// here means: which acid lights up, whether the final connection wins, whether a devil or the hero dies.
+/// A block that pipe heads snap to (tag "stick"; its first child is the snap point), with the acid its connection
+/// lights. Its flags are live summaries of what its route reaches as drawn now (kept by <see cref="PositionMirror"/>):
+/// <see cref="_canDeadHero"/> the route is drawn onto the hero, <see cref="_isCheckLC"/> and <see cref="_canDeadDevil"/>
+/// onto a devil. The level's rules, not these flags, decide what a connection does.
 /// </summary>
 public sealed class blockscript : Component
 {
     public List<SceneObject> mlist_Acids = new();
     public bool _isCheckLC;
-    public bool _canDeadDevil = true;
+    public bool _canDeadDevil;
     public bool _canDeadHero;
     public bool xpos;
 
@@ -23,7 +25,13 @@ public sealed class blockscript : Component
 
     private BodyShape? colls;
 
+    /// <summary>Whether the block's socket is open to a head now (a timed block's rhythm closes it part of the time).</summary>
+    public bool TakesHeads => !collsDisable;
+
     protected override void OnCreate() => colls = SceneObject.Get<BodyShape>();
 
-    protected override void OnFrame() => colls!.Enabled = !collsDisable;
+    protected override void OnFrame()
+    {
+        if (colls is not null) colls.Enabled = !collsDisable;
+    }
 }

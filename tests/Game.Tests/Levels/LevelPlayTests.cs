@@ -8,13 +8,6 @@ namespace AcidPipes.Game.Tests.Levels;
 [Collection(StaticStateCollection.Name)]
 public class LevelPlayTests
 {
-    public static TheoryData<int> LevelNumbers()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in LevelPlayer.Levels) data.Add(level.Number);
-        return data;
-    }
-
     public static TheoryData<int, int> Decoys()
     {
         var data = new TheoryData<int, int>();
@@ -24,7 +17,7 @@ public class LevelPlayTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelNumbers))]
+    [MemberData(nameof(ShippedLevelNumbers.All), MemberType = typeof(ShippedLevelNumbers))]
     public void The_solution_wins_and_kills_every_devil(int number)
     {
         var player = new LevelPlayer(number);

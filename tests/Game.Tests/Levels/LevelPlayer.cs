@@ -55,13 +55,13 @@ internal sealed class LevelPlayer
         for (var i = 1; i <= steps && !piece.attachObj; i++) Play.DragTo(Vector2.Lerp(from, to, i / (float)steps));
         for (var i = 0; i < MaxWaitFrames && !piece.attachObj; i++) Play.DragTo(to);
         Assert.True(piece.attachObj, $"level {Level.Number}: no block took pipe {c.Pipe}'s head at its snap point");
-        Assert.Same(block.SceneObject.ChildAt(0).Transform, piece.attachPos);
+        Assert.Equal(c.Block, piece.HeldSocket);
         // A player lets go a moment after the snap, well inside the half second before the connection.
         Play.Step(HoldFrames);
         Play.Release();
         for (var i = 0; i < MaxWaitFrames && !piece._isConnected; i++) Play.Step();
         Assert.True(piece._isConnected, $"level {Level.Number}: pipe {c.Pipe} did not connect to block {c.Block}");
-        Assert.Same(block.SceneObject, piece._col!.SceneObject);
+        Assert.Equal(c.Block, piece.HeldSocket);
         Assert.All(piece.joints, j => Assert.True(AnchorGap(j) < MaxJointGap, $"level {Level.Number}: pipe {c.Pipe} tore at {j.SceneObject.Name} ({AnchorGap(j):0.00})"));
     }
 

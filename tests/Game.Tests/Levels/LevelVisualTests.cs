@@ -138,7 +138,7 @@ public class LevelVisualTests
             var data = new BlockData(Vector2.Zero, new Vector2(-0.7f, 0), false, false,
                 new ColliderCycle(period, off, phase), Array.Empty<AcidPathData>());
             var template = Templates.CreateTemplate("Level");
-            BlockBuilder.Build(template, data, 0, _ => RouteEnd.Drain, []);
+            BlockBuilder.Build(template, data, 0, new RouteLayout(), new NetworkView());
             block = Templates.Instantiate(scene, template, Vector3.Zero).FindInChildren<blockscript>()!;
         }));
         world.Scenes.LoadNow(0);

@@ -5,17 +5,35 @@ using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
+using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Tests.Play;
 
 /// <summary>
-/// A level template built by code: pipe pieces with one hinged segment each, blocks with a snap point and acid,
-/// a hero and devils with the "Animcount" parameter. Pieces and blocks are numbered in the order they are added.
+/// A level template built by code: pipe pieces with one hinged segment each, blocks with a snap point and acid whose
+/// one route reaches a devil, the hero or a drain, a hero and devils with the "Animcount" parameter, and the level's
+/// rules made from all of it. Pieces and blocks are numbered in the order they are added.
 /// </summary>
 internal sealed class LevelBuilder
 {
+    /// <summary>Far beyond the drag box: these chains never limit a drag.</summary>
+    private const float ChainReach = 100f;
+
+    private readonly int _totalConnections;
+    private readonly bool _orderly;
+    private readonly bool _multipleDeaths;
+    private readonly PuzzleReferee _referee;
+    private readonly List<PipeSpec> _pipeSpecs = new();
+    private readonly List<Vector2> _snaps = new();
+    private readonly List<RouteTarget?> _routes = new();
+    private readonly List<ElementSpec> _elements = new();
+
     public LevelBuilder(int totalConnections = 1, bool orderly = false, bool multipleDeaths = false)
     {
+        _totalConnections = totalConnections;
+        _orderly = orderly;
+        _multipleDeaths = multipleDeaths;
         Root = Templates.CreateTemplate("Level");
         Info = Root.Add<LevelInfo>(l =>
         {
@@ -23,6 +41,9 @@ internal sealed class LevelBuilder
             l._canConnectOrderly = orderly;
             l._canMultipleDeaths = multipleDeaths;
         });
+        _referee = Root.Add<PuzzleReferee>();
+        Root.Add<PositionMirror>();
+        Rule();
         var hero = Root.CreateChild("Hero");
         var model = hero.CreateChild("Model");
         var win = hero.CreateChild("WinEffect");
@@ -65,6 +86,7 @@ internal sealed class LevelBuilder
             d._isLegacyRig = legacyRig;
             d._gDieEffect = die;
         }));
+        Rule();
         return this;
     }
 
@@ -83,6 +105,8 @@ internal sealed class LevelBuilder
         effect.Add<AudioSource>(s => s.Clip = new AudioClip("Spark", new float[4410]));
         var acid = pipe.CreateChild("AcidFlow");
         var headObj = pipe.CreateChild("Head").At(head.X, head.Y);
+        var marker = headObj.CreateChild("TurnMarker");
+        marker.Add<AudioSource>(s => s.Clip = new AudioClip("Locked", new float[4410]));
         headObj.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
         headObj.Add<PhysicsBody>(b => b.GravityFactor = 0);
         headObj.Add<BoxBodyShape>(c =>
@@ -98,11 +122,18 @@ internal sealed class LevelBuilder
             t._iConnectID = connectId;
             t._isInitialPipe = initial;
         });
+        marker.Add<PipeTurnMarker>(m => m.Piece = headObj.Get<tryscript>()!);
+        _pipeSpecs.Add(new PipeSpec(head - new Vector2(0, 3), head, ChainReach, connectId, initial));
+        Rule();
         return this;
     }
 
-    /// <summary>A block at <paramref name="at"/> whose snap point is its centre, with one acid flow of its own.</summary>
-    public LevelBuilder Block(Vector2 at, bool checkLc = false, bool devil = true, bool hero = false, bool xpos = false, bool collsDisable = false)
+    /// <summary>
+    /// A block at <paramref name="at"/> whose snap point is its centre, with one acid flow of its own; its route
+    /// reaches <paramref name="reaches"/>, by default the devil of the block's own number (the last devil when there
+    /// are fewer, a drain when there are none).
+    /// </summary>
+    public LevelBuilder Block(Vector2 at, RouteTarget? reaches = null, bool xpos = false, bool collsDisable = false)
     {
         var block = Root.CreateChild($"Block{_blocks++}").At(at.X, at.Y);
         block.Tag = tryscript.BlockTag;
@@ -117,12 +148,30 @@ internal sealed class LevelBuilder
         block.Add<blockscript>(b =>
         {
             b.mlist_Acids = [acid];
-            b._isCheckLC = checkLc;
-            b._canDeadDevil = devil;
-            b._canDeadHero = hero;
             b.xpos = xpos;
             b.collsDisable = collsDisable;
         });
+        _snaps.Add(at);
+        _routes.Add(reaches);
+        Rule();
         return this;
+    }
+
+    /// <summary>An element of the acid network (numbered in the order added), with nothing drawn for it: the rules alone.</summary>
+    public LevelBuilder Element(ElementKind kind, RouteTarget[] outlets, int setting)
+    {
+        _elements.Add(new ElementSpec(kind, outlets, setting));
+        Rule();
+        return this;
+    }
+
+    /// <summary>Remakes the level's rules from what has been added so far.</summary>
+    private void Rule()
+    {
+        var devils = Info.mlist_Devils.Count;
+        RouteTarget Route(int block) => _routes[block] ?? (devils == 0 ? RouteTarget.Drain : new RouteTarget(TargetKind.Devil, Math.Min(block, devils - 1)));
+        var network = new AcidNetwork(_snaps.Select((_, b) => (IReadOnlyList<RouteTarget>)[Route(b)]).ToArray(), _elements.ToArray(), devils);
+        _referee.Board = new PuzzleBoard(new PuzzleLayout(_pipeSpecs.ToArray(), _snaps.Select(s => new SocketSpec(s, false)).ToArray(),
+            [], network, _orderly, _totalConnections, _multipleDeaths));
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Tests.Core;
 using static AcidPipes.Game.Play.GameManager;
 
@@ -18,48 +20,60 @@ public sealed class OutcomeTests
     private static PlayWorld Play(LevelBuilder level, int selected, int keys = 0) =>
         new(Enumerable.Repeat(level.Root, selected).ToArray(), selected, keys);
 
-    [Theory]
-    // connected of 2, block flags        -> state      timer stops  devil 1 dies  hero  devil 2 (created last)
-    [InlineData(2, true, false, false, e_GameState.LC, true, true, 5, 0)]
-    [InlineData(2, true, true, false, e_GameState.LC, true, true, 5, 0)]
-    [InlineData(2, false, true, false, e_GameState.GamePlay, true, false, 10, 5)]
-    [InlineData(2, true, false, true, e_GameState.LC, true, true, 10, 5)]
-    [InlineData(1, false, true, false, e_GameState.GamePlay, false, true, 0, 0)]
-    [InlineData(1, true, false, true, e_GameState.GamePlay, false, false, 10, 5)]
-    [InlineData(1, false, false, false, e_GameState.GamePlay, false, false, 0, 0)]
-    public void Check_LC_decides_by_the_count_and_the_block_and_acts_after_the_death_delay(
-        int connected, bool isLc, bool devilDead, bool heroDead,
-        e_GameState state, bool timerStops, bool firstDevilDies, int hero, int lastDevil)
+    public static TheoryData<string, int, int, string, e_GameState, LossCause, int[], bool> Connections => new()
     {
-        var play = Play(new LevelBuilder(2).Devil().Devil(), selected: 1);
-        play.Step(30);
-        play.Info._iConnectedPipes = connected;
+        // the block's route, devils, connections, -> state, loss, devils dead, hero dead
+        { "devil 0", 1, 1, "win", e_GameState.LC, LossCause.None, [0], false },
+        // The acid decides who dies, not the order of the list.
+        { "devil 1", 2, 2, "going", e_GameState.GamePlay, LossCause.None, [1], false },
+        { "devil 0", 2, 1, "devils left", e_GameState.GamePlay, LossCause.DevilsEscaped, [0], true },
+        { "drain", 1, 1, "devils left", e_GameState.GamePlay, LossCause.DevilsEscaped, [], true },
+        { "hero", 1, 2, "hero hit", e_GameState.GamePlay, LossCause.AcidOnHero, [], true },
+        { "drain", 1, 2, "going", e_GameState.GamePlay, LossCause.None, [], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Connections))]
+    public void A_connection_acts_out_what_its_route_reaches_after_the_death_delay(
+        string route, int devils, int total, string what, e_GameState state, LossCause loss, int[] dead, bool heroDies)
+    {
+        var target = route switch
+        {
+            "hero" => RouteTarget.Hero,
+            "drain" => RouteTarget.Drain,
+            _ => new RouteTarget(TargetKind.Devil, route[^1] - '0'),
+        };
+        var builder = new LevelBuilder(total);
+        for (var d = 0; d < devils; d++) builder.Devil();
+        var play = Play(builder.Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), target), selected: 1);
+        play.Connect(0, 0);
         var start = play.Time;
 
-        play.Info.Check_LC(isLc, devilDead, heroDead);
         Assert.Equal(state, play.Manager.m_GameState);
-        Assert.Equal(!timerStops, play.Timer.TimerCanRun);
-        Assert.Equal(timerStops ? play.Timer.TimeInSec : 0, play.Ui._fElapsedTime);
+        Assert.Equal(loss, play.Info.LastLoss);
+        Assert.Equal(what == "going", play.Timer.TimerCanRun);
         play.StepUntil(start + 0.6 - Frame);
-        Assert.Equal((0, 0), (Anim(play.Hero), Anim(play.Devil(0))));
+        Assert.Equal(0, Anim(play.Hero));
+        Assert.All(Enumerable.Range(0, devils), d => Assert.Equal(0, Anim(play.Devil(d))));
 
         play.Step();
-        Assert.Equal(firstDevilDies ? 10 : 0, Anim(play.Devil(0)));
-        Assert.Equal(hero, Anim(play.Hero));
-        Assert.Equal(lastDevil, Anim(play.Devil(1)));
-        Assert.Equal(connected == 2 && !isLc, play.Log.Lines.Contains("<color=red> ---- Wrong Connection </color>"));
+        Assert.Equal(dead, Enumerable.Range(0, devils).Where(d => Anim(play.Devil(d)) == 10));
+        Assert.Equal(heroDies ? 10 : what == "win" ? 5 : 0, Anim(play.Hero));
     }
 
     [Fact]
-    public void A_final_connection_after_the_win_starts_nothing_more()
+    public void A_scene_event_death_kills_a_devil_after_the_delay_without_counting_or_winning()
     {
-        var play = Play(new LevelBuilder(1).Devil(), selected: 1);
-        play.Info._iConnectedPipes = 1;
-        play.Info.Check_LC(true, true, false);
-        play.Info.Check_LC(false, true, false);
-        play.Step(40);
-        Assert.Equal(1, play.Info._iDevilCount);
-        Assert.Equal(5, Anim(play.Hero));
+        var play = Play(new LevelBuilder(1).Devil().Devil(), selected: 1);
+        var start = play.Time;
+        play.Info.CheckDead(true);
+        play.StepUntil(start + 0.6 - Frame);
+        Assert.Equal(0, Anim(play.Devil(0)));
+        play.Step();
+
+        Assert.Equal((10, 0, 0), (Anim(play.Devil(0)), Anim(play.Devil(1)), Anim(play.Hero)));
+        Assert.Equal(0, play.Info._iDevilCount);
+        Assert.Equal(e_GameState.GamePlay, play.Manager.m_GameState);
     }
 
     public static TheoryData<string, int, int, (double At, string What)[]> Timelines => new()
@@ -77,8 +91,14 @@ public sealed class OutcomeTests
     [MemberData(nameof(Timelines))]
     public void The_outcome_unfolds_on_its_timeline_from_the_deciding_connection(string outcome, int level, int keys, (double At, string What)[] events)
     {
-        var builder = new LevelBuilder(outcome == "hero block" ? 2 : 1).Devil().Devil().Pipe(new Vector2(2, 0))
-            .Block(new Vector2(4, 0.5f), checkLc: outcome == "win", devil: false, hero: outcome == "hero block");
+        var route = outcome switch
+        {
+            "win" => new RouteTarget(TargetKind.Devil, 0),
+            "hero block" => RouteTarget.Hero,
+            _ => RouteTarget.Drain,
+        };
+        var builder = new LevelBuilder(outcome == "hero block" ? 2 : 1, multipleDeaths: true).Devil().Devil().Pipe(new Vector2(2, 0))
+            .Block(new Vector2(4, 0.5f), route);
         var play = Play(builder, level, keys);
         play.Connect(0, 0);
         var decided = play.Time;
@@ -118,7 +138,7 @@ public sealed class OutcomeTests
     {
         var builder = new LevelBuilder(3, multipleDeaths: multipleDeaths).Devil().Devil().Devil()
             .Pipe(new Vector2(-4, -4), connectId: 0).Pipe(new Vector2(0, -4), connectId: 1, initial: false).Pipe(new Vector2(4, -4), connectId: 2, initial: false)
-            .Block(new Vector2(-3, -3)).Block(new Vector2(1, -3)).Block(new Vector2(5, -3), checkLc: true);
+            .Block(new Vector2(-3, -3)).Block(new Vector2(1, -3)).Block(new Vector2(5, -3));
         var play = Play(builder, selected: 1);
         for (var i = 0; i < 3; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 
 namespace AcidPipes.Game.Tests.Play;
@@ -19,7 +20,7 @@ public sealed class PipeConnectTests
     [InlineData(true, 1)]
     [InlineData(false, 1)]
     [InlineData(false, 0)]
-    public void Releasing_a_held_head_locks_the_chain_vibrates_and_connects_half_a_second_after_the_capture(bool xpos, int vibration)
+    public void Releasing_a_held_head_locks_the_chain_vibrates_and_connects_half_a_second_after_the_release(bool xpos, int vibration)
     {
         var play = Level(xpos);
         StaticVariables._iVibrationStatus = vibration;
@@ -28,47 +29,30 @@ public sealed class PipeConnectTests
         var body = pipe.joints[0].SceneObject.Get<PhysicsBody>()!;
         play.Press(0);
         play.DragTo(new Vector2(4, 0.5f));
-        var captureFrameStart = play.Time;
-        play.Step();
 
-        Assert.True(pipe.attachObj && pipe.keepsticking);
+        Assert.True(pipe.attachObj && pipe.IsDragging);
+        Assert.Equal(0, pipe.HeldSocket);
         Assert.Equal(block.SceneObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
         Assert.True(pipe.jointEffect.IsSelfActive);
         Assert.False(pipe._gMyAcidFlow.IsSelfActive);
 
-        play.Step(10);
+        // Held, however long, the head does not connect: only the release on the socket starts the connection.
+        play.Step(40);
+        Assert.False(pipe._isConnected);
         play.Release();
-        Assert.Contains("------ Attached !!", play.Log.Lines);
+        var releasedAt = play.Time;
         Assert.True(body.IsKinematic);
         Assert.Equal(xpos ? AxisLocks.LockPosition : AxisLocks.LockAll, body.Constraints);
         Assert.Equal(!xpos, pipe.joints[0].Enabled);
         Assert.Equal(vibration == 1 ? [5L] : [], play.Haptics.Calls);
         Assert.True(SoundManager.Live!.Sound_PipeConnect.IsPlaying);
 
-        play.StepUntil(captureFrameStart + 0.5 - Frame);
+        play.StepUntil(releasedAt + 0.5 - Frame);
         Assert.False(pipe._isConnected);
         play.Step();
         Assert.True(pipe._isConnected);
-        Assert.Equal(0.5, play.Time - captureFrameStart, 6);
         Assert.True(block.mlist_Acids[0].IsSelfActive);
         Assert.Equal((1, 1), (play.Manager._iCurrnetConnectID, play.Info._iConnectedPipes));
-        Assert.Equal(0, pipe._ftime);
-    }
-
-    [Fact]
-    public void Holding_past_half_a_second_connects_without_locking_vibrating_or_the_connect_sound()
-    {
-        var play = Level();
-        var pipe = play.Pipe(0);
-        play.DragOnto(0, 0);
-        play.Step(40);
-        Assert.True(pipe._isConnected);
-
-        play.Release();
-        Assert.False(pipe.joints[0].SceneObject.Get<PhysicsBody>()!.IsKinematic);
-        Assert.Empty(play.Haptics.Calls);
-        Assert.False(SoundManager.Live!.Sound_PipeConnect.IsPlaying);
-        Assert.DoesNotContain("------ Attached !!", play.Log.Lines);
     }
 
     [Fact]
@@ -85,19 +69,51 @@ public sealed class PipeConnectTests
         Assert.True(play.Pipe(0).attachObj);
     }
 
+    /// <summary>Two sockets 0.5 apart, each within capture of a head between them.</summary>
+    private static PlayWorld TwoSockets() => new(new LevelBuilder(2).Devil().Devil().Pipe(new Vector2(2, 0)).Pipe(new Vector2(2, -1))
+        .Block(new Vector2(3.6f, 0)).Block(new Vector2(4.1f, 0)));
+
     [Fact]
-    public void Of_two_overlapping_blocks_the_head_snaps_to_the_first_but_connects_to_the_last_entered()
+    public void A_head_stays_in_the_socket_it_was_taken_by_while_within_capture_and_connects_only_where_it_is_released()
     {
-        var play = new PlayWorld(new LevelBuilder(2).Devil().Devil().Pipe(new Vector2(2, 0))
-            .Block(new Vector2(3.6f, 0)).Block(new Vector2(4.1f, 0)));
+        var play = TwoSockets();
+        var pipe = play.Pipe(0);
         play.Press(0);
-        // Only the first block is in reach here; held at its snap point, the head then overlaps the second.
-        play.DragTo(new Vector2(3.3f, 0));
+        play.DragTo(new Vector2(3.0f, 0));
+        Assert.Equal(0, pipe.HeldSocket);
+        // Nearer the second socket now, but still within capture of the first: the first keeps it.
+        play.DragTo(new Vector2(3.9f, 0));
+        Assert.Equal(0, pipe.HeldSocket);
+        // Out of the first's reach, the head is let go and the second takes it.
+        play.DragTo(new Vector2(4.5f, 0));
+        Assert.Equal(1, pipe.HeldSocket);
+        Assert.Equal(play.Block(1).SceneObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
+        play.Release();
         play.Step(40);
 
-        var pipe = play.Pipe(0);
-        Assert.Equal(play.Block(0).SceneObject.ChildAt(0).Transform.Position, pipe.Transform.Position);
         Assert.True(pipe._isConnected);
-        Assert.Same(play.Block(1).mlist_Acids[0], Assert.Single(pipe._gPossibleAcidFlows));
+        Assert.Equal(1, play.Level.Get<PuzzleReferee>()!.State.PipeSockets[0]);
+        Assert.True(play.Block(1).mlist_Acids[0].IsSelfActive);
+        Assert.False(play.Block(0).mlist_Acids[0].IsSelfActive);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_socket_another_head_stands_in_refuses_a_head_whether_that_one_is_connected_or_waiting(bool connected)
+    {
+        var play = TwoSockets();
+        play.DragOnto(0, 1);
+        play.Release();
+        if (connected) play.Step(40);
+        Assert.Equal(connected, play.Pipe(0)._isConnected);
+
+        var second = play.Pipe(1);
+        play.Press(1);
+        play.DragTo(new Vector2(4.1f, 0));
+        play.Step(3);
+        // The taken socket is passed over: the free one beside it, within capture too, takes the head instead.
+        Assert.Equal(0, second.HeldSocket);
+        Assert.NotEqual(play.Block(1).SceneObject.ChildAt(0).Transform.Position, second.Transform.Position);
     }
 }

@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Tests.Play;
 public sealed class PipeDragTests
 {
     private static PlayWorld OnePipe(float headRotation = 0) =>
-        new(new LevelBuilder().Pipe(new Vector2(2, 0), rotation: headRotation).Pipe(new Vector2(-3, 4), connectId: 0).Block(new Vector2(-4, -6), checkLc: true));
+        new(new LevelBuilder().Pipe(new Vector2(2, 0), rotation: headRotation).Pipe(new Vector2(-3, 4), connectId: 0).Block(new Vector2(-4, -6)));
 
     [Theory]
     [InlineData(30, 30, 4.5, 1.5)]
@@ -39,7 +39,7 @@ public sealed class PipeDragTests
 
         play.Release();
         var frames = 1;
-        while (!play.Log.Lines.Contains("reached!!"))
+        while (pipe.Transform.Position != start)
         {
             Assert.Equal(distance - 0.25f * frames, Vector3.Distance(pipe.Transform.Position, start), 3);
             Assert.True(joint.MotorOn && joint.LimitsOn, "the joints glide with motor and limits on");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Tests.Core;
 
 namespace AcidPipes.Game.Tests.Play;
@@ -8,13 +9,13 @@ public sealed class PipeOrderTests
 {
     private const string AttachInitialPipe = "ERROR ----- Attach Initial Pipe";
 
-    /// <summary>Three pieces side by side, each with its block above; four connections needed, so none of these ends the level.</summary>
+    /// <summary>Three pieces side by side, each with its block above draining its acid (so each connection can be undone); four connections needed, so none of these ends the level.</summary>
     private static PlayWorld ThreePieces(bool orderly) =>
         new(new LevelBuilder(4, orderly).Devil().Devil().Devil().Devil()
             .Pipe(new Vector2(-4, -4), connectId: 0, initial: true)
             .Pipe(new Vector2(0, -4), connectId: 1, initial: false)
             .Pipe(new Vector2(4, -4), connectId: 2, initial: false)
-            .Block(new Vector2(-3, -3)).Block(new Vector2(1, -3)).Block(new Vector2(5, -3)));
+            .Block(new Vector2(-3, -3), RouteTarget.Drain).Block(new Vector2(1, -3), RouteTarget.Drain).Block(new Vector2(5, -3), RouteTarget.Drain));
 
     /// <summary>Presses a piece and tries to drag it half a unit right and down: true when the head moved.</summary>
     private static bool TryDrag(PlayWorld play, int pipe)
@@ -60,7 +61,7 @@ public sealed class PipeOrderTests
     }
 
     [Fact]
-    public void Undoing_a_connected_piece_gives_back_its_connection_but_not_its_turn()
+    public void Undoing_a_connected_piece_gives_back_its_connection_and_its_turn()
     {
         var play = ThreePieces(orderly: true);
         play.Connect(0, 0);
@@ -70,47 +71,36 @@ public sealed class PipeOrderTests
         play.Ui.OnBtnClick("Btn_Undo");
 
         Assert.False(pipe._isConnected || pipe.attachObj);
-        Assert.Equal(1, play.Info._iConnectedPipes);
-        Assert.Equal(2, play.Manager._iCurrnetConnectID);
+        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
         Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
         Assert.True(pipe._gMyAcidFlow.IsSelfActive);
         Assert.True(play.Manager._canOperateAll);
         // The undone head glides home first; a drag is tried once it rests there.
         play.Step(120);
-        Assert.False(TryDrag(play, 1));
+        Assert.False(TryDrag(play, 2));
+        Assert.True(TryDrag(play, 1));
+        play.Connect(1, 1);
         Assert.True(TryDrag(play, 2));
     }
 
     [Fact]
-    public void Undoing_a_held_piece_that_never_connected_leaves_the_counters_and_drops_its_pending_connection()
+    public void Undo_while_a_released_head_waits_for_its_connection_lets_it_go_and_nothing_lands()
     {
         var play = ThreePieces(orderly: false);
         play.Connect(0, 0);
         play.DragOnto(1, 1);
-        play.Ui.OnBtnClick("Btn_Undo");
         play.Release();
-        play.Step(40);
+        play.Step(10);
+        play.Ui.OnBtnClick("Btn_Undo");
+        play.Step(60);
 
         var pipe = play.Pipe(1);
-        Assert.False(pipe._isConnected);
+        Assert.False(pipe._isConnected || pipe.attachObj);
+        Assert.Equal(-1, pipe.HeldSocket);
         Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+        Assert.True(play.Pipe(0)._isConnected);
         Assert.True(play.Block(0).mlist_Acids[0].IsSelfActive);
         Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
-    }
-
-    [Fact]
-    public void A_piece_undone_after_its_connection_reconnects_on_the_first_frame_of_its_next_hold()
-    {
-        var play = ThreePieces(orderly: false);
-        play.Connect(0, 0);
-        play.Step(40);
-        play.Ui.OnBtnClick("Btn_Undo");
-        play.Press(0);
-        play.DragTo(new Vector2(-1.5f, -4f));
-        play.DragTo(new Vector2(-3, -3));
-        play.Step();
-
-        Assert.True(play.Pipe(0)._isConnected);
-        Assert.Equal((1, 2), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+        Assert.Equal(pipe.startPos, pipe.Transform.Position);
     }
 }

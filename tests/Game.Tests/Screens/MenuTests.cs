@@ -10,7 +10,7 @@ namespace AcidPipes.Game.Tests.Screens;
 public sealed class MenuTests
 {
     private static PlayWorld Start(bool loadLevel, Action? setUp = null) =>
-        new(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), checkLc: true),
+        new(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f)),
             loadLevel: loadLevel, withSound: true, setUp: setUp);
 
     [Fact]

@@ -11,7 +11,7 @@ namespace AcidPipes.Game.Tests.Screens;
 public sealed class PageSequenceTests
 {
     private static PlayWorld Level(bool withSound = false) =>
-        new(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f), checkLc: true), withSound: withSound);
+        new(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f)), withSound: withSound);
 
     [Fact]
     public void Closing_the_chest_room_opens_the_level_complete_page_a_moment_later_with_its_sound()

@@ -15,14 +15,14 @@ namespace AcidPipes.Game.Content.Levels;
 /// </summary>
 internal static class BlockBuilder
 {
-    public const int RouteOrder = -5, PlateOrder = 0, AcidOrder = 10;
+    public const int RouteOrder = -5, PlateOrder = 0, AcidOrder = 10, ElementOrder = 12, OnCharacterOrder = 21, ShutterOrder = 25;
 
     /// <summary>Blocks sit behind pipe heads so that a press on a head over a block still takes the head.</summary>
     private const float Depth = 0.5f;
 
-    /// <param name="routeEnd">What a route ending at a point lands on (<see cref="RouteEnds.Of"/> for the level).</param>
-    /// <param name="drawn">Where the block's routes lead at the start, through the elements as they stand.</param>
-    public static blockscript Build(SceneObject level, BlockData data, int index, Func<Vector2, RouteEnd> routeEnd, IReadOnlyList<FlowEnd> drawn)
+    /// <param name="routes">How the level's routes lie (<see cref="RouteLayout.Of"/>).</param>
+    /// <param name="view">What draws the network's state; its hero flows gain the block's routes onto the hero.</param>
+    public static blockscript Build(SceneObject level, BlockData data, int index, RouteLayout routes, NetworkView view)
     {
         var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
         block.Tag = tryscript.BlockTag;
@@ -31,19 +31,9 @@ internal static class BlockBuilder
         var acids = new List<SceneObject>();
         for (var i = 0; i < data.Acids.Count; i++)
         {
-            var path = data.Acids[i].Path;
-            block.CreateChild($"Route_{i + 1}").Add<RouteRenderer>(r =>
-            {
-                r.Path = path.Select(p => p - data.Position).ToArray();
-                r.End = routeEnd(path[^1]);
-                r.SortingOrder = RouteOrder;
-            });
+            var drawn = routes[new NetworkPart(NetworkPartKind.Route, index, i)];
             var acid = block.CreateChild($"mlist_Acids_{i + 1}");
-            acid.Add<AcidFlowRenderer>(r =>
-            {
-                r.Path = data.Acids[i].Path.Select(p => p - data.Position).ToArray();
-                r.SortingOrder = AcidOrder;
-            });
+            RouteChannel(block, $"Route_{i + 1}", acid, drawn, data.Position, view);
             acid.SetSelfActive(false);
             acids.Add(acid);
         }
@@ -56,9 +46,6 @@ internal static class BlockBuilder
         var script = block.Add<blockscript>(b =>
         {
             b.mlist_Acids = acids;
-            b._isCheckLC = drawn.Any(e => e.Kind == FlowEndKind.Devil);
-            b._canDeadDevil = b._isCheckLC;
-            b._canDeadHero = drawn.Any(e => e.Kind == FlowEndKind.Hero);
             b.xpos = data.XPos;
             b.collsDisable = data.CollsDisable;
         });
@@ -80,5 +67,34 @@ internal static class BlockBuilder
             r.SortingOrder = PlateOrder;
         });
         return script;
+    }
+
+    /// <summary>
+    /// A route's empty channel (a child of <paramref name="owner"/> named <paramref name="name"/>) and its stream on
+    /// <paramref name="acid"/>, both laid relative to <paramref name="origin"/>.
+    /// </summary>
+    public static AcidFlowRenderer RouteChannel(SceneObject owner, string name, SceneObject acid, DrawnRoute drawn, Vector2 origin, NetworkView view)
+    {
+        var path = drawn.Path.Select(p => p - origin).ToArray();
+        owner.CreateChild(name).Add<RouteRenderer>(r =>
+        {
+            r.Path = path;
+            r.End = drawn.Target;
+            r.Part = drawn.Part;
+            r.View = view;
+            r.Gaps = drawn.Gaps;
+            r.Over = drawn.Over;
+            r.Junctions = drawn.Junctions.Select(j => j - origin).ToArray();
+            r.SortingOrder = RouteOrder;
+        });
+        var flow = acid.Add<AcidFlowRenderer>(r =>
+        {
+            r.Path = path;
+            r.Gaps = drawn.Gaps;
+            // Acid falling on a character lands in front of it, so the player sees it strike.
+            r.SortingOrder = drawn.Target.Kind is TargetKind.Hero or TargetKind.Devil ? OnCharacterOrder : AcidOrder;
+        });
+        if (drawn.Target.Kind == TargetKind.Hero) view.HeroFlows.Add(flow);
+        return flow;
     }
 }

@@ -6,14 +6,24 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Makes a level's object template from its data: the root carries the level's <c>LevelInfo</c> with its devils in
-/// kill order; below it the walls, the pipes, the blocks, the hero and the devils, each in the order of the level file.
+/// the level's order, its <c>PuzzleReferee</c>, the <c>PositionMirror</c> that keeps the counters and block flags in
+/// step with it and the <c>NetworkView</c> that draws the referee's position; below it the
+/// walls, the pipes, the blocks, the elements, the hero and the devils, each in the order of the level file.
 /// </summary>
 public static class LevelBuilder
 {
     public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
-        var walls = level.Walls.ToArray();
+        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
+        var referee = root.Add<PuzzleReferee>(r => r.Board = board);
+        root.Add<PositionMirror>();
+        var view = root.Add<NetworkView>(v =>
+        {
+            v.Referee = referee;
+            v.BlockCentres = level.Blocks.Select(b => b.Position).ToArray();
+        });
+        var routes = RouteLayout.Of(level);
         for (var i = 0; i < level.Walls.Count; i++)
         {
             var wall = level.Walls[i];
@@ -23,20 +33,29 @@ public static class LevelBuilder
                 r.SortingOrder = BlockBuilder.PlateOrder;
             });
         }
-        for (var i = 0; i < level.Pipes.Count; i++) PipeBuilder.Build(root, level.Pipes[i], i, walls);
-        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
-        for (var i = 0; i < level.Blocks.Count; i++)
-            BlockBuilder.Build(root, level.Blocks[i], i, end => RouteEnds.Of(level, end), board.Drawn(board.Start, i));
-        LevelCharacters.Hero(root, level.Hero);
+        view.Pipes = level.Pipes.Select((p, i) => PipeBuilder.Build(root, p, i)).ToArray();
+        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, routes, view);
+        for (var i = 0; i < level.Elements.Count; i++) ElementBuilder.Build(root, level, i, routes, view);
+        root.CreateChild("DragPreview").Add<DragPreviewRenderer>(r =>
+        {
+            r.View = view;
+            r.SortingOrder = PipeBuilder.DragPreviewOrder;
+        });
+        var hero = LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
-        root.Add<PuzzleReferee>(r => r.Board = board);
-        root.Add<LevelInfo>(info =>
+        var levelInfo = root.Add<LevelInfo>(info =>
         {
             info._canConnectOrderly = level.Info.CanConnectOrderly;
             info._iTotalConnections = level.Info.TotalConnections;
             info._iEnemyID = level.Info.EnemyId;
             info._canMultipleDeaths = level.Info.CanMultipleDeaths;
             info.mlist_Devils = devils;
+        });
+        root.Add<DevilsStrike>(s =>
+        {
+            s.Referee = referee;
+            s.Info = levelInfo;
+            s.Hero = hero.Transform;
         });
         return root;
     }

@@ -154,8 +154,11 @@ internal static class LevelFileReader
             case "shutter":
                 element = new ElementData(ElementKind.Shutter, Vector2.Zero, f.Point("lever"), [], f.Flag("raised", false) ? 1 : 0);
                 break;
+            case "barrier":
+                element = new ElementData(ElementKind.Barrier, Vector2.Zero, f.Point("lever"), [], f.Flag("standing", true) ? 1 : 0, new WallSegment(f.Point("from"), f.Point("to")));
+                break;
             default:
-                f.Report(f.FieldPath("kind"), $"expected \"switch\", \"gate\" or \"shutter\", found \"{kindName}\"");
+                f.Report(f.FieldPath("kind"), $"expected \"switch\", \"gate\", \"shutter\" or \"barrier\", found \"{kindName}\"");
                 element = new ElementData(ElementKind.Switch, Vector2.Zero, Vector2.Zero, [], 0);
                 break;
         }

@@ -23,7 +23,7 @@ public static class LevelPuzzle
 
     public static AcidNetwork Network(LevelData level) => new(
         level.Blocks.Select(b => (IReadOnlyList<RouteTarget>)b.Acids.Where(a => a.Path.Count >= 2).Select(a => TargetAt(level, a.Path[^1])).ToArray()).ToArray(),
-        level.Elements.Select(e => new ElementSpec(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting)).ToArray(),
+        level.Elements.Select(e => new ElementSpec(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting, e.Wall)).ToArray(),
         level.Devils.Count);
 
     /// <summary>What acid whose way ends at <paramref name="end"/> lands on.</summary>
@@ -32,7 +32,7 @@ public static class LevelPuzzle
         for (var e = 0; e < level.Elements.Count; e++)
             if (Vector2.Distance(level.Elements[e].Lever, end) <= EndRadius) return new RouteTarget(TargetKind.Lever, e);
         for (var e = 0; e < level.Elements.Count; e++)
-            if (level.Elements[e].Kind != ElementKind.Shutter && Vector2.Distance(level.Elements[e].Inlet, end) <= EndRadius)
+            if (level.Elements[e].Kind is ElementKind.Switch or ElementKind.Gate && Vector2.Distance(level.Elements[e].Inlet, end) <= EndRadius)
                 return new RouteTarget(TargetKind.Inlet, e);
         if (RouteEnds.OnBody(level.Hero.Position, end)) return RouteTarget.Hero;
         for (var d = 0; d < level.Devils.Count; d++)

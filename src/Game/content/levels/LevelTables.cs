@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Play.Visuals;
 
@@ -30,8 +31,8 @@ public static class LevelTables
         if (level.Blocks.Any(b => b.Acids.Count > 1)) list.Add("branching route");
         foreach (var kind in new[] { ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter })
             if (level.Elements.Any(e => e.Kind == kind)) list.Add(kind.ToString().ToLowerInvariant());
-        if (PuzzleTuning.IsBossLevel(level.Number)) list.Add("boss");
-        if (PuzzleTuning.IsKeyLevel(level.Number)) list.Add("key");
+        if (StaticVariables.IsBossLevel(level.Number)) list.Add("boss");
+        if (Tuning.IsKeyLevel(level.Number)) list.Add("key");
         return list;
     }
 

@@ -171,7 +171,7 @@ internal sealed class LevelValidator
             else if (Vector2.Distance(outlet[0], element.Inlet) > 0.01f) Report($"{at}.outlets[{o}][0]", "an outlet starts at the element's inlet");
             for (var p = 0; p < outlet.Count; p++) CheckInside($"{at}.outlets[{o}][{p}]", outlet[p]);
         }
-        if (element.Kind != ElementKind.Shutter)
+        if (element.Kind is ElementKind.Switch or ElementKind.Gate)
         {
             CheckInside(at + ".inlet", element.Inlet);
             var lever = Vector2.Distance(element.Inlet, element.Lever);
@@ -182,7 +182,7 @@ internal sealed class LevelValidator
             Report(at + ".kind", "a level has at most one shutter: there is one hero");
         var network = LevelPuzzle.Network(_level);
         var ends = network.BlockRoutes.SelectMany(r => r).Concat(network.Elements.SelectMany(e => e.Outlets)).ToList();
-        if (element.Kind != ElementKind.Shutter && !ends.Contains(new RouteTarget(TargetKind.Inlet, index)))
+        if ((element.Kind is ElementKind.Switch or ElementKind.Gate) && !ends.Contains(new RouteTarget(TargetKind.Inlet, index)))
             Report(at + ".inlet", "no route or outlet ends at it, so acid never flows through it");
         if (!ends.Contains(new RouteTarget(TargetKind.Lever, index)))
             Report(at + ".lever", "no route or outlet ends at it, so it is never thrown");

@@ -9,13 +9,13 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Builds one pipe piece: a fixed base body, a chain of links each with a rigid body and a hinge to the one before,
-/// and the head (the last link) with the piece's logic, a generous grab circle, its trigger, the connect effect and
+/// and the head (the last link) with the piece's logic, a generous grab circle, the connect effect and
 /// its own acid drip. The links have no solid shapes, so the chain never collides with itself or other pipes.
 /// </summary>
 internal static class PipeBuilder
 {
     /// <summary>Draw order of pipe parts among the level's renderers.</summary>
-    public const int SourceOrder = 15, TubeOrder = 20, NozzleEffectOrder = 30, TurnMarkerOrder = 35;
+    public const int SourceOrder = 15, TubeOrder = 20, NozzleEffectOrder = 30, DragPreviewOrder = 33, TurnMarkerOrder = 35;
 
     // A heavy head drags the light links after it instead of being held back by them.
     private const float LinkMass = 0.1f;
@@ -26,7 +26,7 @@ internal static class PipeBuilder
     private const float SwingLimit = 20f;
     private const float BrakeTorque = 0.6f;
 
-    public static tryscript Build(SceneObject level, PipeData data, int index, WallSegment[] walls)
+    public static tryscript Build(SceneObject level, PipeData data, int index)
     {
         var pipe = level.CreateChild($"Pipe_{index + 1}");
         var points = PipeLayout.JointPoints(data)
@@ -46,7 +46,6 @@ internal static class PipeBuilder
         var head = joints[^1].SceneObject;
         head.Get<PhysicsBody>()!.Mass = HeadMass;
         var piece = Head(head, data, joints);
-        piece.walls = walls;
         var marker = TurnMarker(head, piece, data);
         pipe.Add<PipeRenderer>(r =>
         {
@@ -101,11 +100,6 @@ internal static class PipeBuilder
         head.Add<CircleBodyShape>(c =>
         {
             c.Radius = LevelRules.HeadGrabRadius;
-            c.IsSensor = true;
-        });
-        head.Add<CircleBodyShape>(c =>
-        {
-            c.Radius = LevelRules.HeadTriggerRadius;
             c.IsSensor = true;
         });
         var effect = head.CreateChild("jointEffect");

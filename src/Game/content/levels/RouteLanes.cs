@@ -43,7 +43,7 @@ public static class RouteLanes
         for (var e = 0; e < level.Elements.Count; e++)
         {
             var element = level.Elements[e];
-            if (element.Kind != Play.Rules.ElementKind.Shutter) ports.Add(new Port($"elements[{e}].inlet", element.Inlet, $"elements[{e}]"));
+            if (element.Kind is Play.Rules.ElementKind.Switch or Play.Rules.ElementKind.Gate) ports.Add(new Port($"elements[{e}].inlet", element.Inlet, $"elements[{e}]"));
             ports.Add(new Port($"elements[{e}].lever", element.Lever, null));
         }
         return ports;

@@ -29,13 +29,20 @@ public enum ElementKind
     Gate,
     /// <summary>A plate in front of the hero: lowered, acid falling on the hero splashes off it; its lever moves it.</summary>
     Shutter,
+    /// <summary>A wall on a piston: while it stands, dragged heads cannot pass it; its lever slides it away.</summary>
+    Barrier,
 }
 
 /// <summary>
 /// An element of the network. <see cref="Setting"/> is its state at the start: for a switch the outlet in use (0 or
-/// 1), for a gate 1 when open, for a shutter 1 when raised (the hero unguarded). A lever throws it to the other state.
+/// 1), for a gate 1 when open, for a shutter 1 when raised (the hero unguarded), for a barrier 1 when it stands in
+/// the way (<see cref="Wall"/>). A lever throws it to the other state.
 /// </summary>
-public sealed record ElementSpec(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting);
+public sealed record ElementSpec(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting, WallSegment? Wall = null)
+{
+    /// <summary>Whether acid can flow into it: switches and gates have an inlet, the shutter and barriers do not.</summary>
+    public bool HasInlet => Kind is ElementKind.Switch or ElementKind.Gate;
+}
 
 /// <summary>
 /// The acid network of a level: each block's routes (a block with two routes really splits its acid) and the
@@ -54,4 +61,7 @@ public sealed record AcidNetwork(IReadOnlyList<IReadOnlyList<RouteTarget>> Block
     }
 
     public int[] StartSettings() => Elements.Select(e => e.Setting).ToArray();
+
+    /// <summary>The barriers, in element order: a position's walls are the level's own and the barriers still standing.</summary>
+    public IReadOnlyList<int> Barriers { get; } = Elements.Select((e, i) => (e, i)).Where(x => x.e.Kind == ElementKind.Barrier).Select(x => x.i).ToArray();
 }

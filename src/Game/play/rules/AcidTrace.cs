@@ -55,6 +55,7 @@ public static class AcidTrace
                     return shutter >= 0 && settings[shutter] == 0 ? new FlowEnd(FlowEndKind.Shielded, shutter) : new FlowEnd(FlowEndKind.Hero);
             }
             var element = network.Elements[target.Index];
+            if (!element.HasInlet) return new FlowEnd(FlowEndKind.Stopped, target.Index);
             var outlet = element.Kind switch
             {
                 ElementKind.Switch => settings[target.Index],

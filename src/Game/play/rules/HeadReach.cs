@@ -25,8 +25,10 @@ public static class HeadReach
     public static bool Allowed(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 p)
     {
         if (!InDragBox(pipe.Head, p) || Vector2.Distance(pipe.Base, p) > pipe.Reach) return false;
-        foreach (var wall in walls)
+        // Indexed, not foreach: a drag asks this many times a frame, and an interface enumerator would allocate each time.
+        for (var w = 0; w < walls.Count; w++)
         {
+            var wall = walls[w];
             if (WallSegment.SegmentDistance(p, p, wall.From, wall.To) < PuzzleTuning.HeadWallClearance) return false;
             if (WallSegment.SegmentDistance(pipe.Base, p, wall.From, wall.To) < PuzzleTuning.ChainWallClearance) return false;
         }
@@ -80,8 +82,8 @@ public static class HeadReach
         if (Vector2.Distance(head, snap) > PuzzleTuning.CaptureDistance + slack) return false;
         // Held at the socket the head must stand where it may, and no wall may lie between it and the socket.
         if (!Allowed(pipe, walls, snap)) return false;
-        foreach (var wall in walls)
-            if (WallSegment.SegmentDistance(head, snap, wall.From, wall.To) < WallSegment.Thickness / 2) return false;
+        for (var w = 0; w < walls.Count; w++)
+            if (WallSegment.SegmentDistance(head, snap, walls[w].From, walls[w].To) < WallSegment.Thickness / 2) return false;
         return true;
     }
 

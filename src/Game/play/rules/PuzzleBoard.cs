@@ -5,23 +5,31 @@ namespace AcidPipes.Game.Play.Rules;
 /// connected, when the order allows it (on an ordered level only the pipe whose turn it is) and when the initial pipe
 /// allows it (only the initial pipe moves before it is connected); it may connect to a free socket its head can be
 /// brought to. A connection lights its block's routes; the acid throws every lever it strikes (each once), which may
-/// send acid already flowing somewhere else; a devil the acid reaches dies (all of them when they die together);
+/// send acid already flowing somewhere else or slide a barrier out of a head's way; a devil the acid reaches dies (all of them when they die together);
 /// acid on the hero loses the level at once; the final connection wins when every devil is dead and loses otherwise.
 /// </summary>
 public sealed class PuzzleBoard
 {
-    private readonly bool[][] _reach;
+    /// <summary>Which sockets each pipe reaches, for each combination of barriers standing (bit i: barrier i stands).</summary>
+    private readonly Dictionary<int, bool[][]> _reach = new();
 
     public PuzzleBoard(PuzzleLayout layout)
-        : this(layout, layout.Pipes.Select(p => HeadReach.Sockets(p, layout.Walls, layout.Sockets.Select(s => s.Snap).ToArray())).ToArray())
+        : this(layout, null)
     {
     }
 
-    private PuzzleBoard(PuzzleLayout layout, bool[][] reach)
+    private PuzzleBoard(PuzzleLayout layout, Dictionary<int, bool[][]>? reach)
     {
         Layout = layout;
-        _reach = reach;
         var network = layout.Network;
+        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
+        if (reach is not null) _reach = reach;
+        else
+            for (var mask = 0; mask < 1 << network.Barriers.Count; mask++)
+            {
+                var walls = WallsFor(mask);
+                _reach[mask] = layout.Pipes.Select(p => HeadReach.Sockets(p, walls, snaps)).ToArray();
+            }
         Start = new PuzzleState(
             Enumerable.Repeat(-1, layout.Pipes.Count).ToArray(),
             network.StartSettings(),
@@ -32,21 +40,46 @@ public sealed class PuzzleBoard
     }
 
     /// <summary>
-    /// A board for <paramref name="layout"/>, which has this board's pipes, sockets and walls and differs only in its
-    /// network, order or devils: the reach, the costly part, is kept. The generator tries many wirings of one layout.
+    /// A board for <paramref name="layout"/>, which has this board's pipes, sockets, walls and barriers and differs
+    /// only in the rest of its network, its order or its devils: the reach, the costly part, is kept. The generator
+    /// tries many wirings of one layout.
     /// </summary>
     public PuzzleBoard Rewired(PuzzleLayout layout)
     {
-        if (!ReferenceEquals(layout.Pipes, Layout.Pipes) || !ReferenceEquals(layout.Sockets, Layout.Sockets) || !ReferenceEquals(layout.Walls, Layout.Walls))
-            throw new ArgumentException("Only the network, the order and the devils may differ.", nameof(layout));
+        static IEnumerable<WallSegment?> BarrierWalls(AcidNetwork n) => n.Barriers.Select(b => n.Elements[b].Wall);
+        if (!ReferenceEquals(layout.Pipes, Layout.Pipes) || !ReferenceEquals(layout.Sockets, Layout.Sockets) || !ReferenceEquals(layout.Walls, Layout.Walls)
+            || !BarrierWalls(layout.Network).SequenceEqual(BarrierWalls(Layout.Network)))
+            throw new ArgumentException("Only the network beyond its barriers, the order and the devils may differ.", nameof(layout));
         return new PuzzleBoard(layout, _reach);
     }
 
     public PuzzleLayout Layout { get; }
     public PuzzleState Start { get; }
 
-    /// <summary>Whether the head of <paramref name="pipe"/> can be brought to <paramref name="socket"/> at all.</summary>
-    public bool Reaches(int pipe, int socket) => _reach[pipe][socket];
+    /// <summary>Whether the head of <paramref name="pipe"/> can be brought to <paramref name="socket"/> with the barriers as they stand in <paramref name="state"/>.</summary>
+    public bool Reaches(PuzzleState state, int pipe, int socket) => _reach[BarrierMask(state)][pipe][socket];
+
+    /// <summary>The walls a dragged head meets in <paramref name="state"/>: the level's own and the barriers still standing.</summary>
+    public IReadOnlyList<WallSegment> Walls(PuzzleState state) => WallsFor(BarrierMask(state));
+
+    private IReadOnlyList<WallSegment> WallsFor(int mask)
+    {
+        var barriers = Layout.Network.Barriers;
+        if (barriers.Count == 0) return Layout.Walls;
+        var walls = Layout.Walls.ToList();
+        for (var i = 0; i < barriers.Count; i++)
+            if ((mask & (1 << i)) != 0) walls.Add(Layout.Network.Elements[barriers[i]].Wall!.Value);
+        return walls;
+    }
+
+    private int BarrierMask(PuzzleState state)
+    {
+        var barriers = Layout.Network.Barriers;
+        var mask = 0;
+        for (var i = 0; i < barriers.Count; i++)
+            if (state.Settings[barriers[i]] == 1) mask |= 1 << i;
+        return mask;
+    }
 
     /// <summary>Whether <paramref name="pipe"/> may be dragged in <paramref name="state"/>.</summary>
     public bool MayMove(PuzzleState state, int pipe)
@@ -62,16 +95,17 @@ public sealed class PuzzleBoard
     public bool WaitsForTurn(PuzzleState state, int pipe) => Layout.Ordered && Layout.Pipes[pipe].ConnectId != state.Made;
 
     public bool IsLegal(PuzzleState state, Move move) =>
-        MayMove(state, move.Pipe) && !state.IsTaken(move.Socket) && _reach[move.Pipe][move.Socket];
+        MayMove(state, move.Pipe) && !state.IsTaken(move.Socket) && Reaches(state, move.Pipe, move.Socket);
 
     public List<Move> Moves(PuzzleState state)
     {
         var moves = new List<Move>();
+        var reach = _reach[BarrierMask(state)];
         for (var p = 0; p < Layout.Pipes.Count; p++)
         {
             if (!MayMove(state, p)) continue;
             for (var s = 0; s < Layout.Sockets.Count; s++)
-                if (!state.IsTaken(s) && _reach[p][s]) moves.Add(new Move(p, s));
+                if (!state.IsTaken(s) && reach[p][s]) moves.Add(new Move(p, s));
         }
         return moves;
     }

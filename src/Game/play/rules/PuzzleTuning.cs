@@ -1,10 +1,9 @@
-using System.Collections.Immutable;
-
 namespace AcidPipes.Game.Play.Rules;
 
 /// <summary>
 /// The numbers the puzzle is played by, in one place: the game, the level checker and the level generator all read
-/// them from here, so a level proven by the tools plays the same in the game.
+/// them from here, so a level proven by the tools plays the same in the game. (Which levels are boss levels and which
+/// pay a key are in the game's <see cref="Core.Tuning"/>, beside the rest of its pace.)
 /// </summary>
 public static class PuzzleTuning
 {
@@ -34,14 +33,4 @@ public static class PuzzleTuning
 
     /// <summary>Seconds from a deciding connection to the deaths it causes.</summary>
     public const float DeathDelay = 0.6f;
-
-    /// <summary>The boss levels.</summary>
-    public static readonly ImmutableArray<int> BossLevels = [5, 11, 18, 23, 29, 36, 41, 47, 54];
-
-    /// <summary>Every level whose number is a multiple of this pays a key.</summary>
-    public const int KeyEvery = 3;
-
-    public static bool IsBossLevel(int level) => BossLevels.Contains(level);
-
-    public static bool IsKeyLevel(int level) => level % KeyEvery == 0;
 }

@@ -7,7 +7,9 @@ namespace AcidPipes.Game.Play.Visuals;
 /// <summary>
 /// Glowing green acid along a polyline given relative to its object's position (not turned with it, so a drip
 /// always falls down). A stream runs out from the first point when the object is activated and then keeps flowing,
-/// bubbles travelling along it; a drip beads at the first point and falls along the path, again and again.
+/// bubbles travelling along it; a drip beads at the first point and falls along the path, again and again. A stream
+/// hides where its channel passes under another (<see cref="Gaps"/>) and, when something stands in its way below
+/// <see cref="StopBelow"/>, splashes there instead of running on.
 /// </summary>
 public sealed class AcidFlowRenderer : CustomRenderer
 {
@@ -29,6 +31,12 @@ public sealed class AcidFlowRenderer : CustomRenderer
 
     public float Width = 0.2f;
 
+    /// <summary>Stretches of the path (distances along it, X from, Y to) where it runs under another channel.</summary>
+    public Vector2[] Gaps = [];
+
+    /// <summary>The stream stops where its path first falls below this height (world y), splashing there.</summary>
+    public float StopBelow = float.NegativeInfinity;
+
     private float[] _along = [];
     private double _litAt;
 
@@ -36,7 +44,28 @@ public sealed class AcidFlowRenderer : CustomRenderer
     public float Length => Measure();
 
     /// <summary>How much of the path the stream covers now.</summary>
-    public float Shown => MathF.Min(Measure(), Age * Speed);
+    public float Shown => MathF.Min(Reach, Age * Speed);
+
+    /// <summary>How far along its path the stream can run: to its end, or to where it is stopped.</summary>
+    public float Reach
+    {
+        get
+        {
+            var total = Measure();
+            var floor = StopBelow - Transform.Position.Y;
+            for (var i = 1; i < Path.Length; i++)
+            {
+                if (Path[i].Y >= floor) continue;
+                var fall = Path[i - 1].Y - Path[i].Y;
+                var t = fall <= 0 ? 0 : Math.Clamp((Path[i - 1].Y - floor) / fall, 0f, 1f);
+                return _along[i - 1] + t * (_along[i] - _along[i - 1]);
+            }
+            return total;
+        }
+    }
+
+    /// <summary>Whether something in the way stops the stream short of its end.</summary>
+    public bool IsStopped => Reach < Measure() - 1e-4f;
 
     /// <summary>How fast this stream runs out: <see cref="RevealSpeed"/>, or faster for a path too long to cover in <see cref="LandsWithin"/>.</summary>
     public float Speed => MathF.Max(RevealSpeed, Measure() / LandsWithin);
@@ -63,7 +92,7 @@ public sealed class AcidFlowRenderer : CustomRenderer
     private void DrawStream(IDrawList list, Vector2 origin)
     {
         var age = Age;
-        var total = Measure();
+        var reach = Reach;
         var shown = Shown;
         var glow = 0.22f + 0.08f * MathF.Sin(age * 5f);
         DrawUpTo(list, origin, shown, Width * 2.2f, Palette.Acid.WithAlpha(glow));
@@ -71,17 +100,43 @@ public sealed class AcidFlowRenderer : CustomRenderer
         DrawUpTo(list, origin, shown, Width * 0.8f, Palette.Acid);
         var offset = age * FlowSpeed % BubbleSpacing;
         for (var s = offset; s < shown; s += BubbleSpacing)
-            list.Circle(origin + PointAt(s), Width * 0.22f, Color.White.WithAlpha(0.65f));
-        if (shown < total)
+            if (!InGap(s)) list.Circle(origin + PointAt(s), Width * 0.22f, Color.White.WithAlpha(0.65f));
+        if (shown < reach)
         {
-            list.Circle(origin + PointAt(shown), Width * 0.85f, Palette.Acid);
+            if (!InGap(shown)) list.Circle(origin + PointAt(shown), Width * 0.85f, Palette.Acid);
+            return;
+        }
+        var end = origin + PointAt(reach);
+        if (IsStopped)
+        {
+            DrawSplash(list, end, age);
             return;
         }
         // A splash where the stream lands.
-        var end = origin + Path[^1];
         var ripple = age * 2.5f % 1f;
         list.Circle(end, Width * (0.8f + ripple * 1.4f), Palette.Acid.WithAlpha(0.45f * (1 - ripple)));
         list.Circle(end, Width * 0.7f, Palette.Acid);
+    }
+
+    /// <summary>Acid striking something in its way: a puddle spreading on it and drops thrown up to either side.</summary>
+    private void DrawSplash(IDrawList list, Vector2 at, float age)
+    {
+        for (var i = -2; i <= 2; i++)
+            list.Circle(at + new Vector2(i * Width * 0.9f, 0), Width * (0.75f - 0.12f * MathF.Abs(i)), Palette.Acid);
+        for (var i = 0; i < 4; i++)
+        {
+            var t = (age * 1.8f + i / 4f) % 1f;
+            var side = i % 2 == 0 ? 1 : -1;
+            var drop = at + new Vector2(side * (0.15f + t * 0.45f), 0.1f + t * 0.5f - t * t * 0.7f);
+            list.Circle(drop, Width * 0.25f * (1 - t * 0.5f), Palette.Acid.WithAlpha(1 - t));
+        }
+    }
+
+    private bool InGap(float distance)
+    {
+        foreach (var gap in Gaps)
+            if (distance > gap.X && distance < gap.Y) return true;
+        return false;
     }
 
     private void DrawDrip(IDrawList list, Vector2 origin)
@@ -102,46 +157,20 @@ public sealed class AcidFlowRenderer : CustomRenderer
     /// <summary>The path from its start up to <paramref name="length"/> along it, as a round-jointed thick line.</summary>
     private void DrawUpTo(IDrawList list, Vector2 origin, float length, float width, Color color)
     {
-        if (length <= 0) return;
-        list.Circle(origin + Path[0], width / 2, color);
-        for (var i = 1; i < Path.Length; i++)
-        {
-            var a = origin + Path[i - 1];
-            if (_along[i] <= length)
-            {
-                var b = origin + Path[i];
-                list.Line(a, b, width, color);
-                list.Circle(b, width / 2, color);
-                continue;
-            }
-            var end = origin + PointAt(length);
-            list.Line(a, end, width, color);
-            list.Circle(end, width / 2, color);
-            return;
-        }
+        Measure();
+        PathDrawing.DrawWithGaps(list, origin, Path, _along, 0, length, Gaps, width, color);
     }
 
     /// <summary>The point <paramref name="distance"/> along the path, relative to the object.</summary>
     public Vector2 PointAt(float distance)
     {
         Measure();
-        for (var i = 1; i < Path.Length; i++)
-        {
-            if (_along[i] < distance) continue;
-            var span = _along[i] - _along[i - 1];
-            var t = span <= 0 ? 0 : (distance - _along[i - 1]) / span;
-            return Vector2.Lerp(Path[i - 1], Path[i], Math.Clamp(t, 0f, 1f));
-        }
-        return Path[^1];
+        return PathDrawing.PointAt(Path, _along, distance);
     }
 
     private float Measure()
     {
-        if (_along.Length != Path.Length)
-        {
-            _along = new float[Path.Length];
-            for (var i = 1; i < Path.Length; i++) _along[i] = _along[i - 1] + Vector2.Distance(Path[i - 1], Path[i]);
-        }
+        if (_along.Length != Path.Length) _along = PathDrawing.Measure(Path);
         return _along.Length == 0 ? 0 : _along[^1];
     }
 }

@@ -13,36 +13,39 @@ public sealed class WallRenderer : CustomRenderer
 
     private readonly Vector2[] _quad = new Vector2[4];
 
-    public override void Draw(IDrawList list)
+    public override void Draw(IDrawList list) => Draw(list, Wall, _quad, 1);
+
+    /// <summary>Draws <paramref name="wall"/> at <paramref name="alpha"/>; <paramref name="quad"/> is room for four corners.</summary>
+    public static void Draw(IDrawList list, WallSegment wall, Vector2[] quad, float alpha)
     {
-        var along = Wall.To - Wall.From;
+        var along = wall.To - wall.From;
         var length = along.Length();
         if (length < 1e-4f) return;
         var dir = along / length;
         var side = new Vector2(-dir.Y, dir.X);
         var half = WallSegment.Thickness / 2;
         var body = Color.Lerp(Palette.Ink, PipeMaterials.Pipe.Color, 0.45f);
-        Band(list, Wall.From - dir * 0.05f, Wall.To + dir * 0.05f, side, half + 0.05f, Palette.Ink);
-        Band(list, Wall.From, Wall.To, side, half, body);
+        Band(list, quad, wall.From - dir * 0.05f, wall.To + dir * 0.05f, side, half + 0.05f, Palette.Ink.WithAlpha(alpha));
+        Band(list, quad, wall.From, wall.To, side, half, body.WithAlpha(alpha));
         for (var s = StripeSpacing / 2; s < length - 0.1f; s += StripeSpacing)
         {
-            var c = Wall.From + dir * s;
-            _quad[0] = c - side * half;
-            _quad[1] = c - side * half + dir * 0.16f;
-            _quad[2] = c + side * half + dir * 0.32f;
-            _quad[3] = c + side * half + dir * 0.16f;
-            list.Polygon(_quad, Palette.Yellow);
+            var c = wall.From + dir * s;
+            quad[0] = c - side * half;
+            quad[1] = c - side * half + dir * 0.16f;
+            quad[2] = c + side * half + dir * 0.32f;
+            quad[3] = c + side * half + dir * 0.16f;
+            list.Polygon(quad, Palette.Yellow.WithAlpha(alpha));
         }
-        list.Circle(Wall.From, 0.06f, Palette.Ink);
-        list.Circle(Wall.To, 0.06f, Palette.Ink);
+        list.Circle(wall.From, 0.06f, Palette.Ink.WithAlpha(alpha));
+        list.Circle(wall.To, 0.06f, Palette.Ink.WithAlpha(alpha));
     }
 
-    private void Band(IDrawList list, Vector2 from, Vector2 to, Vector2 side, float half, Color color)
+    private static void Band(IDrawList list, Vector2[] quad, Vector2 from, Vector2 to, Vector2 side, float half, Color color)
     {
-        _quad[0] = from - side * half;
-        _quad[1] = to - side * half;
-        _quad[2] = to + side * half;
-        _quad[3] = from + side * half;
-        list.Polygon(_quad, color);
+        quad[0] = from - side * half;
+        quad[1] = to - side * half;
+        quad[2] = to + side * half;
+        quad[3] = from + side * half;
+        list.Polygon(quad, color);
     }
 }
