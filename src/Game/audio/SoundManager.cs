@@ -33,6 +33,9 @@ public sealed class SoundManager : Component
     public AudioSource Sound_HeroWin = null!;
     public AudioSource Sound_SpiWheelPage = null!;
 
+    /// <summary>A calm loop under the result pages, so they are not silent while they are up.</summary>
+    public AudioSource Sound_ResultBG = null!;
+
     public AudioClip[] mAudio_PlayBG = [];
     public AudioClip[] mAudio_AcidFlow = [];
     public AudioClip[] mAudio_PipeConnect = [];
@@ -61,9 +64,18 @@ public sealed class SoundManager : Component
             if (child.SceneObject.Get<AudioSource>() is { } source) mlist_AllSounds.Add(source);
     }
 
+    /// <summary>Short enough to read as a stop, long enough not to click.</summary>
+    public const double StopAllFadeSeconds = 0.03;
+
+    /// <summary>How long the menu's track and the level's overlap when play begins.</summary>
+    public const double CrossfadeSeconds = 1.2;
+
+    /// <summary>The result pages' loop rises under their jingle (which dips it further while it sounds).</summary>
+    public const double ResultFadeInSeconds = 1.5;
+
     public void StopAllSounds()
     {
-        foreach (var source in mlist_AllSounds) source.Stop();
+        foreach (var source in mlist_AllSounds) source.Stop(StopAllFadeSeconds);
     }
 
     /// <summary>
@@ -83,17 +95,20 @@ public sealed class SoundManager : Component
         Sound_PlayBG.Clip = Draw(mAudio_PlayBG);
     }
 
-    /// <summary>Entering play: the menu's track gives way to the level's; one already playing carries on.</summary>
+    /// <summary>Entering play: the menu's track fades into the level's; one already playing carries on.</summary>
     public void Call_IngameMusic()
     {
-        Sound_MenuBG.Stop();
-        if (!Sound_PlayBG.IsPlaying) PlayMusic(Sound_PlayBG);
+        Sound_MenuBG.Stop(CrossfadeSeconds);
+        if (!Sound_PlayBG.IsPlaying) PlayMusic(Sound_PlayBG, CrossfadeSeconds);
     }
 
+    /// <summary>Called as a result page opens with its jingle: the page's loop comes up beneath it.</summary>
+    public void Call_ResultMusic() => PlayMusic(Sound_ResultBG, ResultFadeInSeconds);
+
     /// <summary>A player who switched the music off expects every track to stay quiet.</summary>
-    private static void PlayMusic(AudioSource track)
+    private static void PlayMusic(AudioSource track, double fadeInSeconds = AudioSource.StartFadeSeconds)
     {
-        if (StaticVariables._iMusicStatus != 0) track.Play();
+        if (StaticVariables._iMusicStatus != 0) track.Play(fadeInSeconds);
     }
 
     public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
@@ -128,5 +129,9 @@ internal static class WheelPage
     }
 
     private static AudioSource Sound(SceneObject root, string name, string clip) =>
-        root.CreateChild(name).Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(clip));
+        root.CreateChild(name).Add<AudioSource>(s =>
+        {
+            s.Clip = GameAssets.Sounds.Get(clip);
+            s.Bus = SoundBank.BusOf(clip);
+        });
 }
