@@ -43,8 +43,8 @@ public sealed class SoundManager : Component
     public AudioClip[] mAudio_HeroDie = [];
 
     /// <summary>
-    /// The first manager keeps the slot for the whole run. Every load of the main scene builds another one; it
-    /// removes its own object at once instead of piling up beside the first.
+    /// The first manager keeps the slot for the whole run and applies the stored volumes. Every load of the main scene
+    /// builds another one; it removes its own object at once instead of piling up beside the first.
     /// </summary>
     protected override void OnActivate()
     {
@@ -55,6 +55,8 @@ public sealed class SoundManager : Component
         }
         _instance = this;
         SceneObject.SurviveSceneLoads();
+        // The player's volumes hold from the first sound of a run on.
+        VolumeSettings.Apply(World.Audio);
     }
 
     protected override void OnFirstFrame()

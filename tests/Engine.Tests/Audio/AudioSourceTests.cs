@@ -41,8 +41,9 @@ public class AudioSourceTests
         Assert.False(_backend.Voices[0].Stopped);
         _world.Step(1);
         Assert.False(_source.IsPlaying);
-        Assert.True(_backend.Voices[0].Stopped);
         Assert.Empty(Audio.PlayingSources);
+        // The backend ends a one-shot on its last sample by itself; a stop from the frame loop would cut its tail.
+        Assert.False(_backend.Voices[0].Stopped);
     }
 
     [Fact]
@@ -133,8 +134,9 @@ public class AudioSourceTests
         }
         _world.Step(1);
         Assert.False(_source.IsPlaying);
-        Assert.True(_backend.Voices[0].Stopped);
         Assert.Empty(Audio.PlayingSources);
+        // The backend ends a one-shot on its last sample by itself; a stop from the frame loop would cut its tail.
+        Assert.False(_backend.Voices[0].Stopped);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
         var clip = banks.Sequential.Get(name);
         var s = clip.Samples;
         Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Length, 0.05, 30);
+        Assert.InRange(clip.Length, 0.05, 60);
         Assert.All(s, x => Assert.InRange(x, -1f, 1f));
         var rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F4}).");

@@ -11,7 +11,8 @@ using static AcidPipes.Game.UI.Animation.TweenHandler;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the rating button, the
+/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the music and effects
+/// volume sliders, the rating button, the
 /// privacy link and the close button. Controls carry the names they pass; the icons and status texts are named after the page
 /// controller's fields.
 /// </summary>
@@ -27,7 +28,7 @@ internal static class SettingsPage
         Action<string> dispatch = handler.OnBtnClick;
         PageKit.Cover(page);
         var panel = UiKit.Stretched(page, "Panel");
-        PageKit.Card(panel, "Card", new Vector2(0, 30), new Vector2(860, 1000));
+        PageKit.Card(panel, "Card", new Vector2(0, -120), new Vector2(860, 1300));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 560), PageArt.BlueRibbon, "SETTINGS", 780, 0.2f);
 
@@ -41,20 +42,22 @@ internal static class SettingsPage
         handler.spr_VibrationOn = IconArt.VibrationOn;
         handler.spr_VibrationOff = IconArt.VibrationOff;
 
-        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
+        VolumeSliders.Build(panel, -170);
+
+        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -520), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
-        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -385), new Vector2(420, 70), 42, Palette.Blue);
+        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -675), new Vector2(420, 70), 42, Palette.Blue);
         privacy.HitTestable = true;
         privacy.SceneObject.Add<Button>().BindNamed(dispatch);
         privacy.SceneObject.Add<UIButtonClickAnimation>();
         // The rewarded-video test control: a video with no reward code behind it.
         var tester = page.Add<testmenu>();
-        var testAd = UiKit.Label(panel, "Btn_TestAd", "Test Video", new Vector2(220, -385), new Vector2(300, 70), 42, Palette.Blue);
+        var testAd = UiKit.Label(panel, "Btn_TestAd", "Test Video", new Vector2(220, -675), new Vector2(300, 70), 42, Palette.Blue);
         testAd.HitTestable = true;
         testAd.SceneObject.Add<Button>().Bind(tester.showrewardad);
         testAd.SceneObject.Add<UIButtonClickAnimation>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
-        PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
+        PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -730), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
