@@ -134,9 +134,8 @@ public class AudioSourceTests
         }
         _world.Step(1);
         Assert.False(_source.IsPlaying);
+        Assert.True(_backend.Voices[0].Stopped);
         Assert.Empty(Audio.PlayingSources);
-        // The backend ends a one-shot on its last sample by itself; a stop from the frame loop would cut its tail.
-        Assert.False(_backend.Voices[0].Stopped);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class MixerVoice
     private readonly int _frames;
     private readonly bool _loop;
     private int _position;
-    private float _gain;
+    private float _gain = float.NaN;
     private float _fade;
     private float _fadeStep;
 
@@ -21,7 +21,6 @@ internal sealed class MixerVoice
         Source = source;
         Bus = request.Bus;
         TargetGain = request.Gain;
-        _gain = request.Gain;
         _samples = request.Clip.Samples;
         _channels = request.Clip.Channels;
         _frames = request.Clip.FrameCount;
@@ -60,6 +59,8 @@ internal sealed class MixerVoice
     /// <summary>Adds the next <paramref name="into"/>.Length frames of this voice to <paramref name="into"/>.</summary>
     public void MixInto(Span<float> into, float smoothing)
     {
+        // A new voice starts at its share of the gain, not at the whole of it.
+        if (float.IsNaN(_gain)) _gain = TargetGain * LayerGain;
         for (var i = 0; i < into.Length && !Finished; i++)
         {
             if (_position == _frames)
