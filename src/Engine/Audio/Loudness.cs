@@ -97,36 +97,28 @@ public static class Loudness
     {
         private double _b0, _b1, _b2, _a1, _a2, _x1, _x2, _y1, _y2;
 
+        // The standard gives the two stages at 48 kHz; these are the usual bilinear designs of them for any rate.
         public static Biquad HighShelf(double hz, double gainDb, double q, int rate)
         {
-            var a = Math.Pow(10, gainDb / 40);
-            var w = 2 * Math.PI * hz / rate;
-            var (cos, alpha) = (Math.Cos(w), Math.Sin(w) / (2 * q));
-            var root = 2 * Math.Sqrt(a) * alpha;
-            var a0 = (a + 1) - (a - 1) * cos + root;
+            var k = Math.Tan(Math.PI * hz / rate);
+            var vh = Math.Pow(10, gainDb / 20);
+            var vb = Math.Pow(vh, 0.4996667741545416);
+            var a0 = 1 + k / q + k * k;
             return new Biquad
             {
-                _b0 = a * ((a + 1) + (a - 1) * cos + root) / a0,
-                _b1 = -2 * a * ((a - 1) + (a + 1) * cos) / a0,
-                _b2 = a * ((a + 1) + (a - 1) * cos - root) / a0,
-                _a1 = 2 * ((a - 1) - (a + 1) * cos) / a0,
-                _a2 = ((a + 1) - (a - 1) * cos - root) / a0,
+                _b0 = (vh + vb * k / q + k * k) / a0,
+                _b1 = 2 * (k * k - vh) / a0,
+                _b2 = (vh - vb * k / q + k * k) / a0,
+                _a1 = 2 * (k * k - 1) / a0,
+                _a2 = (1 - k / q + k * k) / a0,
             };
         }
 
         public static Biquad HighPass(double hz, double q, int rate)
         {
-            var w = 2 * Math.PI * hz / rate;
-            var (cos, alpha) = (Math.Cos(w), Math.Sin(w) / (2 * q));
-            var a0 = 1 + alpha;
-            return new Biquad
-            {
-                _b0 = (1 + cos) / 2 / a0,
-                _b1 = -(1 + cos) / a0,
-                _b2 = (1 + cos) / 2 / a0,
-                _a1 = -2 * cos / a0,
-                _a2 = (1 - alpha) / a0,
-            };
+            var k = Math.Tan(Math.PI * hz / rate);
+            var a0 = 1 + k / q + k * k;
+            return new Biquad { _b0 = 1, _b1 = -2, _b2 = 1, _a1 = 2 * (k * k - 1) / a0, _a2 = (1 - k / q + k * k) / a0 };
         }
 
         public double Process(double x)
