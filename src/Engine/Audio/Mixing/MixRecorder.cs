@@ -13,6 +13,9 @@ public sealed class MixRecorder : IAudioBackend
     private float[] _block = new float[2048];
     private double _due;
 
+    /// <summary>Frames recorded so far: where a command given now starts to sound (plus <see cref="Mixer.LatencyFrames"/>).</summary>
+    public int RecordedFrames => _samples.Count / Channels;
+
     /// <summary>The mix so far, interleaved stereo at <see cref="Mixer.SampleRate"/>.</summary>
     public AudioClip ToClip(string name) => new(name, _samples.ToArray(), Mixer.SampleRate, Channels);
 
