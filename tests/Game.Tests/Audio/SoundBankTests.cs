@@ -50,7 +50,42 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
         { "PlayMusic1", Songs.Play1 },
         { "PlayMusic2", Songs.Play2 },
         { "PlayMusic3", Songs.Play3 },
+        { "ResultMusic", Songs.Result },
     };
+
+    /// <summary>Two bars this alike (normalised correlation of their samples) are the same bar played again.</summary>
+    private const double SameBar = 0.95;
+
+    [Theory]
+    [MemberData(nameof(SongsByName))]
+    public void A_theme_plays_at_least_eight_different_bars(string name, Func<Song> song)
+    {
+        var s = banks.Sequential.Get(name).Samples;
+        var bars = song().Steps / 16;
+        var length = s.Length / bars;
+        var kinds = new List<float[]>();
+        var closest = new List<double>();
+        for (var b = 0; b < bars; b++)
+        {
+            var bar = s.AsSpan(b * length, length).ToArray();
+            var best = kinds.Count == 0 ? 0 : kinds.Max(k => Correlation(k, bar));
+            closest.Add(best);
+            if (best < SameBar) kinds.Add(bar);
+        }
+        Assert.True(kinds.Count >= 8, $"{name} has {kinds.Count} different bars of {bars} (closest matches {string.Join(" ", closest.Select(c => c.ToString("0.00")))})");
+    }
+
+    private static double Correlation(float[] a, float[] b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            ab += (double)a[i] * b[i];
+            aa += (double)a[i] * a[i];
+            bb += (double)b[i] * b[i];
+        }
+        return ab / Math.Sqrt(aa * bb);
+    }
 
     [Theory]
     [MemberData(nameof(SongsByName))]
