@@ -5,7 +5,8 @@ using AcidPipes.Engine.Audio.Synthesis;
 namespace AcidPipes.Game.Audio;
 
 /// <summary>
-/// The game's sounds by name, synthesised on first request and kept. <see cref="RenderAll"/> renders the rest
+/// The game's sounds by name, synthesised on first request, scaled to their category's loudness (<see cref="SoundLevels"/>)
+/// and kept. <see cref="RenderAll"/> renders the rest
 /// in parallel (the recipes are pure, so the result does not depend on the order).
 /// </summary>
 public sealed class SoundBank

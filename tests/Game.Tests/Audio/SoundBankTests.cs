@@ -115,6 +115,59 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
         }
     }
 
+    /// <summary>
+    /// The hero's death and a devil's are told apart by ear by their pitch: the devil's slides all the way down, the
+    /// hero's holds each of its notes. Counted over the voiced 40 ms frames: how often the pitch moves by more than a
+    /// quarter tone from one frame to the next.
+    /// </summary>
+    [Fact]
+    public void The_heros_death_holds_its_notes_where_a_devils_slides()
+    {
+        static double Gliding(float[] s)
+        {
+            var pitches = Pitches(s);
+            var moves = pitches.Zip(pitches.Skip(1), (a, b) => Math.Abs(Math.Log2(b / a)) > 1 / 24.0).Count(m => m);
+            return (double)moves / (pitches.Count - 1);
+        }
+        var devil = Gliding(banks.Sequential.Get("DevilDie").Samples);
+        var hero = Gliding(banks.Sequential.Get("HeroDie").Samples);
+        Assert.True(devil >= 0.5 && hero <= 0.25, $"pitch moves in {devil:P0} of the devil's frames and {hero:P0} of the hero's");
+    }
+
+    /// <summary>
+    /// The pitch of each voiced 40 ms frame of the first 0.7 s: the first lag (80 Hz to 1.2 kHz) at which the frame's
+    /// normalised difference from itself dips under 0.2, else its deepest dip, so an overtone is not taken for the note.
+    /// </summary>
+    private static List<double> Pitches(float[] s)
+    {
+        const int rate = 44100, frame = 1764, shortest = rate / 1200, longest = rate / 80;
+        var loudest = s.Max(Math.Abs);
+        var pitches = new List<double>();
+        var difference = new double[longest + 1];
+        for (var at = 0; at + frame + longest < Math.Min(s.Length, rate * 7 / 10); at += frame)
+        {
+            var window = s.AsSpan(at, frame + longest);
+            var peak = 0f;
+            foreach (var x in window[..frame]) peak = Math.Max(peak, Math.Abs(x));
+            if (peak < 0.2f * loudest) continue;
+            double running = 0;
+            var chosen = -1;
+            for (var lag = 1; lag <= longest; lag++)
+            {
+                double sum = 0;
+                for (var i = 0; i < frame; i++) sum += (window[i] - window[i + lag]) * (window[i] - window[i + lag]);
+                running += sum;
+                difference[lag] = sum * lag / running;
+                if (lag >= shortest && chosen < 0 && difference[lag] < 0.2) chosen = lag;
+            }
+            if (chosen < 0) chosen = Enumerable.Range(shortest, longest - shortest + 1).MinBy(l => difference[l]);
+            // Down to the bottom of the dip it fell into.
+            while (chosen < longest && difference[chosen + 1] < difference[chosen]) chosen++;
+            pitches.Add((double)rate / chosen);
+        }
+        return pitches;
+    }
+
     [Fact]
     public void Unknown_sound_names_are_refused()
     {
