@@ -6,8 +6,8 @@ namespace AcidPipes.Game.Audio;
 
 /// <summary>
 /// The game's sounds by name, synthesised on first request, scaled to their category's loudness (<see cref="SoundLevels"/>)
-/// and kept. <see cref="RenderAll"/> renders the rest
-/// in parallel (the recipes are pure, so the result does not depend on the order).
+/// and kept. <see cref="RenderAll"/> renders the rest in parallel (the recipes are pure, so the result does not depend
+/// on the order).
 /// </summary>
 public sealed class SoundBank
 {
