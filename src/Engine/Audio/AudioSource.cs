@@ -16,12 +16,20 @@ public sealed class AudioSource : Component
     public const double StopFadeSeconds = 0.02;
     public const int DefaultLayers = 4;
 
+    /// <summary>
+    /// A source with several voices struck more than once in one frame (three devils dying together) spreads the
+    /// strikes this far apart, so they are heard as several and not as one louder sound.
+    /// </summary>
+    public const double StrikeSpreadSeconds = 0.03;
+
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _mute;
     private bool _started;
     private bool _playingLoop;
     private double _startedAt;
+    private long _strikeFrame = -1;
+    private int _strikesInFrame;
 
     public AudioClip? Clip
     {
@@ -91,7 +99,10 @@ public sealed class AudioSource : Component
         _started = true;
         _playingLoop = Loop;
         _startedAt = World.Clock.UnscaledTime;
-        World.Audio.Start(this, new PlayRequest(_clip, SourceVolume, Loop, Bus, Layers, fadeInSeconds));
+        var frame = World.Clock.FrameCount;
+        _strikesInFrame = frame == _strikeFrame && Layers > 1 ? _strikesInFrame + 1 : 0;
+        _strikeFrame = frame;
+        World.Audio.Start(this, new PlayRequest(_clip, SourceVolume, Loop, Bus, Layers, fadeInSeconds, _strikesInFrame * StrikeSpreadSeconds));
     }
 
     public void Stop() => Stop(StopFadeSeconds);

@@ -78,6 +78,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Strikes_of_one_frame_are_spread_apart_on_a_source_of_several_voices_only()
+    {
+        var single = _holder.CreateChild("Single").Add<AudioSource>();
+        single.Clip = _halfSecond;
+        single.Layers = 1;
+        for (var k = 0; k < 3; k++)
+        {
+            _source.Play();
+            single.Play();
+        }
+        _world.Step(1);
+        _source.Play();
+        var spread = AudioSource.StrikeSpreadSeconds;
+        var first = _backend.Voices[0].Source;
+        Assert.Equal(new[] { 0, spread, 2 * spread, 0 }, _backend.Voices.Where(v => v.Source == first).Select(v => v.Request.DelaySeconds));
+        Assert.All(_backend.Voices.Where(v => v.Source != first), v => Assert.Equal(0, v.Request.DelaySeconds));
+    }
+
+    [Fact]
     public void Source_listener_and_bus_volumes_reach_the_backend_and_a_backend_set_later()
     {
         var music = _holder.CreateChild("Music").Add<AudioSource>();

@@ -110,6 +110,19 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_delayed_voice_is_silent_for_its_delay_then_plays_its_clip_and_one_stopped_while_waiting_never_sounds()
+    {
+        var clip = Sine(1000, 0.3f, 173.3);
+        _mixer.Play(1, Request(clip) with { DelaySeconds = 300.0 / Rate });
+        _mixer.Play(2, Request(clip) with { DelaySeconds = 0.01 });
+        _mixer.Stop(2, 0.02);
+        var output = Render(1500);
+        Assert.All(output[..300], x => Assert.Equal(0f, x));
+        for (var i = 0; i < 1000; i++) Assert.Equal(clip.Samples[i], output[300 + i], 5);
+        Assert.All(output[1300..], x => Assert.Equal(0f, x));
+    }
+
+    [Fact]
     public void The_limiter_keeps_a_sum_past_full_scale_under_the_ceiling_and_leaves_a_quiet_one_alone()
     {
         var loud = Sine(Rate, 0.9f, 220);

@@ -15,6 +15,7 @@ internal sealed class MixerVoice
     private float _gain = float.NaN;
     private float _fade;
     private float _fadeStep;
+    private int _wait;
 
     public MixerVoice(int source, PlayRequest request, int sampleRate)
     {
@@ -28,6 +29,7 @@ internal sealed class MixerVoice
         var fadeFrames = request.FadeInSeconds * sampleRate;
         if (fadeFrames >= 1) _fadeStep = (float)(1 / fadeFrames);
         else _fade = 1f;
+        _wait = (int)Math.Round(request.DelaySeconds * sampleRate);
         Finished = _frames == 0;
     }
 
@@ -47,7 +49,8 @@ internal sealed class MixerVoice
     {
         var frames = seconds * sampleRate;
         Leaving = true;
-        if (frames < 1)
+        // One still waiting to sound has nothing to fade.
+        if (frames < 1 || _wait > 0)
         {
             Finished = true;
             return;
@@ -61,7 +64,9 @@ internal sealed class MixerVoice
     {
         // A new voice starts at its share of the gain, not at the whole of it.
         if (float.IsNaN(_gain)) _gain = TargetGain * LayerGain;
-        for (var i = 0; i < into.Length && !Finished; i++)
+        var waited = Math.Min(_wait, into.Length);
+        _wait -= waited;
+        for (var i = waited; i < into.Length && !Finished; i++)
         {
             if (_position == _frames)
             {
