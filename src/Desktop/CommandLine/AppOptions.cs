@@ -9,6 +9,9 @@ public sealed record AppOptions
     public string? ScriptPath { get; init; }
     public bool Verbose { get; init; }
 
+    /// <summary>Show the developer items (test keys, test controls, raw readouts).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Name of the build-list scene to start in instead of build index 0.</summary>
     public string? Scene { get; init; }
 

@@ -17,6 +17,7 @@ public static class CommandLineParser
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --export-mix SCRIPT WAV  headless: run SCRIPT and write what the player would have heard into WAV
           --verbose         also write log lines to standard error
+          --developer       the test keys (L, I, V, D in play), the test video link and the raw readouts of the preview and demo
           --help            show this text
         """;
 
@@ -43,6 +44,7 @@ public static class CommandLineParser
             {
                 case "--headless": options = options with { Headless = true }; continue;
                 case "--verbose": options = options with { Verbose = true }; continue;
+                case "--developer": options = options with { Developer = true }; continue;
                 case "--help": options = options with { Help = true }; continue;
             }
             if (arg == "--fuzz")

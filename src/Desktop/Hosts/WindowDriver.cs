@@ -7,7 +7,9 @@ namespace AcidPipes.Desktop.Hosts;
 /// <summary>
 /// The game in its window. Played by hand, frames follow the clock and the window's mouse and keys drive the game;
 /// driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while the window
-/// keeps handling its own events so it stays responsive.
+/// keeps handling its own events so it stays responsive. Played by hand, the game stands still while the window has
+/// lost the focus: no world frame runs, so neither the level's clock nor anything on screen moves, and the last
+/// picture stays in the window.
 /// </summary>
 public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null) : IFrameDriver
 {
@@ -32,7 +34,12 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     {
         while (!stop.Requested && !WindowHost.CloseRequested && !world.ExitRequested)
         {
-            var dt = window.PollInput(feedEngine: true);
+            var dt = window.PollInput(feedEngine: window.HasFocus);
+            if (!window.HasFocus)
+            {
+                window.ShowLastFrame();
+                continue;
+            }
             screenshots?.Check(world.Input, window.SaveScreenshot);
             world.Frame(dt);
             Draw();

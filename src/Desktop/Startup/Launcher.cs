@@ -31,7 +31,10 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
         if (options.Help) return PrintHelp(registry);
-        if (options.ExportAudioDir is { } audioDir) return ExportAudio(audioDir);
+        if (options.ExportAudioDir is { } audioDir)
+            return options == new AppOptions { ExportAudioDir = audioDir }
+                ? ExportAudio(audioDir)
+                : BadUsage("--export-audio writes the sounds and exits; it takes no other option (no game runs to use them)");
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 
@@ -99,7 +102,8 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             storeFault = e;
         }
         // An empty world runs nothing and writes nothing, so it is made while the levels are still being checked.
-        var app = services is null ? null : new GameApp(services, options.Seed);
+        // A fuzz run's seed also seeds the game's chance, so that it replays exactly.
+        var app = services is null ? null : new GameApp(services, options.Seed ?? options.Fuzz?.Seed);
         // The recorder listens from the first frame on, so the render holds every sound of the run.
         if (app is not null && options.ExportMixPath is not null) app.World.Audio.Backend = new MixRecorder();
         try

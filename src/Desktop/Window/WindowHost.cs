@@ -10,7 +10,8 @@ namespace AcidPipes.Desktop.Window;
 /// The desktop window: polls input into the engine, draws the world and the UI into a 9:16 render texture the
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
 /// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
-/// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
+/// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted (and the driver
+/// runs no frames). Only one host
 /// may exist at a time (raylib has one window); <see cref="Show"/> turns it to another world.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -189,6 +190,25 @@ public sealed class WindowHost : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
+        Raylib.BeginDrawing();
+        Present(box);
+        Raylib.EndDrawing();
+        _shown = box;
+    }
+
+    /// <summary>
+    /// Presents the last drawn frame again without drawing a new one, at the window's frame rate: the picture of a
+    /// game that stands still, kept whole when another window uncovers it.
+    /// </summary>
+    public void ShowLastFrame()
+    {
+        if (!Raylib.IsRenderTextureValid(_target))
+        {
+            Draw();
+            return;
+        }
+        // A window resized meanwhile shows the kept picture scaled into its new letterbox.
+        var box = CurrentLetterbox();
         Raylib.BeginDrawing();
         Present(box);
         Raylib.EndDrawing();

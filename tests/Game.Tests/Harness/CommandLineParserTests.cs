@@ -11,6 +11,7 @@ public class CommandLineParserTests
         { "--seed -7", new AppOptions { Seed = -7 } },
         { "--data-dir /tmp/my data --script run.txt", new AppOptions { DataDir = "/tmp/my data", ScriptPath = "run.txt" } },
         { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
+        { "--developer --headless", new AppOptions { Developer = true, Headless = true } },
         { "--help", new AppOptions { Help = true } },
         { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
         { "--export-mix won.txt out/won.wav --seed 3", new AppOptions { ScriptPath = "won.txt", ExportMixPath = "out/won.wav", Headless = true, Seed = 3 } },

@@ -54,6 +54,21 @@ public sealed class LauncherTests : IDisposable
         if (expectedCode == 2) Assert.Contains(CommandLineParser.Usage, errors);
     }
 
+    [Theory]
+    [InlineData("--script", "run.txt")]
+    [InlineData("--headless")]
+    [InlineData("--data-dir", "data")]
+    public void Exporting_the_sounds_refuses_every_option_of_a_game_run(params string[] other)
+    {
+        var folder = Path.Combine(_folder, "sounds");
+        var errors = new StringWriter();
+        var code = new Launcher(new StringWriter(), errors, _ => throw new InvalidOperationException("the game started"), new StopSignal())
+            .Run(["--export-audio", folder, .. other.Select(a => a.EndsWith(".txt") || a == "data" ? Path.Combine(_folder, a) : a)]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("AcidPipes: --export-audio writes the sounds and exits; it takes no other option", errors.ToString());
+        Assert.False(Directory.Exists(folder));
+    }
+
     [Fact]
     public void Export_mix_plays_the_script_headless_and_writes_every_frame_of_what_was_heard()
     {

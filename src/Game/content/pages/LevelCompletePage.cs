@@ -65,6 +65,7 @@ internal static class LevelCompletePage
             h._gAllLevelsDone = allDone;
             h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
         });
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LCNext");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
@@ -177,7 +178,7 @@ internal static class LevelCompletePage
         boss.Transform.LocalScale = Vector3.Zero;
         boss.SetSelfActive(false);
 
-        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-210, -790), new Vector2(390, 140), Palette.Cyan, Palette.Blue, "HEROES", IconArt.Cart, 50);
+        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-210, -790), new Vector2(390, 140), Palette.Cyan, Palette.Blue, "SHOP", IconArt.Cart, 50);
         shop.Get<Button>()!.BindNamed(dispatch);
         PageKit.Slide(shop, e_SlideFrom.Down, 0.9f);
         var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(210, -790), new Vector2(390, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);

@@ -6,6 +6,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.Game.Utilities;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
@@ -46,6 +47,9 @@ internal static class SettingsPage
 
         var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -520), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
+        var unavailable = PageKit.Ink(panel, nameof(StorePageLink.Text_Unavailable), StorePageLink.UnavailableText, new Vector2(0, -618), new Vector2(800, 46), 36);
+        unavailable.Color = Palette.Pink;
+        handler.scr_StoreLink = rate.Add<StorePageLink>(l => l.Text_Unavailable = unavailable);
         var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -675), new Vector2(420, 70), 42, Palette.Blue);
         privacy.HitTestable = true;
         privacy.SceneObject.Add<Button>().BindNamed(dispatch);
@@ -56,6 +60,7 @@ internal static class SettingsPage
         testAd.HitTestable = true;
         testAd.SceneObject.Add<Button>().Bind(tester.showrewardad);
         testAd.SceneObject.Add<UIButtonClickAnimation>();
+        testAd.SceneObject.Add<DeveloperOnly>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
         PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -730), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
@@ -63,6 +68,7 @@ internal static class SettingsPage
         PageKit.Pop(close, 0.4f);
 
         page.AddComponent(handler);
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_Close");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
