@@ -60,7 +60,7 @@ public sealed class ProgressStoredWholeTests
     [InlineData("Btn_LCUpgrade")]
     public void Replaying_the_last_level_keeps_the_newest_level(string button)
     {
-        using var run = new GameRun(store: Progress(LastLevel, 10, highest: LastLevel));
+        using var run = new GameRun(store: Progress(LastLevel, 10, highest: LastLevel), developer: true);
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nkey L");
         run.StepUntil(() => run.IsActive(button), 600);
         run.Run("wait 2.5");
