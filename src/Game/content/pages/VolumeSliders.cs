@@ -8,28 +8,32 @@ using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Content;
 
-/// <summary>The settings page's two volume sliders, music over effects: a caption with the percentage, a track that takes the pointer, its fill and a knob.</summary>
+/// <summary>
+/// The settings page's two volume sliders side by side in one row, music at the left and effects at the right: each a
+/// caption with the percentage over a track that takes the pointer, its fill and a knob.
+/// </summary>
 internal static class VolumeSliders
 {
-    public const float RowGap = 150;
-    private static readonly Vector2 TrackSize = new(400, 44);
-    private const float TrackX = 135;
-    private const float KnobSize = 80;
+    /// <summary>How much of the page's height the row takes, captions and knobs included.</summary>
+    public const float RowHeight = 130;
+    private const float ColumnX = 205;
+    private const float CaptionRise = 50;
+    private static readonly Vector2 TrackSize = new(320, 40);
+    private const float KnobSize = 76;
 
-    /// <summary>Builds both sliders, the music's at <paramref name="top"/> and the effects' a row below it.</summary>
-    public static void Build(SceneObject panel, float top)
+    /// <summary>Builds both sliders with their tracks at <paramref name="y"/>.</summary>
+    public static void Build(SceneObject panel, float y)
     {
-        Slider(panel, "Slider_Music", VolumeSettings.Kind.Music, "MUSIC", top);
-        Slider(panel, "Slider_Effects", VolumeSettings.Kind.Effects, "EFFECTS", top - RowGap);
+        Slider(panel, "Slider_Music", VolumeSettings.Kind.Music, "MUSIC", -ColumnX, y);
+        Slider(panel, "Slider_Effects", VolumeSettings.Kind.Effects, "EFFECTS", ColumnX, y);
     }
 
-    private static void Slider(SceneObject panel, string name, VolumeSettings.Kind kind, string caption, float y)
+    private static void Slider(SceneObject panel, string name, VolumeSettings.Kind kind, string caption, float x, float y)
     {
-        var label = PageKit.Ink(panel, "Text_" + name, caption, new Vector2(-255, y + 2), new Vector2(300, 70), 38);
-        label.Alignment = TextAlignment.Left;
-        var track = UiKit.Image(panel, name, new Vector2(TrackX, y), TrackSize, ProceduralArt.WhitePanel(22), Color.FromHex("#C9D4FF"));
+        var label = PageKit.Ink(panel, "Text_" + name, caption, new Vector2(x, y + CaptionRise), new Vector2(TrackSize.X, 56), 36);
+        var track = UiKit.Image(panel, name, new Vector2(x, y), TrackSize, ProceduralArt.WhitePanel(20), Color.FromHex("#C9D4FF"));
         track.HitTestable = true;
-        var fill = UiKit.Image(track.SceneObject, "Fill", Vector2.Zero, TrackSize, ProceduralArt.WhitePanel(22), Palette.Blue);
+        var fill = UiKit.Image(track.SceneObject, "Fill", Vector2.Zero, TrackSize, ProceduralArt.WhitePanel(20), Palette.Blue);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         var knob = UiKit.Image(track.SceneObject, "Knob", Vector2.Zero, new Vector2(KnobSize), ProceduralArt.Disc(Palette.Yellow, Palette.Ink), Color.White);
