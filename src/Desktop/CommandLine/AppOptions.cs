@@ -18,6 +18,9 @@ public sealed record AppOptions
     /// <summary>Folder to write every synthesised sound into as WAV files, instead of starting the game.</summary>
     public string? ExportAudioDir { get; init; }
 
+    /// <summary>File to write the mix of a headless script run into as a WAV (<c>--export-mix SCRIPT WAV</c>).</summary>
+    public string? ExportMixPath { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Seed and moves per level of a fuzz run (<c>--fuzz SEED EVENTS</c>): headless, instead of a script.</summary>

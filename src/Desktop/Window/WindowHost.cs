@@ -60,7 +60,7 @@ public sealed class WindowHost : IDisposable
         _worldLayer = new WorldLayer(_textures, _effects);
         _uiLayer = new UiLayer(_textures, _fonts, _effects);
         _input = new InputFeeder(opened.Buttons);
-        Audio = RaylibAudioBackend.Open(log);
+        Audio = RaylibAudioOutput.Open(log);
         world.Audio.Backend = Audio;
     }
 
@@ -86,7 +86,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Whether the user asked to close the window.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>raylib-backed, or silent when the machine has no audio device. The host also sets it as the world's backend.</summary>
+    /// <summary>Our mixer on the sound device, or silent when the machine has none. The host also sets it as the world's backend.</summary>
     public IAudioBackend Audio { get; }
 
     /// <summary>Whether the window has the keyboard focus: play stops and the sound is muted while it has not.</summary>
@@ -272,7 +272,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
         ReleaseAudio();
-        (Audio as IDisposable)?.Dispose();
+        RaylibAudioOutput.Release(Audio);
         _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();

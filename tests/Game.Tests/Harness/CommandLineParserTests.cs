@@ -14,6 +14,7 @@ public class CommandLineParserTests
         { "--developer --headless", new AppOptions { Developer = true, Headless = true } },
         { "--help", new AppOptions { Help = true } },
         { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
+        { "--export-mix won.txt out/won.wav --seed 3", new AppOptions { ScriptPath = "won.txt", ExportMixPath = "out/won.wav", Headless = true, Seed = 3 } },
     };
 
     [Theory]
@@ -36,6 +37,9 @@ public class CommandLineParserTests
     [InlineData("--fuzz x 10", "--fuzz needs a whole number as its seed, not \"x\"")]
     [InlineData("--fuzz 1 0", "--fuzz needs a positive whole number of moves, not \"0\"")]
     [InlineData("--fuzz 1 10 --script s.txt", "--fuzz and --script cannot be used together")]
+    [InlineData("--export-mix s.txt", "--export-mix needs a script and a WAV file")]
+    [InlineData("--export-mix s.txt m.wav --script t.txt", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]
+    [InlineData("--script t.txt --export-mix s.txt m.wav", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]
     public void Rejects_bad_lines_saying_why(string line, string expected)
     {
         Assert.False(CommandLineParser.TryParse(Split(line), out _, out var error));

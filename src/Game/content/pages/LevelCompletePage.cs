@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
@@ -40,7 +41,7 @@ internal static class LevelCompletePage
         var levelCoins = Reward(page);
         var (frames, nodes) = ProgressBar(page);
         var (next, boss, wheel) = Buttons(page, dispatch);
-        var starSound = page.CreateChild("Sound_Star").Add<AudioSource>();
+        var starSound = page.CreateChild("Sound_Star").Add<AudioSource>(a => a.Bus = SoundBank.BusOf("Star1"));
         var allDone = PageKit.Caption(page, "_gAllLevelsDone", "ALL LEVELS DONE! NEXT STARTS OVER", new Vector2(0, -462), new Vector2(1000, 80), 42, Palette.Yellow).SceneObject;
         allDone.SetSelfActive(false);
 

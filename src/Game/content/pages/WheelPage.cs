@@ -5,6 +5,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
@@ -136,5 +137,9 @@ internal static class WheelPage
     }
 
     private static AudioSource Sound(SceneObject root, string name, string clip) =>
-        root.CreateChild(name).Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(clip));
+        root.CreateChild(name).Add<AudioSource>(s =>
+        {
+            s.Clip = GameAssets.Sounds.Get(clip);
+            s.Bus = SoundBank.BusOf(clip);
+        });
 }
