@@ -31,8 +31,8 @@ internal static class Sketcher
 
     private const float SnapFace = 0.7f;
 
-    /// <summary>How much longer a chain's reach is than its farthest own block: a chain pulled taut tears at its joints.</summary>
-    private const float ChainSlack = 0.5f;
+    /// <summary>The fewest links a chain gets: a short chain pushed or pulled about by the pointer tears at its joints.</summary>
+    private const int MinLinks = 8;
 
     public static Sketch? Draft(CurveRow row, int pipes, int blocks, int devils, Random rng, out string problem)
     {
@@ -144,10 +144,10 @@ internal static class Sketcher
     {
         var need = own.Select(b => Vector2.Distance(@base, b.SnapWorld)).Append(Vector2.Distance(@base, head) + 0.4f).Max();
         var options = new List<int>();
-        for (var s = LevelRules.MinSegments; s <= LevelRules.MaxSegments; s++)
+        for (var s = Math.Max(MinLinks, LevelRules.MinSegments); s <= LevelRules.MaxSegments; s++)
         {
             var reach = s * SegmentLength * PuzzleTuning.ReachFraction;
-            if (reach < need + ChainSlack || reach > need + 2.5f) continue;
+            if (reach < need + BoxInset || reach > need + 2.5f) continue;
             if (all.Any(b => NearBox(head, b.SnapWorld) && MathF.Abs(Vector2.Distance(@base, b.SnapWorld) - reach) < ReachMargin)) continue;
             // A snap point within reach lying against the drag box's edge would make the reach a near thing.
             if (all.Any(b => Vector2.Distance(@base, b.SnapWorld) < reach + ReachMargin && NearBoxEdge(head, b.SnapWorld))) continue;
