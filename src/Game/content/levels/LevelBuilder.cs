@@ -15,7 +15,7 @@ public static class LevelBuilder
     public static SceneObject BuildTemplate(LevelData level)
     {
         var root = Templates.CreateTemplate($"Level_{level.Number}");
-        var board = new Play.Rules.PuzzleBoard(LevelPuzzle.Layout(level));
+        var board = LevelPuzzle.Board(level);
         var referee = root.Add<PuzzleReferee>(r => r.Board = board);
         root.Add<PositionMirror>();
         var view = root.Add<NetworkView>(v =>

@@ -48,7 +48,7 @@ public static class LevelChecker
 
     public static LevelReport Check(LevelData level)
     {
-        var board = new PuzzleBoard(LevelPuzzle.Layout(level));
+        var board = LevelPuzzle.Board(level);
         var analysis = new PuzzleAnalysis(board);
         var start = board.Start;
         var firstMoves = board.Moves(start).Count;

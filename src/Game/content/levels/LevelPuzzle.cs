@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -11,6 +12,13 @@ public static class LevelPuzzle
 {
     /// <summary>A route whose last point lies this close to a lever or an inlet lands on it.</summary>
     public const float EndRadius = 0.3f;
+
+    // A level's data never changes, so its board (whose reach floods cost the most of loading a level) is made once
+    // for the validator, the checker and the level's template alike, and goes with the data.
+    private static readonly ConditionalWeakTable<LevelData, PuzzleBoard> Boards = new();
+
+    /// <summary>The level's rules as a board, made once per level.</summary>
+    public static PuzzleBoard Board(LevelData level) => Boards.GetValue(level, l => new PuzzleBoard(Layout(l)));
 
     public static PuzzleLayout Layout(LevelData level) => new(
         level.Pipes.Select(p => new PipeSpec(p.Base, p.Head, p.ChainLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitialPipe)).ToArray(),

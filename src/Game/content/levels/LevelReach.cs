@@ -22,8 +22,8 @@ public static class LevelReach
         var reach = Vector2.Distance(spec.Base, snap);
         if (reach > spec.Reach) return $"blocks[{block}].snap is {reach:0.##} from the base of pipes[{pipe}], its chain reaches {spec.Reach:0.##}";
         if (!HeadReach.Allowed(spec, layout.Walls, snap)) return $"a wall stands across the chain of pipes[{pipe}] to blocks[{block}], or against its snap point";
-        var snaps = layout.Sockets.Select(s => s.Snap).ToArray();
-        if (!HeadReach.Sockets(spec, layout.Walls, snaps)[block]) return $"the walls leave the head of pipes[{pipe}] no way to blocks[{block}]";
+        // A move behind a barrier is played once its lever has slid the barrier away; the solution's order proves that.
+        if (!LevelPuzzle.Board(level).ReachesPastBarriers(pipe, block)) return $"the walls leave the head of pipes[{pipe}] no way to blocks[{block}]";
         return null;
     }
 }

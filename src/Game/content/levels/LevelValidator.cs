@@ -226,7 +226,7 @@ internal sealed class LevelValidator
     /// <summary>Played on the level's own board, the solution wins and each decoy leaves no way to win.</summary>
     private void CheckOutcomes()
     {
-        var board = new PuzzleBoard(LevelPuzzle.Layout(_level));
+        var board = LevelPuzzle.Board(_level);
         if (LevelChecker.Play(board, _level.Solution) is not { Outcome: Outcome.Won }) Report("solution", "does not win: played in order it leaves a devil alive or reaches the hero");
         var analysis = new PuzzleAnalysis(board);
         for (var i = 0; i < _level.Decoys.Count; i++)

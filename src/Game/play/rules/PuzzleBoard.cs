@@ -59,6 +59,9 @@ public sealed class PuzzleBoard
     /// <summary>Whether the head of <paramref name="pipe"/> can be brought to <paramref name="socket"/> with the barriers as they stand in <paramref name="state"/>.</summary>
     public bool Reaches(PuzzleState state, int pipe, int socket) => _reach[BarrierMask(state)][pipe][socket];
 
+    /// <summary>Whether the head of <paramref name="pipe"/> can be brought to <paramref name="socket"/> once every barrier is out of the way.</summary>
+    public bool ReachesPastBarriers(int pipe, int socket) => _reach[0][pipe][socket];
+
     /// <summary>The walls a dragged head meets in <paramref name="state"/>: the level's own and the barriers still standing.</summary>
     public IReadOnlyList<WallSegment> Walls(PuzzleState state) => WallsFor(BarrierMask(state));
 
