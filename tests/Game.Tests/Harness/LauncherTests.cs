@@ -76,8 +76,10 @@ public sealed class LauncherTests : IDisposable
         var dump = Path.Combine(_folder, "end.json");
         var wav = Path.Combine(_folder, "mix", "menu.wav");
         File.WriteAllText(script, $"wait 3.5\nclick Btn_Play\nwait 1\ndump {dump}");
-        // A fresh process has no sound manager yet; an earlier test's world may still hold the slot.
+        // A fresh process has no sound manager yet and has loaded no level; an earlier test's world may still hold the
+        // slot, and its reload flag would send the main scene straight into play.
         AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
+        AcidPipes.Game.Core.StaticVariables.ResetProcessValues();
         var errors = new StringWriter();
         var code = new Launcher(new StringWriter(), errors, _ => InMemoryServices.Create(), new StopSignal()).Run(["--export-mix", script, wav]);
         Assert.Equal((0, ""), (code, errors.ToString()));
