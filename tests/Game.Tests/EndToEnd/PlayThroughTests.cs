@@ -116,7 +116,7 @@ public sealed class PlayThroughTests
     [Fact]
     public void Undo_frees_a_connected_piece_and_it_can_be_connected_again()
     {
-        var level = Levels.LevelPlayer.Levels.First(l => l.Solution.Count > 1);
+        var level = Levels.LevelPlayer.WithAQuietOpening;
         var (pipe, block) = Moves(level.Solution)[0];
         using var run = StartAt(level.Number);
         Connect(run, (pipe, block));
