@@ -35,7 +35,7 @@ public sealed class OutcomeEffectTests
     [Fact]
     public void A_wrong_final_connection_puffs_smoke_where_the_hero_falls()
     {
-        var player = new LevelPlayer(2);
+        var player = new LevelPlayer(3);
         var wrong = player.Level.Decoys[0];
         player.Solve(player.Level.Solution.ToList().FindIndex(s => s.Pipe == wrong.Pipe));
         player.Connect(wrong);

@@ -79,24 +79,24 @@ public sealed class LevelSequenceTests
     {
         using var run = new GameRun(store =>
         {
-            store.SetInt(StoreKeys.SelectedLevel, 2);
-            store.SetInt(StoreKeys.UnlockedLevels, 2);
+            store.SetInt(StoreKeys.SelectedLevel, 3);
+            store.SetInt(StoreKeys.UnlockedLevels, 3);
         });
-        var decoy = Shipped[1].Decoys[0];
+        var decoy = Shipped[2].Decoys[0];
         run.Run($"wait 1.1\nclick Btn_Play\nwait 0.5\nconnect {decoy.Pipe} {decoy.Block}");
         run.StepUntil(() => run.IsActive("Obj_LF"), 600);
         run.Run("wait 3");
         Assert.Equal(0, Stored(run, StoreKeys.TotalCoins));
-        Assert.Equal(2, Stored(run, StoreKeys.UnlockedLevels));
+        Assert.Equal(3, Stored(run, StoreKeys.UnlockedLevels));
 
         run.Run("click Btn_LFRetry\nwait 1");
         Assert.False(run.IsActive("Obj_LF"));
-        Assert.Equal("LEVEL 2", Label(run, "Text_LevelNum"));
-        var win = Shipped[1].Solution[0];
+        Assert.Equal("LEVEL 3", Label(run, "Text_LevelNum"));
+        var win = Shipped[2].Solution[0];
         run.Run($"connect {win.Pipe} {win.Block}");
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");
-        Assert.Equal(600, Stored(run, StoreKeys.TotalCoins));
-        Assert.Equal(3, Stored(run, StoreKeys.UnlockedLevels));
+        Assert.Equal(900, Stored(run, StoreKeys.TotalCoins));
+        Assert.Equal(4, Stored(run, StoreKeys.UnlockedLevels));
     }
 }

@@ -74,8 +74,8 @@ public sealed class PlayThroughTests
     [Fact]
     public void A_wrong_final_connection_kills_the_hero_and_opens_the_failed_page_with_the_state_unchanged()
     {
-        using var run = StartAt(2);
-        var decided = Connect(run, Moves(Level(2).Decoys.Take(1)));
+        using var run = StartAt(3);
+        var decided = Connect(run, Moves(Level(3).Decoys.Take(1)));
         var heroDead = run.StepUntil(() => Animcount(run.Play.GetProperty("hero")) == 10);
         Assert.Equal(36, heroDead - decided);
         Assert.Equal(5, Animcount(run.Play.GetProperty("devils")[0]));
@@ -116,7 +116,7 @@ public sealed class PlayThroughTests
     [Fact]
     public void Undo_frees_a_connected_piece_and_it_can_be_connected_again()
     {
-        var level = Levels.LevelPlayer.WithAQuietOpening;
+        var level = Levels.LevelPlayer.WithUndoableOpening;
         var (pipe, block) = Moves(level.Solution)[0];
         using var run = StartAt(level.Number);
         Connect(run, (pipe, block));

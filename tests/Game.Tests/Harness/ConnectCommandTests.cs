@@ -43,6 +43,7 @@ public sealed class ConnectCommandTests
             store.SetInt(StoreKeys.UnlockedLevels, level.Number);
         });
         run.Run("wait 2\nclick Btn_Play\nwait 1");
+        if (Game.Core.StaticVariables.IsBossLevel(level.Number)) run.Run("click Btn_BossFight\nwait 1");
         foreach (var move in before) run.Run($"connect {move.Pipe} {move.Socket}\nwait 0.6");
 
         run.Run($"connect {round.Pipe} {round.Socket}\nwait 0.6");

@@ -32,16 +32,12 @@ internal sealed class LevelPlayer
 
     public static IReadOnlyList<LevelData> Levels => LoadedLevels.Value;
 
-    /// <summary>
-    /// The first level, not a boss level, whose solution has a later step and opens with a connection that changes
-    /// nothing but itself (no devil dies, no lever is thrown): one that undo can simply take back.
-    /// </summary>
-    public static LevelData WithAQuietOpening => Levels.First(l =>
+    /// <summary>The first level whose opening move of the solution kills nobody, so undo may take it back.</summary>
+    public static LevelData WithUndoableOpening => Levels.First(l =>
     {
-        if (l.Solution.Count < 2 || StaticVariables.IsBossLevel(l.Number)) return false;
-        var board = new AcidPipes.Game.Play.Rules.PuzzleBoard(LevelPuzzle.Layout(l));
-        var (_, consequence) = board.Apply(board.Start, new AcidPipes.Game.Play.Rules.Move(l.Solution[0].Pipe, l.Solution[0].Block));
-        return consequence.DevilsKilled.Count == 0 && consequence.LeversThrown.Count == 0;
+        if (l.Solution.Count < 2) return false;
+        var board = new Game.Play.Rules.PuzzleBoard(LevelPuzzle.Layout(l));
+        return board.Apply(board.Start, new Game.Play.Rules.Move(l.Solution[0].Pipe, l.Solution[0].Block)).Consequence.DevilsKilled.Count == 0;
     });
 
     public LevelData Level { get; }

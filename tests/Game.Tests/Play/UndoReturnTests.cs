@@ -18,7 +18,7 @@ public sealed class UndoReturnTests
     [Fact]
     public void An_undone_piece_glides_back_from_the_socket_to_where_the_level_placed_it()
     {
-        var level = Levels.LevelPlayer.WithAQuietOpening;
+        var level = Levels.LevelPlayer.WithUndoableOpening;
         var move = level.Solution[0];
         using var run = new GameRun(store =>
         {

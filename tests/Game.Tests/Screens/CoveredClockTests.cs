@@ -30,8 +30,8 @@ public sealed class CoveredClockTests
     [Fact]
     public void The_clock_holds_on_the_level_failed_page()
     {
-        using var run = GameRun.InPlay(2);
-        var decoy = Levels.LevelPlayer.Levels[1].Decoys[0];
+        using var run = GameRun.InPlay(3);
+        var decoy = Levels.LevelPlayer.Levels[2].Decoys[0];
         run.Run($"connect {decoy.Pipe} {decoy.Block}");
         run.StepUntil(() => run.IsActive("Obj_LF"), 600);
         var held = run.LevelClock;

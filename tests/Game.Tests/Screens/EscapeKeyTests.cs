@@ -109,14 +109,14 @@ public sealed class EscapeKeyTests
     [Fact]
     public void On_the_level_failed_page_it_retries_the_level_instead_of_pausing()
     {
-        using var run = GameRun.InPlay(2);
-        var decoy = Levels.LevelPlayer.Levels[1].Decoys[0];
+        using var run = GameRun.InPlay(3);
+        var decoy = Levels.LevelPlayer.Levels[2].Decoys[0];
         run.Run($"connect {decoy.Pipe} {decoy.Block}");
         run.StepUntil(() => run.IsActive("Obj_LF"), 600);
         run.Run("wait 1\nkey ESCAPE\nwait 1");
         Assert.False(run.IsActive("Obj_LF"));
         Assert.False(run.IsActive("Obj_Pause"));
-        Assert.Equal("LEVEL 2", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
+        Assert.Equal("LEVEL 3", run.Find("Text_LevelNum")!.Get<Engine.UI.Text>()!.Value);
         Assert.InRange(run.LevelClock, 0.5f, 1.1f);
     }
 

@@ -19,7 +19,7 @@ internal sealed class ElementLevel
     {
         var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "Fixtures", "elements.json"));
         var problems = new LevelProblems();
-        Data = LevelFileReader.Read("elements.json", 7, json, problems) ?? throw new InvalidOperationException(problems.ToString());
+        Data = LevelFileReader.Read("elements.json", 7, json, problems) ?? throw new InvalidOperationException(string.Join("; ", problems.Messages));
         Play = new PlayWorld([Content.Levels.LevelBuilder.BuildTemplate(Data)]);
         Play.Step(30);
     }
