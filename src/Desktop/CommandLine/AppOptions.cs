@@ -15,6 +15,9 @@ public sealed record AppOptions
     /// <summary>Folder to write every synthesised sound into as WAV files, instead of starting the game.</summary>
     public string? ExportAudioDir { get; init; }
 
+    /// <summary>File to write each drawn frame's costs into (<c>--frame-log</c>); window runs only.</summary>
+    public string? FrameLogPath { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Seed and moves per level of a fuzz run (<c>--fuzz SEED EVENTS</c>): headless, instead of a script.</summary>

@@ -15,6 +15,7 @@ public static class CommandLineParser
           --scene NAME      start in the named scene of the build list instead of the first one
           --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
+          --frame-log FILE  window: write one line per drawn frame, FRAME UPDATE_MS DRAW_MS (and the scene's name when it changes)
           --verbose         also write log lines to standard error
           --help            show this text
         """;
@@ -50,7 +51,7 @@ public static class CommandLineParser
                 options = options with { Fuzz = fuzz, Headless = true };
                 continue;
             }
-            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio"))
+            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio" or "--frame-log"))
             {
                 error = $"unknown option {arg}";
                 return false;
@@ -67,6 +68,7 @@ public static class CommandLineParser
                 case "--script": options = options with { ScriptPath = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--export-audio": options = options with { ExportAudioDir = value }; break;
+                case "--frame-log": options = options with { FrameLogPath = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
@@ -76,6 +78,11 @@ public static class CommandLineParser
                     options = options with { Seed = seed };
                     break;
             }
+        }
+        if (options is { Headless: true, FrameLogPath: not null })
+        {
+            error = "--frame-log needs a window: a headless run draws no frames";
+            return false;
         }
         if (options is { Fuzz: not null, ScriptPath: not null })
         {

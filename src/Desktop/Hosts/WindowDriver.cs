@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
@@ -5,11 +6,11 @@ using AcidPipes.Engine.Scenes;
 namespace AcidPipes.Desktop.Hosts;
 
 /// <summary>
-/// The game in its window. Played by hand, frames follow the clock and the window's mouse and keys drive the game;
-/// driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while the window
-/// keeps handling its own events so it stays responsive.
+/// The game in its window, at 60 frames a second. Played by hand, frames follow the clock and the window's mouse and
+/// keys drive the game; driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while
+/// the window keeps handling its own events so it stays responsive. With a frame log each drawn frame's costs are written to it.
 /// </summary>
-public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null) : IFrameDriver
+public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null, FrameLog? frameLog = null) : IFrameDriver
 {
     private Scene? _drawnScene;
 
@@ -19,9 +20,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     {
         if (stop.Requested || WindowHost.CloseRequested || world.ExitRequested) return false;
         window.PollInput(feedEngine: false);
-        screenshots?.Check(world.Input, window.SaveScreenshot);
-        world.Frame(World.FixedStep);
-        Draw();
+        RunFrame(World.FixedStep);
         return true;
     }
 
@@ -31,12 +30,20 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     public void RunInteractive()
     {
         while (!stop.Requested && !WindowHost.CloseRequested && !world.ExitRequested)
-        {
-            var dt = window.PollInput(feedEngine: true);
-            screenshots?.Check(world.Input, window.SaveScreenshot);
-            world.Frame(dt);
-            Draw();
-        }
+            RunFrame(window.PollInput(feedEngine: true));
+    }
+
+    private void RunFrame(float seconds)
+    {
+        screenshots?.Check(world.Input, window.SaveScreenshot);
+        var start = Stopwatch.GetTimestamp();
+        world.Frame(seconds);
+        var updated = Stopwatch.GetTimestamp();
+        Draw();
+        var drawn = Stopwatch.GetTimestamp();
+        frameLog?.Add(_drawnScene?.Name, world.Clock.FrameCount, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds);
+        window.WaitForNextFrame();
     }
 
     // The line marks when a player first sees each scene: start-up is measured by it.

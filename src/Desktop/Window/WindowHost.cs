@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiLayer _uiLayer;
     private readonly InputFeeder _input;
     private readonly Stopwatch _frameClock = new();
+    private readonly FramePacer _pacer = new();
     private RenderTexture2D _target;
     private readonly string? _placementFile;
     private Letterbox _shown;
@@ -46,7 +47,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _windowed = CurrentPlacement();
         if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
-        Raylib.SetTargetFPS(60);
         // Escape is a game key here, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The canvas matrices flip y, which reverses the winding of every face.
@@ -194,6 +194,9 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
         _shown = box;
     }
+
+    /// <summary>Waits out the rest of the frame's 1/60 s after it was drawn.</summary>
+    public void WaitForNextFrame() => _pacer.Wait();
 
     /// <summary>Writes the last drawn frame, letterbox bars included, as a PNG; creates the folder.</summary>
     public void SaveScreenshot(string pngPath)

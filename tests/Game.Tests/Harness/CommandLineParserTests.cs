@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { "--data-dir /tmp/my data --script run.txt", new AppOptions { DataDir = "/tmp/my data", ScriptPath = "run.txt" } },
         { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
         { "--help", new AppOptions { Help = true } },
+        { "--frame-log out/frames.txt --script s.txt", new AppOptions { FrameLogPath = "out/frames.txt", ScriptPath = "s.txt" } },
         { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
     };
 
@@ -35,6 +36,7 @@ public class CommandLineParserTests
     [InlineData("--fuzz x 10", "--fuzz needs a whole number as its seed, not \"x\"")]
     [InlineData("--fuzz 1 0", "--fuzz needs a positive whole number of moves, not \"0\"")]
     [InlineData("--fuzz 1 10 --script s.txt", "--fuzz and --script cannot be used together")]
+    [InlineData("--headless --frame-log f.txt", "--frame-log needs a window: a headless run draws no frames")]
     public void Rejects_bad_lines_saying_why(string line, string expected)
     {
         Assert.False(CommandLineParser.TryParse(Split(line), out _, out var error));

@@ -1,0 +1,42 @@
+using AcidPipes.Desktop.Startup;
+using AcidPipes.Engine.Input;
+
+namespace AcidPipes.Bench;
+
+/// <summary>
+/// What a window row shows: a level in play at rest, in play with its head dragged round a circle, or the
+/// level-complete page from the frame its key is pressed (its whole opening included).
+/// </summary>
+internal sealed record WindowScenario(string Name, int Level, WindowScenario.Kind What)
+{
+    public enum Kind { Idle, Dragged, CompletePage }
+
+    public static readonly int[] Levels = [15, 45, 60];
+
+    public static IEnumerable<WindowScenario> All()
+    {
+        foreach (var level in Levels)
+        {
+            yield return new WindowScenario($"level {level} in play", level, Kind.Idle);
+            yield return new WindowScenario($"level {level} head dragged", level, Kind.Dragged);
+        }
+        yield return new WindowScenario($"level-complete page (level {Levels[0]})", Levels[0], Kind.CompletePage);
+    }
+
+    /// <summary>Starts the level headless; the returned step runs before each measured frame.</summary>
+    public (GameApp App, Action<int> BeforeFrame) Start()
+    {
+        var app = PlayBenchmark.StartLevel(Level);
+        Action<int> step = What switch
+        {
+            Kind.Dragged => PlayBenchmark.PressAndDragHead(app.World),
+            Kind.CompletePage => frame =>
+            {
+                if (frame == 0) app.World.Input.PressKey(Key.L);
+                else if (frame == 1) app.World.Input.ReleaseKey(Key.L);
+            },
+            _ => _ => { },
+        };
+        return (app, step);
+    }
+}
