@@ -22,20 +22,25 @@ internal sealed class DrawCommands
         Parts = 0;
     }
 
+    // Each part names what drew it (a camera, renderer or graphic), so the parts of two frames can be lined up when
+    // some came or went in between.
+
     /// <summary>A part that fills the whole target (or the scissored part of it) with <paramref name="color"/>.</summary>
-    public void ClearTo(RlColor color) => AddPart(new Part(_count, _count, PartKind.Clear, default, Pack(color), Fresh: false));
+    public void ClearTo(object owner, RlColor color) => AddPart(new Part(_count, _count, Key(owner), PartKind.Clear, default, Pack(color), Fresh: false));
 
     /// <summary>Starts the next part, drawn with "over" for straight colours.</summary>
-    public void BeginPart() => AddPart(new Part(_count, _count, PartKind.Plain, default, 0, Fresh: false));
+    public void BeginPart(object owner) => AddPart(new Part(_count, _count, Key(owner), PartKind.Plain, default, 0, Fresh: false));
 
     /// <summary>Starts the next part, drawn through the effects shader with <paramref name="effect"/>.</summary>
-    public void BeginShadedPart(UiEffect effect) => AddPart(new Part(_count, _count, PartKind.Shaded, effect, 0, Fresh: false));
+    public void BeginShadedPart(object owner, UiEffect effect) => AddPart(new Part(_count, _count, Key(owner), PartKind.Shaded, effect, 0, Fresh: false));
 
     /// <summary>
     /// Starts the next part, whose colours are premultiplied (a layer painted offscreen); <paramref name="fresh"/> when
     /// that layer's pixels were painted anew this frame, so the part counts as changed even where its commands do not.
     /// </summary>
-    public void BeginPremultipliedPart(bool fresh) => AddPart(new Part(_count, _count, PartKind.Premultiplied, default, 0, fresh));
+    public void BeginPremultipliedPart(object owner, bool fresh) => AddPart(new Part(_count, _count, Key(owner), PartKind.Premultiplied, default, 0, fresh));
+
+    private static int Key(object owner) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(owner);
 
     public void Quad(uint texture, in Corners points, in Corners uv, RlColor color) =>
         Add(new Command(texture, Pack(color), points, uv, IsTriangle: false));
@@ -81,32 +86,72 @@ internal sealed class DrawCommands
 
     /// <summary>
     /// Adds to <paramref name="damage"/> every pixel that drawing these commands may paint differently from
-    /// <paramref name="previous"/>: the bounds of each command that differs, in its old and its new form, and of
-    /// each command whose texture shows other pixels than before. False when the frames do not line up part for
-    /// part (one came or went, a clear changed), so no part can be trusted.
+    /// <paramref name="previous"/>. The two frames' parts are lined up in order by what drew them; in a pair, each
+    /// command that differs or whose texture shows other pixels than before counts in its old and its new form (all
+    /// of both parts when their lengths or looks differ), and a part without a partner counts whole. Every pixel
+    /// outside the damage is then painted by the same commands in the same order as before. False when a clear has
+    /// no equal partner: then no pixel can be trusted.
     /// </summary>
     public bool AddDifferences(DrawCommands previous, DamageRects damage, Func<uint, bool> textureChanged)
     {
-        if (Parts != previous.Parts) return false;
-        for (var p = 0; p < Parts; p++)
+        var (i, j) = (0, 0);
+        while (i < Parts && j < previous.Parts)
         {
-            var (part, theirPart) = (_parts[p], previous._parts[p]);
-            if (part.Kind != theirPart.Kind || part.Clear != theirPart.Clear) return false;
-            var mine = Span(part);
-            var theirs = previous.Span(theirPart);
-            if (!part.ChangesAlone && !theirPart.ChangesAlone && part.Effect == theirPart.Effect && mine.Length == theirs.Length)
+            if (_parts[i].Key == previous._parts[j].Key)
             {
-                for (var i = 0; i < mine.Length; i++)
-                {
-                    if (mine[i].Equals(theirs[i]) && !textureChanged(mine[i].Texture)) continue;
-                    damage.Add(mine[i].Bounds());
-                    damage.Add(theirs[i].Bounds());
-                }
-                continue;
+                if (!AddDifferences(_parts[i], previous, previous._parts[j], damage, textureChanged)) return false;
+                (i, j) = (i + 1, j + 1);
             }
-            foreach (ref readonly var c in mine) damage.Add(c.Bounds());
-            foreach (ref readonly var c in theirs) damage.Add(c.Bounds());
+            else if (previous.Find(_parts[i].Key, j + 1) is var gone and >= 0)
+            {
+                for (; j < gone; j++) if (!previous.AddWhole(previous._parts[j], damage)) return false;
+            }
+            else if (Find(previous._parts[j].Key, i + 1) is var came and >= 0)
+            {
+                for (; i < came; i++) if (!AddWhole(_parts[i], damage)) return false;
+            }
+            else
+            {
+                if (!AddWhole(_parts[i++], damage) || !previous.AddWhole(previous._parts[j++], damage)) return false;
+            }
         }
+        for (; i < Parts; i++) if (!AddWhole(_parts[i], damage)) return false;
+        for (; j < previous.Parts; j++) if (!previous.AddWhole(previous._parts[j], damage)) return false;
+        return true;
+    }
+
+    /// <summary>How far ahead a part's partner is looked for: a few parts come or go at a time.</summary>
+    private const int PartnerWindow = 16;
+
+    private int Find(int key, int from)
+    {
+        var end = Math.Min(Parts, from + PartnerWindow);
+        for (var p = from; p < end; p++) if (_parts[p].Key == key) return p;
+        return -1;
+    }
+
+    private bool AddDifferences(in Part part, DrawCommands previous, in Part theirPart, DamageRects damage, Func<uint, bool> textureChanged)
+    {
+        if (part.Kind != theirPart.Kind || part.Clear != theirPart.Clear) return part.Kind != PartKind.Clear && theirPart.Kind != PartKind.Clear
+            && AddWhole(part, damage) && previous.AddWhole(theirPart, damage);
+        var mine = Span(part);
+        var theirs = previous.Span(theirPart);
+        if (part.ChangesAlone || theirPart.ChangesAlone || part.Effect != theirPart.Effect || mine.Length != theirs.Length)
+            return AddWhole(part, damage) && previous.AddWhole(theirPart, damage);
+        for (var c = 0; c < mine.Length; c++)
+        {
+            if (mine[c].Equals(theirs[c]) && !textureChanged(mine[c].Texture)) continue;
+            damage.Add(mine[c].Bounds());
+            damage.Add(theirs[c].Bounds());
+        }
+        return true;
+    }
+
+    /// <summary>Adds every pixel the part paints; false for a clear, which paints them all.</summary>
+    private bool AddWhole(in Part part, DamageRects damage)
+    {
+        if (part.Kind == PartKind.Clear) return false;
+        foreach (ref readonly var c in Span(part)) damage.Add(c.Bounds());
         return true;
     }
 
@@ -214,7 +259,7 @@ internal sealed class DrawCommands
 
     private enum PartKind { Plain, Clear, Shaded, Premultiplied }
 
-    private readonly record struct Part(int From, int To, PartKind Kind, UiEffect Effect, uint Clear, bool Fresh)
+    private readonly record struct Part(int From, int To, int Key, PartKind Kind, UiEffect Effect, uint Clear, bool Fresh)
     {
         /// <summary>Its pixels change though its commands stay: a layer painted anew, or a glitch that follows the clock.</summary>
         public bool ChangesAlone => Fresh || (Kind == PartKind.Shaded && Effect.FollowsClock);

@@ -118,9 +118,9 @@ internal readonly record struct OutlineKey(
 internal readonly record struct CachedOutline(Texture2D Texture, Vector2 Origin, Vector2 Size, bool Fresh)
 {
     /// <summary>Lays the outline over the canvas with premultiplied "over", faded by <paramref name="alpha"/>, in a part of its own.</summary>
-    public void Record(DrawCommands commands, byte alpha)
+    public void Record(DrawCommands commands, Text label, byte alpha)
     {
-        commands.BeginPremultipliedPart(Fresh);
+        commands.BeginPremultipliedPart(label, Fresh);
         var max = Origin + Size;
         // Render textures are stored bottom row first, and the outline fills the texture's top left.
         var (u, v) = (Size.X / Texture.Width, 1 - Size.Y / Texture.Height);

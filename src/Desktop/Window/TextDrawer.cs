@@ -90,9 +90,9 @@ internal sealed class TextDrawer : IDisposable
         var reach = new Vector2((text.OutlineWidth + layout.Em * 0.035f) * scale + 1);
         _outlineToFill = (layout, toPixels, text.OutlineWidth, text.OutlineColor.ToRaylib(), fakeBold);
         if (!_outlines.TryGet(text, key, _boundsMin - reach, _boundsMax + reach, _fillOutline, out var cached)) return false;
-        cached.Record(_frame, (byte)MathF.Round(Math.Clamp(tint.A, 0f, 1f) * 255));
+        cached.Record(_frame, text, (byte)MathF.Round(Math.Clamp(tint.A, 0f, 1f) * 255));
         // The label's own glyphs go on in straight colours.
-        _frame.BeginPart();
+        _frame.BeginPart(text);
         return true;
     }
 
@@ -101,7 +101,7 @@ internal sealed class TextDrawer : IDisposable
     {
         var (layout, toPixels, width, color, fakeBold) = _outlineToFill;
         _outlineFill.Clear();
-        _outlineFill.BeginPart();
+        _outlineFill.BeginPart(_outlineFill);
         _out = _outlineFill;
         DrawOutline(layout, toPixels * Matrix3x2.CreateTranslation(-origin), width, color, fakeBold);
         _out = _frame;

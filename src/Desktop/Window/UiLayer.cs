@@ -49,8 +49,8 @@ internal sealed class UiLayer : IDisposable
         if (color.A <= 0) return;
         var toPixels = rect.LocalToWorld * canvasToPixels;
         var shaded = _effects.Applies(material);
-        if (shaded) _commands.BeginShadedPart(UiEffect.Of(material!));
-        else _commands.BeginPart();
+        if (shaded) _commands.BeginShadedPart(graphic, UiEffect.Of(material!));
+        else _commands.BeginPart(graphic);
         switch (graphic)
         {
             case Image image:

@@ -42,11 +42,11 @@ internal sealed class WorldLayer
     {
         CollectCameras(world);
         CollectRenderers(world);
-        if (_cameras.Count == 0) _commands.ClearTo(Raylib_cs.Color.Black);
+        if (_cameras.Count == 0) _commands.ClearTo(world, Raylib_cs.Color.Black);
         foreach (var camera in _cameras)
         {
             var toPixels = PixelSpace.FromWorld(camera, width, height);
-            _commands.ClearTo(camera.BackgroundColor.ToRaylib());
+            _commands.ClearTo(camera, camera.BackgroundColor.ToRaylib());
             for (var i = 0; i < _count; i++) Record(_items[i].Renderer, toPixels);
         }
         Array.Clear(_items, 0, _count);
@@ -55,8 +55,8 @@ internal sealed class WorldLayer
     private void Record(Renderer renderer, in Matrix3x2 toPixels)
     {
         var material = renderer.Material;
-        if (_effects.Applies(material)) _commands.BeginShadedPart(UiEffect.Of(material));
-        else _commands.BeginPart();
+        if (_effects.Applies(material)) _commands.BeginShadedPart(renderer, UiEffect.Of(material));
+        else _commands.BeginPart(renderer);
         switch (renderer)
         {
             case SpriteRenderer sprite:
