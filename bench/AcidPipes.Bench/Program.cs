@@ -7,7 +7,8 @@ using AcidPipes.TestSupport;
 // Every figure beside its reference measured in the same run, with the ratio: the machine is shared and noisy.
 if (args is [EmptyWindow.Flag]) return EmptyWindow.RunAsChild();
 var only = args.Length > 0 ? args.ToHashSet() : null;
-bool Wants(string part) => only is null || only.Contains(part) || (part == "window" && only.Contains("quick"));
+// "startup" runs only the start-up rows of "window"; "quick" runs "window" shorter.
+bool Wants(string part) => only is null || only.Contains(part) || (part == "window" && (only.Contains("quick") || only.Contains("startup")));
 
 if (Wants("headless"))
 {
@@ -63,7 +64,7 @@ if (Wants("window"))
     {
         // "quick" trades the rows' steadiness for a look within minutes.
         var quick = only?.Contains("quick") == true;
-        WindowBenchmark.Run([(540, 960), (1080, 1920)], frames: quick ? 300 : 1200, rounds: quick ? 2 : 3);
+        if (only?.Contains("startup") != true) WindowBenchmark.Run([(540, 960), (1080, 1920)], frames: quick ? 300 : 1200, rounds: quick ? 2 : 3);
         StartupBenchmark.Run();
     }
 }

@@ -29,7 +29,8 @@ internal static class StartupBenchmark
     {
         var folder = AppContext.BaseDirectory;
         var game = Path.Combine(folder, "AcidPipes");
-        var self = Environment.ProcessPath!;
+        // The benchmark's own executable beside its assembly, also when it was started through "dotnet".
+        var self = Path.Combine(folder, "AcidPipes.Bench");
         var firstFrame = new Row("Process start -> first drawn frame", "s", "0.000", "<= 1.5x");
         var cpu = new Row("Process CPU, start -> the splash's first frame (all threads)", "s", "0.00", "<= 5x");
         var memory = new Row("Peak resident memory, menu -> level 15 -> level-complete page, 540x960", "MB", "0", "<= 2x");

@@ -49,7 +49,6 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     /// </summary>
     private int StartInWindow(AppOptions options, Script? script, HarnessRegistry registry)
     {
-        _ = GameContent.PrepareAhead();
         var starting = Task.Run(() => Start(options, script));
         WindowOpening? opened = null;
         Exception? windowFault = null;
