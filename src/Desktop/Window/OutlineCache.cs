@@ -17,6 +17,9 @@ internal sealed class OutlineCache : IDisposable
     /// <summary>Frames a texture may go unused before it is given back.</summary>
     private const int IdleFrames = 120;
 
+    /// <summary>Larger outlines than this (in pixels a side) are drawn directly: no driver need hold such a texture.</summary>
+    private const float MaxSide = 8192;
+
     private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _idle = new();
     private int _frame;
@@ -57,6 +60,9 @@ internal sealed class OutlineCache : IDisposable
         }
         var origin = new Vector2(MathF.Floor(min.X) - 1, MathF.Floor(min.Y) - 1);
         var size = new Vector2(MathF.Ceiling(max.X) + 1, MathF.Ceiling(max.Y) + 1) - origin;
+        // A label of spaces has no glyph to measure: its bounds stay inverted and infinite, and a texture sized from
+        // them is one the driver cannot draw into ("Framebuffer has incomplete attachment"). Its outline is nothing.
+        if (!(size.X is >= 1 and <= MaxSide) || !(size.Y is >= 1 and <= MaxSide)) return false;
         var fresh = !entry.Filled;
         if (fresh)
         {
