@@ -27,16 +27,15 @@ internal sealed record WindowScenario(string Name, int Level, WindowScenario.Kin
     public (GameApp App, Action<int> BeforeFrame) Start()
     {
         var app = PlayBenchmark.StartLevel(Level);
-        Action<int> step = What switch
-        {
-            Kind.Dragged => PlayBenchmark.PressAndDragHead(app.World),
-            Kind.CompletePage => frame =>
-            {
-                if (frame == 0) app.World.Input.PressKey(Key.L);
-                else if (frame == 1) app.World.Input.ReleaseKey(Key.L);
-            },
-            _ => _ => { },
-        };
-        return (app, step);
+        if (What == Kind.Dragged) return (app, PlayBenchmark.PressAndDragHead(app.World));
+        if (What == Kind.CompletePage) return (app, frame => PressCompleteKey(app, frame));
+        return (app, static _ => { });
+    }
+
+    /// <summary>The test key that opens the level-complete page, pressed in the first measured frame.</summary>
+    private static void PressCompleteKey(GameApp app, int frame)
+    {
+        if (frame == 0) app.World.Input.PressKey(Key.L);
+        else if (frame == 1) app.World.Input.ReleaseKey(Key.L);
     }
 }
