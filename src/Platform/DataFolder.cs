@@ -15,6 +15,10 @@ public static class DataFolder
     internal static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
         var wanted = string.IsNullOrEmpty(overrideDir) ? DefaultFolder(environment) : overrideDir;
+        // Bytes that are not UTF-8 arrive as U+FFFD: the folder made would carry another name than the one asked for,
+        // and the player's progress would not be found there.
+        if (wanted.Contains('\uFFFD'))
+            throw new StoreUnavailableException(StoreProblem.CannotHold, $"the data folder name {wanted} is not UTF-8 text, so it cannot be used as it was given");
         try
         {
             var folder = Path.GetFullPath(wanted);

@@ -28,11 +28,29 @@ public sealed class ProgressFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StoreUnavailableException(StoreProblem.CannotHold, $"the progress folder {dataDir} cannot be written: {e.Message}");
+            throw new StoreUnavailableException(StoreProblem.CannotHold, CanWrite(dataDir)
+                ? $"the lock file {path} cannot be used (a game holds it while it runs; remove it if it is not a file): {e.Message}"
+                : $"the progress folder {dataDir} cannot be written: {e.Message}");
         }
     }
 
     public void Dispose() => _file.Dispose();
+
+    /// <summary>Whether a file can be made in the folder: then the fault lies with the lock file itself.</summary>
+    private static bool CanWrite(string dataDir)
+    {
+        var probe = Path.Combine(dataDir, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The lock was refused as "would block" (EWOULDBLOCK: 11 on Linux, 35 on the BSDs): another process holds it.</summary>
     private static bool IsHeldElsewhere(IOException e) => e.HResult is 11 or 35;

@@ -22,7 +22,13 @@ namespace AcidPipes.Platform;
 /// what could still be read from it (a store of ours with damaged pages) or with defaults, with a warning in the
 /// log. A sound store that another process holds is waited for briefly and never moved; that, and a folder or file
 /// that cannot hold the store, is a <see cref="StoreUnavailableException"/>: the game must not run on a store whose
-/// writes go nowhere. A write that fails later is logged, never thrown.
+/// writes go nowhere. A write that fails later is logged and retried, never thrown.
+/// </para>
+/// <para>
+/// An action that moves several values (a win, a purchase) writes them in <see cref="Atomically"/>: one transaction,
+/// so a kill leaves all of them or none. A commit that fails (a full disk) leaves the file as it was; the writes stay
+/// in memory, the game plays on with them, <see cref="SaveProblem"/> says why they are not stored, and the next write
+/// or <see cref="RetrySave"/> stores everything waiting in one transaction again, so nothing is ever half-stored.
 /// </para>
 /// <para>
 /// Values are typed: an int read of a text value, or a text read of an int value, yields the default.
@@ -38,10 +44,19 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     private const string ExpectedColumns = "key:TEXT:1,value::0";
     private const int DefaultLockWaitSeconds = 2;
     private static readonly string[] SideFiles = ["-wal", "-shm", "-journal"];
+    private const string ScratchInfix = ".new-";
 
     private readonly SqliteConnection _connection;
     private readonly ILog _log;
     private readonly Dictionary<string, object> _values;
+
+    /// <summary>Writes not yet on disk, the last value of each key (null: deleted); stored together at the next commit.</summary>
+    private readonly Dictionary<string, object?> _unsaved = new();
+
+    /// <summary>What the keys written inside the open change held before it, to undo a change that threw.</summary>
+    private readonly Dictionary<string, (object? Value, bool WasUnsaved, object? Unsaved)> _before = new();
+
+    private int _changeDepth;
     private readonly SqliteCommand _set, _delete, _checkpoint;
     private readonly SqliteParameter _setKey, _setValue, _deleteKey;
     private bool _disposed;
@@ -76,10 +91,27 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         var store = new SqliteStore(Create(path, lockWaitSeconds, log), new Dictionary<string, object>(), log);
         if (salvaged.Count > 0)
         {
-            foreach (var (key, value) in salvaged) store.Write(key, value);
+            store.Atomically(() =>
+            {
+                foreach (var (key, value) in salvaged) store.Write(key, value);
+            });
             log.Warning($"Progress store: carried {salvaged.Count} readable values over from the damaged file.");
         }
         return store;
+    }
+
+    /// <summary>
+    /// Removes what a start killed while creating the store left behind (<c>progress.db.new-PID</c> and its side files).
+    /// Only the holder of the folder lock may call this: no other game can then be creating one.
+    /// </summary>
+    public static void RemoveScratchFiles(string dataDir, ILog log)
+    {
+        foreach (var scratch in Directory.GetFiles(dataDir, FileName + ScratchInfix + "*"))
+        {
+            if (SideFiles.Any(side => scratch.EndsWith(side, StringComparison.Ordinal))) continue;
+            DeleteQuietly(scratch);
+            log.Info($"Progress store: removed {scratch}, left by a start that ended while creating the store.");
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -98,19 +130,32 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
         Write(key, value);
     }
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write(key, null);
+
+    public string? SaveProblem { get; private set; }
+
+    public void Atomically(Action change)
     {
+        _changeDepth++;
         try
         {
-            _deleteKey.Value = key;
-            _delete.ExecuteNonQuery();
-            _values.Remove(key);
+            change();
         }
-        catch (SqliteException e)
+        catch
         {
-            _log.Error($"Progress store: deleting \"{key}\" failed: {e.Message}");
+            // A change that threw half way is no action of the game's: none of it is kept.
+            if (_changeDepth == 1) Undo();
+            throw;
         }
+        finally
+        {
+            _changeDepth--;
+            if (_changeDepth == 0) _before.Clear();
+        }
+        if (_changeDepth == 0) Commit();
     }
+
+    public bool RetrySave() => _unsaved.Count == 0 || Commit();
 
     /// <summary>Writes are on disk already; this folds the write-ahead log into the main file.</summary>
     public void Flush()
@@ -129,25 +174,76 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        RetrySave();
         _set.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();
         _connection.Dispose();
     }
 
-    /// <summary>The value's own type (int or string) is what gets stored; the column has none of its own.</summary>
-    private void Write(string key, object value)
+    /// <summary>The value's own type (int or string) is what gets stored; the column has none of its own. Null deletes.</summary>
+    private void Write(string key, object? value)
     {
+        if (_changeDepth > 0 && !_before.ContainsKey(key))
+            _before[key] = (_values.GetValueOrDefault(key), _unsaved.TryGetValue(key, out var waiting), waiting);
+        if (value is null) _values.Remove(key);
+        else _values[key] = value;
+        _unsaved[key] = value;
+        if (_changeDepth == 0) Commit();
+    }
+
+    /// <summary>Stores every waiting write in one transaction; on failure the file keeps what it had and the writes wait.</summary>
+    private bool Commit()
+    {
+        if (_unsaved.Count == 0) return true;
         try
         {
-            _setKey.Value = key;
-            _setValue.Value = value;
-            _set.ExecuteNonQuery();
-            _values[key] = value;
+            using (var transaction = _connection.BeginTransaction(deferred: false))
+            {
+                _set.Transaction = _delete.Transaction = transaction;
+                foreach (var (key, value) in _unsaved)
+                {
+                    if (value is null)
+                    {
+                        _deleteKey.Value = key;
+                        _delete.ExecuteNonQuery();
+                    }
+                    else
+                    {
+                        (_setKey.Value, _setValue.Value) = (key, value);
+                        _set.ExecuteNonQuery();
+                    }
+                }
+                transaction.Commit();
+            }
+            _unsaved.Clear();
+            if (SaveProblem is not null) _log.Info("Progress store: the writes that waited are stored now.");
+            SaveProblem = null;
+            return true;
         }
         catch (SqliteException e)
         {
-            _log.Error($"Progress store: writing \"{key}\" failed, the value is lost: {e.Message}");
+            var problem = DiskSpace.IsFull(Path.GetDirectoryName(Location)!) || e.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL
+                ? DiskSpace.FullMessage : "the progress file cannot be written";
+            if (problem != SaveProblem)
+                _log.Error($"Progress store: {_unsaved.Count} changed values cannot be stored ({e.Message}); the file keeps what it had and they wait for another try.");
+            SaveProblem = problem;
+            return false;
+        }
+        finally
+        {
+            _set.Transaction = _delete.Transaction = null;
+        }
+    }
+
+    private void Undo()
+    {
+        foreach (var (key, (value, wasUnsaved, unsaved)) in _before)
+        {
+            if (value is null) _values.Remove(key);
+            else _values[key] = value;
+            if (wasUnsaved) _unsaved[key] = unsaved;
+            else _unsaved.Remove(key);
         }
     }
 
@@ -207,7 +303,7 @@ public sealed class SqliteStore : IPersistentStore, IDisposable
     /// </summary>
     private static SqliteConnection Create(string path, int lockWaitSeconds, ILog log)
     {
-        var scratch = $"{path}.new-{Environment.ProcessId}";
+        var scratch = $"{path}{ScratchInfix}{Environment.ProcessId}";
         try
         {
             DeleteWithSideFiles(scratch);

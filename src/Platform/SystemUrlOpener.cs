@@ -7,21 +7,31 @@ namespace AcidPipes.Platform;
 /// <summary>
 /// Opens web and store links with the desktop's opener (<c>xdg-open</c>). The link is passed as one argument,
 /// never through a shell, and only http, https and market links are opened. Every outcome is logged; nothing throws.
+/// Whether the link was taken is known when the opener ends: its exit code (a desktop without a handler for the
+/// link's scheme makes it fail).
 /// </summary>
 public sealed class SystemUrlOpener(ILog log, string launcher = "xdg-open") : IUrlOpener
 {
     private static readonly string[] OpenableSchemes = ["http", "https", "market"];
 
-    public void Open(string url)
+    public void Open(string url) => Open(url, _ => { });
+
+    public void Open(string url, Action<bool> opened)
     {
         var process = Launch(url);
-        if (process is null) return;
+        if (process is null)
+        {
+            opened(false);
+            return;
+        }
         // Disposed once the opener has finished; a failing opener (no browser, no handler) shows up in the log.
         process.EnableRaisingEvents = true;
         process.Exited += (_, _) =>
         {
-            if (process.ExitCode != 0) log.Warning($"{launcher} could not open {url} (exit code {process.ExitCode}).");
+            var taken = process.ExitCode == 0;
+            if (!taken) log.Warning($"{launcher} could not open {url} (exit code {process.ExitCode}).");
             process.Dispose();
+            opened(taken);
         };
     }
 

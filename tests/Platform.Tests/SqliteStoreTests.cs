@@ -201,7 +201,7 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_is_logged_not_thrown_and_reads_keep_what_was_stored()
+    public void A_write_that_fails_is_logged_not_thrown_the_game_plays_on_with_it_and_the_file_keeps_what_it_had()
     {
         using var store = Open();
         store.SetInt("Coins", 5);
@@ -209,20 +209,101 @@ public sealed class SqliteStoreTests : IDisposable
         using (var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
         {
             other.Open();
-            using var drop = other.CreateCommand();
-            drop.CommandText = "DROP TABLE entries";
-            drop.ExecuteNonQuery();
+            using var rename = other.CreateCommand();
+            rename.CommandText = "ALTER TABLE entries RENAME TO kept";
+            rename.ExecuteNonQuery();
         }
 
         store.SetInt("Coins", 6);
         store.SetString("Name", "b");
         store.DeleteKey("Coins");
 
-        Assert.Equal(5, store.GetInt("Coins"));
-        Assert.Equal("a", store.GetString("Name"));
-        Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("writing \"Coins\""));
-        Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("writing \"Name\""));
-        Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("deleting \"Coins\""));
+        Assert.Equal(9, store.GetInt("Coins", 9));
+        Assert.Equal("b", store.GetString("Name"));
+        Assert.Equal("the progress file cannot be written", store.SaveProblem);
+        Assert.Contains(_log.Lines, l => l.StartsWith("ERROR") && l.Contains("cannot be stored"));
+        Assert.Equal(new Dictionary<string, object> { ["Coins"] = 5L, ["Name"] = "a" }, ReadFile("kept"));
+        Assert.False(store.RetrySave());
+    }
+
+    [Fact]
+    public void A_change_is_stored_whole_when_it_returns_and_a_change_that_threw_leaves_nothing()
+    {
+        using var store = Open();
+        store.SetInt("Coins", 100);
+        store.Atomically(() =>
+        {
+            store.SetInt("Coins", store.GetInt("Coins") - 60);
+            store.Atomically(() => store.SetString("Heroes", "110000000"));
+            Assert.Equal(40, store.GetInt("Coins"));
+            // Held back until the outermost change returns.
+            Assert.Equal(100L, ReadFile()["Coins"]);
+            Assert.False(ReadFile().ContainsKey("Heroes"));
+        });
+        Assert.Equal(new Dictionary<string, object> { ["Coins"] = 40L, ["Heroes"] = "110000000" }, ReadFile());
+
+        Assert.Throws<InvalidOperationException>(() => store.Atomically(() =>
+        {
+            store.SetInt("Coins", 0);
+            store.DeleteKey("Heroes");
+            throw new InvalidOperationException("half way");
+        }));
+        Assert.Equal(40, store.GetInt("Coins"));
+        Assert.Equal("110000000", store.GetString("Heroes"));
+        store.SetInt("Other", 1);
+        Assert.Equal(new Dictionary<string, object> { ["Coins"] = 40L, ["Heroes"] = "110000000", ["Other"] = 1L }, ReadFile());
+    }
+
+    [SkippableFact]
+    public void On_a_full_disk_a_change_waits_whole_says_why_and_is_stored_whole_once_there_is_room()
+    {
+        using var disk = SmallDisk.TryMount(384, out var whyNot);
+        Skip.If(disk is null, whyNot);
+        var log = new FileLog(disk!.Path);
+        var store = SqliteStore.Open(disk.Path, log);
+        store.SetInt("Coins", 100);
+        var path = Path.Combine(disk.Path, SqliteStore.FileName);
+
+        disk.Fill();
+        // A change too big for the space the log already has: a page or two more are needed.
+        store.Atomically(() =>
+        {
+            store.SetInt("Coins", 400);
+            store.SetString("Heroes", new string('1', 30_000));
+        });
+        log.Error("a line the disk cannot take");
+
+        Assert.Equal(DiskSpace.FullMessage, store.SaveProblem);
+        Assert.Equal(400, store.GetInt("Coins"));
+        Assert.Equal(new Dictionary<string, object> { ["Coins"] = 100L }, ReadFile(path: path));
+        Assert.True(log.DroppedLines > 0);
+        Assert.False(store.RetrySave());
+
+        disk.Free();
+        Assert.True(store.RetrySave());
+        Assert.Null(store.SaveProblem);
+        log.Info("room again");
+        store.Dispose();
+        log.Dispose();
+        var file = ReadFile(path: path);
+        Assert.Equal(400L, file["Coins"]);
+        Assert.Equal(30_000, ((string)file["Heroes"]).Length);
+        var lines = File.ReadAllLines(Path.Combine(disk.Path, FileLog.FileName));
+        Assert.Contains(lines, l => l.Contains("log lines were lost"));
+        Assert.EndsWith("INFO room again", lines[^1]);
+    }
+
+    /// <summary>What the file holds, read by a connection of its own, as the next start would.</summary>
+    private Dictionary<string, object> ReadFile(string table = "entries", string? path = null)
+    {
+        using var raw = new SqliteConnection($"Data Source={path ?? DatabasePath};Mode=ReadOnly;Pooling=False");
+        raw.Open();
+        using var read = raw.CreateCommand();
+        read.CommandText = $"SELECT key, value FROM {table}";
+        using var reader = read.ExecuteReader();
+        var values = new Dictionary<string, object>();
+        while (reader.Read()) values[reader.GetString(0)] = reader.GetValue(1);
+        return values;
     }
 
     public static TheoryData<string, Action<string>> FoldersThatCannotHoldTheStore => new()

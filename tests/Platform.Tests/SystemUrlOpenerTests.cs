@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.Versioning;
 using AcidPipes.TestSupport;
 
@@ -40,6 +41,21 @@ public sealed class SystemUrlOpenerTests : IDisposable
         Assert.Equal("1|" + url, File.ReadAllText(launcher + ".out"));
         Assert.False(File.Exists(_folder.File("pwned")));
         Assert.Contains(_log.Lines, l => l.StartsWith("DEBUG") && l.Contains(url));
+    }
+
+    [Theory]
+    [InlineData("true", "https://example.com", true)]
+    [InlineData("false", "market://details?id=com.acidpipes.game", false)]
+    [InlineData("/nonexistent/xdg-open", "https://example.com", false)]
+    [InlineData("true", "file:///etc/passwd", false)]
+    public void The_outcome_says_whether_the_opener_took_the_link(string launcher, string url, bool taken)
+    {
+        using var outcome = new BlockingCollection<bool>();
+
+        new SystemUrlOpener(_log, launcher).Open(url, outcome.Add);
+
+        Assert.True(outcome.TryTake(out var reported, TimeSpan.FromSeconds(30)), "no outcome came");
+        Assert.Equal(taken, reported);
     }
 
     [Theory]

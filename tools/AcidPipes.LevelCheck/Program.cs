@@ -1,8 +1,8 @@
 using System.Globalization;
 using AcidPipes.Game.Content.Levels;
 
-// Checks every level file of a folder: loads and validates each on its own, plays it out in the outcome rules and
-// prints one line per level. With --write it puts the curve and checker tables into the given LEVELS.md.
+// Checks every level file of a folder: loads and validates them as the game does at start-up, plays each out in the
+// outcome rules and prints one line per level. With --write it puts the curve and checker tables into the given LEVELS.md.
 // Exit code 0 when every level passes, 1 when one fails, 2 on wrong arguments.
 var folder = LevelLoader.DefaultFolder;
 string? write = null;
@@ -17,27 +17,29 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-var failed = 0;
-var levels = new List<LevelData>();
-var reports = new List<LevelReport>();
-foreach (var path in Directory.EnumerateFiles(folder, "level*.json").Order(StringComparer.Ordinal))
+// The game's own loader reads the folder, so a file the game would refuse (a stray name, a gap, a broken field) is
+// reported here as the game reports it at start-up.
+IReadOnlyList<LevelData> levels;
+try
 {
-    var name = Path.GetFileName(path);
-    var number = int.Parse(name[5..^5], CultureInfo.InvariantCulture);
-    var problems = new LevelProblems();
-    var level = LevelLoader.Parse(name, number, File.ReadAllText(path), problems);
-    if (level is null)
-    {
-        failed++;
-        Console.WriteLine($"{name}\tINVALID\t{string.Join(" | ", problems.Messages)}");
-        continue;
-    }
+    levels = LevelLoader.LoadFolder(folder);
+}
+catch (LevelDataException e)
+{
+    foreach (var problem in e.Problems) Console.WriteLine($"INVALID\t{problem}");
+    Console.WriteLine("the game refuses this folder: no level was played out");
+    return 1;
+}
+
+var failed = 0;
+var reports = new List<LevelReport>();
+foreach (var level in levels)
+{
     var report = LevelChecker.Check(level);
-    levels.Add(level);
     reports.Add(report);
     if (!report.Passes) failed++;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name}\t{(report.Passes ? "PASS" : "FAIL")}\tfirst {report.FirstMoves}\tplays {report.CompletePlays}\twins {report.WinningPlays}\tstuck {report.StuckPlays}\trandom {report.RandomWinShare:P1}\t{string.Join("; ", report.Failures)}"));
+        $"{level.FileName}\t{(report.Passes ? "PASS" : "FAIL")}\tfirst {report.FirstMoves}\tplays {report.CompletePlays}\twins {report.WinningPlays}\tstuck {report.StuckPlays}\trandom {report.RandomWinShare:P1}\t{string.Join("; ", report.Failures)}"));
 }
 if (write is not null) File.WriteAllText(write, LevelTables.Fill(File.ReadAllText(write), levels, reports));
 Console.WriteLine($"{reports.Count(r => r.Passes)} passed, {failed} failed");

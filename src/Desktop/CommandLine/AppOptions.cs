@@ -9,6 +9,9 @@ public sealed record AppOptions
     public string? ScriptPath { get; init; }
     public bool Verbose { get; init; }
 
+    /// <summary>Show the developer items (test keys, test controls, raw readouts).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Name of the build-list scene to start in instead of build index 0.</summary>
     public string? Scene { get; init; }
 
@@ -17,6 +20,8 @@ public sealed record AppOptions
 
     /// <summary>File to write each drawn frame's costs into (<c>--frame-log</c>); window runs only.</summary>
     public string? FrameLogPath { get; init; }
+    /// <summary>File to write the mix of a headless script run into as a WAV (<c>--export-mix SCRIPT WAV</c>).</summary>
+    public string? ExportMixPath { get; init; }
 
     public bool Help { get; init; }
 

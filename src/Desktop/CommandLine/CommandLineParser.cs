@@ -15,8 +15,10 @@ public static class CommandLineParser
           --scene NAME      start in the named scene of the build list instead of the first one
           --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
+          --export-mix SCRIPT WAV  headless: run SCRIPT and write what the player would have heard into WAV
           --frame-log FILE  window: write one line per drawn frame, FRAME UPDATE_MS DRAW_MS (and the scene's name when it changes)
           --verbose         also write log lines to standard error
+          --developer       the test keys (L, I, V, D in play), the test video link and the raw readouts of the preview and demo
           --help            show this text
         """;
 
@@ -43,12 +45,24 @@ public static class CommandLineParser
             {
                 case "--headless": options = options with { Headless = true }; continue;
                 case "--verbose": options = options with { Verbose = true }; continue;
+                case "--developer": options = options with { Developer = true }; continue;
                 case "--help": options = options with { Help = true }; continue;
             }
             if (arg == "--fuzz")
             {
                 if (!TryReadFuzz(args, ref i, out var fuzz, out error)) return false;
                 options = options with { Fuzz = fuzz, Headless = true };
+                continue;
+            }
+            if (arg == "--export-mix")
+            {
+                if (i + 2 >= args.Count)
+                {
+                    error = "--export-mix needs a script and a WAV file";
+                    return false;
+                }
+                options = options with { ScriptPath = args[i + 1], ExportMixPath = args[i + 2], Headless = true };
+                i += 2;
                 continue;
             }
             if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio" or "--frame-log"))
@@ -82,6 +96,11 @@ public static class CommandLineParser
         if (options is { Headless: true, FrameLogPath: not null })
         {
             error = "--frame-log needs a window: a headless run draws no frames";
+            return false;
+        }
+        if (options is { ExportMixPath: not null } && (seen.Contains("--script") || options.Fuzz is not null))
+        {
+            error = "--export-mix runs its own script: it cannot be used with --script or --fuzz";
             return false;
         }
         if (options is { Fuzz: not null, ScriptPath: not null })

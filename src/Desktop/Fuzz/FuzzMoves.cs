@@ -14,40 +14,48 @@ namespace AcidPipes.Desktop.Fuzz;
 /// input and dispatcher. Presses favour the pipe heads and drags the snap points of the level on screen, so that
 /// connections, wins and losses happen often; the rest are raw pointer moves, clicks on any button on screen,
 /// test keys, the rewarded video's end or close, waits and wall-clock moves (some beyond what the clock shows).
+/// It never confirms a quit: the quit question is answered with STAY, so a run always plays to its end.
+/// Each move is tagged with the <see cref="FuzzMoveKind"/> of control it aims at, for the run's summary.
 /// </summary>
 public sealed class FuzzMoves(int seed)
 {
+    /// <summary>Controls a fuzz move never presses: the one that ends the game.</summary>
+    public const string QuitConfirm = "Btn_QuitYes";
+    private const string QuitRefuse = "Btn_QuitNo";
+
     private static readonly string[] Keys = ["L", "I", "V", "D", "SPACE", "ESCAPE", "ENTER", "ONE"];
     private static readonly float[] ClockSeconds = [-86_400, -60, 1, 3_600, 14_401, 90_000, 3e11f, -3e11f];
 
     private readonly Random _random = new(seed);
     private Vector2? _dragTarget;
 
-    public string Next(World world)
+    public (string Line, FuzzMoveKind Kind) Next(World world)
     {
+        if (ClickTargets.FindActive(world, QuitConfirm) is not null)
+            return world.Input.PointerHeld ? (Pointer("up", world.Input.PointerPosition), FuzzMoveKind.Release) : ($"click {QuitRefuse}", FuzzMoveKind.Button);
         if (world.Input.PointerHeld) return NextWhileHeld(world);
         var roll = _random.Next(100);
         return roll switch
         {
             < 40 => Press(world),
-            < 62 => Click(world) ?? Press(world),
-            < 70 => $"key {Keys[_random.Next(Keys.Length)]}",
-            < 76 => "reward",
-            < 80 => "close-ad",
-            < 84 => string.Create(CultureInfo.InvariantCulture, $"clock {ClockSeconds[_random.Next(ClockSeconds.Length)]:R}"),
-            _ => string.Create(CultureInfo.InvariantCulture, $"wait {_random.Next(1, 240) / 60.0:0.###}"),
+            < 62 => Click(world) is { } click ? (click, FuzzMoveKind.Button) : Press(world),
+            < 70 => ($"key {Keys[_random.Next(Keys.Length)]}", FuzzMoveKind.Key),
+            < 76 => ("reward", FuzzMoveKind.Video),
+            < 80 => ("close-ad", FuzzMoveKind.Video),
+            < 84 => (string.Create(CultureInfo.InvariantCulture, $"clock {ClockSeconds[_random.Next(ClockSeconds.Length)]:R}"), FuzzMoveKind.Clock),
+            _ => (string.Create(CultureInfo.InvariantCulture, $"wait {_random.Next(1, 240) / 60.0:0.###}"), FuzzMoveKind.Wait),
         };
     }
 
-    private string NextWhileHeld(World world)
+    private (string, FuzzMoveKind) NextWhileHeld(World world)
     {
-        if (_random.Next(100) < 8) return Pointer("up", world.Input.PointerPosition);
+        if (_random.Next(100) < 8) return (Pointer("up", world.Input.PointerPosition), FuzzMoveKind.Release);
         var to = _dragTarget ?? RandomPoint();
         var step = Vector2.Lerp(world.Input.PointerPosition, to, 0.4f) + new Vector2(Jitter(), Jitter());
-        return Pointer("move", step);
+        return (Pointer("move", step), FuzzMoveKind.Drag);
     }
 
-    private string Press(World world)
+    private (string, FuzzMoveKind) Press(World world)
     {
         var heads = new List<Vector2>();
         var snaps = new List<Vector2>();
@@ -56,9 +64,10 @@ public sealed class FuzzMoves(int seed)
             heads.AddRange(pipes.Select(p => camera.WorldToScreen(p)));
             snaps.AddRange(blocks.Select(b => camera.WorldToScreen(b)));
         }
-        var from = heads.Count > 0 && _random.Next(100) < 75 ? heads[_random.Next(heads.Count)] : RandomPoint();
+        var onHead = heads.Count > 0 && _random.Next(100) < 75;
+        var from = onHead ? heads[_random.Next(heads.Count)] : RandomPoint();
         _dragTarget = snaps.Count > 0 && _random.Next(100) < 70 ? snaps[_random.Next(snaps.Count)] : null;
-        return Pointer("down", from);
+        return (Pointer("down", from), onHead ? FuzzMoveKind.PipeHead : FuzzMoveKind.Anywhere);
     }
 
     private string? Click(World world)
@@ -75,7 +84,7 @@ public sealed class FuzzMoves(int seed)
     private static void CollectButtons(SceneObject obj, List<SceneObject> into)
     {
         if (!obj.IsActiveInTree) return;
-        if (obj.Get<Button>() is not null && obj.Path.Contains('/') && !obj.Path.Any(char.IsWhiteSpace)) into.Add(obj);
+        if (obj.Get<Button>() is not null && obj.Path.Contains('/') && !obj.Path.Any(char.IsWhiteSpace) && obj.Name != QuitConfirm) into.Add(obj);
         for (var i = 0; i < obj.ChildCount; i++) CollectButtons(obj.ChildAt(i), into);
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Engine.Input;
+using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
@@ -34,18 +35,22 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
         var trail = new Queue<string>();
         var watch = Stopwatch.StartNew();
         var skipped = 0;
+        var taken = new long[Enum.GetValues<FuzzMoveKind>().Length];
         for (var level = 1; level <= levels; level++)
         {
             StartLevel(level);
             for (var e = 1; e <= events; e++)
             {
-                var line = moves.Next(world);
+                var (line, kind) = moves.Next(world);
                 trail.Enqueue(line);
                 if (trail.Count > Trail) trail.Dequeue();
                 string? broken;
                 try
                 {
-                    if (!TryRun(line)) skipped++;
+                    var frame = world.Clock.FrameCount;
+                    if (TryRun(line)) taken[(int)kind]++;
+                    else skipped++;
+                    FollowGameTime(world, world.Clock.FrameCount - frame);
                     broken = e % ChunkEvents == 0 || e == events ? FuzzInvariants.FirstBroken(world, levels) : null;
                 }
                 catch (Exception ex) when (ex is not ScriptException)
@@ -58,9 +63,29 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
             }
         }
         output.WriteLine($"fuzz seed {seed}: {levels} levels × {events:N0} moves, every rule held "
-            + $"({_wins:N0} levels won, {skipped:N0} moves refused, {world.Clock.FrameCount:N0} frames, {watch.Elapsed.TotalSeconds:0.0} s)");
+            + $"({_wins:N0} levels won, {skipped:N0} moves refused, {world.Clock.FrameCount:N0} frames, {watch.Elapsed.TotalSeconds:0.0} s); "
+            + "moves taken: " + string.Join(", ", Enum.GetValues<FuzzMoveKind>().Select(k => $"{taken[(int)k]:N0} {Describe(k)}")));
         return null;
     }
+
+    /// <summary>The run's standing wall clock moves with the game time a move played, as a real one would have.</summary>
+    private static void FollowGameTime(Engine.Core.World world, long frames)
+    {
+        if (world.Services.Clock is IMovableWallClock clock) clock.Advance(TimeSpan.FromSeconds(frames * Engine.Core.World.FixedStep));
+    }
+
+    private static string Describe(FuzzMoveKind kind) => kind switch
+    {
+        FuzzMoveKind.PipeHead => "presses on pipe heads",
+        FuzzMoveKind.Anywhere => "presses anywhere",
+        FuzzMoveKind.Drag => "drags",
+        FuzzMoveKind.Release => "releases",
+        FuzzMoveKind.Button => "button clicks",
+        FuzzMoveKind.Key => "keys",
+        FuzzMoveKind.Video => "video ends or closes",
+        FuzzMoveKind.Clock => "clock moves",
+        _ => "waits",
+    };
 
     /// <summary>Counts each level play that reached the won state, so a run shows that it got past connecting pipes.</summary>
     private void CountWin()

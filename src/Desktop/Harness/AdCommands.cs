@@ -11,9 +11,6 @@ namespace AcidPipes.Desktop.Harness;
 /// </summary>
 public static class AdCommands
 {
-    /// <summary>How long <c>reward</c> waits for the worker that raises the earned event.</summary>
-    public static readonly TimeSpan DeliveryTimeout = TimeSpan.FromSeconds(10);
-
     public static void Register(ScriptCommands commands)
     {
         commands.Add("reward", "reward", Reward);
@@ -28,7 +25,7 @@ public static class AdCommands
         {
             var ads = ShowingAds();
             ads.Finish();
-            if (!ads.RewardDelivery.Wait(DeliveryTimeout)) throw new ScriptException("the earned reward never left its worker thread");
+            if (!ads.RewardDelivery.Wait(RewardedAdLayer.DeliveryTimeout)) throw new ScriptException("the earned reward never left its worker thread");
             // The ad layer drains its hand-off queue in its per-frame step.
             context.RunFrames(1);
         };

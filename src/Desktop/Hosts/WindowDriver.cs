@@ -8,7 +8,9 @@ namespace AcidPipes.Desktop.Hosts;
 /// <summary>
 /// The game in its window, at 60 frames a second. Played by hand, frames follow the clock and the window's mouse and
 /// keys drive the game; driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while
-/// the window keeps handling its own events so it stays responsive. With a frame log each drawn frame's costs are written to it.
+/// the window keeps handling its own events so it stays responsive. Played by hand, the game stands still while the
+/// window has lost the focus: no world frame runs, so neither the level's clock nor anything on screen moves, and the
+/// last picture stays in the window. With a frame log each drawn frame's costs are written to it.
 /// </summary>
 public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null, FrameLog? frameLog = null) : IFrameDriver
 {
@@ -30,7 +32,16 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     public void RunInteractive()
     {
         while (!stop.Requested && !WindowHost.CloseRequested && !world.ExitRequested)
-            RunFrame(window.PollInput(feedEngine: true));
+        {
+            var dt = window.PollInput(feedEngine: window.HasFocus);
+            if (!window.HasFocus)
+            {
+                window.ShowLastFrame();
+                window.WaitForNextFrame();
+                continue;
+            }
+            RunFrame(dt);
+        }
     }
 
     private void RunFrame(float seconds)

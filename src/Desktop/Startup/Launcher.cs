@@ -3,6 +3,7 @@ using AcidPipes.Desktop.Fuzz;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Engine.Audio.Mixing;
 using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content;
@@ -30,7 +31,10 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         if (!CommandLineParser.TryParse(args, out var options, out var error)) return BadUsage(error);
         var registry = HarnessRegistry.CreateDefault();
         if (options.Help) return PrintHelp(registry);
-        if (options.ExportAudioDir is { } audioDir) return ExportAudio(audioDir);
+        if (options.ExportAudioDir is { } audioDir)
+            return options == new AppOptions { ExportAudioDir = audioDir }
+                ? ExportAudio(audioDir)
+                : BadUsage("--export-audio writes the sounds and exits; it takes no other option (no game runs to use them)");
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, registry, out script, out var exitCode)) return exitCode;
 
@@ -38,7 +42,11 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         {
             var (game, fail) = Start(options, script);
             if (game is null) return fail!();
-            using (game.Services) return RunHeadless(game.App, script, registry, options.Fuzz);
+            using (game.Services)
+            {
+                var exit = RunHeadless(game.App, script, registry, options.Fuzz);
+                return options.ExportMixPath is { } mixPath ? WriteMix(game.App, mixPath, exit) : exit;
+            }
         }
         return StartInWindow(options, script, registry);
     }
@@ -93,7 +101,10 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             storeFault = e;
         }
         // An empty world runs nothing and writes nothing, so it is made while the levels are still being checked.
-        var app = services is null ? null : new GameApp(services, options.Seed);
+        // A fuzz run's seed also seeds the game's chance, so that it replays exactly.
+        var app = services is null ? null : new GameApp(services, options.Seed ?? options.Fuzz?.Seed);
+        // The recorder listens from the first frame on, so the render holds every sound of the run.
+        if (app is not null && options.ExportMixPath is not null) app.World.Audio.Backend = new MixRecorder();
         try
         {
             content.GetAwaiter().GetResult();
@@ -131,6 +142,21 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Complain($"cannot write the sounds into {folder}: {e.Message}");
+            return Failure;
+        }
+    }
+
+    /// <summary>Writes the run's mix even after a failed script (it shows what was heard up to the failure); the run's own exit code stands unless the file cannot be written.</summary>
+    private int WriteMix(GameApp app, string path, int exitCode)
+    {
+        try
+        {
+            MixExport.Write((MixRecorder)app.World.Audio.Backend, path);
+            return exitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Complain($"cannot write the mix into {path}: {e.Message}");
             return Failure;
         }
     }

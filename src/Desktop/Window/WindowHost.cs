@@ -10,7 +10,8 @@ namespace AcidPipes.Desktop.Window;
 /// The desktop window: polls input into the engine, draws the world and the UI into a 9:16 render texture the
 /// size of the letterboxed viewport (so it stays crisp at any window size), shows it between black bars, takes
 /// screenshots and owns the audio device. F11 and Alt+Enter switch borderless fullscreen; the window's place, size and
-/// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted. Only one host
+/// fullscreen state are kept in a placement file when one is given. Without focus the audio is muted (and the driver
+/// runs no frames). Only one host
 /// may exist at a time (raylib has one window); <see cref="Show"/> turns it to another world.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -64,7 +65,7 @@ public sealed class WindowHost : IDisposable
         _kept = new KeptFrame(_textures, _effects);
         _isOpaque = _textures.IsOpaque;
         _input = new InputFeeder(opened.Buttons);
-        Audio = RaylibAudioBackend.Open(log);
+        Audio = RaylibAudioOutput.Open(log);
         world.Audio.Backend = Audio;
     }
 
@@ -90,7 +91,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Whether the user asked to close the window.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>raylib-backed, or silent when the machine has no audio device. The host also sets it as the world's backend.</summary>
+    /// <summary>Our mixer on the sound device, or silent when the machine has none. The host also sets it as the world's backend.</summary>
     public IAudioBackend Audio { get; }
 
     /// <summary>Whether the window has the keyboard focus: play stops and the sound is muted while it has not.</summary>
@@ -211,6 +212,25 @@ public sealed class WindowHost : IDisposable
     /// <summary>Waits out the rest of the frame's 1/60 s after it was drawn.</summary>
     public void WaitForNextFrame() => _pacer.Wait();
 
+    /// <summary>
+    /// Presents the last drawn frame again without drawing a new one (paced like any frame): the picture of a
+    /// game that stands still, kept whole when another window uncovers it.
+    /// </summary>
+    public void ShowLastFrame()
+    {
+        if (!Raylib.IsRenderTextureValid(_target))
+        {
+            Draw();
+            return;
+        }
+        // A window resized meanwhile shows the kept picture scaled into its new letterbox.
+        var box = CurrentLetterbox();
+        Raylib.BeginDrawing();
+        Present(box);
+        Raylib.EndDrawing();
+        _shown = box;
+    }
+
     /// <summary>Writes the last drawn frame, letterbox bars included, as a PNG; creates the folder.</summary>
     public void SaveScreenshot(string pngPath)
     {
@@ -268,7 +288,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         if (_placementFile is not null) (_windowed with { Fullscreen = IsFullscreen }).Write(_placementFile);
         ReleaseAudio();
-        (Audio as IDisposable)?.Dispose();
+        RaylibAudioOutput.Release(Audio);
         _input.Dispose();
         _fonts.Dispose();
         _effects.Dispose();

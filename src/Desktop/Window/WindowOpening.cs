@@ -27,7 +27,7 @@ internal sealed class WindowOpening
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var fonts = Task.Run(UiFonts.Rasterise);
-        RaylibAudioBackend.OpenDeviceAhead();
+        RaylibAudioOutput.OpenDeviceAhead();
         // No multisampling: all drawing goes into a plain render texture that reaches the window in a 1:1 blit,
         // so a multisampled window buffer would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -70,7 +70,7 @@ public sealed class World
         Scheduler.RunEndOfFrame();
         Input.EndFrame();
         Scenes.RunPendingLoad();
-        Audio.Update();
+        Audio.Update(Clock.UnscaledDeltaTime);
     }
 
     public void RequestExit() => ExitRequested = true;

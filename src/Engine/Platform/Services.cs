@@ -13,6 +13,19 @@ public interface IPersistentStore
 
     /// <summary>Every stored key with its value (int or string), for snapshots.</summary>
     IReadOnlyDictionary<string, object> ReadAll();
+
+    /// <summary>
+    /// Runs <paramref name="change"/> with its writes held back and stores them together when it returns: a crash
+    /// leaves every one of them stored or none. Reads inside see the writes made so far. A change inside a change
+    /// joins the outer one. A store that keeps nothing on disk runs the change as it is.
+    /// </summary>
+    void Atomically(Action change) => change();
+
+    /// <summary>Why writes the game made are not on disk yet ("the disk is full"), or null when every write is stored.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>Tries once more to store the writes that could not be stored; true when nothing is left waiting.</summary>
+    bool RetrySave() => true;
 }
 
 /// <summary>The local wall clock.</summary>
@@ -30,6 +43,16 @@ public interface IHaptics
 public interface IUrlOpener
 {
     void Open(string url);
+
+    /// <summary>
+    /// Opens <paramref name="url"/> and tells <paramref name="opened"/>, possibly from another thread and later,
+    /// whether the desktop took the link. An opener that cannot tell says it did.
+    /// </summary>
+    void Open(string url, Action<bool> opened)
+    {
+        Open(url);
+        opened(true);
+    }
 }
 
 /// <summary>Debug log lines.</summary>
@@ -56,6 +79,12 @@ public sealed class PlatformServices : IDisposable
     public const string DefaultApplicationId = "com.acidpipes.game";
 
     public string ApplicationId { get; init; } = DefaultApplicationId;
+
+    /// <summary>
+    /// The run shows its developer items: the test keys, the test video link and the raw readouts of the preview and
+    /// the demo. Players never see them.
+    /// </summary>
+    public bool DeveloperMode { get; set; }
 
     /// <summary>Held while the game runs on a data folder of its own, so no second game opens the same store.</summary>
     public IDisposable? FolderLock { get; init; }

@@ -17,6 +17,11 @@ namespace AcidPipes.Engine.Scenes;
 ///    scheduled calls, tweens, end-of-frame waits, a requested scene load, then drawing.
 /// 5. <see cref="OnDeactivate"/> when the object stops being active in the hierarchy; its timed sequences,
 ///    scheduled calls and tweens end there.
+///    Shown again, an object gets <see cref="OnActivate"/> but no second <see cref="OnFirstFrame"/>. So a component
+///    that loops on sequences, scheduled calls or tweens (a cycle of calls, a repeating sequence, a looping tween)
+///    starts its loop where it starts the first one and again in OnActivate once <see cref="HasStarted"/> is true,
+///    and in OnDeactivate puts back what a loop stopped half-way leaves (a scale mid-pulse, a position mid-bob):
+///    an object hidden and shown again comes back alive as it first came.
 /// 6. <see cref="OnDestroyed"/> when the object or component is destroyed (only if OnCreate ran).
 /// 7. <see cref="OnQuit"/> on every live component when the application quits, before the store is flushed.
 /// Components never add or remove others while a list is being walked: the world keeps pending lists.
@@ -46,7 +51,9 @@ public abstract class Component
     public bool IsDestroyed { get; private set; }
 
     internal bool HasCreated;
-    internal bool HasStarted;
+
+    /// <summary>Whether <see cref="OnFirstFrame"/> has run: in OnActivate, true means the object is being shown again.</summary>
+    public bool HasStarted { get; internal set; }
     internal int UpdateSlot = -1;
 
     protected GameClock Time => World.Clock;

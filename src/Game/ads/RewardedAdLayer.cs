@@ -47,9 +47,15 @@ public sealed class RewardedAdLayer : Component
         _ads.Load();
     }
 
+    /// <summary>Bounds the wait for the worker that raises a reward; it only calls the handlers.</summary>
+    public static readonly TimeSpan DeliveryTimeout = TimeSpan.FromSeconds(10);
+
     protected override void OnFrame()
     {
         _ads.Advance(TimeSpan.FromSeconds(Time.UnscaledDeltaTime));
+        // A reward raised in this frame is paid in this frame, however quick the worker: a seeded run then pays it
+        // at the same frame every time and replays exactly.
+        _ads.RewardDelivery.Wait(DeliveryTimeout);
         _mainThread.Drain();
     }
 

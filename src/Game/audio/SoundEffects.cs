@@ -58,42 +58,59 @@ public static class SoundEffects
         return b.FadeOut(0.05).ToClip(name, 0.85f);
     }
 
-    /// <summary>Acid bubbling along the pipes: a dark wash of low noise with many small bubbles rising through it.</summary>
+    /// <summary>
+    /// Acid bubbling along the pipes: a dark wash of low noise with many small bubbles rising through it. It is a loop:
+    /// the wash runs round it without a fade, its wobble fits the loop a whole number of times, and bubble tails
+    /// and the room ring on past the end into the start.
+    /// </summary>
     public static AudioClip AcidBubbling(string name)
     {
         const double length = 1.8;
-        var b = new SampleBuffer(length);
-        new Patch(Waveform.Noise, new Envelope(0.25, 0.5, 0.6f, 0.6)) { Volume = 0.5f, LowPassHz = 380, TremoloHz = 5.5f, TremoloDepth = 0.5f, Seed = 21 }
-            .Play(b, 0, length - 0.6, 0f);
-        var bubble = new Patch(Waveform.Sine, new Envelope(0.003, 0.04, 0f, 0.02)) { Volume = 0.55f };
+        const int wobbles = 10;
+        var b = new SampleBuffer(length, wraps: true);
+        var wash = new SampleBuffer(length, wraps: true);
         var noise = new NoiseGenerator(2024);
+        var w = wash.Samples;
+        for (var i = 0; i < w.Length; i++) w[i] = noise.Next();
+        Filters.LowPass(wash, 380f);
+        Filters.LowPass(wash, 380f);
+        var s = b.Samples;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var wobble = 1f - 0.25f * (1f + MathF.Sin(2f * MathF.PI * wobbles * i / s.Length));
+            s[i] = 0.5f * w[i] * wobble;
+        }
+        var bubble = new Patch(Waveform.Sine, new Envelope(0.003, 0.04, 0f, 0.02)) { Volume = 0.55f };
         for (var k = 0; k < 22; k++)
         {
-            var at = 0.05 + (length - 0.35) * k / 22 + noise.Range(0f, 0.05f);
+            var at = length * k / 22 + noise.Range(0f, 0.05f);
             var f = noise.Range(260f, 700f);
             bubble.Play(b, at, 0.04, f, noise.Range(0.4f, 1f), endFrequency: f * 1.9f, slideSeconds: 0.035);
         }
         Filters.LowPass(b, 2600f);
         Effects.Reverb(b, 0.3f, 0.15f);
-        return b.FadeOut(0.3).ToClip(name, 0.7f);
+        return b.ToClip(name, 0.7f);
     }
 
-    /// <summary>Air rushing past: noise through a resonant band that sweeps up and back down.</summary>
+    /// <summary>Air rushing past: noise through a resonant band that sweeps up and back down, its hiss rolled off.</summary>
     public static AudioClip Whoosh(string name)
     {
         const double length = 0.6;
         var b = new SampleBuffer(length);
         var noise = new NoiseGenerator(31);
-        var band = new StateVariableFilter(300f, 0.55f, b.SampleRate);
+        var band = new StateVariableFilter(300f, 0.45f, b.SampleRate);
         var env = new Envelope(0.2, 0.5, 0.4f, 0.15).Start(length - 0.17, b.SampleRate);
         var s = b.Samples;
         for (var i = 0; i < s.Length; i++)
         {
             var t = (double)i / b.SampleRate;
             var sweep = (float)Math.Sin(Math.PI * Math.Min(1, t / (length * 0.8)));
-            band.SetCentre(300f + 2600f * sweep * sweep, b.SampleRate);
+            band.SetCentre(250f + 1500f * sweep * sweep, b.SampleRate);
             s[i] = band.Process(noise.Next()) * env.Next();
         }
+        // The band's skirts let hiss through far above it; air rushing past is soft, not sharp.
+        Filters.LowPass(b, 2500f);
+        Filters.LowPass(b, 2500f);
         return b.FadeOut(0.05).ToClip(name, 0.75f);
     }
 
@@ -214,16 +231,21 @@ public static class SoundEffects
         return b.FadeOut(0.12).ToClip(name, 0.85f);
     }
 
-    /// <summary>The hero's "oh no...": a short fall, then a long slide down with a wobble and a soft bonk.</summary>
+    /// <summary>
+    /// The hero's "uh-oh!": two sung syllables a fourth apart, each held on its own pitch (a devil's death slides, the
+    /// hero's steps), the second wavering as it fades, then a soft thump as the hero goes down.
+    /// </summary>
     public static AudioClip HeroFall(string name)
     {
-        var b = new SampleBuffer(1.4);
-        var voice = new Patch(Waveform.Triangle, new Envelope(0.02, 0.2, 0.8f, 0.15)) { OvertoneMix = 0.2f, Volume = 0.8f };
-        voice.Play(b, 0, 0.2, Notes.Frequency("E5"), 1f, endFrequency: Notes.Frequency("C5"));
-        (voice with { VibratoHz = 7f, VibratoSemitones = 0.5f }).Play(b, 0.25, 0.75, Notes.Frequency("A4"), 1f, endFrequency: Notes.Frequency("D4"), slideSeconds: 0.75);
-        new Patch(Waveform.Sine, new Envelope(0.002, 0.15, 0f, 0.05)).Play(b, 1.05, 0.15, 220f, 0.8f, endFrequency: 90f);
+        var b = new SampleBuffer(1.1);
+        var voice = new Patch(Waveform.Saw, new Envelope(0.025, 0.15, 0.75f, 0.1)) { DetuneCents = 8, Volume = 0.7f };
+        voice.Play(b, 0, 0.16, Notes.Frequency("A4"), 1f);
+        (voice with { VibratoHz = 5f, VibratoSemitones = 0.3f }).Play(b, 0.24, 0.42, Notes.Frequency("E4"), 0.9f);
+        Formant(b, 500f, 900f);
+        new Patch(Waveform.Sine, new Envelope(0.002, 0.18, 0f, 0.05)).Play(b, 0.78, 0.18, 150f, 0.9f, endFrequency: 60f);
+        new Patch(Waveform.Noise, new Envelope(0.002, 0.08, 0f, 0.04)) { LowPassHz = 700, Volume = 0.35f, Seed = 71 }.Play(b, 0.78, 0.1, 0f);
         Effects.Reverb(b, 0.3f, 0.15f);
-        return b.FadeOut(0.1).ToClip(name, 0.8f);
+        return b.FadeOut(0.08).ToClip(name, 0.8f);
     }
 
     /// <summary>

@@ -33,6 +33,9 @@ public sealed class SoundManager : Component
     public AudioSource Sound_HeroWin = null!;
     public AudioSource Sound_SpiWheelPage = null!;
 
+    /// <summary>A calm loop under the result pages, so they are not silent while they are up.</summary>
+    public AudioSource Sound_ResultBG = null!;
+
     public AudioClip[] mAudio_PlayBG = [];
     public AudioClip[] mAudio_AcidFlow = [];
     public AudioClip[] mAudio_PipeConnect = [];
@@ -40,8 +43,8 @@ public sealed class SoundManager : Component
     public AudioClip[] mAudio_HeroDie = [];
 
     /// <summary>
-    /// The first manager keeps the slot for the whole run. Every load of the main scene builds another one; it
-    /// removes its own object at once instead of piling up beside the first.
+    /// The first manager keeps the slot for the whole run and applies the stored volumes. Every load of the main scene
+    /// builds another one; it removes its own object at once instead of piling up beside the first.
     /// </summary>
     protected override void OnActivate()
     {
@@ -52,6 +55,8 @@ public sealed class SoundManager : Component
         }
         _instance = this;
         SceneObject.SurviveSceneLoads();
+        // The player's volumes hold from the first sound of a run on.
+        VolumeSettings.Apply(World.Audio);
     }
 
     protected override void OnFirstFrame()
@@ -61,9 +66,18 @@ public sealed class SoundManager : Component
             if (child.SceneObject.Get<AudioSource>() is { } source) mlist_AllSounds.Add(source);
     }
 
+    /// <summary>Short enough to read as a stop, long enough not to click.</summary>
+    public const double StopAllFadeSeconds = 0.03;
+
+    /// <summary>How long the menu's track and the level's overlap when play begins.</summary>
+    public const double CrossfadeSeconds = 1.2;
+
+    /// <summary>The result pages' loop rises under their jingle (which dips it further while it sounds).</summary>
+    public const double ResultFadeInSeconds = 1.5;
+
     public void StopAllSounds()
     {
-        foreach (var source in mlist_AllSounds) source.Stop();
+        foreach (var source in mlist_AllSounds) source.Stop(StopAllFadeSeconds);
     }
 
     /// <summary>
@@ -83,17 +97,20 @@ public sealed class SoundManager : Component
         Sound_PlayBG.Clip = Draw(mAudio_PlayBG);
     }
 
-    /// <summary>Entering play: the menu's track gives way to the level's; one already playing carries on.</summary>
+    /// <summary>Entering play: the menu's track fades into the level's; one already playing carries on.</summary>
     public void Call_IngameMusic()
     {
-        Sound_MenuBG.Stop();
-        if (!Sound_PlayBG.IsPlaying) PlayMusic(Sound_PlayBG);
+        Sound_MenuBG.Stop(CrossfadeSeconds);
+        if (!Sound_PlayBG.IsPlaying) PlayMusic(Sound_PlayBG, CrossfadeSeconds);
     }
 
+    /// <summary>Called as a result page opens with its jingle: the page's loop comes up beneath it.</summary>
+    public void Call_ResultMusic() => PlayMusic(Sound_ResultBG, ResultFadeInSeconds);
+
     /// <summary>A player who switched the music off expects every track to stay quiet.</summary>
-    private static void PlayMusic(AudioSource track)
+    private static void PlayMusic(AudioSource track, double fadeInSeconds = AudioSource.StartFadeSeconds)
     {
-        if (StaticVariables._iMusicStatus != 0) track.Play();
+        if (StaticVariables._iMusicStatus != 0) track.Play(fadeInSeconds);
     }
 
     public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);

@@ -6,34 +6,44 @@ namespace AcidPipes.Game.Audio;
 /// <summary>Builds the sound manager's object: one child per source, named after its field, with the clips of the sound bank.</summary>
 public static class SoundManagerFactory
 {
-    private const float MusicVolume = 0.6f;
-    private const float AcidVolume = 0.35f;
 
     public static SoundManager Create(Scene scene, SoundBank bank)
     {
         var root = scene.CreateObject(nameof(SoundManager));
-        AudioSource Source(string name, string? clip = null, bool loop = false, float volume = 1f) =>
+        // A source keeps the bus of the sounds it plays; one that plays a single sound at a time has one voice.
+        AudioSource Source(string name, string? clip = null, AudioBus bus = AudioBus.Effects, int layers = AudioSource.DefaultLayers) =>
             root.CreateChild(name).Add<AudioSource>(s =>
             {
                 s.Clip = clip is null ? null : bank.Get(clip);
-                s.Loop = loop;
-                s.Volume = volume;
+                s.Bus = clip is null ? bus : SoundBank.BusOf(clip);
+                s.Layers = layers;
+            });
+        AudioSource Music(string name, string? clip = null) =>
+            root.CreateChild(name).Add<AudioSource>(s =>
+            {
+                s.Clip = clip is null ? null : bank.Get(clip);
+                s.Bus = AudioBus.Music;
+                s.Loop = true;
+                s.Layers = 1;
+                s.Volume = SoundLevels.MusicGain;
             });
         AudioClip[] Clips(params string[] names) => Array.ConvertAll(names, bank.Get);
 
-        var menuBg = Source(nameof(SoundManager.Sound_MenuBG), "MenuMusic", loop: true, volume: MusicVolume);
+        var menuBg = Music(nameof(SoundManager.Sound_MenuBG), "MenuMusic");
         var menuTitle = Source(nameof(SoundManager.Sound_MenuTitle), "Whoosh");
         var button = Source(nameof(SoundManager.Sound_Button), "ButtonClick");
-        var playBg = Source(nameof(SoundManager.Sound_PlayBG), loop: true, volume: MusicVolume);
-        var lc = Source(nameof(SoundManager.Sound_LC), "LevelComplete");
-        var lf = Source(nameof(SoundManager.Sound_LF), "LevelFailed");
-        var acid = Source(nameof(SoundManager.Sound_AcidFlow), loop: true, volume: AcidVolume);
+        var playBg = Music(nameof(SoundManager.Sound_PlayBG));
+        var lc = Source(nameof(SoundManager.Sound_LC), "LevelComplete", layers: 1);
+        var lf = Source(nameof(SoundManager.Sound_LF), "LevelFailed", layers: 1);
+        var acid = Source(nameof(SoundManager.Sound_AcidFlow), layers: 1);
+        acid.Loop = true;
         var connect = Source(nameof(SoundManager.Sound_PipeConnect));
         var enemyDie = Source(nameof(SoundManager.Sound_EnemyDie), "DevilDie");
         var enemyVoice = Source(nameof(SoundManager.Sound_EnemyDieVoice));
-        var heroDie = Source(nameof(SoundManager.Sound_HeroDie));
-        var heroWin = Source(nameof(SoundManager.Sound_HeroWin), "HeroWin");
-        var wheel = Source(nameof(SoundManager.Sound_SpiWheelPage), "WheelSpin");
+        var heroDie = Source(nameof(SoundManager.Sound_HeroDie), layers: 1);
+        var heroWin = Source(nameof(SoundManager.Sound_HeroWin), "HeroWin", layers: 1);
+        var wheel = Source(nameof(SoundManager.Sound_SpiWheelPage), "WheelSpin", layers: 1);
+        var resultBg = Music(nameof(SoundManager.Sound_ResultBG), "ResultMusic");
 
         return root.Add<SoundManager>(m =>
         {
@@ -50,6 +60,7 @@ public static class SoundManagerFactory
             m.Sound_HeroDie = heroDie;
             m.Sound_HeroWin = heroWin;
             m.Sound_SpiWheelPage = wheel;
+            m.Sound_ResultBG = resultBg;
             m.mAudio_PlayBG = Clips("PlayMusic1", "PlayMusic2", "PlayMusic3");
             m.mAudio_AcidFlow = Clips("AcidFlow");
             m.mAudio_PipeConnect = Clips("PipeConnect1", "PipeConnect2", "PipeConnect3");

@@ -1,7 +1,7 @@
 using AcidPipes.Engine.Animation;
-using AcidPipes.Engine.Input;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Characters;
 
@@ -43,10 +43,9 @@ public sealed class DevilController : Component
 
     protected override void OnFrame()
     {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.I)) Call_Idle();
-        if (input.GetKeyDown(Key.V)) Call_Victory();
-        if (input.GetKeyDown(Key.D)) Call_Dead();
+        if (TestKeys.Pressed(World, TestKeys.Idle)) Call_Idle();
+        if (TestKeys.Pressed(World, TestKeys.Victory)) Call_Victory();
+        if (TestKeys.Pressed(World, TestKeys.Dead)) Call_Dead();
     }
 
     public void Call_Idle()

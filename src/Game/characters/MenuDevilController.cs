@@ -5,7 +5,8 @@ namespace AcidPipes.Game.Characters;
 
 /// <summary>
 /// The devil beside the menu hero: it pops up, idles, and from then on jabs its fork every 11.2 s, for as long as it
-/// lives. Each step cross-fades to the clip that should be playing now and queues the one that follows it.
+/// is shown. Each step cross-fades to the clip that should be playing now and queues the one that follows it. Hiding
+/// the menu (for the level list) ends the loop; shown again, the devil starts over with its entrance.
 /// </summary>
 public sealed class MenuDevilController : Component
 {
@@ -28,6 +29,11 @@ public sealed class MenuDevilController : Component
     {
         m_Animator = SceneObject.FindInChildren<ClipPlayer>(includeInactive: true);
         Call_Born();
+    }
+
+    protected override void OnActivate()
+    {
+        if (HasStarted) Call_Born();
     }
 
     public void Call_Born()

@@ -5,6 +5,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.Content;
 
@@ -25,6 +26,7 @@ internal static class AdObjects
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var layer = canvas.Add<RewardedAdLayer>();
         var video = UiKit.Stretched(canvas, "Obj_Video");
+        video.Add<CoveringPage>(c => c.EscapeControl = "Btn_CloseAd");
         video.SetSelfActive(false);
         var view = canvas.Add<SponsoredVideoView>();
         view.AdLayer = layer;

@@ -31,6 +31,11 @@ public sealed class GalleryShowcase : Component
 
     protected override void OnFirstFrame() => StartSequence(Cycle(startWithHide: false));
 
+    protected override void OnActivate()
+    {
+        if (HasStarted) StartSequence(Cycle(startWithHide: false));
+    }
+
     protected override void OnDestroyed()
     {
         // Slow motion belongs to this page; the clock outlives it.

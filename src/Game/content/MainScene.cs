@@ -26,6 +26,7 @@ internal static class MainScene
         SoundManagerFactory.Create(scene, GameAssets.Sounds);
         // Started straight into the main scene, the run still gets its facade; after the splash this copy removes itself.
         AdObjects.Create(scene);
+        SaveProblemObjects.Create(scene);
         EconomyRewards.Register();
         var play = PlayView.Build(scene, themes);
         // The two managers exist first so that the controls can be bound to them; their objects come after the content.
@@ -34,7 +35,7 @@ internal static class MainScene
         var hud = HudCanvas.Build(scene, ui.OnBtnClick, TutorialMoves(GameAssets.Levels));
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
-        EscapePages.Build(scene);
+        hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
         TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 

@@ -52,6 +52,13 @@ public static class LevelRecords
         return level < unlocked || (level != unlocked && BestStarsOf(level, levelCount) > 0);
     }
 
+    /// <summary>Position inside the current boss segment; the level-complete page's progress row shows it.</summary>
+    public static int SegmentPosition
+    {
+        get => StaticVariables.Store.GetInt(StoreKeys.TempLvl, StoreKeys.TempLvlDefault);
+        set => StaticVariables.Store.SetInt(StoreKeys.TempLvl, value);
+    }
+
     /// <summary>Coins for a replay: only the stars above the level's best pay, 100 × added stars × level number.</summary>
     public static int ReplayCoins(int level, int stars, int best) => 100 * Math.Max(0, stars - best) * level;
 

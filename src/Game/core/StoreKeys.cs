@@ -33,6 +33,13 @@ public static class StoreKeys
     public const string VibrationStatus = "VibrationStatus";
     public const int VibrationStatusDefault = 1;
 
+    /// <summary>int; settings page: the music's volume in percent (0..100), heard on the music bus.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>int; settings page: the volume of everything but the music in percent (0..100).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+    public const int VolumeDefault = 100;
+
     /// <summary>int; level-complete screen: position inside the current boss segment.</summary>
     public const string TempLvl = "TempLvl";
     public const int TempLvlDefault = 0;

@@ -10,7 +10,7 @@ namespace AcidPipes.Game.Economy;
 
 /// <summary>
 /// The chest room: each key the player holds opens one chest of their choice for a random coin prize. Out of keys,
-/// the more-keys button shows, then the close button. Keys and coins are stored the moment a chest is pressed.
+/// the more-keys button shows, then the close button. A key and its chest's coins are stored together the moment the chest is pressed.
 /// </summary>
 public sealed class ChestPageHandler : Component
 {
@@ -86,15 +86,20 @@ public sealed class ChestPageHandler : Component
     /// <summary>Opens chest <paramref name="_val"/> (1-based) with one key; ignored without keys or while a chest is opening.</summary>
     public void Open_ChestBox(int _val)
     {
-        if (!_canClick || !Wallet.SpendKey()) return;
+        if (!_canClick || Wallet.Keys < 1) return;
         _canClick = false;
         _iCurrentBox = _val;
-        var keys = Wallet.Keys;
-        Show_Keys(keys);
         _iChestBoxReward = World.Random.Range(Tuning.ChestPrizeMin, Tuning.ChestPrizeMaxExclusive);
         Log.Info("----- Coins Earned :::: " + _iChestBoxReward);
         _iCoins = Wallet.Coins;
-        Wallet.Pay(_iChestBoxReward);
+        // The key and its prize are stored together: never a key spent without its coins.
+        StaticVariables.Store.Atomically(() =>
+        {
+            Wallet.SpendKey();
+            Wallet.Pay(_iChestBoxReward);
+        });
+        var keys = Wallet.Keys;
+        Show_Keys(keys);
         if (mlist_ChestBox[_val - 1].Get<ChestOpenAnimation>() is { } opening) opening.Enabled = true;
         Schedule(nameof(Enable_OpenBox), OpenDelay);
         if (keys == 0) Schedule(nameof(Call_videobtn), ButtonDelay);

@@ -25,8 +25,10 @@ public sealed class DateController : Component
             return;
         }
         Log.Info("------------------- Saving timings for the first time");
-        SetOfflineEarningLastTime();
-        SetDailyGiftLastTime();
+        // One reading of the clock for both: the two timers start at the same instant.
+        var now = NowPacked();
+        StaticVariables.Store.SetString(StoreKeys.OfflineEarningsLastTime, now);
+        StaticVariables.Store.SetString(StoreKeys.DailyGiftLastTime, now);
     }
 
     public TimeSpan GetTimeSpanDifference_OfflineEarnings() =>
@@ -35,9 +37,9 @@ public sealed class DateController : Component
     public TimeSpan GetTimeSpanDifference_DailyGift() =>
         Difference(StoreKeys.DailyGiftLastTime, out currentDate_DailyGift);
 
-    public void SetOfflineEarningLastTime() => Stamp(StoreKeys.OfflineEarningsLastTime);
+    public void SetOfflineEarningLastTime() => StaticVariables.Store.SetString(StoreKeys.OfflineEarningsLastTime, NowPacked());
 
-    public void SetDailyGiftLastTime() => Stamp(StoreKeys.DailyGiftLastTime);
+    public void SetDailyGiftLastTime() => StaticVariables.Store.SetString(StoreKeys.DailyGiftLastTime, NowPacked());
 
     private TimeSpan Difference(string key, out DateTime current)
     {
@@ -54,9 +56,10 @@ public sealed class DateController : Component
         return span;
     }
 
-    private void Stamp(string key)
+    /// <summary>The current local time as the stored text of a packed date.</summary>
+    private string NowPacked()
     {
         var clock = World.Services.Clock;
-        StaticVariables.Store.SetString(key, PackedDate.Pack(clock.Now, clock.UtcOffset).ToString(CultureInfo.InvariantCulture));
+        return PackedDate.Pack(clock.Now, clock.UtcOffset).ToString(CultureInfo.InvariantCulture);
     }
 }

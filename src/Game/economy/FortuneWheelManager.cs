@@ -15,6 +15,11 @@ namespace AcidPipes.Game.Economy;
 /// The fortune wheel: a spin costs <see cref="TurnCost"/> coins, turns the disc five full turns plus a random sector in
 /// four seconds and pays that sector's prize. After a prize the reward page stays up until the cool-down runs out or
 /// three rewarded videos are watched. The wheel counts coins on its own copy of the total, taken when it comes up.
+/// <para>
+/// The prize is drawn at the press, so the spin is settled there in one stored change: the cost, the prize and the
+/// start of the cool-down. Quitting while the disc turns can neither lose the cost nor draw again; the four seconds
+/// of turning and the reward page only show what was stored.
+/// </para>
 /// </summary>
 public sealed class FortuneWheelManager : Component
 {
@@ -45,6 +50,9 @@ public sealed class FortuneWheelManager : Component
     public Text rewardcoinstext = null!;
     public SceneObject _gSpinweel_Page = null!;
     public SceneObject _gSpinReward_Page = null!;
+    /// <summary>The reward page's prize (amount and title) and, in its place, the face of a wheel in its cool-down.</summary>
+    public SceneObject _gPrize = null!;
+    public SceneObject _gResting = null!;
     public AudioSource Sound_Button = null!;
     public AudioSource Sound_Win = null!;
     public Text Text_VideoCount = null!;
@@ -69,6 +77,8 @@ public sealed class FortuneWheelManager : Component
     protected override void OnActivate()
     {
         if (!_isStarted) ShowCoins(StaticVariables._iTotalCoins);
+        // Opening the wheel pays nothing: a reward page shown now is the cool-down's, never a prize page.
+        ShowPrize(false);
         Check_SpinnerStatus();
     }
 
@@ -125,7 +135,7 @@ public sealed class FortuneWheelManager : Component
     internal void TurnWheelTo(int sectorIndex)
     {
         Sound_Button.Play();
-        if (CurrentCoinsAmount < TurnCost || !Wallet.Spend(TurnCost))
+        if (CurrentCoinsAmount < TurnCost || Wallet.Coins < TurnCost)
         {
             Log.Info("----- No Coins");
             return;
@@ -138,6 +148,15 @@ public sealed class FortuneWheelManager : Component
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsAmount -= TurnCost;
         _finalAngle = -(_sectorsAngles[sectorIndex] + FullTurns);
+        var prize = PrizeAt(_finalAngle % 360);
+        StaticVariables.Store.Atomically(() =>
+        {
+            Wallet.Spend(TurnCost);
+            Wallet.Pay(prize);
+            StaticVariables._iSpinWheelTimer = 1;
+            StaticVariables._iSpinWheelStatus = 1;
+            SpinWheelTimer.Start(World.Services.Clock.Now);
+        });
 
         CoinsDeltaText.Value = "-" + TurnCost.ToString(CultureInfo.InvariantCulture);
         CoinsDeltaText.SceneObject.SetSelfActive(true);
@@ -153,34 +172,34 @@ public sealed class FortuneWheelManager : Component
         ads.ShowRewarded();
     }
 
-    /// <summary>One watched video towards re-opening the wheel; the third re-opens it.</summary>
+    /// <summary>One watched video towards re-opening the wheel; the third re-opens it (the count and the status stored together).</summary>
     public void spinvideoreward()
     {
         var left = _iVideoCount - 1;
-        _iVideoCount = left;
+        StaticVariables.Store.Atomically(() =>
+        {
+            _iVideoCount = left > 0 ? left : Tuning.WheelVideosToReopen;
+            if (left <= 0) StaticVariables._iSpinWheelStatus = 0;
+        });
         Text_VideoCount.Value = left.ToString(CultureInfo.InvariantCulture);
-        if (left > 0) return;
-        _iVideoCount = Tuning.WheelVideosToReopen;
-        StaticVariables._iSpinWheelStatus = 0;
-        Live?.Check_SpinnerStatus();
+        if (left <= 0) Live?.Check_SpinnerStatus();
     }
 
-    private void GiveAwardByAngle() => RewardCoins(WheelPrizes.ForReducedAngle((int)_startAngle));
+    private static int PrizeAt(float reducedAngle) => WheelPrizes.ForReducedAngle((int)reducedAngle);
 
+    private void GiveAwardByAngle() => RewardCoins(PrizeAt(_startAngle));
+
+    /// <summary>The disc has stopped: the reward page shows the prize the press already stored.</summary>
     private void RewardCoins(int awardCoins)
     {
+        ShowPrize(true);
         Show(_gSpinReward_Page);
         _gSpinweel_Page.SetSelfActive(false);
         rewardcoinstext.Value = awardCoins.ToString(CultureInfo.InvariantCulture);
 
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsAmount += awardCoins;
-        Wallet.Pay(awardCoins);
         StartSequence(UpdateCoinsAmount());
-
-        StaticVariables._iSpinWheelTimer = 1;
-        StaticVariables._iSpinWheelStatus = 1;
-        SpinWheelTimer.LastSpin = (ulong)World.Services.Clock.Now.Ticks;
 
         Sound_Win.Play();
         SoundManager.Live?.Sound_SpiWheelPage.Stop();
@@ -205,6 +224,12 @@ public sealed class FortuneWheelManager : Component
         }
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowPrize(bool paid)
+    {
+        _gPrize.SetSelfActive(paid);
+        _gResting.SetSelfActive(!paid);
     }
 
     private void ShowCoins(int amount)

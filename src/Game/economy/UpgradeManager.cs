@@ -90,17 +90,22 @@ public sealed class UpgradeManager : Component
             return;
         }
         var price = mlist_CharPrice[_val - 1];
-        if (!Wallet.Spend(price))
+        if (Wallet.Coins < price)
         {
             Log.Info("---- Not Enough Coins");
             return;
         }
-        var flags = StaticVariables._sUnlockedChar.ToCharArray();
-        flags[_val - 1] = '1';
-        StaticVariables._sUnlockedChar = new string(flags);
+        // The coins, the hero and the selection are stored together: never coins gone without the hero.
+        StaticVariables.Store.Atomically(() =>
+        {
+            Wallet.Spend(price);
+            var flags = StaticVariables._sUnlockedChar.ToCharArray();
+            flags[_val - 1] = '1';
+            StaticVariables._sUnlockedChar = new string(flags);
+            StaticVariables._iSelectedChar = _val;
+        });
         Check_LockStatus();
         Display_Character(_val);
-        StaticVariables._iSelectedChar = _val;
     }
 
     /// <summary>For a control to bind to; no screen of the game calls it.</summary>

@@ -10,8 +10,9 @@ namespace AcidPipes.Game.Economy;
 #pragma warning disable CS8981
 
 /// <summary>
-/// Adds up the game's running time across runs on the wall clock and shows it on <see cref="txtTime"/>. The total
-/// reaches the store only when the game quits normally.
+/// Adds up the game's running time across runs on the wall clock and shows it on <see cref="txtTime"/>, while it is
+/// shown. The main scene is loaded afresh for every level, so the total reaches the store whenever the counter's scene
+/// goes (the next scene's counter reads it on), and when the game quits normally.
 /// </summary>
 public sealed class countdowntimer : Component
 {
@@ -21,6 +22,7 @@ public sealed class countdowntimer : Component
     public float updateFrequency = 0.1f;
 
     private long _shownSeconds = -1;
+    private bool _savedAtQuit;
 
     // The caption is written here and copied into the label: a new second makes no garbage.
     private readonly char[] _caption = new char[32];
@@ -34,15 +36,46 @@ public sealed class countdowntimer : Component
             if (text.Length > 0) Log.Warning($"The stored running time \"{text}\" is not a time the clock can count; starting at zero.");
             timeCounter = TimeSpan.Zero;
         }
-        lastChecked = World.Services.Clock.Now;
-        StartSequence(UpdateLoop());
+        StartCounting();
+    }
+
+    protected override void OnActivate()
+    {
+        if (HasStarted) StartCounting();
+    }
+
+    /// <summary>Hidden, the counter stops: the time up to now is counted, the rest is not.</summary>
+    protected override void OnDeactivate()
+    {
+        if (HasStarted) Count();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (HasStarted && !_savedAtQuit) Save();
     }
 
     protected override void OnQuit()
     {
-        StaticVariables.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
+        Save();
         StaticVariables.Store.Flush();
+        _savedAtQuit = true;
     }
+
+    private void StartCounting()
+    {
+        lastChecked = World.Services.Clock.Now;
+        StartSequence(UpdateLoop());
+    }
+
+    private void Count()
+    {
+        var now = World.Services.Clock.Now;
+        timeCounter = StoredTime.Add(timeCounter, now - lastChecked);
+        lastChecked = now;
+    }
+
+    private void Save() => StaticVariables.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Writes the running-time caption and returns its length; only the hours of the day are shown, so a full day starts it again at zero.</summary>
     private static int WriteCaption(Span<char> into, TimeSpan running)
@@ -55,9 +88,7 @@ public sealed class countdowntimer : Component
     {
         while (true)
         {
-            var now = World.Services.Clock.Now;
-            timeCounter = StoredTime.Add(timeCounter, now - lastChecked);
-            lastChecked = now;
+            Count();
             // The caption shows whole seconds: a new one is made only when they change.
             var shown = timeCounter.Ticks / TimeSpan.TicksPerSecond;
             if (shown != _shownSeconds)

@@ -30,6 +30,9 @@ public sealed class LevelInfo : Component
     public bool _canMultipleDeaths;
     public int _iDevilCount;
 
+    /// <summary>What the win paid, stored the moment it was decided; null until then.</summary>
+    public LevelWin? Win { get; private set; }
+
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
@@ -72,6 +75,7 @@ public sealed class LevelInfo : Component
                 if (_isLc)
                 {
                     manager.m_GameState = GameManager.e_GameState.LC;
+                    Win = LevelWin.Settle(StaticVariables._iSelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
                     _iDevilCount++;
                     Schedule(nameof(DevilDie), DeathDelay);
                 }
@@ -105,17 +109,12 @@ public sealed class LevelInfo : Component
         if (_iConnectedPipes < _iTotalConnections) return;
         HeroController._instance!.Call_Victory();
         var ui = PlayScreens.Current!;
-        var level = StaticVariables._iSelectedLevel;
-        // A level played again from the level select pays no key.
-        if (level % 3 != 0 || LevelRecords.IsReplay(level, GameManager.Instance!.Levels.Length))
+        if (Win is not { KeyPaid: true, Keys: var keys })
         {
             StartSequence(ui.Call_SwardAnimation(2.5f));
             StartSequence(ui.Call_LC(5.1f));
             return;
         }
-        // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
-        // unspent (a quit before the room) plus this one still lead into the room.
-        var keys = Wallet.AddKey();
         StartSequence(ui.Call_KeyPage(2.5f));
         ui.Show_KeyIcons(keys);
         StartSequence(ui.Call_SwardAnimation(5f));

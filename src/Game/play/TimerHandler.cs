@@ -1,6 +1,7 @@
 using System.Globalization;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.UI.Animation;
 
 namespace AcidPipes.Game.Play;
 
@@ -39,10 +40,11 @@ public sealed class TimerHandler : Component
     public bool TimerCanRun;
 
     /// <summary>
-    /// Held while something covers the level that is not play (the wheel opened from the menu, the pause page):
-    /// the clock keeps its time and whether it runs, and carries on when released.
+    /// Whether a page covers the level (the pause page, the settings, a rewarded video, the level-failed page, the
+    /// wheel, the shop): the clock keeps its time and whether it runs, and carries on when the page is gone. Stars are
+    /// paid by time, so a page the player looks at never costs them.
     /// </summary>
-    public bool _isPaused;
+    public bool IsHeld => CoveringPage.AnyOpen(World);
 
     private (int Min, int Sec, e_TimeFormat Format) _shown = (0, 0, (e_TimeFormat)(-1));
 
@@ -59,7 +61,7 @@ public sealed class TimerHandler : Component
 
     public void TimerInc()
     {
-        if (!TimerCanRun || _isPaused) return;
+        if (!TimerCanRun || IsHeld) return;
         TimeInSec += Time.DeltaTime;
         Recompute();
         Update_TimeText();
@@ -69,7 +71,7 @@ public sealed class TimerHandler : Component
     {
         if (TimeInSec > 0)
         {
-            if (!TimerCanRun || _isPaused) return;
+            if (!TimerCanRun || IsHeld) return;
             TimeInSec -= Time.DeltaTime;
             Recompute();
             Update_TimeText();

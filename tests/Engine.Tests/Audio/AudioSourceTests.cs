@@ -41,8 +41,9 @@ public class AudioSourceTests
         Assert.False(_backend.Voices[0].Stopped);
         _world.Step(1);
         Assert.False(_source.IsPlaying);
-        Assert.True(_backend.Voices[0].Stopped);
         Assert.Empty(Audio.PlayingSources);
+        // The backend ends a one-shot on its last sample by itself; a stop from the frame loop would cut its tail.
+        Assert.False(_backend.Voices[0].Stopped);
     }
 
     [Fact]
@@ -58,38 +59,72 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_while_playing_restarts_on_a_new_voice()
+    public void Play_while_playing_layers_a_new_voice_and_a_new_clip_lets_the_struck_one_ring()
     {
         _source.Play();
         _world.Step(20);
         _source.Play();
         _world.Step(20);
         Assert.True(_source.IsPlaying);
-        Assert.Equal(new[] { true, false }, _backend.Voices.Select(v => v.Stopped));
+        Assert.Equal(20 / 60.0, _source.Time, 4);
+        _source.Clip = new AudioClip("other", new float[22050]);
+        _source.Play();
+        Assert.Equal(new[] { false, false, false }, _backend.Voices.Select(v => v.Stopped));
+        Assert.All(_backend.Voices, v => Assert.Equal(_backend.Voices[0].Source, v.Source));
+        Assert.All(_backend.Voices, v => Assert.Equal(AudioSource.DefaultLayers, v.Request.Layers));
+
+        _source.Stop();
+        Assert.All(_backend.Voices, v => Assert.Equal(AudioSource.StopFadeSeconds, v.StopFade));
     }
 
     [Fact]
-    public void Listener_volume_reaches_playing_voices_and_new_ones()
+    public void Strikes_of_one_frame_are_spread_apart_on_a_source_of_several_voices_only()
+    {
+        var single = _holder.CreateChild("Single").Add<AudioSource>();
+        single.Clip = _halfSecond;
+        single.Layers = 1;
+        for (var k = 0; k < 3; k++)
+        {
+            _source.Play();
+            single.Play();
+        }
+        _world.Step(1);
+        _source.Play();
+        var spread = AudioSource.StrikeSpreadSeconds;
+        var first = _backend.Voices[0].Source;
+        Assert.Equal(new[] { 0, spread, 2 * spread, 0 }, _backend.Voices.Where(v => v.Source == first).Select(v => v.Request.DelaySeconds));
+        Assert.All(_backend.Voices.Where(v => v.Source != first), v => Assert.Equal(0, v.Request.DelaySeconds));
+    }
+
+    [Fact]
+    public void Source_listener_and_bus_volumes_reach_the_backend_and_a_backend_set_later()
     {
         var music = _holder.CreateChild("Music").Add<AudioSource>();
         music.Clip = _halfSecond;
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.5f;
-        music.Play();
+        music.Play(0.8);
         _source.Play();
+        Assert.Equal((0.5f, AudioBus.Music, 0.8), (_backend.Voices[0].Gain, _backend.Voices[0].Request.Bus, _backend.Voices[0].Request.FadeInSeconds));
+        Assert.Equal(AudioBus.Effects, _backend.Voices[1].Request.Bus);
 
         Audio.ListenerVolume = 0.4f;
-        Assert.Equal(new[] { 0.2f, 0.4f }, _backend.Voices.Select(v => v.Volume));
+        Audio.SetBusVolume(AudioBus.Music, 0.25f);
+        Assert.Equal((0.4f, 0.25f), (_backend.MasterVolume, _backend.BusVolume(AudioBus.Music)));
 
         music.Mute = true;
-        Assert.Equal(0f, _backend.Voices[0].Volume);
+        Assert.Equal(0f, _backend.Voices[0].Gain);
         music.Mute = false;
         music.Volume = 2f; // clamped to 1
-        Assert.Equal(0.4f, _backend.Voices[0].Volume, 5);
+        Assert.Equal(1f, _backend.Voices[0].Gain);
+        Assert.Equal(1f, _backend.Voices[1].Gain);
 
+        var later = new RecordingAudioBackend();
+        Audio.Backend = later;
+        Assert.Equal((0.4f, 0.25f, 1f), (later.MasterVolume, later.BusVolume(AudioBus.Music), later.BusVolume(AudioBus.Effects)));
         Audio.ListenerVolume = 0f;
         _source.Play();
-        Assert.Equal(0f, _backend.Voices[^1].Volume);
         Assert.True(_source.IsPlaying); // silenced, still playing
     }
 

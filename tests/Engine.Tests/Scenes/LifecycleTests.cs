@@ -63,6 +63,30 @@ public class LifecycleTests
         Assert.Equal(new[] { "h:create", "h:activate", "h:deactivate", "h:activate", "h:first", "h:frame" }, log);
     }
 
+    private sealed class Looper : Component
+    {
+        public List<string> Lines = new();
+        protected internal override void OnActivate() => Lines.Add(HasStarted ? "shown again" : "activate");
+        protected internal override void OnFirstFrame() => Lines.Add("first");
+    }
+
+    [Fact]
+    public void Shown_again_after_its_first_frame_a_component_is_activated_with_HasStarted_and_no_second_first_frame()
+    {
+        Looper looper = null!;
+        SceneObject obj = null!;
+        var world = new TestWorld(scene =>
+        {
+            obj = scene.CreateObject("Looping");
+            looper = obj.Add<Looper>();
+        });
+        world.Step();
+        obj.SetSelfActive(false);
+        obj.SetSelfActive(true);
+        world.Step(2);
+        Assert.Equal(new[] { "activate", "first", "shown again" }, looper.Lines);
+    }
+
     [Fact]
     public void Deactivating_a_parent_deactivates_children_and_stops_their_frames()
     {

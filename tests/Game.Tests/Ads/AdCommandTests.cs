@@ -10,7 +10,7 @@ namespace AcidPipes.Game.Tests.Ads;
 [Collection(StaticStateCollection.Name)]
 public sealed class AdCommandTests : IDisposable
 {
-    private readonly GameRun _run = new();
+    private readonly GameRun _run = new(developer: true);
     private readonly Func<Action?>? _replaced;
     private int _coinPayments;
 

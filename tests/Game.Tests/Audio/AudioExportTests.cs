@@ -61,7 +61,7 @@ public sealed class AudioExportTests : IClassFixture<AudioExportTests.Export>
     [MemberData(nameof(Loops))]
     public void A_looping_sound_joins_its_end_to_its_start_without_a_jump(string name)
     {
-        var (samples, _, channels) = _export.Read(name);
+        var (samples, rate, channels) = _export.Read(name);
         for (var c = 0; c < channels; c++)
         {
             var largest = 0.0;
@@ -71,7 +71,14 @@ public sealed class AudioExportTests : IClassFixture<AudioExportTests.Export>
             var seam = Math.Abs(samples[c] - samples[last * channels + c]);
             Assert.True(seam <= largest, $"channel {c}: the seam jumps {seam:0.0000}, the largest step inside is {largest:0.0000}");
         }
+        // Nor does it fade out and in at its seam: the 50 ms across it carry the loop's own level.
+        var window = rate / 40 * channels;
+        var across = samples[^window..].Concat(samples[..window]).ToArray();
+        var (seamRms, loopRms) = (Rms(across), Rms(samples));
+        Assert.True(seamRms >= 0.4 * loopRms, $"{name} dips to {Db(seamRms / loopRms):0.0} dB of its level at its seam");
     }
+
+    private static double Rms(double[] s) => Math.Sqrt(s.Average(x => x * x));
 
     private static double Db(double amplitude) => 20 * Math.Log10(amplitude);
 

@@ -77,7 +77,6 @@ public sealed class CharacterTests
 
         Assert.Equal([DevilController.AttackClip, DevilController.IdleClip, DevilController.AttackClip, DevilController.IdleClip], timeline.Select(t => t.Clip));
         Assert.Equal(3, timeline[2].At - timeline[0].At, 2);
-        Assert.Single(play.Log.Lines, "---- Change Idle");
     }
 
     [Fact]
@@ -92,12 +91,17 @@ public sealed class CharacterTests
     }
 
     [Theory]
-    [InlineData(Key.V, 5)]
-    [InlineData(Key.D, 10)]
-    [InlineData(Key.I, 0)]
-    public void Test_keys_drive_the_hero_and_every_devil(Key key, int expected)
+    [InlineData(Key.V, 5, true)]
+    [InlineData(Key.D, 10, true)]
+    [InlineData(Key.I, 0, true)]
+    // Outside a developer run the keys change nothing: the hero stays dead, or cheering for D.
+    [InlineData(Key.V, 10, false)]
+    [InlineData(Key.D, 5, false)]
+    [InlineData(Key.I, 10, false)]
+    public void Test_keys_drive_the_hero_and_every_devil_in_a_developer_run_only(Key key, int expected, bool developer)
     {
         var play = Level();
+        play.World.Services.DeveloperMode = developer;
         // Both start from a state other than the one the key asks for.
         if (key == Key.D)
         {

@@ -30,7 +30,6 @@ public sealed class ChestRoomTests
             Assert.Equal(prize, room._iChestBoxReward);
             Assert.Equal(2 - k, StaticVariables._iTotalKeys);
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i < 2 - k), KeysLit(room));
-            Assert.Contains("----- Coins Earned :::: " + prize, world.Main.Log.Lines);
 
             world.Main.Step(OpenFrames - 1);
             Assert.True(room.mlist_ChestBox[chest - 1].IsSelfActive);

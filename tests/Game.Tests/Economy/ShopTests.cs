@@ -75,7 +75,6 @@ public sealed class ShopTests
         Assert.Equal(unlocked.Select(c => c != '1'), EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         var bought = unlocked[hero - 1] == '1';
         Assert.Equal(bought, shop.mlist_Characters[hero - 1].IsSelfActive);
-        Assert.Equal(!bought, world.Main.Log.Lines.Contains("---- Not Enough Coins"));
     }
 
     [Fact]

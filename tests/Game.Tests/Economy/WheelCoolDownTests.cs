@@ -14,7 +14,7 @@ public sealed class WheelCoolDownTests
         { 0.001, "3: 59: 59", 1 },       // whole seconds left are truncated
         { 3601, "2: 59: 59", 1 },
         { 14400.999, "0: 00: 00", 1 },   // still closed: the remainder truncates to zero
-        { 14401, "0: 00: -01", 0 },      // the frame that re-opens shows the negative remainder
+        { 14401, "0: 00: 00", 0 },       // the frame that re-opens shows no time left, never a negative one
     };
 
     [Theory]

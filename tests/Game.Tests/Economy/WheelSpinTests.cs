@@ -3,6 +3,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
+using AcidPipes.Game.UI.Screens;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
@@ -34,6 +35,41 @@ public sealed class WheelSpinTests
         Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
         Assert.False(w.Wheel._gSpinweel_Page.IsActiveInTree);
     }
+
+    [Fact]
+    public void The_wheel_opened_again_in_its_cool_down_shows_the_clock_and_no_prize()
+    {
+        var w = new WheelWorld(coins: 300);
+        w.SpinTo(5);
+        Assert.Equal((true, false), (w.Wheel._gPrize.IsActiveInTree, w.Wheel._gResting.IsActiveInTree));
+        Assert.Superset(new HashSet<string> { "YOU WON!", "900" }, ShownTexts(w));
+        AssertShown(w.Wheel._gPrize);
+
+        // Closed, and opened again the way the menu's wheel button does.
+        w.Game.Ui.OnBtnClick("Btn_LuckyWheelClose");
+        w.Game.Run(1);
+        MenuHandler._instance!.Call_Spinwheel();
+        w.Game.Run(1);
+
+        Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
+        Assert.False(w.Wheel._gPrize.IsActiveInTree);
+        Assert.True(w.Wheel._gResting.IsActiveInTree);
+        AssertShown(w.Wheel._gResting);
+        Assert.True(w.Game.Named(nameof(SpinWheelTimer.Text_SpinTimer)).IsActiveInTree);
+        Assert.DoesNotContain("YOU WON!", ShownTexts(w));
+        Assert.Equal(900, StaticVariables._iTotalCoins);
+    }
+
+    /// <summary>Every picture and label of <paramref name="face"/> stands at full size and shows its colour, as the player sees it.</summary>
+    private static void AssertShown(Engine.Scenes.SceneObject face)
+    {
+        var graphics = face.FindAllInChildren<Graphic>();
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, g => Assert.True(g.Transform.LossyScale.X > 0.95f && g.Color.A > 0.5f,
+            $"{g.SceneObject.Name} shows at scale {g.Transform.LossyScale.X:0.00}, alpha {g.Color.A:0.00}"));
+    }
+
+    private static HashSet<string> ShownTexts(WheelWorld w) => w.Wheel._gSpinReward_Page.FindAllInChildren<Text>().Select(t => t.Value).ToHashSet();
 
     [Fact]
     public void The_next_spin_starts_where_the_last_one_stopped()
@@ -71,7 +107,8 @@ public sealed class WheelSpinTests
     {
         var w = new WheelWorld(coins: 1000);
         w.Wheel.TurnWheelTo(3);
-        Assert.Equal(700, StaticVariables._iTotalCoins);
+        // The press stores the whole spin: the cost and the prize drawn (sector 120 pays 100).
+        Assert.Equal(1000 - 300 + 100, StaticVariables._iTotalCoins);
         Assert.Equal("-300", w.Wheel.CoinsDeltaText.Value);
         w.Game.Step(59);
         Assert.True(w.Wheel.CoinsDeltaText.SceneObject.IsSelfActive);
@@ -97,7 +134,6 @@ public sealed class WheelSpinTests
         w.Game.Step();
         Assert.False(w.Wheel._isStarted);
         Assert.Equal(299, StaticVariables._iTotalCoins);
-        Assert.Contains("----- No Coins", w.Game.Log.Lines);
     }
 
     [Theory]

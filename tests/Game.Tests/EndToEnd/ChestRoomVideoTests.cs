@@ -45,9 +45,9 @@ public sealed class ChestRoomVideoTests
         run.Run("wait 2\nclick Btn_Play\nwait 1");
         Assert.Equal("0", run.Find("Text_Keys")!.Get<Engine.UI.Text>()!.Value);
         run.PlaySolution(3);
-        run.StepUntil(() => Stored(run, StoreKeys.TotalKeys) == 1, 600);
+        run.StepUntil(() => UI.Screens.UIHandler._instance!.Keys[0].IsSelfActive, 600);
 
         Assert.Equal("1", run.Find("Text_Keys")!.Get<Engine.UI.Text>()!.Value);
-        Assert.True(UI.Screens.UIHandler._instance!.Keys[0].IsSelfActive);
+        Assert.Equal(1, Stored(run, StoreKeys.TotalKeys));
     }
 }

@@ -20,13 +20,15 @@ internal sealed class GameRun : IDisposable
     private readonly ScriptContext _context;
 
     /// <param name="store">A store kept by the test to start the game again on what an earlier run left; fresh when null.</param>
-    public GameRun(Action<IPersistentStore>? seedStore = null, IPersistentStore? store = null)
+    /// <param name="developer">The run shows the developer items, as with <c>--developer</c>.</param>
+    public GameRun(Action<IPersistentStore>? seedStore = null, IPersistentStore? store = null, bool developer = false)
     {
         StaticVariables.ResetProcessValues();
         AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
         // A new process knows no cool-down start but what the store holds.
         AcidPipes.Game.Economy.SpinWheelTimer.LastSpin = 0;
         var services = InMemoryServices.Create(store);
+        services.DeveloperMode = developer;
         seedStore?.Invoke(services.Store);
         App = new GameApp(services, seed: 7);
         Assert.True(App.TryLoadFirstScene(null));
@@ -54,6 +56,22 @@ internal sealed class GameRun : IDisposable
         Assert.True(condition(), "the awaited state never came");
         return Frame;
     }
+
+    /// <summary>A run in play on <paramref name="level"/>: PLAY pressed on the menu, and the level a second in.</summary>
+    /// <param name="developer">The test keys work, as with <c>--developer</c>.</param>
+    public static GameRun InPlay(int level = 1, bool developer = false)
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoreKeys.SelectedLevel, level);
+            store.SetInt(StoreKeys.UnlockedLevels, level);
+        }, developer: developer);
+        run.Run("wait 2\nclick Btn_Play\nwait 1");
+        return run;
+    }
+
+    /// <summary>The level clock's seconds.</summary>
+    public float LevelClock => Play.GetProperty("TimeInSec").GetSingle();
 
     /// <summary>
     /// A run that won level 3 holding two keys: its third key opens the chest room, where the run stands when this

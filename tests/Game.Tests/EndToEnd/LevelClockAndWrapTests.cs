@@ -15,7 +15,7 @@ public sealed class LevelClockAndWrapTests
     [Fact]
     public void An_ordinary_level_complete_page_says_nothing_of_starting_over()
     {
-        using var run = new GameRun();
+        using var run = new GameRun(developer: true);
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nkey L");
         run.StepUntil(() => run.IsActive("Btn_LCNext"), 600);
         run.Run("wait 2");
@@ -43,7 +43,7 @@ public sealed class LevelClockAndWrapTests
         {
             store.SetInt(StoreKeys.SelectedLevel, last);
             store.SetInt(StoreKeys.UnlockedLevels, last);
-        });
+        }, developer: true);
         run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nkey L");
         run.StepUntil(() => run.IsActive("Btn_LCUpgrade"), 600);
         run.Run("wait 2");

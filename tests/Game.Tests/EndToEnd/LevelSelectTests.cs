@@ -47,6 +47,9 @@ public sealed class LevelSelectTests
             for (var s = 1; s <= 3; s++) Assert.Equal(s <= stars, ChildOn(run, slot, "Star_" + s));
         Assert.False(ChildOn(run, 8, "Lock"));
         Assert.True(ChildOn(run, 9, "Lock"));
+        // A locked level still says which level it is.
+        Assert.True(ChildOn(run, 9, "Text_Number"));
+        Assert.Equal("9", run.Find("mlist_LevelButtons_9")!.Child("Text_Number")!.Get<Text>()!.Value);
         Assert.True(ChildOn(run, 5, "Boss"));
         Assert.True(ChildOn(run, 11, "Boss"));
         Assert.False(ChildOn(run, 6, "Boss"));

@@ -55,7 +55,9 @@ public sealed class ShopAndChestRoomTests
         run.StepUntil(() => run.IsActive("Obj_ChestPage"), 900);
         run.Run("wait 1");
 
+        // The win stored its coins when it was decided, before the room opened.
         var coins = Stored(run, StoreKeys.TotalCoins);
+        Assert.Equal(900, coins);
         for (var chest = 1; chest <= 3; chest++)
         {
             run.Run($"click mlist_ChestBox_{chest}\nwait 2");
@@ -75,7 +77,7 @@ public sealed class ShopAndChestRoomTests
         run.StepUntil(() => run.IsActive("Obj_LC"), 300);
         run.Run("wait 3");
         Assert.False(run.IsActive("Obj_ChestPage"));
-        Assert.Equal(coins + 900, Stored(run, StoreKeys.TotalCoins));
+        Assert.Equal(coins, Stored(run, StoreKeys.TotalCoins));
         Assert.Equal(4, Stored(run, StoreKeys.UnlockedLevels));
         Assert.Equal(0, Stored(run, StoreKeys.TotalKeys));
     }

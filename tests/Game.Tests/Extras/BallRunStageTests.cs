@@ -18,15 +18,29 @@ public sealed class BallRunStageTests
 
     private static int Stored(GameRun run, string key) => run.World.Services.Store.GetInt(key, -1);
 
+    /// <summary>A stage built alone, and the parts its tests drive.</summary>
+    private sealed class Stage(AcidPipes.Desktop.Startup.GameApp app)
+    {
+        public AcidPipes.Engine.Core.World World => app.World;
+        public AcidPipes.Engine.Scenes.Scene Scene => World.Scenes.Active!;
+        public BallFeeder Feeder => Scene.FindAll<BallFeeder>().Single();
+        public StageReferee Referee => Scene.FindAll<StageReferee>().Single();
+
+        public void Frames(int count = 1)
+        {
+            for (var i = 0; i < count; i++) World.Frame(AcidPipes.Engine.Core.World.FixedStep);
+        }
+    }
+
     /// <summary>Builds stage <paramref name="stage"/> alone, as the executable's --scene does, and ends its world afterwards.</summary>
-    private static void InStage(int stage, Action<AcidPipes.Desktop.Startup.GameApp> test)
+    private static void InStage(int stage, Action<Stage> test)
     {
         PlayWorld.ClearSlots();
         var app = new AcidPipes.Desktop.Startup.GameApp(InMemoryServices.Create(), seed: stage);
         Assert.True(app.TryLoadFirstScene("BallRun" + stage));
         try
         {
-            test(app);
+            test(new Stage(app));
         }
         finally
         {
@@ -85,6 +99,7 @@ public sealed class BallRunStageTests
         Assert.Equal(3, ((MemoryLog)run.World.Services.Log).Lines.Count(l => l == "----- Ball reached the end"));
         Assert.True(state.GetProperty("failed").GetBoolean());
         Assert.True(run.IsActive("Btn_FailRetry"));
+        Assert.Equal("3 candies fell in the acid!", run.Find("Text_Taunt")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
         Assert.False(run.IsActive("Winpanel"));
         run.Run("""
             click Btn_FailRetry
@@ -94,6 +109,34 @@ public sealed class BallRunStageTests
         Assert.Equal((1, 2), (Stored(run, StoreKeys.LFAds), Stored(run, StoreKeys.Levels)));
         var fresh = run.Dump().GetProperty("ballrun");
         Assert.Equal((0, false), (fresh.GetProperty("candiesCollected").GetInt32(), fresh.GetProperty("started").GetBoolean()));
+    }
+
+    [Fact]
+    public void A_won_stage_shows_the_candies_saved_and_the_stage_it_opened_which_the_menu_keeps()
+    {
+        using var run = new GameRun();
+        run.Run("""
+            wait 3.5
+            click Btn_BallRun
+            wait 0.5
+            click Btn_Start
+            click Switch
+            wait 14
+            """);
+        var state = run.Dump().GetProperty("ballrun");
+        var saved = state.GetProperty("candiesCollected").GetInt32();
+        Assert.True(run.IsActive("Btn_Next"));
+        Assert.Equal($"{saved} / 6", run.Find("Text_Result")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
+        Assert.True(run.IsActive("Text_Unlocked"));
+        Assert.Equal("Stage 2 unlocked!", run.Find("Text_Unlocked")!.Get<AcidPipes.Engine.UI.Text>()!.Value);
+        Assert.Equal(3, Stored(run, StoreKeys.Levels));
+        run.Run("""
+            click Btn_Menu
+            wait 1.5
+            click Btn_BallRun
+            wait 0.5
+            """);
+        Assert.Equal("BallRun2", run.World.Scenes.Active!.Name);
     }
 
     [Fact]
@@ -141,15 +184,137 @@ public sealed class BallRunStageTests
     }
 
     /// <summary>
+    /// The lever's knob leans over the tube that the next candy takes: in a stage of one kind of candy and in one where
+    /// the candies take turns by themselves, with the switch thrown now and then. Every released candy is checked
+    /// against the knob as it stood just before the release (once a throw's swing has had time to end).
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void The_lever_knob_leans_over_the_tube_the_next_candy_takes(int stage, bool takeTurns)
+    {
+        InStage(stage, run =>
+        {
+            var (scene, feeder) = (run.Scene, run.Feeder);
+            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var fork = scene.Find("Switch")!.Transform.Position.X;
+            var knob = scene.Find("Switch/Lever/Stick")!.Transform;
+            int Side(bool second) => MathF.Sign((second ? game.Secoundwaypoints : game.waypoints)[1].Position.X - fork);
+            int KnobSide() => MathF.Sign(knob.Position.X - fork);
+
+            run.Frames(2);
+            Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
+            feeder.Switch.Throw();
+            run.Frames(12);
+            Assert.Equal(Side(takeTurns ^ feeder.Switch.SecondPath), KnobSide());
+
+            feeder.StartStream();
+            var judged = new List<bool>();
+            var seen = new HashSet<ballFollow>();
+            var lastThrow = -100;
+            var knobBefore = KnobSide();
+            for (var frame = 0; frame < 60 * 12; frame++)
+            {
+                if (frame % 70 == 35)
+                {
+                    feeder.Switch.Throw();
+                    lastThrow = frame;
+                }
+                run.Frames();
+                foreach (var ball in scene.FindAll<ballFollow>().Where(b => b.Enabled && seen.Add(b)))
+                {
+                    if (frame - lastThrow < 15) continue;
+                    Assert.Equal(knobBefore, Side(ball.secoundWay));
+                    judged.Add(ball.secoundWay);
+                }
+                knobBefore = KnobSide();
+            }
+            Assert.True(judged.Count >= feeder.Spawner.respawnCount / 2, $"only {judged.Count} candies judged");
+            // Both tubes are taken: by the throws, and in a turn-taking stage by the candies themselves.
+            Assert.Contains(true, judged);
+            Assert.Contains(false, judged);
+        });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_sweets_on_the_hoppers_lid_come_in_fresh_random_colours(int stage)
+    {
+        InStage(stage, run =>
+        {
+            var group = run.Scene.FindAll<candycolor>().Single().SceneObject;
+            var colours = Enumerable.Range(0, group.ChildCount)
+                .Select(i => group.ChildAt(i).Get<AcidPipes.Engine.Rendering.SpriteRenderer>()!.Material.Color).ToList();
+            Assert.True(colours.Count >= 3);
+            Assert.All(colours, c => Assert.Equal(1f, c.A));
+            Assert.Equal(colours.Count, colours.Distinct().Count());
+            Assert.DoesNotContain(AcidPipes.Engine.Rendering.Color.White, colours);
+        });
+    }
+
+    /// <summary>
+    /// With the candies taking turns and the switch never thrown, they go second path, first path, and so on.
+    /// </summary>
+    [Fact]
+    public void In_a_turn_taking_stage_the_candies_alternate_between_the_tubes_from_the_second_on_their_own()
+    {
+        InStage(4, run =>
+        {
+            var feeder = run.Feeder;
+            Assert.Equal(1, feeder.Spawner.ballTypes);
+            feeder.StartStream();
+            var order = new List<ballFollow>();
+            for (var frame = 0; frame < 60 * 12; frame++)
+            {
+                run.Frames();
+                order.AddRange(run.Scene.FindAll<ballFollow>().Where(b => b.Enabled && !order.Contains(b)));
+            }
+            Assert.Equal(feeder.Spawner.respawnCount, order.Count);
+            Assert.Equal(Enumerable.Range(0, order.Count).Select(i => i % 2 == 0), order.Select(b => b.secoundWay));
+        });
+    }
+
+    /// <summary>The stages from 2 on, where crushers guard both tubes.</summary>
+    public static TheoryData<int> CrusherStages => new() { 2, 3, 4, 5, 6 };
+
+    /// <summary>
+    /// From stage 2 on the switch is the game: a player who never throws it loses, with the points as they start and
+    /// with them thrown once before the drop, however long the player waits before dropping.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CrusherStages))]
+    public void A_stage_played_without_throwing_the_switch_is_lost(int stage)
+    {
+        foreach (var (thrownBefore, waitFrames) in new[] { (false, 1), (true, 1), (false, 47), (true, 83) })
+        {
+            InStage(stage, run =>
+            {
+                var (feeder, referee) = (run.Feeder, run.Referee);
+                var goal = run.Scene.FindAll<gamemanager>().Single();
+                run.Frames(waitFrames);
+                if (thrownBefore) feeder.Switch.Throw();
+                feeder.StartStream();
+                for (var frame = 0; frame < 60 * 30 && referee.Decided < feeder.Spawner.respawnCount; frame++) run.Frames();
+                Assert.Equal(feeder.Spawner.respawnCount, referee.Decided);
+                Assert.False(goal.gameEnd, $"stage {stage} won without the switch ({goal.candiesCollected} of {goal.countToWin}, points thrown before the drop: {thrownBefore})");
+                Assert.True(referee.Failed);
+                // Both tubes reach the jar: the crushers took every lost candy, and the panel says so.
+                run.Frames(70);
+                Assert.Equal((referee.Lost, 0), (referee.Crushed, referee.Drowned));
+                var taunt = run.Scene.Find("Canvas/Failpanel/Panel/Text_Taunt")!;
+                Assert.True(taunt.IsActiveInTree);
+                Assert.Equal($"The crushers caught {referee.Crushed} candies!", taunt.Get<AcidPipes.Engine.UI.Text>()!.Value);
+            });
+        }
+    }
+
+    /// <summary>
     /// Each built stage can be won by a player who reads the crushers: for every release time, one of the two paths
     /// lets the ball (at the stage's speed, along the built waypoints) meet each of that path's crushers open.
     /// </summary>
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(CrusherStages))]
     public void Every_release_has_a_path_whose_crushers_are_all_open_when_the_ball_gets_there(int stage)
     {
         InStage(stage, app =>
@@ -198,6 +363,8 @@ public sealed class BallRunStageTests
             var released = new HashSet<ballFollow>();
             world.Frame(AcidPipes.Engine.Core.World.FixedStep);
             feeder.StartStream();
+            // The crushers' cycle counts from the drop.
+            var dropped = world.Clock.Time;
             for (var frame = 0; frame < 60 * 20 && referee.Decided < feeder.Spawner.respawnCount; frame++)
             {
                 if (frame % 20 == 0 && chance.Next(2) == 0) feeder.Switch.Throw();
@@ -206,7 +373,7 @@ public sealed class BallRunStageTests
                 {
                     if (!ball.Enabled || !released.Add(ball)) continue;
                     var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
-                    var time = (float)world.Clock.Time;
+                    var time = (float)(world.Clock.Time - dropped);
                     bool? caught = false;
                     foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))
                     {

@@ -75,7 +75,6 @@ public sealed class BallRunTests
         Assert.False(stage.Spawner.SceneObject.IsSelfActive);
         Assert.Empty(stage.Balls);
         Assert.Null(stage.Game._gCurrentLevel);
-        Assert.DoesNotContain(stage.Run.Log.Lines, l => l.Contains("Level ::::", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -139,6 +138,9 @@ public sealed class BallRunTests
         stage.Run.Run(1.0);
         Assert.True(stage.Panel.IsSelfActive);
         Assert.True(stage.Stage.gameEnd);
-        Assert.Single(stage.Run.Log.Lines, l => l.Contains("gameOver", StringComparison.Ordinal));
+        // The win runs once: effects put away after it stay away.
+        stage.Effects.SetSelfActive(false);
+        stage.Run.Run(2.5);
+        Assert.False(stage.Effects.IsSelfActive);
     }
 }

@@ -136,6 +136,49 @@ public sealed class PreviewTests
         Assert.Equal((2, 2.0), (battle.GetProperty("moving").GetInt32(), battle.GetProperty("runSpeed").GetDouble()));
     }
 
+    [Theory]
+    [InlineData("UP", 1)]
+    [InlineData("W", 1)]
+    [InlineData("DOWN", 0)]
+    public void UP_and_W_walk_the_character_forward_with_its_walk(string key, int moving)
+    {
+        using var run = InScene(DemoScene.Name);
+        var x = Controller(run).GetProperty("position")[0].GetDouble();
+        run.Run($"""
+            hold {key}
+            wait 0.5
+            """);
+        var walking = Controller(run);
+        Assert.Equal(moving, walking.GetProperty("moving").GetInt32());
+        var moved = walking.GetProperty("position")[0].GetDouble() - x;
+        if (moving == 1) Assert.Equal(6 * 0.5, moved, 1);
+        else Assert.True(moved < 0, "down backs the character off");
+    }
+
+    [Fact]
+    public void Walked_back_against_the_cliff_the_figure_stops_at_its_face_instead_of_sinking_into_it()
+    {
+        using var run = InScene(DemoScene.Name);
+        var character = run.World.Scenes.Active!.FindAll<TrolControl>().Single();
+        run.Run("hold UP");
+        run.StepUntil(() => character.controller.IsGrounded && character.Transform.Position.Y < DemoScene.LowGround + 0.5f, 400);
+        run.Run("""
+            wait 0.5
+            release UP
+            hold LEFT
+            wait 3
+            release LEFT
+            hold UP
+            wait 2.5
+            release UP
+            """);
+        var x = character.Transform.Position.X;
+        // Facing the cliff and pushed into it for a while: the figure's near edge stands at the cliff's face.
+        Assert.True(x - Game.Characters.Art.CharacterFactory.HeroExtent.X / 2 >= DemoScene.LedgeX - 0.05f,
+            $"the figure reaches {DemoScene.LedgeX - (x - 0.8f):0.00} into the cliff");
+        Assert.InRange(x, DemoScene.LedgeX, DemoScene.LedgeX + 1.2f);
+    }
+
     [Fact]
     public void Walking_off_the_ledge_the_character_keeps_its_speed_and_falls_twenty_units_per_second_faster_each_second_until_it_lands()
     {

@@ -130,4 +130,31 @@ public sealed class SceneEffectTests
         world.Run(1.5);
         Assert.Equal((dx, dy), Offset());
     }
+
+    [Fact]
+    public void A_fluid_hidden_half_way_goes_back_to_rest_and_bobs_again_when_shown()
+    {
+        SceneObject pool = null!;
+        using var world = new ExtrasWorld(s =>
+        {
+            pool = s.CreateObject("Acid").At(1, 2);
+            pool.Add<Fluid>(f =>
+            {
+                f.height = 0.2f;
+                f.time = 1.5f;
+            });
+        });
+        double Rise() => Math.Round(pool.Transform.LocalPosition.Y - 2, 3);
+        world.Step();
+        world.Run(0.75);
+        pool.SetSelfActive(false);
+        Assert.Equal(0.0, Rise());
+
+        world.Run(1);
+        pool.SetSelfActive(true);
+        world.Run(0.75);
+        Assert.Equal(0.1, Rise());
+        world.Run(0.75);
+        Assert.Equal(0.2, Rise());
+    }
 }

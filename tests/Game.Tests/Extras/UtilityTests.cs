@@ -108,23 +108,32 @@ public sealed class UtilityTests
             var log = new MemoryLog();
             var key = new ScreenshotKey(data, () => new DateTime(2026, 12, 24, 21, 5, 9), log);
             var input = new InputState();
-            var saved = new List<string>();
+            var calls = 0;
+            // The smallest whole PNG as far as the check reads it: the signature, then the closing chunk.
+            byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
             void Save(string path)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllText(path, "png");
-                saved.Add(path);
+                File.WriteAllBytes(path, png);
+                calls++;
             }
             key.Check(input, Save);
-            Assert.Empty(saved);
+            Assert.Equal(0, calls);
             input.PressKey(Key.F12);
             key.Check(input, Save);
             key.Check(input, Save);
-            Assert.Equal(
-                [Path.Combine(data, "screenshots", "AcidPipes 2026-12-24 21-05-09.png"), Path.Combine(data, "screenshots", "AcidPipes 2026-12-24 21-05-09 (2).png")],
-                saved);
-            var failing = new ScreenshotKey(data, () => new DateTime(2026, 12, 24, 21, 5, 10), log);
-            failing.Check(input, _ => throw new IOException("disk full"));
+            var shots = Path.Combine(data, "screenshots");
+            Assert.Equal(["AcidPipes 2026-12-24 21-05-09 (2).png", "AcidPipes 2026-12-24 21-05-09.png"],
+                Directory.GetFiles(shots).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(2, log.Lines.Count(l => l.StartsWith("Screenshot saved", StringComparison.Ordinal)));
+
+            // A picture writer that reports success on a full disk and leaves an empty or cut file, or one that throws:
+            // no shot is claimed, and none is left behind.
+            Action<string>[] failures = [path => File.WriteAllBytes(path, []), path => File.WriteAllBytes(path, png[..15]), _ => throw new IOException("disk full")];
+            for (var i = 0; i < failures.Length; i++)
+                new ScreenshotKey(data, () => new DateTime(2026, 12, 24, 21, 5, 10 + i), log).Check(input, failures[i]);
+            Assert.Equal(2, Directory.GetFiles(shots).Length);
+            Assert.Equal(2, log.Lines.Count(l => l.StartsWith("Screenshot saved", StringComparison.Ordinal)));
+            Assert.Equal(3, log.Lines.Count(l => l.StartsWith("WARNING Screenshot not saved", StringComparison.Ordinal)));
             Assert.Contains(log.Lines, l => l.StartsWith("WARNING Screenshot not saved", StringComparison.Ordinal) && l.Contains("disk full", StringComparison.Ordinal));
         }
         finally

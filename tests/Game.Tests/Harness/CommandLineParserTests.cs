@@ -11,9 +11,11 @@ public class CommandLineParserTests
         { "--seed -7", new AppOptions { Seed = -7 } },
         { "--data-dir /tmp/my data --script run.txt", new AppOptions { DataDir = "/tmp/my data", ScriptPath = "run.txt" } },
         { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
+        { "--developer --headless", new AppOptions { Developer = true, Headless = true } },
         { "--help", new AppOptions { Help = true } },
         { "--frame-log out/frames.txt --script s.txt", new AppOptions { FrameLogPath = "out/frames.txt", ScriptPath = "s.txt" } },
         { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
+        { "--export-mix won.txt out/won.wav --seed 3", new AppOptions { ScriptPath = "won.txt", ExportMixPath = "out/won.wav", Headless = true, Seed = 3 } },
     };
 
     [Theory]
@@ -37,6 +39,9 @@ public class CommandLineParserTests
     [InlineData("--fuzz 1 0", "--fuzz needs a positive whole number of moves, not \"0\"")]
     [InlineData("--fuzz 1 10 --script s.txt", "--fuzz and --script cannot be used together")]
     [InlineData("--headless --frame-log f.txt", "--frame-log needs a window: a headless run draws no frames")]
+    [InlineData("--export-mix s.txt", "--export-mix needs a script and a WAV file")]
+    [InlineData("--export-mix s.txt m.wav --script t.txt", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]
+    [InlineData("--script t.txt --export-mix s.txt m.wav", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]
     public void Rejects_bad_lines_saying_why(string line, string expected)
     {
         Assert.False(CommandLineParser.TryParse(Split(line), out _, out var error));

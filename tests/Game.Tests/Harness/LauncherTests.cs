@@ -54,6 +54,43 @@ public sealed class LauncherTests : IDisposable
         if (expectedCode == 2) Assert.Contains(CommandLineParser.Usage, errors);
     }
 
+    [Theory]
+    [InlineData("--script", "run.txt")]
+    [InlineData("--headless")]
+    [InlineData("--data-dir", "data")]
+    public void Exporting_the_sounds_refuses_every_option_of_a_game_run(params string[] other)
+    {
+        var folder = Path.Combine(_folder, "sounds");
+        var errors = new StringWriter();
+        var code = new Launcher(new StringWriter(), errors, _ => throw new InvalidOperationException("the game started"), new StopSignal())
+            .Run(["--export-audio", folder, .. other.Select(a => a.EndsWith(".txt") || a == "data" ? Path.Combine(_folder, a) : a)]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("AcidPipes: --export-audio writes the sounds and exits; it takes no other option", errors.ToString());
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void Export_mix_plays_the_script_headless_and_writes_every_frame_of_what_was_heard()
+    {
+        var script = Path.Combine(_folder, "menu.txt");
+        var dump = Path.Combine(_folder, "end.json");
+        var wav = Path.Combine(_folder, "mix", "menu.wav");
+        File.WriteAllText(script, $"wait 3.5\nclick Btn_Play\nwait 1\ndump {dump}");
+        // A fresh process has no sound manager yet; an earlier test's world may still hold the slot.
+        AcidPipes.Game.Tests.Play.PlayWorld.ClearSlots();
+        var errors = new StringWriter();
+        var code = new Launcher(new StringWriter(), errors, _ => InMemoryServices.Create(), new StopSignal()).Run(["--export-mix", script, wav]);
+        Assert.Equal((0, ""), (code, errors.ToString()));
+
+        var frames = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("frame").GetInt64();
+        var bytes = File.ReadAllBytes(wav);
+        var (channels, rate, dataBytes) = (BitConverter.ToInt16(bytes, 22), BitConverter.ToInt32(bytes, 24), BitConverter.ToInt32(bytes, 40));
+        Assert.Equal((2, 44100), ((int)channels, rate));
+        Assert.Equal(frames * 735, dataBytes / 4); // a 1/60 s frame is 735 stereo samples of 16 bits
+        var peak = Enumerable.Range(0, dataBytes / 2).Max(i => Math.Abs((int)BitConverter.ToInt16(bytes, 44 + 2 * i)));
+        Assert.InRange(peak, 3000, 29204); // the menu's music sounds, and stays under −1 dBFS
+    }
+
     [Fact]
     public void A_missing_script_file_is_an_argument_error()
     {

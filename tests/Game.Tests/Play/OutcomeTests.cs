@@ -47,7 +47,6 @@ public sealed class OutcomeTests
         Assert.Equal(firstDevilDies ? 10 : 0, Anim(play.Devil(0)));
         Assert.Equal(hero, Anim(play.Hero));
         Assert.Equal(lastDevil, Anim(play.Devil(1)));
-        Assert.Equal(connected == 2 && !isLc, play.Log.Lines.Contains("<color=red> ---- Wrong Connection </color>"));
     }
 
     [Fact]

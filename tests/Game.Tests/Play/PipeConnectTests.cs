@@ -38,7 +38,6 @@ public sealed class PipeConnectTests
 
         play.Step(10);
         play.Release();
-        Assert.Contains("------ Attached !!", play.Log.Lines);
         Assert.True(body.IsKinematic);
         Assert.Equal(xpos ? AxisLocks.LockPosition : AxisLocks.LockAll, body.Constraints);
         Assert.Equal(!xpos, pipe.joints[0].Enabled);
@@ -68,7 +67,6 @@ public sealed class PipeConnectTests
         Assert.False(pipe.joints[0].SceneObject.Get<PhysicsBody>()!.IsKinematic);
         Assert.Empty(play.Haptics.Calls);
         Assert.False(SoundManager.Live!.Sound_PipeConnect.IsPlaying);
-        Assert.DoesNotContain("------ Attached !!", play.Log.Lines);
     }
 
     [Fact]

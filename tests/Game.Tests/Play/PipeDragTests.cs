@@ -39,7 +39,7 @@ public sealed class PipeDragTests
 
         play.Release();
         var frames = 1;
-        while (!play.Log.Lines.Contains("reached!!"))
+        while (pipe.Transform.Position != start)
         {
             Assert.Equal(distance - 0.25f * frames, Vector3.Distance(pipe.Transform.Position, start), 3);
             Assert.True(joint.MotorOn && joint.LimitsOn, "the joints glide with motor and limits on");

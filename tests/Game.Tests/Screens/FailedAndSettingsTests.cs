@@ -1,3 +1,4 @@
+using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
@@ -154,16 +155,32 @@ public sealed class FailedAndSettingsTests
         Assert.Equal(1, store.GetInt(StoreKeys.MusicStatus));
     }
 
-    [Fact]
-    public void Rate_opens_the_store_page_of_the_game_and_close_returns_to_play()
+    public static TheoryData<string[], int, bool> StoreDesktops => new()
+    {
+        // schemes the desktop takes -> links tried, whether the player is told that the store could not be opened
+        { ["market", "https"], 1, false },
+        { ["https"], 2, false },
+        { [], 2, true },
+    };
+
+    [Theory, MemberData(nameof(StoreDesktops))]
+    public void Rate_opens_the_store_address_else_the_store_web_page_else_says_neither_opened_and_close_returns_to_play(
+        string[] takes, int tried, bool told)
     {
         var world = new MainSceneWorld(1, loadLevel: true);
+        var urls = (RecordingUrlOpener)world.World.Services.Urls;
+        urls.Takes = url => takes.Any(scheme => url.StartsWith(scheme + ":", StringComparison.Ordinal));
         world.Run(0.5f);
         var page = OpenSettings(world);
         world.Run(0.6f);
         world.Click(world.Named("Btn_Rate"));
         world.Click(world.Named("Btn_Privacy"));
-        Assert.Equal(["market://details?id=" + world.World.Services.ApplicationId], ((RecordingUrlOpener)world.World.Services.Urls).Opened);
+        world.Run(0.1f);
+        var id = world.World.Services.ApplicationId;
+        Assert.Equal(new[] { "market://details?id=" + id, "https://store.example.com/store/apps/details?id=" + id }.Take(tried), urls.Opened);
+        var message = world.Named("Text_Unavailable");
+        Assert.Equal(told, message.IsActiveInTree);
+        Assert.Equal("The store could not be opened", message.Get<Text>()!.Value);
         Assert.True(page.SceneObject.IsSelfActive);
 
         world.Click(world.Named("Btn_Close"));

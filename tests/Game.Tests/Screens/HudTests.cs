@@ -80,7 +80,6 @@ public sealed class HudTests
         Assert.Same(play.Menu._gIngameObj, play.Level.Parent);
         Assert.Equal(Vector3.Zero, play.Level.Transform.Position);
         Assert.True(play.Timer.TimerCanRun);
-        Assert.Contains("----- Level :::: 4", play.Log.Lines);
         Assert.Equal("LEVEL 4", play.Ui.Text_LevelNum.Value);
         Assert.True(play.Ui._gPlayArea.IsSelfActive && play.Ui.Ingamelvlcamera.IsSelfActive);
     }
@@ -91,7 +90,6 @@ public sealed class HudTests
         var play = Level(5);
         play.Step(60);
         var ui = play.Ui;
-        Assert.Contains("---- Show Boss UI", play.Log.Lines);
         Assert.True(ui.Obj_BossLevel.SceneObject.IsSelfActive);
         Assert.Null(play.Manager._gCurrentLevel);
         Assert.False(play.Timer.TimerCanRun);
@@ -119,17 +117,20 @@ public sealed class HudTests
         Assert.False(play.Ui._gUpgradaeBtn.IsSelfActive);
     }
 
-    [Fact]
-    public void Key_L_opens_the_level_complete_page_half_a_second_later()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Key_L_opens_the_level_complete_page_half_a_second_later_in_a_developer_run_only(bool developer)
     {
         var play = Level(4);
+        play.World.Services.DeveloperMode = developer;
         play.Key(Key.L);
         var pressed = play.Time;
         play.StepUntil(pressed + 0.5 - 1.0 / 60);
         Assert.False(play.Ui.Obj_LC.SceneObject.IsSelfActive);
         play.Step();
-        Assert.True(play.Ui.Obj_LC.SceneObject.IsSelfActive);
-        Assert.False(play.Level.IsSelfActive || play.Ui._gPlayArea.IsSelfActive);
+        Assert.Equal(developer, play.Ui.Obj_LC.SceneObject.IsSelfActive);
+        Assert.Equal(!developer, play.Level.IsSelfActive && play.Ui._gPlayArea.IsSelfActive);
         Assert.Equal(GameManager.e_GameState.GamePlay, play.Manager.m_GameState);
     }
 }

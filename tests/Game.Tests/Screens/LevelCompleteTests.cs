@@ -162,8 +162,8 @@ public sealed class LevelCompleteTests
         world.Step();
         var wheel = FortuneWheelManager._instance!;
         wheel.TurnWheelTo(11);
-        // The page's label follows the wallet: the cost at once, the prize when the disc stops.
-        Assert.Equal((900 - 300).ToString(), page.Text_TotalCoins.Value);
+        // The page's label follows the wallet, which the press settled whole: the cost and the prize.
+        Assert.Equal((900 - 300 + 1000).ToString(), page.Text_TotalCoins.Value);
         world.Run(FortuneWheelManager.SpinSeconds + 0.1f);
         Assert.Equal(900 - 300 + 1000, StaticVariables._iTotalCoins);
         Assert.Equal(StaticVariables._iTotalCoins.ToString(), page.Text_TotalCoins.Value);

@@ -28,7 +28,8 @@ public sealed class PageSequenceTests
         Assert.False(ui.Obj_LC.SceneObject.IsSelfActive);
         play.Step();
         Assert.True(ui.Obj_LC.SceneObject.IsSelfActive);
-        Assert.Equal([SoundManager.Live!.Sound_LC], play.World.Audio.PlayingSources);
+        var sound = SoundManager.Live!;
+        Assert.Equal([sound.Sound_LC, sound.Sound_ResultBG], play.World.Audio.PlayingSources);
     }
 
     [Fact]

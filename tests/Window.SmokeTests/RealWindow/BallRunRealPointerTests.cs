@@ -7,7 +7,8 @@ namespace AcidPipes.Window.SmokeTests.RealWindow;
 
 /// <summary>
 /// The ball run played in the window with the display's own pointer: BALL RUN on the menu, DROP!, the switch thrown
-/// towards the jar, and NEXT on the win panel, which stores stage 2 (build index 3) as the one to open next.
+/// towards the jar, which wins and stores stage 2 (build index 3) as the one to open next, and NEXT on the win panel,
+/// which counts the move on.
 /// </summary>
 public sealed class BallRunRealPointerTests
 {
@@ -40,11 +41,11 @@ public sealed class BallRunRealPointerTests
         Click(game, layout.BallRun, 1.5);
         Click(game, layout.Start, 0.3);
         Click(game, layout.Switch, 0);
-        // The stage logs its win once the candies are in; NEXT shows after the win sequence's two delays.
-        Assert.True(game.WaitFor(() => game.LogText().Contains("gameOver", StringComparison.Ordinal), 30), "the stage was not won");
+        // The win opens stage 2 (build index 3) at once; NEXT shows after the win sequence's two delays.
+        Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.Levels) == 3, 30), "the stage was not won");
         Thread.Sleep(TimeSpan.FromSeconds(canvasmanager.EffectsDelay + canvasmanager.PanelDelay + PanelSettleSeconds));
         Click(game, layout.Next, 0.5);
-        Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.Levels) == 3, 20), "the stage was not won and left by NEXT");
+        Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.Ads) == 1, 20), "the win panel was not left by NEXT");
     }
 
     private static void Click(GameWindowProcess game, Vector2 screen, double thenWaitSeconds)

@@ -52,13 +52,17 @@ public struct StateVariableFilter
     public readonly float Low => _low;
 }
 
-/// <summary>Filters over whole buffers.</summary>
+/// <summary>
+/// Filters over whole buffers. On a wrapping buffer the filter first runs once round the loop to settle, so the
+/// filtered loop joins its end to its start as the unfiltered one did.
+/// </summary>
 public static class Filters
 {
     public static void LowPass(SampleBuffer buffer, float cutoffHz)
     {
         var f = new OnePoleLowPass(cutoffHz, buffer.SampleRate);
         var s = buffer.Samples;
+        if (buffer.Wraps) foreach (var x in s) f.Process(x);
         for (var i = 0; i < s.Length; i++) s[i] = f.Process(s[i]);
     }
 
@@ -66,6 +70,7 @@ public static class Filters
     {
         var f = new OnePoleHighPass(cutoffHz, buffer.SampleRate);
         var s = buffer.Samples;
+        if (buffer.Wraps) foreach (var x in s) f.Process(x);
         for (var i = 0; i < s.Length; i++) s[i] = f.Process(s[i]);
     }
 }

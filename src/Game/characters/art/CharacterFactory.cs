@@ -104,6 +104,8 @@ public static class CharacterFactory
         {
             var boss = CharacterRig.Create("BossDevil", DevilSkeleton.Slots, DevilRig.SpritesOf(DevilLooks.Boss), surface, DevilLooks.Boss.Size, mirrored, DevilExtent);
             boss.Add<Animator>(a => a.Controller = DevilMotions.Controller);
+            // Half as large again as a devil: at the edge of a level's view its cape and ear would be cut off.
+            if (surface == CharacterSurface.World) boss.Add<StayInView>(v => v.HalfWidth = DevilExtent.X / 2 * DevilLooks.Boss.Size);
             return boss;
         });
         return Place(root, parent);

@@ -110,6 +110,10 @@ internal static class IconArt
     public static Sprite Play => Icon("play", c =>
         c.Shape(p => Shapes.Polygon(p, [new(34, 18), new(110, 64), new(34, 110)]) - 6, _ => Color.White, 6, Ink));
 
+    public static Sprite Pause => Icon("pause", c =>
+        c.Shape(p => MathF.Min(Shapes.Box(p, new Vector2(44, 64), new Vector2(14, 40), 5), Shapes.Box(p, new Vector2(84, 64), new Vector2(14, 40), 5)),
+            _ => Color.White, 6, Ink));
+
     public static Sprite Clock => Icon("clock", c =>
     {
         c.Shape(p => MathF.Min(Shapes.Circle(p, new Vector2(64, 70), 50), Shapes.Box(p, new Vector2(64, 14), new Vector2(12, 8), 3)),

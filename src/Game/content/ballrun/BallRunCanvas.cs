@@ -43,8 +43,7 @@ internal static class BallRunCanvas
         start.Add<PopOnActivate>(p => p.From = 0.4f);
 
         var (winPanel, titles, result) = WinPanel(canvas, nav, home);
-        var failPanel = FailPanel(canvas, nav, home);
-        world.Referee.FailPanel = failPanel;
+        (world.Referee.FailPanel, world.Referee.Text_Taunt) = FailPanel(canvas, nav, home);
 
         nav.popEffects = world.PopEffects;
         nav.Winpanel = winPanel;
@@ -75,11 +74,12 @@ internal static class BallRunCanvas
             ribbon.SetSelfActive(false);
             titles[i] = ribbon.Get<Image>()!;
         }
-        PageKit.Ink(card, "Text_Collected", "Candies in the jar", new Vector2(0, 200), new Vector2(760, 70), 52);
-        var well = UiKit.Image(card, "Result", new Vector2(0, 70), new Vector2(420, 130), PageArt.Well, Color.White).SceneObject;
+        PageKit.Ink(card, "Text_Collected", "Candies saved", new Vector2(0, 230), new Vector2(760, 70), 52);
+        var well = UiKit.Image(card, "Result", new Vector2(0, 110), new Vector2(420, 130), PageArt.Well, Color.White).SceneObject;
         UiKit.Image(well, "Icon", new Vector2(-140, 0), new Vector2(96), BallRunArt.Candy, Palette.Pink);
         var result = PageKit.Ink(well, "Text_Result", "0 / 0", new Vector2(40, 2), new Vector2(280, 110), 72);
-        var next = PageKit.Button(card, "Btn_Next", new Vector2(0, -130), new Vector2(600, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 84);
+        nav.Text_Unlocked = PageKit.Ink(card, nameof(canvasmanager.Text_Unlocked), "", new Vector2(0, -5), new Vector2(780, 70), 46);
+        var next = PageKit.Button(card, "Btn_Next", new Vector2(0, -140), new Vector2(600, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 84);
         next.Get<Button>()!.Bind(PageKit.Clicked(nav.nextlevelMethod));
         var retry = PageKit.Button(card, "Btn_Retry", new Vector2(-150, -320), new Vector2(300, 130), Palette.Orange, Palette.OrangeDeep, "RETRY", null, 52);
         retry.Get<Button>()!.Bind(PageKit.Clicked(nav.RetryScene));
@@ -89,7 +89,7 @@ internal static class BallRunCanvas
         return (panel, titles, result);
     }
 
-    private static SceneObject FailPanel(SceneObject canvas, canvasmanager nav, BackToMenu home)
+    private static (SceneObject Panel, Text Taunt) FailPanel(SceneObject canvas, canvasmanager nav, BackToMenu home)
     {
         var panel = UiKit.Stretched(canvas, "Failpanel");
         UiKit.Stretched(panel, "Cover").Add<Image>(i => i.Color = Palette.Night.WithAlpha(0.55f));
@@ -97,12 +97,12 @@ internal static class BallRunCanvas
         card.Add<PopOnActivate>(p => p.From = 0.6f);
         PageKit.Card(card, "Card", new Vector2(0, 0), new Vector2(860, 700));
         PageKit.Ribbon(card, "Title", new Vector2(0, 320), PageArt.RedRibbon, "OUT OF CANDIES", 840, null);
-        PageKit.Ink(card, "Text_Taunt", "Too many candies fell in the acid!", new Vector2(0, 130), new Vector2(780, 70), 46);
+        var taunt = PageKit.Ink(card, nameof(StageReferee.Text_Taunt), "", new Vector2(0, 130), new Vector2(780, 70), 46);
         var retry = PageKit.Button(card, "Btn_FailRetry", new Vector2(0, -50), new Vector2(560, 170), Palette.Orange, Palette.OrangeDeep, "RETRY", IconArt.Undo, 80);
         retry.Get<Button>()!.Bind(PageKit.Clicked(nav.RetryScene));
         var menu = PageKit.Button(card, "Btn_FailMenu", new Vector2(0, -230), new Vector2(360, 120), Palette.Cyan, Palette.BlueDeep, "MENU", null, 52);
         menu.Get<Button>()!.Bind(PageKit.Clicked(home.Open));
         panel.SetSelfActive(false);
-        return panel;
+        return (panel, taunt);
     }
 }

@@ -12,10 +12,11 @@ internal sealed record CrusherPlan(bool SecondPath, int Waypoint, float Period, 
 /// <summary>
 /// One ball-run stage: how many balls the hopper holds, how many candies win, the gap between releases, the balls'
 /// speed, whether the second path runs off into the acid, where the points start, the crushers, the tube colours
-/// (hex, through the material colour utility) and the backdrop.
+/// (hex, through the material colour utility), the backdrop, the hint and the spawner's ball types (1: the balls
+/// alternate between the paths by themselves, the first taking the second).
 /// </summary>
 internal sealed record StagePlan(int Balls, int Target, float ReleaseGap, float Speed, bool SecondPathDrains, bool StartOnSecond,
-    CrusherPlan[] Crushers, string[] TubeColors, int Theme, string Hint);
+    CrusherPlan[] Crushers, string[] TubeColors, int Theme, string Hint, int BallTypes = 0);
 
 /// <summary>
 /// The six stages, easiest first. Stage 1 teaches the points (one path ends in the acid). From stage 2 on both paths
@@ -51,19 +52,19 @@ internal static class BallRunStages
     [
         new(6, 4, 1.0f, 5f, SecondPathDrains: true, StartOnSecond: true, [], ["#3ABEFF", "#FF4D6D"], 0,
             "Tap the switch: send the candies into the jar!"),
-        new(8, 5, 1.0f, 5f, false, false, [new(false, 2, 3.2f, 0.4f, 0), new(true, 2, 3.2f, 0.4f, 1.6f)], ["#3ABEFF", "#9B5DE5"], 1,
+        new(8, 6, 1.0f, 5f, false, false, [new(false, 2, 3.2f, 0.4f, 0), new(true, 2, 3.2f, 0.4f, 1.6f)], ["#3ABEFF", "#9B5DE5"], 1,
             "Crushers! Switch to the path that is open."),
-        new(10, 7, 0.9f, 5f, false, true, [new(false, 3, 2.6f, 0.42f, 0), new(true, 3, 2.6f, 0.42f, 1.3f)], ["#8BE04E", "#FF9F1C"], 2,
+        new(10, 8, 0.9f, 5f, false, true, [new(false, 3, 2.6f, 0.42f, 0), new(true, 3, 2.6f, 0.42f, 1.3f)], ["#8BE04E", "#FF9F1C"], 2,
             "Watch the crushers farther down."),
         new(10, 8, 0.8f, 5f, false, false,
             [new(false, 3, 2.4f, 0.42f, 0), new(false, 5, 2.4f, 0.42f, 0), new(true, 3, 2.4f, 0.42f, 1.2f), new(true, 5, 2.4f, 0.42f, 1.2f)],
-            ["#FFD23F", "#3A86FF"], 3, "Two crushers on each path."),
+            ["#FFD23F", "#3A86FF"], 3, "The candies take turns now: watch the lever!", BallTypes: 1),
         new(12, 10, 0.7f, 6f, false, true,
             [new(false, 2, 2.0f, 0.4f, 0), new(false, 5, 2.0f, 0.4f, 0), new(true, 2, 2.0f, 0.4f, 1.0f), new(true, 5, 2.0f, 0.4f, 1.0f)],
             ["#FF4D6D", "#22C1C3"], 0, "Faster candies, quicker crushers."),
         new(12, 11, 0.6f, 6f, false, false,
             [new(false, 3, 1.8f, 0.38f, 0), new(false, 6, 1.8f, 0.38f, 0), new(true, 3, 1.8f, 0.38f, 0.9f), new(true, 6, 1.8f, 0.38f, 0.9f)],
-            ["#B6FF3B", "#9B5DE5"], 1, "The last stage: only one candy to spare!"),
+            ["#B6FF3B", "#9B5DE5"], 1, "The last stage: only one candy to spare!", BallTypes: 1),
     ];
 
     /// <summary>Seconds a ball needs from the mouth to a waypoint of a path at a speed.</summary>

@@ -39,6 +39,7 @@ internal static class BallRunWorld
             r.Sprite = BallRunArt.Hopper;
             r.SortingOrder = BallOrder + 2;
         });
+        Topping(hopper);
         var respawn = scene.CreateObject("respawnPos").At(BallRunStages.Mouth.X, BallRunStages.Mouth.Y);
         var last = scene.CreateObject("lastPos").At(BallRunStages.Goal.X, BallRunStages.Goal.Y);
         var points = Switch(scene, plan);
@@ -52,7 +53,7 @@ internal static class BallRunWorld
             b.respawnPos = respawn.Transform;
             b.lastPos = last.Transform;
             b.respawnCount = plan.Balls;
-            b.ballTypes = 0;
+            b.ballTypes = plan.BallTypes;
         });
         scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
         {
@@ -85,6 +86,24 @@ internal static class BallRunWorld
             r.Jar = pile;
         });
         return new Parts(stage, spawner, feeder, referee, pop);
+    }
+
+    /// <summary>A heap of sweets on the hopper's lid, coloured afresh each time the stage opens.</summary>
+    private static void Topping(SceneObject hopper)
+    {
+        var topping = hopper.CreateChild("Topping").At(0, 1.32f);
+        Vector2[] spots = [new(-0.3f, 0), new(0, 0.02f), new(0.3f, 0), new(-0.15f, 0.2f), new(0.15f, 0.2f)];
+        foreach (var spot in spots)
+        {
+            var sweet = topping.CreateChild($"Sweet_{topping.ChildCount + 1}").At(spot.X, spot.Y);
+            sweet.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+            sweet.Add<SpriteRenderer>(r =>
+            {
+                r.Sprite = BallRunArt.Candy;
+                r.SortingOrder = BallOrder + 3;
+            });
+        }
+        topping.Add<candycolor>();
     }
 
     private static SceneObject BallTemplate(float speed)
@@ -152,6 +171,8 @@ internal static class BallRunWorld
         return obj.Add<BallSwitch>(s =>
         {
             s.SecondPath = plan.StartOnSecond;
+            // With two kinds of ball the first takes the second path by itself; the lever shows it before the drop.
+            s.NextBallOnSecond = plan.BallTypes == 1;
             s.Lever = lever;
             s.SecondPathSide = 1f;
         });

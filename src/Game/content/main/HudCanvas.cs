@@ -7,8 +7,8 @@ using AcidPipes.Game.Core;
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The play view's HUD: the level label and the level timer at the top, the keys at the top left, settings at the top
-/// right, undo, the shop and skip at the bottom, and the tutorial hands. The canvas starts disabled: the menu comes
+/// The play view's HUD: the level label and the level timer at the top, the keys at the top left, settings and pause
+/// at the top right, undo, the shop and skip at the bottom, and the tutorial hands. The canvas starts disabled: the menu comes
 /// first, and going into play enables it.
 /// </summary>
 internal static class HudCanvas
@@ -18,7 +18,7 @@ internal static class HudCanvas
     private const float BottomRow = -840;
 
     public sealed record Parts(Canvas Canvas, Text LevelNum, Text Keys, SceneObject[] KeyIcons, Text Timer,
-        SceneObject ShopButton, SceneObject SkipButton, SceneObject[] TutorialHands);
+        SceneObject ShopButton, SceneObject SkipButton, SceneObject[] TutorialHands, Button PauseButton);
 
     public static Parts Build(Scene scene, Action<string> dispatch, IReadOnlyList<(Vector2 From, Vector2 To)> tutorialMoves)
     {
@@ -34,16 +34,18 @@ internal static class HudCanvas
 
         var settings = PageKit.RoundButton(root, "Btn_Settings", new Vector2(430, TopRow), 130, Palette.Blue, IconArt.Gear);
         settings.Get<Button>()!.BindNamed(dispatch);
+        // The pause page belongs to the Escape key's handler, which binds this control.
+        var pause = PageKit.RoundButton(root, "Btn_Pause", new Vector2(430, TopRow - 150), 130, Palette.Blue, IconArt.Pause);
 
         BottomButton(root, "Btn_Undo", -390, Palette.Cyan, Palette.Blue, "UNDO", IconArt.Undo, dispatch);
-        var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "HEROES", IconArt.Cart, dispatch);
+        var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "SHOP", IconArt.Cart, dispatch);
         var skip = BottomButton(root, "Btn_SkipLevel", 390, Palette.Pink, Palette.Purple, "SKIP", IconArt.Skip, dispatch);
         UiKit.Image(skip, "Video", new Vector2(62, 58), new Vector2(72), IconArt.Video, Color.White);
         // The level's controller shows the shop and skip buttons from level 4 on.
         shop.SetSelfActive(false);
         skip.SetSelfActive(false);
 
-        return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands);
+        return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands, pause.Get<Button>()!);
     }
 
     private static Text Timer(SceneObject root)

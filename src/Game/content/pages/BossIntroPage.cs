@@ -35,6 +35,7 @@ internal static class BossIntroPage
         fight.Add<ButtonHighLightScript>();
         PageKit.PopOnShow(fight, 0, 0.7f, 0.5f);
 
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_BossFight");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

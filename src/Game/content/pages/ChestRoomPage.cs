@@ -64,6 +64,7 @@ internal static class ChestRoomPage
         room._gBtnClose = leave;
         room.Sound_BoxOpen = page.CreateChild("Sound_BoxOpen", isUi: false).Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get("Coin"));
         room._gCamera = ShopPage.RoomCamera(canvas.Scene!, "_gCamera");
+        page.Add<CoveringPage>(c => c.EscapeControl = "_gBtnClose");
 
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;

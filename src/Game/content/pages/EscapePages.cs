@@ -34,6 +34,7 @@ internal static class EscapePages
             .Get<Button>()!.BindNamed(dispatch);
         PageKit.Button(pausePanel, "Btn_PauseMenu", new Vector2(0, -190), new Vector2(560, 150), Palette.Cyan, Palette.Blue, "MENU", null, 64)
             .Get<Button>()!.BindNamed(dispatch);
+        pause.Add<CoveringPage>(c => c.EscapeControl = "Btn_Resume");
         pause.SetSelfActive(false);
 
         var quit = PageKit.Page(canvas, "Obj_Quit");
@@ -46,6 +47,7 @@ internal static class EscapePages
             .Get<Button>()!.BindNamed(dispatch);
         PageKit.Button(quitPanel, "Btn_QuitNo", new Vector2(170, -90), new Vector2(300, 150), Palette.Lime, Palette.AcidDeep, "STAY", null, 60)
             .Get<Button>()!.BindNamed(dispatch);
+        quit.Add<CoveringPage>(c => c.EscapeControl = "Btn_QuitNo");
         quit.SetSelfActive(false);
 
         handler.Obj_Pause = pause.Get<PageAnimHandler>()!;

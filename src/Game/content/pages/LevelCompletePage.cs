@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
@@ -40,7 +41,7 @@ internal static class LevelCompletePage
         var levelCoins = Reward(page);
         var (frames, nodes) = ProgressBar(page);
         var (next, boss, wheel) = Buttons(page, dispatch);
-        var starSound = page.CreateChild("Sound_Star").Add<AudioSource>();
+        var starSound = page.CreateChild("Sound_Star").Add<AudioSource>(a => a.Bus = SoundBank.BusOf("Star1"));
         var allDone = PageKit.Caption(page, "_gAllLevelsDone", "ALL LEVELS DONE! NEXT STARTS OVER", new Vector2(0, -462), new Vector2(1000, 80), 42, Palette.Yellow).SceneObject;
         allDone.SetSelfActive(false);
 
@@ -64,6 +65,7 @@ internal static class LevelCompletePage
             h._gAllLevelsDone = allDone;
             h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
         });
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LCNext");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
@@ -176,7 +178,7 @@ internal static class LevelCompletePage
         boss.Transform.LocalScale = Vector3.Zero;
         boss.SetSelfActive(false);
 
-        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-210, -790), new Vector2(390, 140), Palette.Cyan, Palette.Blue, "HEROES", IconArt.Cart, 50);
+        var shop = PageKit.Button(page, "Btn_LCUpgrade", new Vector2(-210, -790), new Vector2(390, 140), Palette.Cyan, Palette.Blue, "SHOP", IconArt.Cart, 50);
         shop.Get<Button>()!.BindNamed(dispatch);
         PageKit.Slide(shop, e_SlideFrom.Down, 0.9f);
         var wheel = PageKit.Button(page, "Btn_LuckyWheel", new Vector2(210, -790), new Vector2(390, 140), Palette.Orange, Palette.OrangeDeep, "SPIN", IconArt.Wheel, 50);

@@ -53,6 +53,7 @@ internal static class LevelFailedPage
             h.Text_TotalCoins = total;
             h._gBtnRetry = retry;
         });
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LFRetry");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

@@ -36,6 +36,7 @@ internal static class LevelSelectPage
         var back = PageKit.Button(page, "Btn_LevelsBack", new Vector2(0, -840), new Vector2(460, 140), Palette.Orange, Palette.OrangeDeep, "BACK", null, 72);
         back.Get<Button>()!.BindNamed(menuDispatch);
         handler.Sound_Locked = page.Add<AudioSource>(a => a.Clip = GameAssets.Sounds.Get("Locked"));
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LevelsBack");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
@@ -47,7 +48,8 @@ internal static class LevelSelectPage
         PageKit.Caption(button, "Text_Number", "1", new Vector2(0, 22), new Vector2(Face - 20, 110), 84);
         for (var s = 0; s < LevelRecords.MaxStars; s++)
             UiKit.Image(button, $"Star_{s + 1}", new Vector2((s - 1) * 52, -58 + (s == 1 ? -6 : 0)), new Vector2(54), IconArt.Star, Color.White);
-        UiKit.Image(button, "Lock", new Vector2(0, 6), new Vector2(112), IconArt.Lock, Color.White);
+        // In the stars' place: a locked level has no stars and keeps its number on show.
+        UiKit.Image(button, "Lock", new Vector2(0, -56), new Vector2(72), IconArt.Lock, Color.White);
         UiKit.Image(button, "Boss", new Vector2(Face / 2 - 22, Face / 2 - 18), new Vector2(72), IconArt.Crown, Color.White);
         return button;
     }

@@ -6,12 +6,14 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
+using AcidPipes.Game.Utilities;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
 namespace AcidPipes.Game.Content;
 
 /// <summary>
-/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the rating button, the
+/// The settings page: a switch each for sound, music and vibration (an icon and a status text), the music and effects
+/// volume sliders, the rating button, the
 /// privacy link and the close button. Controls carry the names they pass; the icons and status texts are named after the page
 /// controller's fields.
 /// </summary>
@@ -27,7 +29,7 @@ internal static class SettingsPage
         Action<string> dispatch = handler.OnBtnClick;
         PageKit.Cover(page);
         var panel = UiKit.Stretched(page, "Panel");
-        PageKit.Card(panel, "Card", new Vector2(0, 30), new Vector2(860, 1000));
+        PageKit.Card(panel, "Card", new Vector2(0, -20), new Vector2(860, 1100));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
         PageKit.Ribbon(page, "Title", new Vector2(0, 560), PageArt.BlueRibbon, "SETTINGS", 780, 0.2f);
 
@@ -41,25 +43,32 @@ internal static class SettingsPage
         handler.spr_VibrationOn = IconArt.VibrationOn;
         handler.spr_VibrationOff = IconArt.VibrationOff;
 
-        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -230), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
+        VolumeSliders.Build(panel, -185);
+
+        var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -320), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
-        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -385), new Vector2(420, 70), 42, Palette.Blue);
+        var unavailable = PageKit.Ink(panel, nameof(StorePageLink.Text_Unavailable), StorePageLink.UnavailableText, new Vector2(0, -418), new Vector2(800, 46), 36);
+        unavailable.Color = Palette.Pink;
+        handler.scr_StoreLink = rate.Add<StorePageLink>(l => l.Text_Unavailable = unavailable);
+        var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -475), new Vector2(420, 70), 42, Palette.Blue);
         privacy.HitTestable = true;
         privacy.SceneObject.Add<Button>().BindNamed(dispatch);
         privacy.SceneObject.Add<UIButtonClickAnimation>();
         // The rewarded-video test control: a video with no reward code behind it.
         var tester = page.Add<testmenu>();
-        var testAd = UiKit.Label(panel, "Btn_TestAd", "Test Video", new Vector2(220, -385), new Vector2(300, 70), 42, Palette.Blue);
+        var testAd = UiKit.Label(panel, "Btn_TestAd", "Test Video", new Vector2(220, -475), new Vector2(300, 70), 42, Palette.Blue);
         testAd.HitTestable = true;
         testAd.SceneObject.Add<Button>().Bind(tester.showrewardad);
         testAd.SceneObject.Add<UIButtonClickAnimation>();
+        testAd.SceneObject.Add<DeveloperOnly>();
         // The game's running time over all runs, kept up to date by the main scene's running-time counter.
-        PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -440), new Vector2(600, 50), 34);
+        PageKit.Ink(panel, RunningTimeLabel, "timePassed 00:00:00", new Vector2(0, -530), new Vector2(600, 50), 34);
         var close = PageKit.RoundButton(page, "Btn_Close", new Vector2(380, 500), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
 
         page.AddComponent(handler);
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_Close");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }

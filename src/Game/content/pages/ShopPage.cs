@@ -3,6 +3,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
@@ -48,6 +49,7 @@ internal static class ShopPage
         PageKit.Pop(video, 0.5f);
 
         shop._gUpgradeCamera = RoomCamera(canvas.Scene!, "_gUpgradeCamera");
+        page.Add<CoveringPage>(c => c.EscapeControl = "Btn_CloseUpgrade");
         page.SetSelfActive(false);
         return page.Get<PageAnimHandler>()!;
     }
@@ -75,7 +77,8 @@ internal static class ShopPage
             PageKit.Pop(card.SceneObject, 0.2f + i * 0.04f);
             shop.mlist_CharButtons.Add(card);
 
-            PageKit.Ink(card.SceneObject, "Text_Hero", "HERO " + hero, new Vector2(0, 50), new Vector2(260, 80), 54);
+            // The name the hero goes by everywhere (the turntable preview shows the same ones).
+            PageKit.Ink(card.SceneObject, "Text_Hero", HeroLooks.Of(hero).Name.ToUpperInvariant(), new Vector2(0, 50), new Vector2(270, 80), 46);
             PageKit.Ink(card.SceneObject, "Text_Owned", "OWNED", new Vector2(0, -55), new Vector2(260, 70), 44);
             var buy = PageKit.Button(card.SceneObject, PageKit.Numbered("mlist_CharBuyBtns", i), new Vector2(0, -55), new Vector2(250, 96),
                 Palette.Lime, Palette.AcidDeep, "0", IconArt.Coin, 46);

@@ -5,6 +5,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
@@ -35,6 +36,7 @@ internal static class WheelPage
         wheel.Sound_Button = Sound(root, nameof(FortuneWheelManager.Sound_Button), "ButtonClick");
         wheel.Sound_Win = Sound(root, nameof(FortuneWheelManager.Sound_Win), "Coin");
         root.AddComponent(wheel);
+        root.Add<CoveringPage>(c => c.EscapeControl = "Btn_LuckyWheelClose");
         RewardRouting.Register(AdManager.RewardWheelVideo, () => FortuneWheelManager.Live is { } live ? live.spinvideoreward : null);
         root.SetSelfActive(false);
         return root;
@@ -99,10 +101,20 @@ internal static class WheelPage
         PageKit.Card(panel, "Card", new Vector2(0, 0), new Vector2(880, 1180));
         PageKit.Slide(panel, e_SlideFrom.Up, 0.05f);
 
-        PageKit.Rays(panel, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
-        var coin = UiKit.Image(panel, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White).SceneObject;
-        PageKit.Pop(coin, 0.35f);
-        wheel.rewardcoinstext = PageKit.Caption(panel, nameof(FortuneWheelManager.rewardcoinstext), "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
+        // The prize shows only on the page that a spin opens; opened again during the cool-down the page shows the
+        // clock instead of a prize it is not paying. Each title sits on the card's top edge, drawn over the rays.
+        // The two faces carry no show animations of their own: the page gathers those once, from the face shown first,
+        // and the other face's would never play (its parts would stay hidden); both ride the card's slide instead.
+        var prize = UiKit.Stretched(panel, nameof(FortuneWheelManager._gPrize));
+        PageKit.Rays(prize, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
+        UiKit.Image(prize, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White);
+        wheel.rewardcoinstext = PageKit.Caption(prize, nameof(FortuneWheelManager.rewardcoinstext), "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
+        PageKit.Ribbon(prize, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, null);
+        wheel._gPrize = prize;
+        var resting = UiKit.Stretched(panel, nameof(FortuneWheelManager._gResting));
+        UiKit.Image(resting, "Clock", new Vector2(0, 260), new Vector2(300), IconArt.Clock, Color.White);
+        PageKit.Ribbon(resting, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "COME BACK SOON", 800, null);
+        wheel._gResting = resting;
 
         PageKit.Ink(panel, "Text_NextSpin", "NEXT SPIN IN", new Vector2(0, -60), new Vector2(700, 70), 52);
         var clock = UiKit.Image(panel, "ClockWell", new Vector2(0, -160), new Vector2(520, 110), PageArt.Well, Color.White).SceneObject;
@@ -117,9 +129,6 @@ internal static class WheelPage
         var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
         wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), Tuning.WheelVideosToReopen.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(100, 90), 60);
 
-        // The title sits on the card's top edge: it rides the card's slide (drawn over the card's content).
-        PageKit.Ribbon(panel, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, 0.2f);
-
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(400, 520), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);
         PageKit.Pop(close, 0.4f);
@@ -128,5 +137,9 @@ internal static class WheelPage
     }
 
     private static AudioSource Sound(SceneObject root, string name, string clip) =>
-        root.CreateChild(name).Add<AudioSource>(s => s.Clip = GameAssets.Sounds.Get(clip));
+        root.CreateChild(name).Add<AudioSource>(s =>
+        {
+            s.Clip = GameAssets.Sounds.Get(clip);
+            s.Bus = SoundBank.BusOf(clip);
+        });
 }

@@ -8,6 +8,7 @@ using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
+using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.Preview;
 
@@ -55,7 +56,8 @@ internal static class DemoScene
         hero.Add<CharacterMover>(m =>
         {
             m.Height = CharacterFactory.HeroExtent.Y * 0.95f;
-            m.Radius = 0.45f;
+            // As wide as the figure with its weapon, so that it stops at a wall or the cliff instead of sinking into it.
+            m.Radius = CharacterFactory.HeroExtent.X / 2;
         });
         hero.Add<YawView>(v => v.Model = hero.ChildAt(0));
         var control = hero.Add<TrolControl>();
@@ -108,6 +110,7 @@ internal static class DemoScene
         for (var i = 0; i < lines.Length; i++)
             PageKit.Caption(panel, $"Text_Help_{i + 1}", lines[i], new Vector2(0, 130 - 70 * i), new Vector2(960, 64), 40);
         var readout = PageKit.Caption(canvas, "Text_Readout", "", new Vector2(0, 700), new Vector2(1000, 60), 38, Palette.Yellow);
+        readout.SceneObject.Add<DeveloperOnly>();
         canvas.Add<DemoReadout>(r =>
         {
             r.Character = character;

@@ -6,6 +6,7 @@ using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
+using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.Preview;
 
@@ -28,7 +29,9 @@ internal static class PreviewCanvas
                 HeroLooks.Of(PreviewScene.Heroes[i]).Name.ToUpperInvariant(), null, 44);
             button.Get<Button>()!.Bind(PageKit.Clicked(pick[i]));
         }
+        // The state's own name, as the animation content spells it: for whoever works on the moves.
         var state = PageKit.Caption(canvas, "Text_State", "idle1", new Vector2(0, 570), new Vector2(800, 80), 56, Palette.Yellow);
+        state.SceneObject.Add<DeveloperOnly>();
         canvas.Add<PreviewStateCaption>(c =>
         {
             c.Preview = preview;
@@ -48,7 +51,7 @@ internal static class PreviewCanvas
             var colour = name.StartsWith("Attack", StringComparison.Ordinal) ? (Palette.Pink, Color.FromHex("#B3123E"))
                 : name.StartsWith("Death", StringComparison.Ordinal) ? (Palette.Purple, Color.FromHex("#5A2CA0"))
                 : (Palette.Lime, Palette.AcidDeep);
-            var button = PageKit.Button(canvas, "Btn_" + name.Replace(' ', '_'), at, new Vector2(245, 88), colour.Item1, colour.Item2, name, null, 34);
+            var button = PageKit.Button(canvas, "Btn_" + name.Replace(' ', '_'), at, new Vector2(245, 88), colour.Item1, colour.Item2, name, null, StateFontSize(name));
             button.Get<Button>()!.Bind(PageKit.Clicked(plays[i]));
         }
 
@@ -60,4 +63,10 @@ internal static class PreviewCanvas
         var opener = demo.Add<SceneOpener>(o => o.SceneName = DemoScene.Name);
         demo.Get<Button>()!.Bind(PageKit.Clicked(opener.Open));
     }
+
+    /// <summary>
+    /// The state names are the animation content's own and run up to thirteen characters ("all animation"): a long
+    /// one gets a smaller font so it stays on its button (bold letters run about 0.6 of the font size).
+    /// </summary>
+    private static float StateFontSize(string name) => MathF.Min(34, 210 / (0.6f * name.Length));
 }

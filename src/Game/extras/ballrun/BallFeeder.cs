@@ -6,8 +6,9 @@ namespace AcidPipes.Game.Extras.BallRun;
 
 /// <summary>
 /// The hopper: the player's start switches the spawner on and lets the balls move; the balls wait in a column and
-/// leave one by one, <see cref="ReleaseGap"/> seconds apart, each on the path the points open as it leaves.
-/// The ball template's mover starts switched off, so a ball only rolls once the hopper lets it go.
+/// leave one by one, <see cref="ReleaseGap"/> seconds apart. Each leaves on its own path (the one the spawner gave
+/// it), or on the other one while the points are thrown. The ball template's mover starts switched off, so a ball
+/// only rolls once the hopper lets it go.
 /// </summary>
 public sealed class BallFeeder : Component
 {
@@ -52,6 +53,7 @@ public sealed class BallFeeder : Component
             if (_untilRelease < 0) _untilRelease = ReleaseGap;
         }
         LineUp();
+        if (_waiting.Count > 0) Switch.NextBallOnSecond = _waiting[0].secoundWay;
     }
 
     private void CollectNewBalls()
@@ -62,7 +64,7 @@ public sealed class BallFeeder : Component
 
     private void Release(ballFollow ball)
     {
-        ball.secoundWay = Switch.SecondPath;
+        ball.secoundWay = Switch.Route(ball.secoundWay);
         ball.Enabled = true;
         Released++;
     }

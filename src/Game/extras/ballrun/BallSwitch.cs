@@ -6,28 +6,40 @@ using AcidPipes.Game.Audio;
 namespace AcidPipes.Game.Extras.BallRun;
 
 /// <summary>
-/// The points at the fork that the player throws, by a tap or the space bar: the next ball released takes the
-/// second path while it points there. The lever leans towards the path it opens.
+/// The points at the fork that the player throws, by a tap or the space bar. Thrown, they send the next ball down
+/// the other tube from the one its kind takes (with one kind of ball: the second path while thrown). The lever's
+/// knob leans over the tube the next ball will take.
 /// </summary>
 public sealed class BallSwitch : Component, IPointerPressHandler
 {
     public const float LeverAngle = 32f;
     public const float ThrowSeconds = 0.12f;
 
-    /// <summary>The path the points open: true for the second.</summary>
+    /// <summary>Whether the points are thrown: a ball released now takes the other path from its own.</summary>
     public bool SecondPath;
 
-    /// <summary>The lever drawn over the fork; it turns to point along the open path.</summary>
+    /// <summary>The path the next ball waiting in the hopper takes by itself (true for the second); the hopper keeps it current.</summary>
+    public bool NextBallOnSecond;
+
+    /// <summary>The lever drawn over the fork; its knob leans over the tube the next ball takes.</summary>
     public SceneObject? Lever;
 
-    /// <summary>Which way the lever leans for the second path: +1 to the right of the fork, −1 to the left.</summary>
+    /// <summary>Which side of the fork the second path leaves on: +1 to the right, −1 to the left.</summary>
     public float SecondPathSide = 1f;
+
+    private bool _shownRoute;
+
+    /// <summary>The path a ball released now takes: true for the second.</summary>
+    public bool Route(bool ownSecondPath) => ownSecondPath ^ SecondPath;
+
+    public bool NextRoute => Route(NextBallOnSecond);
 
     protected override void OnFirstFrame() => PointLever(animate: false);
 
     protected override void OnFrame()
     {
         if (World.Input.GetKeyDown(Key.Space)) Throw();
+        else if (NextRoute != _shownRoute) PointLever(animate: true);
     }
 
     public void OnPointerPress(PointerEvent e) => Throw();
@@ -41,9 +53,10 @@ public sealed class BallSwitch : Component, IPointerPressHandler
 
     private void PointLever(bool animate)
     {
+        _shownRoute = NextRoute;
         if (!Lever.Exists()) return;
-        // The lever's top swings away from the open side, so its foot points down the path the balls will take.
-        var angle = (SecondPath ? SecondPathSide : -SecondPathSide) * LeverAngle;
+        // A positive turn leans the knob to the left; the knob leans to the side of the tube the next ball takes.
+        var angle = (_shownRoute ? -SecondPathSide : SecondPathSide) * LeverAngle;
         if (!animate)
         {
             Lever!.Transform.RotationZ = angle;

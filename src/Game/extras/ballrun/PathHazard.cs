@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -47,9 +48,13 @@ public sealed class PathHazard : Component
         secondPath == OnSecondPath && IsClosed
         && Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(Transform.Position.X, Transform.Position.Y)) < Radius;
 
+    /// <summary>
+    /// The crushers start with the candies: their cycle counts from the drop, so the releases meet the same cycle
+    /// however long the player waits before dropping, and a stage's balance holds for every player.
+    /// </summary>
     protected override void OnFrame()
     {
-        _elapsed += Time.DeltaTime;
+        if (GameManager.Instance is { startmoving: true }) _elapsed += Time.DeltaTime;
         if (Head.Exists()) Head!.Transform.LocalPosition = Head.Transform.LocalPosition with { Y = HeadHeight() };
     }
 

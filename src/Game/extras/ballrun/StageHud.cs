@@ -3,7 +3,10 @@ using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
-/// <summary>Keeps the stage's counters current: candies in the jar against the target, and balls still in the hopper.</summary>
+/// <summary>
+/// Keeps the stage's counters current: candies in the jar against the target, balls still in the hopper, and on the
+/// win panel the candies saved of all the stage's balls.
+/// </summary>
 public sealed class StageHud : Component
 {
     public gamemanager Stage = null!;
@@ -14,9 +17,8 @@ public sealed class StageHud : Component
 
     protected override void OnFrame()
     {
-        var candies = $"{Stage.candiesCollected} / {Stage.countToWin}";
-        Set(Text_Candies, candies);
-        Set(Text_Result, candies);
+        Set(Text_Candies, $"{Stage.candiesCollected} / {Stage.countToWin}");
+        Set(Text_Result, $"{Stage.candiesCollected} / {Feeder.Spawner.respawnCount}");
         Set(Text_Balls, (Feeder.Spawner.respawnCount - Feeder.Released).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.Tweening;
+using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Utilities;
@@ -12,7 +13,7 @@ namespace AcidPipes.Game.Extras.BallRun;
 /// Decides each ball's fate. A ball that comes to rest at the goal is a candy: it counts towards the stage's target
 /// and drops onto the pile in the jar. A ball that a crusher catches, or that runs off the end of a path that does
 /// not reach the goal, is lost in the acid below. When every ball is decided short of the target, the stage is lost
-/// and its panel offers a retry. Each fate has its sound: a clunk in the jar, a hiss in the acid, the win and loss jingles.
+/// and its panel offers a retry and says what took the candies. Each fate has its sound: a clunk in the jar, a hiss in the acid, the win and loss jingles.
 /// </summary>
 public sealed class StageReferee : Component
 {
@@ -30,7 +31,12 @@ public sealed class StageReferee : Component
     /// <summary>Shown when the stage is lost.</summary>
     public SceneObject? FailPanel;
 
-    public int Lost { get; private set; }
+    /// <summary>The fail panel's line that says what took the candies.</summary>
+    public Text? Text_Taunt;
+
+    public int Crushed { get; private set; }
+    public int Drowned { get; private set; }
+    public int Lost => Crushed + Drowned;
     public bool Failed { get; private set; }
 
     private readonly HashSet<ballFollow> _decided = new();
@@ -44,7 +50,16 @@ public sealed class StageReferee : Component
         {
             if (_decided.Contains(ball)) continue;
             if (ball.stopmove) Collect(ball);
-            else if (ball.startMove && (IsCaught(ball) || RanOffPath(ball))) Lose(ball);
+            else if (ball.startMove && IsCaught(ball))
+            {
+                Crushed++;
+                Lose(ball);
+            }
+            else if (ball.startMove && RanOffPath(ball))
+            {
+                Drowned++;
+                Lose(ball);
+            }
         }
         if (!Failed && !Stage.gameEnd && _decided.Count >= Spawner.respawnCount && Stage.candiesCollected < Stage.countToWin)
         {
@@ -89,16 +104,26 @@ public sealed class StageReferee : Component
     private void Lose(ballFollow ball)
     {
         _decided.Add(ball);
-        Lost++;
         ball.Enabled = false;
         ball.SceneObject.Add<SpriteFade>(f => f.Seconds = SinkSeconds);
         SoundManager.Live?.Call_AcidFlow();
         World.Tweens.MoveBy(ball.SceneObject, new Vector3(0, -SinkDepth, 0), SinkSeconds, TweenSpace.World).WithEase(Ease.EaseInQuad);
     }
 
+    /// <summary>What the fail panel says took the candies: the crushers, the acid, or both, with their counts.</summary>
+    public static string LossText(int crushed, int drowned) => (crushed, drowned) switch
+    {
+        (0, 1) => "A candy fell in the acid!",
+        (0, _) => $"{drowned} candies fell in the acid!",
+        (1, 0) => "A crusher caught a candy!",
+        (_, 0) => $"The crushers caught {crushed} candies!",
+        _ => $"The crushers caught {crushed}, the acid took {drowned}!",
+    };
+
     private IEnumerator<Wait> ShowFailPanel()
     {
         yield return Wait.Seconds(FailPanelDelay);
+        if (Text_Taunt.Exists()) Text_Taunt!.Value = LossText(Crushed, Drowned);
         FailPanel?.SetSelfActive(true);
         SoundManager.Live?.Sound_LF.Play();
     }

@@ -28,6 +28,9 @@ public sealed class canvasmanager : Component
 
     public Text? leveltext;
 
+    /// <summary>The win panel's line that says what the stage earned: the next stage.</summary>
+    public Text? Text_Unlocked;
+
     protected override void OnCreate()
     {
         if (!Instance.Exists()) Instance = this;
@@ -43,13 +46,23 @@ public sealed class canvasmanager : Component
         if (leveltext.Exists()) leveltext!.Value = Levelloader.Caption(levelNo);
     }
 
+    /// <summary>
+    /// The win sequence. The stage won opens the next one at once, so a player who leaves by the menu instead of
+    /// NEXT keeps it; the panel says so.
+    /// </summary>
     public IEnumerator<Wait> winMethod()
     {
+        var next = Levelloader.StageAfter(World.Scenes, levelNo);
+        World.Services.Store.SetInt(StoreKeys.Levels, next);
+        if (Text_Unlocked.Exists()) Text_Unlocked!.Value = UnlockedText(next);
         yield return Wait.Seconds(EffectsDelay);
         popEffects?.SetSelfActive(true);
         yield return Wait.Seconds(PanelDelay);
         Winpanel?.SetSelfActive(true);
     }
+
+    public static string UnlockedText(int nextStage) =>
+        nextStage == Levelloader.FirstStage ? "Every stage done! NEXT starts again" : Levelloader.Caption(nextStage) + " unlocked!";
 
     public void nextlevelMethod()
     {

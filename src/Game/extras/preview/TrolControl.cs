@@ -63,7 +63,8 @@ public sealed class TrolControl : Component
             anim.SetInteger("battle", 0);
             battle_state = false;
         }
-        if (input.GetKey(Key.Up))
+        // W walks as UP does: the "Vertical" axis moves the character for both, so both play the walk.
+        if (input.GetKey(Key.Up) || input.GetKey(Key.W))
         {
             runSpeed = battle_state ? 2 : 1;
             anim.SetInteger("moving", battle_state ? 2 : 1);

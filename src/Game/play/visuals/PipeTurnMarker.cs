@@ -61,8 +61,14 @@ public sealed class PipeTurnMarker : CustomRenderer, IRefusalFeedback
             return;
         }
         if (ordered) DrawBadge(list, head + BadgeOffset, Locked, Piece._iConnectID + 1);
-        DrawPadlock(list, head + (ordered ? BadgeOffset + new Vector2(BadgeRadius, -BadgeRadius) : BadgeOffset), ordered ? 0.7f : 1f);
+        // Beside the badge, never over it: a padlock over the digit turns a 3 into an E.
+        DrawPadlock(list, head + (ordered ? BadgeOffset + SmallPadlockOffset : BadgeOffset), ordered ? SmallPadlock : 1f);
     }
+
+    private const float SmallPadlock = 0.6f;
+
+    /// <summary>From the badge's centre to the small padlock's: clear of the badge's rim.</summary>
+    private static readonly Vector2 SmallPadlockOffset = new(BadgeRadius + 0.3f, -0.02f);
 
     private static void DrawHalo(IDrawList list, Vector2 head, float time)
     {

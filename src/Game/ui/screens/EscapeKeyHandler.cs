@@ -9,21 +9,17 @@ using AcidPipes.Game.UI.Animation;
 namespace AcidPipes.Game.UI.Screens;
 
 /// <summary>
-/// The Escape key as desktop players expect it: it closes the open page or dialog through that page's own close
-/// control, opens the pause page during play (its clock held until play resumes) and asks whether to quit on the
-/// main menu. The pause page and the quit question are its own pages.
+/// The Escape key as desktop players expect it: it leaves the topmost open page through that page's own control
+/// (<see cref="CoveringPage"/>), one page a press; with no page open it opens the pause page during play and asks
+/// whether to quit on the main menu. The pause page and the quit question are its own pages; the pause button of the
+/// play view opens the same pause page.
 /// </summary>
 public sealed class EscapeKeyHandler : Component
 {
-    /// <summary>
-    /// Close controls of the pages and dialogs Escape closes, the one drawn on top first: the rewarded video (closed
-    /// early it pays nothing), the settings, the wheel, the shop, and the chest room once its keys are spent (its close
-    /// button shows only then). A control that is hidden or not interactable means its page cannot be left now.
-    /// </summary>
-    public static readonly string[] CloseControls = ["Btn_CloseAd", "Btn_Close", "Btn_LuckyWheelClose", "Btn_CloseUpgrade", "_gBtnClose"];
-
     public PageAnimHandler Obj_Pause = null!;
     public PageAnimHandler Obj_Quit = null!;
+
+    private readonly List<Canvas> _canvases = new();
 
     protected override void OnFrame()
     {
@@ -32,11 +28,9 @@ public sealed class EscapeKeyHandler : Component
 
     public void Call_Escape()
     {
-        if (Obj_Quit.SceneObject.IsSelfActive) Hide(Obj_Quit);
-        else if (Obj_Pause.SceneObject.IsSelfActive) Call_Resume();
-        else if (OpenCloseControl() is { } close) close.Click();
+        if (TopmostOpenPage() is { } page) page.OpenControl()?.Click();
         else if (MenuShowing()) Show(Obj_Quit);
-        else if (LevelInPlay()) Call_Pause();
+        else Call_Pause();
     }
 
     public void OnBtnClick(string _str)
@@ -44,6 +38,9 @@ public sealed class EscapeKeyHandler : Component
         SoundManager.Live?.Sound_Button.Play();
         switch (_str)
         {
+            case "Btn_Pause":
+                Call_Pause();
+                break;
             case "Btn_Resume":
                 Call_Resume();
                 break;
@@ -65,22 +62,13 @@ public sealed class EscapeKeyHandler : Component
         }
     }
 
+    /// <summary>Opens the pause page while the level is in play; the level clock holds under it as under any page.</summary>
     public void Call_Pause()
     {
-        HoldClock(true);
-        Show(Obj_Pause);
+        if (LevelInPlay()) Show(Obj_Pause);
     }
 
-    public void Call_Resume()
-    {
-        Hide(Obj_Pause);
-        HoldClock(false);
-    }
-
-    private static void HoldClock(bool hold)
-    {
-        if (TimerHandler._instance.Exists()) TimerHandler._instance!._isPaused = hold;
-    }
+    public void Call_Resume() => Hide(Obj_Pause);
 
     private static void Show(PageAnimHandler page)
     {
@@ -90,28 +78,21 @@ public sealed class EscapeKeyHandler : Component
 
     private static void Hide(PageAnimHandler page) => page.SceneObject.SetSelfActive(false);
 
-    private Button? OpenCloseControl()
+    /// <summary>The open page drawn over all others: canvases in draw order, and in each later objects over earlier ones.</summary>
+    private CoveringPage? TopmostOpenPage()
     {
-        foreach (var name in CloseControls)
-            if (FindActive(name) is { } obj && obj.Get<Button>() is { Interactable: true } button) return button;
-        return null;
+        UiLayers.CollectCanvases(World, _canvases);
+        CoveringPage? top = null;
+        foreach (var canvas in _canvases) top = LastOpenPage(canvas.SceneObject) ?? top;
+        return top;
     }
 
-    private SceneObject? FindActive(string name)
-    {
-        foreach (var scene in World.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
-                if (FindActive(root, name) is { } found) return found;
-        return null;
-    }
-
-    private static SceneObject? FindActive(SceneObject obj, string name)
+    private static CoveringPage? LastOpenPage(SceneObject obj)
     {
         if (!obj.IsActiveInTree) return null;
-        if (obj.Name == name) return obj;
-        for (var i = 0; i < obj.ChildCount; i++)
-            if (FindActive(obj.ChildAt(i), name) is { } found) return found;
-        return null;
+        var last = obj.Get<CoveringPage>();
+        for (var i = 0; i < obj.ChildCount; i++) last = LastOpenPage(obj.ChildAt(i)) ?? last;
+        return last;
     }
 
     private static bool MenuShowing() =>
@@ -120,5 +101,5 @@ public sealed class EscapeKeyHandler : Component
     /// <summary>Play is on while the level's clock runs: not before the level starts, not once the last pipe has joined.</summary>
     private static bool LevelInPlay() =>
         TimerHandler._instance.Exists() && TimerHandler._instance!.SceneObject.IsActiveInTree && TimerHandler._instance.TimerCanRun
-        && !TimerHandler._instance._isPaused && GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
+        && !TimerHandler._instance.IsHeld && GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay };
 }

@@ -11,8 +11,9 @@ using AcidPipes.Game.Play;
 namespace AcidPipes.Game.UI.Screens;
 
 /// <summary>
-/// The level-complete page: records the won level's progress on activation (unlock, boss cycle), then rates the
-/// level by its time, pays the coins, counts them up and draws the progress bar of the boss segment.
+/// The level-complete page: shows what the won level paid and moved (stars, coins, the unlock, the boss cycle), counts
+/// the coins up and draws the progress bar of the boss segment. The win itself was settled when it was decided
+/// (<see cref="LevelWin"/>); only a page opened without one (the test key) settles it on opening.
 /// </summary>
 public sealed class LCHandler : Component
 {
@@ -29,8 +30,8 @@ public sealed class LCHandler : Component
     /// <summary>Position inside the current boss segment; indexes the progress nodes.</summary>
     public static int _iTempLvl
     {
-        get => StaticVariables.Store.GetInt(StoreKeys.TempLvl, StoreKeys.TempLvlDefault);
-        set => StaticVariables.Store.SetInt(StoreKeys.TempLvl, value);
+        get => LevelRecords.SegmentPosition;
+        set => LevelRecords.SegmentPosition = value;
     }
 
     public SceneObject _gCharObj = null!;
@@ -67,7 +68,7 @@ public sealed class LCHandler : Component
     public int _iStars;
 
     private Action<float>? _countUp;
-    private bool _isReplay;
+    private LevelWin? _win;
 
     private static int LevelCount => GameManager.Instance.Exists() ? GameManager.Instance!.Levels.Length : 0;
 
@@ -77,24 +78,8 @@ public sealed class LCHandler : Component
         if (MenuHandler._instance.Exists()) MenuHandler._instance!._bfrommenu = false;
         GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
-        // A level played again from the level select moves neither the unlocked level nor the boss cycle.
-        _isReplay = LevelRecords.IsReplay(StaticVariables._iSelectedLevel, LevelCount);
-        if (!_isReplay && StaticVariables._iSelectedLevel >= StaticVariables._iUnlockedLevels)
-        {
-            StaticVariables._iUnlockedLevels += 1;
-            _iTempLvl += 1;
-        }
-        LevelRecords.HighestLevel(LevelCount);
-        if (!_isReplay && StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels - 1))
-        {
-            var status = StaticVariables._iBossLevelStatus;
-            if (status < 2) StaticVariables._iBossLevelStatus = status + 1;
-            else
-            {
-                StaticVariables._iBossLevelStatus = 0;
-                _iTempLvl = 1;
-            }
-        }
+        _win ??= LevelInfo._instance.Exists() && LevelInfo._instance!.Win is { } decided ? decided
+            : LevelWin.Settle(StaticVariables._iSelectedLevel, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
 
         var bossStatus = StaticVariables._iBossLevelStatus;
         mlist_CurrentLvlStatus.AddRange(bossStatus switch
@@ -121,13 +106,12 @@ public sealed class LCHandler : Component
     private void Show_LCProperties()
     {
         var level = StaticVariables._iSelectedLevel;
-        (_iLvlCheckVal, var segmentLength) = StaticVariables._iBossLevelStatus switch
+        _iLvlCheckVal = StaticVariables._iBossLevelStatus switch
         {
-            0 => (4, 5),
-            1 => (5, 6),
-            _ => (6, 6),
+            0 => 4,
+            1 => 5,
+            _ => 6,
         };
-        if (!_isReplay && level % segmentLength == 0) _iTempLvl = 1;
 
         var temp = _iTempLvl;
         var beforeBoss = StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels);
@@ -151,7 +135,7 @@ public sealed class LCHandler : Component
         Schedule(nameof(Check_Stars), CheckStarsDelay);
         Text_Level.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         checkbuttons();
-        if (_gAllLevelsDone.Exists() && GameManager.Instance is { } manager) _gAllLevelsDone!.SetSelfActive(level >= manager.Levels.Length);
+        if (_gAllLevelsDone.Exists()) _gAllLevelsDone!.SetSelfActive(_win!.StartsOver);
     }
 
     private const int Current = 0;
@@ -172,21 +156,14 @@ public sealed class LCHandler : Component
 
     private void Check_Stars()
     {
-        var time = UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f;
-        _iStars = Tuning.Stars(time);
-        var level = StaticVariables._iSelectedLevel;
-        // A replay pays only for the stars above the level's best; a new level pays all its stars.
-        _iLevelCoins = _isReplay
-            ? LevelRecords.ReplayCoins(level, _iStars, LevelRecords.BestStarsOf(level, LevelCount))
-            : Tuning.LevelCoins(_iStars, level);
-        LevelRecords.RecordStars(level, _iStars, LevelCount);
+        _iStars = _win!.Stars;
+        _iLevelCoins = _win.Coins;
         Schedule(nameof(ActiveStar1), StarTimes[0]);
         if (_iStars >= 2) Schedule(nameof(ActiveStar2), StarTimes[1]);
         if (_iStars >= 3) Schedule(nameof(ActiveStar3), StarTimes[2]);
 
-        // The reward is stored before any animation, so leaving the page early loses nothing. The total label
-        // follows the wallet by itself (UpdateCoins).
-        Wallet.Pay(_iLevelCoins);
+        // The reward was stored with the win, so leaving the page early loses nothing. The total label follows the
+        // wallet by itself (UpdateCoins).
         _countUp ??= value => UpdateCoins((int)MathF.Round(value));
         World.Tweens.Value(Text_LevelCoins.SceneObject, 0, _iLevelCoins, CountTime, _countUp).WithDelay(CountDelay).WithEase(Ease.Linear);
     }

@@ -18,7 +18,7 @@ public sealed class LevelSelectHandler : Component
 {
     public const int PerPage = 20;
 
-    /// <summary>A locked level's button is greyed under its padlock.</summary>
+    /// <summary>A locked level's button is greyed, its padlock under its number where an open one has its stars.</summary>
     private static readonly Color LockedTint = new(0.55f, 0.58f, 0.66f);
 
     /// <summary>One slot per button of a page; children "Text_Number", "Star_1" to "Star_3", "Lock" and "Boss".</summary>
@@ -83,7 +83,6 @@ public sealed class LevelSelectHandler : Component
             if (level > count) continue;
             var open = level <= highest;
             button.Child("Text_Number")!.Get<Text>()!.Value = level.ToString(CultureInfo.InvariantCulture);
-            button.Child("Text_Number")!.SetSelfActive(open);
             button.Child("Lock")!.SetSelfActive(!open);
             button.Get<Image>()!.Color = open ? Color.White : LockedTint;
             button.Child("Boss")!.SetSelfActive(StaticVariables.IsBossLevel(level));

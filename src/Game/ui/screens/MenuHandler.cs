@@ -104,22 +104,16 @@ public sealed class MenuHandler : Component
         StartSequence(Call_UIPage(1));
     }
 
-    /// <summary>The wheel lives in the in-game root; waking the root for it must not start the level's clock.</summary>
+    /// <summary>The wheel lives in the in-game root; the level's clock holds while it covers the game.</summary>
     public void Call_Spinwheel()
     {
         _gIngameObj.SetSelfActive(true);
-        Hold_LevelClock(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(false);
         ui._clclfcanvasgroup.Enabled = false;
         ui.Ingamebgeffects.SetSelfActive(false);
         ui._gPlayArea.SetSelfActive(false);
         ui._gLuckywheel.SetSelfActive(true);
-    }
-
-    private static void Hold_LevelClock(bool hold)
-    {
-        if (TimerHandler._instance.Exists()) TimerHandler._instance!._isPaused = hold;
     }
 
     private void Enable_Char()
@@ -132,7 +126,6 @@ public sealed class MenuHandler : Component
     private void Activeingame()
     {
         _gIngameObj.SetSelfActive(true);
-        Hold_LevelClock(false);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(true);
         ui._clclfcanvasgroup.Enabled = true;

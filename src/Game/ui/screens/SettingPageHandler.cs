@@ -13,8 +13,6 @@ namespace AcidPipes.Game.UI.Screens;
 /// </summary>
 public sealed class SettingPageHandler : Component
 {
-    public const string StoreLinkPrefix = "market://details?id=";
-
     public Image im_Sound = null!;
     public Sprite spr_SoundOn = null!;
     public Sprite spr_SoundOff = null!;
@@ -27,6 +25,7 @@ public sealed class SettingPageHandler : Component
     public Sprite spr_VibrationOn = null!;
     public Sprite spr_VibrationOff = null!;
     public Text Text_VibrationStatus = null!;
+    public StorePageLink scr_StoreLink = null!;
 
     protected override void OnActivate() => Check_Defaults();
 
@@ -64,7 +63,7 @@ public sealed class SettingPageHandler : Component
                 Show(vibration, im_Vibration, spr_VibrationOn, spr_VibrationOff, Text_VibrationStatus, "Vibration On", "Vibration Off");
                 break;
             case "Btn_Rate":
-                World.Services.Urls.Open(StoreLinkPrefix + World.Services.ApplicationId);
+                scr_StoreLink.Open();
                 break;
             case "Btn_Close":
                 SceneObject.Get<PageAnimHandler>()?.Call_TweenOut();

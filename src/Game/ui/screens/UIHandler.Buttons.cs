@@ -37,15 +37,14 @@ public sealed partial class UIHandler
                 break;
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
-                WrapPastLastLevel();
                 StaticVariables.SelectUnlockedLevel(LevelCount);
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
                 break;
             case "Btn_LCNext":
+                // The win already started the sequence over when it was the last level's; a replay moves nothing back.
                 StaticVariables._bLoadLevel = true;
-                WrapPastLastLevel();
                 LoadLevel();
                 break;
             case "Btn_LFRetry":
@@ -77,20 +76,21 @@ public sealed partial class UIHandler
     /// <summary>
     /// A watched skip video moves on one level; it pays no coins and leaves the boss segment as it is. Skipping a
     /// level replayed from the level select unlocks nothing beyond the level after it: it leads back to the newest one.
+    /// The unlock and the level to play are stored together.
     /// </summary>
     public void Call_SkipLevelSuccess()
     {
         Log.Info("----- Watch to Skip");
         StaticVariables._bLoadLevel = true;
-        StaticVariables._iUnlockedLevels = Math.Max(StaticVariables._iUnlockedLevels, StaticVariables._iSelectedLevel + 1);
-        WrapPastLastLevel();
+        StaticVariables.Store.Atomically(() =>
+        {
+            var selected = StaticVariables._iSelectedLevel;
+            if (selected < LevelCount) StaticVariables._iUnlockedLevels = Math.Max(StaticVariables._iUnlockedLevels, selected + 1);
+            // Past the last level the sequence starts over, but only from the newest level: a replay keeps the player's place.
+            else if (!LevelRecords.IsReplay(selected, LevelCount)) StaticVariables._iUnlockedLevels = 1;
+            StaticVariables.SelectUnlockedLevel(LevelCount);
+        });
         LoadLevel();
-    }
-
-    /// <summary>After the last level the game starts over at level 1: the level past the last is never stored nor played.</summary>
-    private static void WrapPastLastLevel()
-    {
-        if (StaticVariables._iSelectedLevel >= LevelCount) StaticVariables._iUnlockedLevels = 1;
     }
 
     private static int LevelCount => GameManager.Instance!.Levels.Length;

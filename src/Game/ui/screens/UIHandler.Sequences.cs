@@ -36,6 +36,7 @@ public sealed partial class UIHandler
         if (SoundManager.Live is not { } sound) yield break;
         sound.StopAllSounds();
         sound.Sound_LC.Play();
+        sound.Call_ResultMusic();
     }
 
     public IEnumerator<Wait> Call_LF(float _delay)
@@ -48,6 +49,7 @@ public sealed partial class UIHandler
         if (SoundManager.Live is not { } sound) yield break;
         sound.StopAllSounds();
         sound.Sound_LF.Play();
+        sound.Call_ResultMusic();
     }
 
     public IEnumerator<Wait> Call_ChestPage(float _delay)

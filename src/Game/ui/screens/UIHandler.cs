@@ -96,10 +96,10 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         Set_ThemeProperties();
     }
 
-    /// <summary>Key L opens the level-complete page without finishing the level.</summary>
+    /// <summary>The test key L opens the level-complete page without finishing the level.</summary>
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Key.L)) StartSequence(Call_LC(0.5f));
+        if (TestKeys.Pressed(World, TestKeys.LevelComplete)) StartSequence(Call_LC(0.5f));
     }
 
     private void Set_ThemeProperties()

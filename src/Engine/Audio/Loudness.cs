@@ -1,0 +1,131 @@
+namespace AcidPipes.Engine.Audio;
+
+/// <summary>
+/// Programme loudness as broadcast meters measure it (ITU-R BS.1770): K-weighted mean power in 400 ms blocks that
+/// overlap by three quarters, gated at −70 LUFS and then 10 LU under the ungated level. A sound shorter than a
+/// few blocks is measured as if it repeated, so a click counts by its own length, not by the silence around it.
+/// </summary>
+public static class Loudness
+{
+    /// <summary>What a sound of no power reads.</summary>
+    public const double Silent = -70;
+
+    private const double BlockSeconds = 0.4;
+    private const double MinimumSeconds = 3.0;
+
+    /// <summary>Integrated loudness of a clip over its own length, in LUFS.</summary>
+    public static double OfClip(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.FrameCount == 0) return Silent;
+        var power = KWeightedPower(clip);
+        var frames = clip.FrameCount;
+        var repeats = (int)Math.Ceiling(MinimumSeconds * clip.SampleRate / frames);
+        var total = frames * Math.Max(1, repeats);
+        var block = (int)(BlockSeconds * clip.SampleRate);
+        var hop = block / 4;
+        var blocks = new List<double>();
+        // Power per frame is known; a block's mean is a sum over a window that may wrap round the repeated clip.
+        var prefix = new double[frames + 1];
+        for (var i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + power[i];
+        double Sum(long from, long count)
+        {
+            double sum = 0;
+            while (count > 0)
+            {
+                var at = (int)(from % frames);
+                var run = (int)Math.Min(count, frames - at);
+                sum += prefix[at + run] - prefix[at];
+                from += run;
+                count -= run;
+            }
+            return sum;
+        }
+        for (long start = 0; start + block <= total; start += hop) blocks.Add(Sum(start, block) / block);
+        return Gated(blocks);
+    }
+
+    /// <summary>The clip's largest sample magnitude.</summary>
+    public static float Peak(AudioClip clip)
+    {
+        var peak = 0f;
+        foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        return peak;
+    }
+
+    /// <summary>A copy of <paramref name="clip"/> scaled to <paramref name="targetLufs"/>, or less where its peak would pass <paramref name="ceiling"/>.</summary>
+    public static AudioClip Normalised(AudioClip clip, double targetLufs, float ceiling)
+    {
+        var measured = OfClip(clip);
+        var peak = Peak(clip);
+        if (measured <= Silent || peak == 0f) return clip;
+        var gain = (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
+        var samples = Array.ConvertAll(clip.Samples, s => s * gain);
+        return new AudioClip(clip.Name, samples, clip.SampleRate, clip.Channels);
+    }
+
+    private static double Gated(List<double> blocks)
+    {
+        static double Lufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : double.NegativeInfinity;
+        var loud = blocks.Where(p => Lufs(p) > Silent).ToList();
+        if (loud.Count == 0) return Silent;
+        var relativeGate = Lufs(loud.Average()) - 10;
+        var kept = loud.Where(p => Lufs(p) > relativeGate).ToList();
+        return kept.Count == 0 ? Silent : Lufs(kept.Average());
+    }
+
+    /// <summary>Per frame, the K-weighted power summed over the channels (each weighted 1, as front channels are).</summary>
+    private static double[] KWeightedPower(AudioClip clip)
+    {
+        var frames = clip.FrameCount;
+        var power = new double[frames];
+        for (var c = 0; c < clip.Channels; c++)
+        {
+            var shelf = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
+            var highPass = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
+            for (var i = 0; i < frames; i++)
+            {
+                var y = highPass.Process(shelf.Process(clip.Samples[i * clip.Channels + c]));
+                power[i] += y * y;
+            }
+        }
+        return power;
+    }
+
+    /// <summary>The two filter stages of the K-weighting, designed for any sample rate.</summary>
+    private struct Biquad
+    {
+        private double _b0, _b1, _b2, _a1, _a2, _x1, _x2, _y1, _y2;
+
+        // The standard gives the two stages at 48 kHz; these are the usual bilinear designs of them for any rate.
+        public static Biquad HighShelf(double hz, double gainDb, double q, int rate)
+        {
+            var k = Math.Tan(Math.PI * hz / rate);
+            var vh = Math.Pow(10, gainDb / 20);
+            var vb = Math.Pow(vh, 0.4996667741545416);
+            var a0 = 1 + k / q + k * k;
+            return new Biquad
+            {
+                _b0 = (vh + vb * k / q + k * k) / a0,
+                _b1 = 2 * (k * k - vh) / a0,
+                _b2 = (vh - vb * k / q + k * k) / a0,
+                _a1 = 2 * (k * k - 1) / a0,
+                _a2 = (1 - k / q + k * k) / a0,
+            };
+        }
+
+        public static Biquad HighPass(double hz, double q, int rate)
+        {
+            var k = Math.Tan(Math.PI * hz / rate);
+            var a0 = 1 + k / q + k * k;
+            return new Biquad { _b0 = 1, _b1 = -2, _b2 = 1, _a1 = 2 * (k * k - 1) / a0, _a2 = (1 - k / q + k * k) / a0 };
+        }
+
+        public double Process(double x)
+        {
+            var y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
+            (_x2, _x1, _y2, _y1) = (_x1, x, _y1, y);
+            return y;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using AcidPipes.Game.Core;
+
+namespace AcidPipes.Game.Economy;
+
+/// <summary>
+/// What a won level paid and moved. <see cref="Settle"/> stores all of it in one transaction the moment the win is
+/// decided: the stars and best stars, the coins, the unlock of the next level with the boss segment and the highest
+/// level, and the key of every third level. A kill or a quit at any later moment of the win's pages loses nothing, and
+/// leaving early can never pay a key twice; the pages only show the result.
+/// </summary>
+/// <param name="Keys">The keys held after the win.</param>
+/// <param name="StartsOver">The newest level was the last one: the next to play is level 1.</param>
+public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool StartsOver)
+{
+    /// <summary>Every this many levels a win pays a key.</summary>
+    public const int KeyEvery = 3;
+
+    /// <summary>Settles the win of <paramref name="level"/> (1-based) in <paramref name="seconds"/>, of <paramref name="levelCount"/> levels.</summary>
+    public static LevelWin Settle(int level, float seconds, int levelCount)
+    {
+        LevelWin? win = null;
+        StaticVariables.Store.Atomically(() => win = Pay(level, seconds, levelCount));
+        return win!;
+    }
+
+    private static LevelWin Pay(int level, float seconds, int levelCount)
+    {
+        // A level played again from the level select pays only the stars above its best, moves no progress and pays no key.
+        var replay = LevelRecords.IsReplay(level, levelCount);
+        var stars = Tuning.Stars(seconds);
+        var coins = replay
+            ? LevelRecords.ReplayCoins(level, stars, LevelRecords.BestStarsOf(level, levelCount))
+            : Tuning.LevelCoins(stars, level);
+        LevelRecords.RecordStars(level, stars, levelCount);
+        Wallet.Pay(coins);
+        var startsOver = !replay && Advance(level, levelCount);
+        var keyPaid = !replay && level % KeyEvery == 0;
+        // Keys never pass what the chest room spends, and the room opens whenever that many are held: keys left
+        // unspent (a quit before the room) plus this one still lead into the room.
+        var keys = keyPaid ? Wallet.AddKey() : Wallet.Keys;
+        return new LevelWin(stars, coins, keyPaid, keys, startsOver);
+    }
+
+    /// <summary>Unlocks the level after the newest one and moves the boss segment on; true when the sequence starts over at level 1.</summary>
+    private static bool Advance(int level, int levelCount)
+    {
+        if (level >= StaticVariables._iUnlockedLevels)
+        {
+            StaticVariables._iUnlockedLevels += 1;
+            LevelRecords.SegmentPosition += 1;
+        }
+        var unlocked = StaticVariables._iUnlockedLevels;
+        if (StaticVariables.IsBossLevel(unlocked - 1))
+        {
+            var status = StaticVariables._iBossLevelStatus;
+            if (status < 2) StaticVariables._iBossLevelStatus = status + 1;
+            else
+            {
+                StaticVariables._iBossLevelStatus = 0;
+                LevelRecords.SegmentPosition = 1;
+            }
+        }
+        // The first segment holds five levels, the later kinds six: a level that closes one starts the next row.
+        var segmentLength = StaticVariables._iBossLevelStatus == 0 ? 5 : 6;
+        if (level % segmentLength == 0) LevelRecords.SegmentPosition = 1;
+        LevelRecords.HighestLevel(levelCount);
+        if (unlocked <= levelCount) return false;
+        StaticVariables._iUnlockedLevels = 1;
+        return true;
+    }
+}
