@@ -100,7 +100,8 @@ internal static class StartupBenchmark
     /// <summary>The peak resident memory of the game playing <paramref name="script"/> to its end, read until it exits.</summary>
     private static double PeakOfScriptedRun(string game, string data, string script)
     {
-        using var process = Start(game, ["--data-dir", data, "--script", script]);
+        // A developer's run: the script opens the level-complete page with its test key.
+        using var process = Start(game, ["--data-dir", data, "--script", script, "--developer"]);
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         var peak = double.NaN;

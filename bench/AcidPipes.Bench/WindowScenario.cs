@@ -28,8 +28,10 @@ internal sealed record WindowScenario(string Name, int Level, WindowScenario.Kin
     {
         var app = PlayBenchmark.StartLevel(Level);
         if (What == Kind.Dragged) return (app, PlayBenchmark.PressAndDragHead(app.World));
-        if (What == Kind.CompletePage) return (app, frame => PressCompleteKey(app, frame));
-        return (app, static _ => { });
+        if (What != Kind.CompletePage) return (app, static _ => { });
+        // The page's test key works only for a developer.
+        app.World.Services.DeveloperMode = true;
+        return (app, frame => PressCompleteKey(app, frame));
     }
 
     /// <summary>The test key that opens the level-complete page, pressed in the first measured frame.</summary>
