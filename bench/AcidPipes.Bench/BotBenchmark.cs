@@ -12,8 +12,7 @@ namespace AcidPipes.Bench;
 
 /// <summary>
 /// A bot plays levels 1 to 15 headless the way a player does (press on the head, drag to the snap point, hold,
-/// release, wait for the win, next level by a main-scene reload). Its pace is game time over wall time; the
-/// reference is the same number of frames at the run's own median frame cost.
+/// release, wait for the win, next level by a main-scene reload). Its pace is game time over wall time.
 /// </summary>
 internal static class BotBenchmark
 {
@@ -24,7 +23,7 @@ internal static class BotBenchmark
     private const int OutcomeFrames = 150;
     private static readonly Lazy<IReadOnlyList<LevelData>> Levels = new(() => LevelLoader.LoadFolder(LevelLoader.DefaultFolder));
 
-    public sealed record Result(double GameSeconds, double WallSeconds, double SteadySeconds, int Frames, int Won);
+    public sealed record Result(double GameSeconds, double WallSeconds, double MedianFrameMicroseconds, int Frames, int Won);
 
     public static Result Play()
     {
@@ -45,8 +44,7 @@ internal static class BotBenchmark
         }
         var wall = clock.Elapsed.TotalSeconds;
         world.Shutdown();
-        var median = Stats.Median(frameTimes) / 1e6;
-        return new Result(frameTimes.Count * World.FixedStep, wall, median * frameTimes.Count, frameTimes.Count, won);
+        return new Result(frameTimes.Count * World.FixedStep, wall, Stats.Median(frameTimes), frameTimes.Count, won);
     }
 
     private static void Load(World world, int level, List<double> times)

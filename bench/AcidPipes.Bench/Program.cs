@@ -7,7 +7,8 @@ using AcidPipes.TestSupport;
 // Every figure beside its reference measured in the same run, with the ratio: the machine is shared and noisy.
 if (args is [EmptyWindow.Flag]) return EmptyWindow.RunAsChild();
 var only = args.Length > 0 ? args.ToHashSet() : null;
-bool Wants(string part) => only is null || only.Contains(part);
+// "startup" runs only the start-up rows of "window"; "quick" runs "window" shorter.
+bool Wants(string part) => only is null || only.Contains(part) || (part == "window" && (only.Contains("quick") || only.Contains("startup")));
 
 if (Wants("headless"))
 {
@@ -50,7 +51,7 @@ if (Wants("bot"))
     BotBenchmark.Play();
     var bot = BotBenchmark.Play();
     Console.WriteLine($"Bot plays levels 1-{BotBenchmark.LastLevel} headless ({bot.Won} won, {bot.Frames} frames, {bot.GameSeconds:0.0} s of game time)");
-    Console.WriteLine($"    {bot.GameSeconds / bot.WallSeconds:0}x real time in {bot.WallSeconds:0.00} s; the same frames at the run's median frame cost: {bot.GameSeconds / bot.SteadySeconds:0}x; ratio {bot.SteadySeconds / bot.WallSeconds:0.00}   target: >= 150x real time");
+    Console.WriteLine($"    {bot.GameSeconds / bot.WallSeconds:0}x real time in {bot.WallSeconds:0.00} s, median frame {bot.MedianFrameMicroseconds:0.0} µs   target: >= 150x real time (no same-run reference: the figure is the run's own pace)");
 }
 
 if (Wants("window"))
@@ -61,10 +62,9 @@ if (Wants("window"))
     }
     else
     {
-        var app = PlayBenchmark.StartLevel(PlayBenchmark.BusiestLevel);
-        foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
-            WindowBenchmark.Measure(app, w, h).Print("empty Raylib-cs frame: clear plus one render-texture blit, same flags, same size");
-        app.World.Shutdown();
+        // "quick" trades the rows' steadiness for a look within minutes.
+        var quick = only?.Contains("quick") == true;
+        if (only?.Contains("startup") != true) WindowBenchmark.Run([(540, 960), (1080, 1920)], frames: quick ? 300 : 1200, rounds: quick ? 2 : 3);
         StartupBenchmark.Run();
     }
 }

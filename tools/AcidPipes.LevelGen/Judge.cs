@@ -43,6 +43,8 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         if (solution is null) return Refuse("no solution the pointer can drag straight");
         sketch.Solution = solution;
         sketch.Decoys = Decoys(board, sketch);
+        // From the first choice on, a level offers a wrong block the player (and the play tests) can try.
+        if (row.Level >= 2 && sketch.Decoys.Count == 0) return Refuse("no wrong connection that loses at once");
         Fingerprint = fingerprint;
         return true;
     }

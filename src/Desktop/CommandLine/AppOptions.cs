@@ -18,6 +18,8 @@ public sealed record AppOptions
     /// <summary>Folder to write every synthesised sound into as WAV files, instead of starting the game.</summary>
     public string? ExportAudioDir { get; init; }
 
+    /// <summary>File to write each drawn frame's costs into (<c>--frame-log</c>); window runs only.</summary>
+    public string? FrameLogPath { get; init; }
     /// <summary>File to write the mix of a headless script run into as a WAV (<c>--export-mix SCRIPT WAV</c>).</summary>
     public string? ExportMixPath { get; init; }
 

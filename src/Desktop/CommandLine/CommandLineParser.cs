@@ -16,6 +16,7 @@ public static class CommandLineParser
           --fuzz SEED N     headless: N random moves on every level, checking the game's rules; exit 1 names the fault
           --export-audio DIR  write every synthesised sound and song into DIR as NAME.wav (16-bit) and exit
           --export-mix SCRIPT WAV  headless: run SCRIPT and write what the player would have heard into WAV
+          --frame-log FILE  window: write one line per drawn frame, FRAME UPDATE_MS DRAW_MS (and the scene's name when it changes)
           --verbose         also write log lines to standard error
           --developer       the test keys (L, I, V, D in play), the test video link and the raw readouts of the preview and demo
           --help            show this text
@@ -64,7 +65,7 @@ public static class CommandLineParser
                 i += 2;
                 continue;
             }
-            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio"))
+            if (arg is not ("--data-dir" or "--seed" or "--script" or "--scene" or "--export-audio" or "--frame-log"))
             {
                 error = $"unknown option {arg}";
                 return false;
@@ -81,6 +82,7 @@ public static class CommandLineParser
                 case "--script": options = options with { ScriptPath = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--export-audio": options = options with { ExportAudioDir = value }; break;
+                case "--frame-log": options = options with { FrameLogPath = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
@@ -90,6 +92,11 @@ public static class CommandLineParser
                     options = options with { Seed = seed };
                     break;
             }
+        }
+        if (options is { Headless: true, FrameLogPath: not null })
+        {
+            error = "--frame-log needs a window: a headless run draws no frames";
+            return false;
         }
         if (options is { ExportMixPath: not null } && (seen.Contains("--script") || options.Fuzz is not null))
         {

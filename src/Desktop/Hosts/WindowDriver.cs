@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using AcidPipes.Desktop.Window;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
@@ -5,13 +6,13 @@ using AcidPipes.Engine.Scenes;
 namespace AcidPipes.Desktop.Hosts;
 
 /// <summary>
-/// The game in its window. Played by hand, frames follow the clock and the window's mouse and keys drive the game;
-/// driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while the window
-/// keeps handling its own events so it stays responsive. Played by hand, the game stands still while the window has
-/// lost the focus: no world frame runs, so neither the level's clock nor anything on screen moves, and the last
-/// picture stays in the window.
+/// The game in its window, at 60 frames a second. Played by hand, frames follow the clock and the window's mouse and
+/// keys drive the game; driven by a script, frames are fixed 1/60 s and only the script's input reaches the game, while
+/// the window keeps handling its own events so it stays responsive. Played by hand, the game stands still while the
+/// window has lost the focus: no world frame runs, so neither the level's clock nor anything on screen moves, and the
+/// last picture stays in the window. With a frame log each drawn frame's costs are written to it.
 /// </summary>
-public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null) : IFrameDriver
+public sealed class WindowDriver(World world, WindowHost window, StopSignal stop, ScreenshotKey? screenshots = null, FrameLog? frameLog = null) : IFrameDriver
 {
     private Scene? _drawnScene;
 
@@ -21,9 +22,7 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
     {
         if (stop.Requested || WindowHost.CloseRequested || world.ExitRequested) return false;
         window.PollInput(feedEngine: false);
-        screenshots?.Check(world.Input, window.SaveScreenshot);
-        world.Frame(World.FixedStep);
-        Draw();
+        RunFrame(World.FixedStep);
         return true;
     }
 
@@ -38,12 +37,24 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
             if (!window.HasFocus)
             {
                 window.ShowLastFrame();
+                window.WaitForNextFrame();
                 continue;
             }
-            screenshots?.Check(world.Input, window.SaveScreenshot);
-            world.Frame(dt);
-            Draw();
+            RunFrame(dt);
         }
+    }
+
+    private void RunFrame(float seconds)
+    {
+        screenshots?.Check(world.Input, window.SaveScreenshot);
+        var start = Stopwatch.GetTimestamp();
+        world.Frame(seconds);
+        var updated = Stopwatch.GetTimestamp();
+        Draw();
+        var drawn = Stopwatch.GetTimestamp();
+        frameLog?.Add(_drawnScene?.Name, world.Clock.FrameCount, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds);
+        window.WaitForNextFrame();
     }
 
     // The line marks when a player first sees each scene: start-up is measured by it.

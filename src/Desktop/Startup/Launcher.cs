@@ -57,7 +57,6 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     /// </summary>
     private int StartInWindow(AppOptions options, Script? script, HarnessRegistry registry)
     {
-        _ = GameContent.PrepareAhead();
         var starting = Task.Run(() => Start(options, script));
         WindowOpening? opened = null;
         Exception? windowFault = null;
@@ -229,11 +228,27 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         {
             app.World.Audio.Backend = window.Audio;
             var screenshots = new ScreenshotKey(DataFolder.Resolve(options.DataDir), () => app.World.Services.Clock.Now, app.World.Services.Log);
-            var driver = new WindowDriver(app.World, window, stop, screenshots);
+            using var frameLog = OpenFrameLog(options.FrameLogPath);
+            if (options.FrameLogPath is not null && frameLog is null) return Failure;
+            var driver = new WindowDriver(app.World, window, stop, screenshots, frameLog);
             if (script is not null) return RunScript(app, script, driver, registry);
             driver.RunInteractive();
             app.World.Quit();
             return Success;
+        }
+    }
+
+    private FrameLog? OpenFrameLog(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            return new FrameLog(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Complain($"cannot write the frame log {path}: {e.Message}");
+            return null;
         }
     }
 

@@ -24,10 +24,10 @@ internal readonly record struct PixelRect(int Left, int Top, int Right, int Bott
 /// </summary>
 internal sealed class DamageRects
 {
-    private const int MaxRects = 12;
+    private const int MaxRects = 40;
 
     /// <summary>Rectangles this close merge: one pass over a slightly larger area beats two passes.</summary>
-    private const int MergeGap = 16;
+    private const int MergeGap = 8;
 
     private readonly PixelRect[] _rects = new PixelRect[MaxRects + 1];
     private PixelRect _bounds;

@@ -24,15 +24,14 @@ internal static class GpuBatch
         EndQuads();
     }
 
-    /// <summary>Starts a run of quads of one texture and colour (raylib splits long runs across batches itself).</summary>
-    public static void BeginQuads(uint texture, RlColor color)
+    private static void BeginQuads(uint texture, RlColor color)
     {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
     }
 
-    public static void QuadVertices(in Corners points, in Corners uv)
+    private static void QuadVertices(in Corners points, in Corners uv)
     {
         Vertex(points.A, uv.A);
         Vertex(points.B, uv.B);
@@ -40,7 +39,7 @@ internal static class GpuBatch
         Vertex(points.D, uv.D);
     }
 
-    public static void EndQuads()
+    private static void EndQuads()
     {
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -5,21 +5,20 @@ using RlColor = Raylib_cs.Color;
 
 namespace AcidPipes.Desktop.Window;
 
-/// <summary>Draws a UI image in its rectangle: simple, nine-sliced or filled (horizontal, vertical, radial), aspect kept when asked.</summary>
-internal sealed class ImageDrawer
+/// <summary>
+/// Draws a UI image in its rectangle, into the frame's draw commands: simple, nine-sliced or filled (horizontal,
+/// vertical, radial), aspect kept when asked.
+/// </summary>
+internal sealed class ImageDrawer(TextureCache textures, DrawCommands commands)
 {
     /// <summary>Canvas units per sprite pixel are 100 / the sprite's pixels per unit, as for world sprites.</summary>
     private const float ReferencePixelsPerUnit = 100f;
-
-    private readonly TextureCache _textures;
-
-    public ImageDrawer(TextureCache textures) => _textures = textures;
 
     public void Draw(Image image, in Matrix3x2 toPixels, RlColor color)
     {
         var (min, max) = image.Rect.LocalRect;
         var sprite = image.Sprite;
-        var texture = sprite is null ? GpuBatch.White : _textures.Get(sprite.Texture);
+        var texture = sprite is null ? GpuBatch.White : textures.Get(sprite.Texture);
         var uv = sprite is null ? SpriteUv.Full : SpriteUv.Of(sprite);
         if (sprite is not null && image.PreserveAspect && image.Type != ImageType.Sliced)
             (min, max) = FitAspect(min, max, sprite.Rect.Width / sprite.Rect.Height);
@@ -52,13 +51,13 @@ internal sealed class ImageDrawer
     }
 
     /// <summary>Draws the part of the sprite between two fractions into the local rectangle min..max.</summary>
-    private static void DrawPart(uint texture, SpriteUv uv, Vector2 min, Vector2 max, Vector2 fMin, Vector2 fMax, in Matrix3x2 toPixels, RlColor color)
+    private void DrawPart(uint texture, SpriteUv uv, Vector2 min, Vector2 max, Vector2 fMin, Vector2 fMax, in Matrix3x2 toPixels, RlColor color)
     {
         if (max.X <= min.X || max.Y <= min.Y) return;
-        GpuBatch.Quad(texture, Corners.Rect(min, max).Transform(toPixels), uv.Rect(fMin, fMax), color);
+        commands.Quad(texture, Corners.Rect(min, max).Transform(toPixels), uv.Rect(fMin, fMax), color);
     }
 
-    private static void DrawLinearFill(uint texture, SpriteUv uv, Image image, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
+    private void DrawLinearFill(uint texture, SpriteUv uv, Image image, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
     {
         var amount = image.FillAmount;
         var size = max - min;
@@ -76,7 +75,7 @@ internal sealed class ImageDrawer
         DrawPart(texture, uv, min + size * fMin, min + size * fMax, fMin, fMax, toPixels, color);
     }
 
-    private static void DrawRadial(uint texture, SpriteUv uv, Image image, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
+    private void DrawRadial(uint texture, SpriteUv uv, Image image, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
     {
         Span<Vector2> outline = stackalloc Vector2[RadialFill.MaxPoints];
         var count = RadialFill.Outline(image.FillAmount, image.FillOrigin, image.FillClockwise, outline);
@@ -88,14 +87,14 @@ internal sealed class ImageDrawer
         {
             var fa = (outline[i] + Vector2.One) * 0.5f;
             var fb = (outline[i + 1] + Vector2.One) * 0.5f;
-            GpuBatch.Triangle(texture,
+            commands.Triangle(texture,
                 centre, Vector2.Transform(min + size * fa, toPixels), Vector2.Transform(min + size * fb, toPixels),
                 centreUv, uv.At(fa), uv.At(fb), color);
         }
     }
 
     /// <summary>Nine-slice: corners keep their size, edges stretch one way, the centre both; borders shrink when the rectangle is too small for them.</summary>
-    private static void DrawSliced(uint texture, Sprite sprite, SpriteUv uv, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
+    private void DrawSliced(uint texture, Sprite sprite, SpriteUv uv, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)
     {
         var border = sprite.Border;
         var unitsPerPixel = ReferencePixelsPerUnit / sprite.PixelsPerUnit;

@@ -10,21 +10,23 @@ namespace AcidPipes.Desktop.Window;
 /// one quad instead of eight copies of every glyph. The copies go in premultiplied, as they would blend over
 /// anything, and the texture is laid over the canvas with premultiplied "over": the same sum, one pass.
 /// A label whose layout or placement changed in the last frame draws its copies directly until it keeps still.
+/// Textures are filled while a frame is recorded, before anything is drawn into the canvas.
 /// </summary>
 internal sealed class OutlineCache : IDisposable
 {
     /// <summary>Frames a texture may go unused before it is given back.</summary>
     private const int IdleFrames = 120;
 
+    /// <summary>Larger outlines than this (in pixels a side) are drawn directly: no driver need hold such a texture.</summary>
+    private const float MaxSide = 8192;
+
     private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _idle = new();
-    private RenderTexture2D _canvas;
     private int _frame;
 
-    /// <summary>Starts a frame drawn into <paramref name="canvas"/>, the target to come back to after a texture is filled.</summary>
-    public void BeginFrame(RenderTexture2D canvas)
+    /// <summary>Starts a frame; now and then it gives back textures that went unused.</summary>
+    public void BeginFrame()
     {
-        _canvas = canvas;
         _frame++;
         if (_frame % IdleFrames != 0) return;
         foreach (var (text, entry) in _entries)
@@ -58,18 +60,22 @@ internal sealed class OutlineCache : IDisposable
         }
         var origin = new Vector2(MathF.Floor(min.X) - 1, MathF.Floor(min.Y) - 1);
         var size = new Vector2(MathF.Ceiling(max.X) + 1, MathF.Ceiling(max.Y) + 1) - origin;
-        if (!entry.Filled)
+        // A label of spaces has no glyph to measure: its bounds stay inverted and infinite, and a texture sized from
+        // them is one the driver cannot draw into ("Framebuffer has incomplete attachment"). Its outline is nothing.
+        if (!(size.X is >= 1 and <= MaxSide) || !(size.Y is >= 1 and <= MaxSide)) return false;
+        var fresh = !entry.Filled;
+        if (fresh)
         {
             Fill(entry, origin, size, fill);
             entry.Origin = origin;
             entry.Size = size;
             entry.Filled = true;
         }
-        outline = new CachedOutline(entry.Texture.Texture, entry.Origin, entry.Size);
+        outline = new CachedOutline(entry.Texture.Texture, entry.Origin, entry.Size, fresh);
         return true;
     }
 
-    private void Fill(Entry entry, Vector2 origin, Vector2 size, Action<Vector2> fill)
+    private static void Fill(Entry entry, Vector2 origin, Vector2 size, Action<Vector2> fill)
     {
         var (w, h) = ((int)size.X, (int)size.Y);
         if (!Raylib.IsRenderTextureValid(entry.Texture) || entry.Texture.Texture.Width < w || entry.Texture.Texture.Height < h)
@@ -83,7 +89,7 @@ internal sealed class OutlineCache : IDisposable
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         fill(origin);
-        Raylib.BeginTextureMode(_canvas);
+        Raylib.EndTextureMode();
     }
 
     private static int RoundUp(int pixels) => (pixels + 63) / 64 * 64;
@@ -114,20 +120,19 @@ internal readonly record struct OutlineKey(
     int Revision, float FontSize, bool Bold, TextAlignment Alignment, bool WordWrap, Engine.Rendering.Color Color, float Width,
     Vector2 RectMin, Vector2 RectMax, Matrix3x2 ToPixels);
 
-/// <summary>A filled outline texture and where its top-left pixel lies on the canvas.</summary>
-internal readonly record struct CachedOutline(Texture2D Texture, Vector2 Origin, Vector2 Size)
+/// <summary>A filled outline texture, where its top-left pixel lies on the canvas, and whether it was filled this frame.</summary>
+internal readonly record struct CachedOutline(Texture2D Texture, Vector2 Origin, Vector2 Size, bool Fresh)
 {
-    /// <summary>Lays the outline over the canvas with premultiplied "over", faded by <paramref name="alpha"/>.</summary>
-    public void Draw(byte alpha)
+    /// <summary>Lays the outline over the canvas with premultiplied "over", faded by <paramref name="alpha"/>, in a part of its own.</summary>
+    public void Record(DrawCommands commands, Text label, byte alpha)
     {
-        CanvasBlend.Premultiplied();
+        commands.BeginPremultipliedPart(label, Fresh);
         var max = Origin + Size;
         // Render textures are stored bottom row first, and the outline fills the texture's top left.
         var (u, v) = (Size.X / Texture.Width, 1 - Size.Y / Texture.Height);
-        GpuBatch.Quad(Texture.Id,
+        commands.Quad(Texture.Id,
             new Corners(new Vector2(Origin.X, max.Y), max, new Vector2(max.X, Origin.Y), Origin),
             new Corners(new Vector2(0, v), new Vector2(u, v), new Vector2(u, 1), new Vector2(0, 1)),
             new RlColor(alpha, alpha, alpha, alpha));
-        CanvasBlend.Straight();
     }
 }

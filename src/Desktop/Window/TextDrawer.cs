@@ -1,15 +1,14 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.UI;
-using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using RlColor = Raylib_cs.Color;
 
 namespace AcidPipes.Desktop.Window;
 
 /// <summary>
-/// Draws a text label inside its rectangle: aligned, word-wrapped when asked, with a shadow, an outline
-/// (eight offset copies, kept in a texture while the label keeps still) and bold (the bold face, or a thickened
-/// regular face). Sizes are em in canvas units.
+/// Draws a text label inside its rectangle, into the frame's draw commands: aligned, word-wrapped when asked, with a
+/// shadow, an outline (eight offset copies, kept in a texture while the label keeps still) and bold (the bold face,
+/// or a thickened regular face). Sizes are em in canvas units.
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
@@ -20,6 +19,9 @@ internal sealed class TextDrawer : IDisposable
     };
 
     private readonly UiFonts _fonts;
+    private readonly DrawCommands _frame;
+    private readonly DrawCommands _outlineFill = new();
+    private DrawCommands _out;
     private readonly TextLines _lines = new();
     private readonly Func<char, float> _advanceInEm;
     private readonly OutlineCache _outlines = new();
@@ -28,16 +30,18 @@ internal sealed class TextDrawer : IDisposable
     private Vector2 _boundsMin, _boundsMax;
     private (Placement Layout, Matrix3x2 ToPixels, float Width, RlColor Color, bool FakeBold) _outlineToFill;
 
-    public TextDrawer(UiFonts fonts)
+    public TextDrawer(UiFonts fonts, DrawCommands frame)
     {
         _fonts = fonts;
+        _frame = frame;
+        _out = frame;
         _face = fonts.Regular;
         _advanceInEm = c => _face[c].Advance / _face.PixelsPerEm;
         _fillOutline = FillOutline;
     }
 
-    /// <summary>Starts a frame drawn into <paramref name="canvas"/>.</summary>
-    public void BeginFrame(RenderTexture2D canvas) => _outlines.BeginFrame(canvas);
+    /// <summary>Starts a frame: outline textures unused for a while are given back.</summary>
+    public void BeginFrame() => _outlines.BeginFrame();
 
     /// <param name="cacheOutline">Whether the outline may come from a texture (not when a shader reads the glyphs' texture coordinates).</param>
     public void Draw(Text text, in Matrix3x2 toPixels, Color tint, bool cacheOutline)
@@ -86,15 +90,22 @@ internal sealed class TextDrawer : IDisposable
         var reach = new Vector2((text.OutlineWidth + layout.Em * 0.035f) * scale + 1);
         _outlineToFill = (layout, toPixels, text.OutlineWidth, text.OutlineColor.ToRaylib(), fakeBold);
         if (!_outlines.TryGet(text, key, _boundsMin - reach, _boundsMax + reach, _fillOutline, out var cached)) return false;
-        cached.Draw((byte)MathF.Round(Math.Clamp(tint.A, 0f, 1f) * 255));
+        cached.Record(_frame, text, (byte)MathF.Round(Math.Clamp(tint.A, 0f, 1f) * 255));
+        // The label's own glyphs go on in straight colours.
+        _frame.BeginPart(text);
         return true;
     }
 
-    /// <summary>Draws the pending outline into a cache texture whose top-left pixel lies at <paramref name="origin"/>.</summary>
+    /// <summary>Draws the pending outline into the cache texture being filled, whose top-left pixel lies at <paramref name="origin"/>.</summary>
     private void FillOutline(Vector2 origin)
     {
         var (layout, toPixels, width, color, fakeBold) = _outlineToFill;
+        _outlineFill.Clear();
+        _outlineFill.BeginPart(_outlineFill);
+        _out = _outlineFill;
         DrawOutline(layout, toPixels * Matrix3x2.CreateTranslation(-origin), width, color, fakeBold);
+        _out = _frame;
+        _outlineFill.Send();
     }
 
     /// <summary>Shadows and outlines fade with the label.</summary>
@@ -114,7 +125,6 @@ internal sealed class TextDrawer : IDisposable
         var gapAbove = _face.Metrics.LineGap * layout.Em / 2;
         var axisAligned = toPixels.M12 == 0 && toPixels.M21 == 0;
         var chars = layout.Value.Span;
-        if (!measureOnly) GpuBatch.BeginQuads(_face.TextureId, color);
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
@@ -148,12 +158,11 @@ internal sealed class TextDrawer : IDisposable
                     var uv = new Corners(
                         new Vector2(glyph.UvMin.X, glyph.UvMax.Y), glyph.UvMax,
                         new Vector2(glyph.UvMax.X, glyph.UvMin.Y), glyph.UvMin);
-                    GpuBatch.QuadVertices(pixels, uv);
+                    _out.Quad(_face.TextureId, pixels, uv, color);
                 }
                 x += glyph.Advance * unitsPerAtlasPixel;
             }
         }
-        if (!measureOnly) GpuBatch.EndQuads();
     }
 
     private void Widen(in Corners p)

@@ -9,6 +9,7 @@ namespace AcidPipes.Desktop.Window;
 /// <summary>
 /// The one owner of the GPU copies of engine textures: uploads each texture once per id, again when its
 /// version changes, and unloads copies that went unused for a while (their texture may be long gone) and at disposal.
+/// It knows, by GPU id, which copies are opaque and which show other pixels than in the frame before.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -16,54 +17,55 @@ internal sealed class TextureCache : IDisposable
     private const int IdleFrames = 600;
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly Dictionary<uint, bool> _opaqueByGpuId = new();
+    private readonly List<uint> _changed = new();
     private long _frame;
 
-    /// <summary>Counts uploads, refreshes, sampling changes and unloads: while it stays put, every texture id shows the same pixels.</summary>
-    public long Changes { get; private set; }
-
-    /// <summary>Call once per drawn frame; now and then it unloads idle copies.</summary>
+    /// <summary>Call once per drawn frame, before it is recorded; now and then it unloads idle copies.</summary>
     public void BeginFrame()
     {
         _frame++;
+        _changed.Clear();
         if (_frame % IdleFrames != 0) return;
         foreach (var (id, entry) in _entries)
         {
             if (_frame - entry.LastUsed < IdleFrames) continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(id);
-            Changes++;
+            _opaqueByGpuId.Remove(entry.Gpu.Id);
+            _changed.Add(entry.Gpu.Id);
         }
     }
+
+    /// <summary>Whether the GPU texture <paramref name="gpuId"/> was uploaded, refreshed, resampled or unloaded since the frame began.</summary>
+    public bool ChangedThisFrame(uint gpuId) => _changed.Contains(gpuId);
+
+    /// <summary>Whether every pixel of GPU texture <paramref name="gpuId"/> has full alpha (raylib's white texture has).</summary>
+    public bool IsOpaque(uint gpuId) => gpuId == GpuBatch.White || _opaqueByGpuId.GetValueOrDefault(gpuId);
 
     /// <summary>The GPU texture id of <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
     public uint Get(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, IsOpaque = AllOpaque(texture.Pixels) };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
             _entries.Add(texture.Id, entry);
-            Changes++;
+            _opaqueByGpuId[entry.Gpu.Id] = AllOpaque(texture.Pixels);
+            _changed.Add(entry.Gpu.Id);
             ApplySampling(entry, texture);
             texture.DropPixels();
         }
         else if (entry.Version != texture.Version)
         {
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
-            entry.IsOpaque = AllOpaque(texture.Pixels);
+            _opaqueByGpuId[entry.Gpu.Id] = AllOpaque(texture.Pixels);
             if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
-            Changes++;
+            _changed.Add(entry.Gpu.Id);
         }
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap) ApplySampling(entry, texture);
         entry.LastUsed = _frame;
         return entry.Gpu.Id;
-    }
-
-    /// <summary>Whether every pixel of <paramref name="texture"/> has full alpha (uploading it first when needed).</summary>
-    public bool IsOpaque(EngineTexture texture)
-    {
-        Get(texture);
-        return _entries[texture.Id].IsOpaque;
     }
 
     private static bool AllOpaque(byte[] pixels)
@@ -94,7 +96,7 @@ internal sealed class TextureCache : IDisposable
 
     private void ApplySampling(Entry entry, EngineTexture texture)
     {
-        Changes++;
+        _changed.Add(entry.Gpu.Id);
         entry.Filter = texture.Filter;
         entry.Wrap = texture.Wrap;
         var filter = texture.Filter == EngineFilter.Point ? TextureFilter.Point
@@ -107,6 +109,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
+        _opaqueByGpuId.Clear();
     }
 
     private sealed class Entry
@@ -116,6 +119,5 @@ internal sealed class TextureCache : IDisposable
         public EngineFilter Filter;
         public EngineWrap Wrap;
         public long LastUsed;
-        public bool IsOpaque;
     }
 }

@@ -114,16 +114,16 @@ internal sealed class UiEffectsShader : IDisposable
     /// <summary>Whether a graphic with <paramref name="material"/> draws through this shader.</summary>
     public bool Applies([NotNullWhen(true)] Material? material) => Compiled && material is { Shader: Material.UiEffectsShader };
 
-    /// <summary>Starts drawing with the parameters of <paramref name="material"/>; pair with <see cref="End"/>.</summary>
-    public void Begin(Material material, float time)
+    /// <summary>Starts drawing with <paramref name="effect"/>'s parameters; pair with <see cref="End"/>.</summary>
+    public void Begin(UiEffect effect, float time)
     {
         // Uniforms apply to the whole pending batch, so what came before must be drawn first.
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_shader);
-        Set(_blur, material.GetFloat(Material.MotionBlurDist));
-        Set(_glow, material.GetFloat(Material.Glow));
-        Set(_fade, material.GetFloat(Material.FadeAmount));
-        Set(_glitch, material.GetFloat(Material.GlitchAmount));
+        Set(_blur, effect.Blur);
+        Set(_glow, effect.Glow);
+        Set(_fade, effect.Fade);
+        Set(_glitch, effect.Glitch);
         Set(_time, time);
     }
 

@@ -1,43 +1,47 @@
 using System.Numerics;
 using AcidPipes.Engine.UI;
-using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using World = AcidPipes.Engine.Core.World;
 
 namespace AcidPipes.Desktop.Window;
 
-/// <summary>The UI over the world: enabled canvases in sort order, each graphic in hierarchy order, with its rotation and scale.</summary>
+/// <summary>
+/// The UI over the world, recorded into the frame's draw commands: enabled canvases in sort order, each graphic in
+/// hierarchy order, with its rotation and scale, one part per graphic.
+/// </summary>
 internal sealed class UiLayer : IDisposable
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _graphics = new();
+    private readonly DrawCommands _commands;
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly UiEffectsShader _effects;
 
-    public UiLayer(TextureCache textures, UiFonts fonts, UiEffectsShader effects)
+    public UiLayer(TextureCache textures, UiFonts fonts, UiEffectsShader effects, DrawCommands commands)
     {
-        _images = new ImageDrawer(textures);
-        _texts = new TextDrawer(fonts);
+        _commands = commands;
+        _images = new ImageDrawer(textures, commands);
+        _texts = new TextDrawer(fonts, commands);
         _effects = effects;
     }
 
-    /// <summary>Draws the UI into <paramref name="target"/>, the render texture already being drawn into.</summary>
-    public void Draw(World world, float pixelsPerUnit, float time, RenderTexture2D target)
+    /// <summary>Records the UI at <paramref name="pixelsPerUnit"/> canvas pixels per canvas unit.</summary>
+    public void Record(World world, float pixelsPerUnit)
     {
-        _texts.BeginFrame(target);
+        _texts.BeginFrame();
         var canvasToPixels = PixelSpace.FromCanvas(pixelsPerUnit);
         UiLayers.CollectCanvases(world, _canvases);
         foreach (var canvas in _canvases)
         {
             _graphics.Clear();
             UiLayers.CollectGraphics(canvas, _graphics);
-            foreach (var graphic in _graphics) DrawGraphic(graphic, canvasToPixels, time);
+            foreach (var graphic in _graphics) Record(graphic, canvasToPixels);
         }
         _graphics.Clear();
         _canvases.Clear();
     }
 
-    private void DrawGraphic(Graphic graphic, in Matrix3x2 canvasToPixels, float time)
+    private void Record(Graphic graphic, in Matrix3x2 canvasToPixels)
     {
         if (graphic.SceneObject.AnchoredRect is not { } rect) return;
         var material = graphic.Material;
@@ -45,7 +49,8 @@ internal sealed class UiLayer : IDisposable
         if (color.A <= 0) return;
         var toPixels = rect.LocalToWorld * canvasToPixels;
         var shaded = _effects.Applies(material);
-        if (shaded) _effects.Begin(material!, time);
+        if (shaded) _commands.BeginShadedPart(graphic, UiEffect.Of(material!));
+        else _commands.BeginPart(graphic);
         switch (graphic)
         {
             case Image image:
@@ -55,7 +60,6 @@ internal sealed class UiLayer : IDisposable
                 _texts.Draw(text, toPixels, color, cacheOutline: !shaded);
                 break;
         }
-        if (shaded) UiEffectsShader.End();
     }
 
     public void Dispose() => _texts.Dispose();

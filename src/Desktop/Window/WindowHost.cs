@@ -22,10 +22,14 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache _textures = new();
     private readonly UiEffectsShader _effects;
     private readonly UiFonts _fonts;
+    private readonly DrawCommands _frame = new();
     private readonly WorldLayer _worldLayer;
     private readonly UiLayer _uiLayer;
+    private readonly KeptFrame _kept;
+    private readonly Func<uint, bool> _isOpaque;
     private readonly InputFeeder _input;
     private readonly Stopwatch _frameClock = new();
+    private readonly FramePacer _pacer = new();
     private RenderTexture2D _target;
     private readonly string? _placementFile;
     private Letterbox _shown;
@@ -47,7 +51,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         _windowed = CurrentPlacement();
         if (placementFile is not null && WindowPlacement.Read(placementFile) is { } placement) Restore(placement);
-        Raylib.SetTargetFPS(60);
         // Escape is a game key here, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The canvas matrices flip y, which reverses the winding of every face.
@@ -57,8 +60,10 @@ public sealed class WindowHost : IDisposable
         opened.Report(log);
         _effects = opened.Effects;
         _fonts = opened.Fonts;
-        _worldLayer = new WorldLayer(_textures, _effects);
-        _uiLayer = new UiLayer(_textures, _fonts, _effects);
+        _worldLayer = new WorldLayer(_textures, _effects, _frame);
+        _uiLayer = new UiLayer(_textures, _fonts, _effects, _frame);
+        _kept = new KeptFrame(_textures, _effects);
+        _isOpaque = _textures.IsOpaque;
         _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioOutput.Open(log);
         world.Audio.Backend = Audio;
@@ -75,7 +80,7 @@ public sealed class WindowHost : IDisposable
         _world = world;
         world.Audio.Backend = Audio;
         _frameClock.Reset();
-        _worldLayer.Forget();
+        _kept.Forget();
     }
 
     private void ReleaseAudio()
@@ -175,7 +180,10 @@ public sealed class WindowHost : IDisposable
         if (fitted.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Draws the frame into the canvas texture and presents it in the window.</summary>
+    /// <summary>
+    /// Records the frame (the world, then the UI), leaves out what an opaque cover hides, draws what changed into the
+    /// canvas texture and presents it in the window.
+    /// </summary>
     public void Draw()
     {
         _textures.BeginFrame();
@@ -183,12 +191,17 @@ public sealed class WindowHost : IDisposable
         EnsureTarget(box.Width, box.Height);
         var time = (float)_world.Clock.UnscaledTime;
 
-        Raylib.BeginTextureMode(_target);
+        // Straight "over" from the start: outline textures are filled with it while the frame is recorded.
         CanvasBlend.Straight();
-        _worldLayer.Draw(_world, _target, time);
-        _uiLayer.Draw(_world, box.Scale, time, _target);
-        Raylib.EndBlendMode();
+        _frame.Clear();
+        _worldLayer.Record(_world, box.Width, box.Height);
+        _uiLayer.Record(_world, box.Scale);
+        _frame.DropCovered(box.Width, box.Height, _isOpaque);
+
+        Raylib.BeginTextureMode(_target);
+        _kept.Draw(_frame, _target, time);
         Raylib.EndTextureMode();
+        Raylib.EndBlendMode();
 
         Raylib.BeginDrawing();
         Present(box);
@@ -196,8 +209,11 @@ public sealed class WindowHost : IDisposable
         _shown = box;
     }
 
+    /// <summary>Waits out the rest of the frame's 1/60 s after it was drawn.</summary>
+    public void WaitForNextFrame() => _pacer.Wait();
+
     /// <summary>
-    /// Presents the last drawn frame again without drawing a new one, at the window's frame rate: the picture of a
+    /// Presents the last drawn frame again without drawing a new one (paced like any frame): the picture of a
     /// game that stands still, kept whole when another window uncovers it.
     /// </summary>
     public void ShowLastFrame()
@@ -277,7 +293,6 @@ public sealed class WindowHost : IDisposable
         _fonts.Dispose();
         _effects.Dispose();
         _uiLayer.Dispose();
-        _worldLayer.Dispose();
         _textures.Dispose();
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
         _target = default;

@@ -9,11 +9,10 @@ namespace AcidPipes.Desktop.Window;
 
 /// <summary>
 /// The world layer: every active camera, in depth order, clears to its background colour and draws the
-/// enabled renderers of the loaded scenes by sorting order, then depth (larger z first), then hierarchy order.
-/// What lies under an opaque sprite that fills the whole target is neither cleared nor drawn, and the first
-/// camera's picture is drawn again only where it changed.
+/// enabled renderers of the loaded scenes by sorting order, then depth (larger z first), then hierarchy order,
+/// all recorded into the frame's draw commands. No camera at all leaves the canvas black.
 /// </summary>
-internal sealed class WorldLayer : IDisposable
+internal sealed class WorldLayer
 {
     private static readonly Comparison<Item> DrawOrder = (a, b) =>
     {
@@ -23,67 +22,41 @@ internal sealed class WorldLayer : IDisposable
     };
 
     private readonly List<Camera> _cameras = new();
-    private readonly DrawCommands _commands = new();
+    private readonly DrawCommands _commands;
     private readonly SpriteDrawer _sprites;
     private readonly DrawList _drawList;
     private readonly UiEffectsShader _effects;
-    private readonly OpaqueCover _cover;
-    private readonly KeptPicture _picture;
     private Item[] _items = new Item[128];
     private int _count;
 
-    public WorldLayer(TextureCache textures, UiEffectsShader effects)
+    public WorldLayer(TextureCache textures, UiEffectsShader effects, DrawCommands commands)
     {
-        _sprites = new SpriteDrawer(textures, _commands);
-        _drawList = new DrawList(textures, _commands);
+        _commands = commands;
+        _sprites = new SpriteDrawer(textures, commands);
+        _drawList = new DrawList(textures, commands);
         _effects = effects;
-        _cover = new OpaqueCover(textures, effects);
-        _picture = new KeptPicture(textures, effects);
     }
 
-    /// <summary>The next frame is drawn whole, as in a window just opened.</summary>
-    public void Forget() => _picture.Forget();
-
-    /// <summary>Draws into <paramref name="target"/>, the render texture already being drawn into.</summary>
-    public void Draw(World world, RenderTexture2D target, float time)
+    /// <summary>Records the world as seen on a canvas of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Record(World world, int width, int height)
     {
-        var (width, height) = (target.Texture.Width, target.Texture.Height);
         CollectCameras(world);
         CollectRenderers(world);
-        if (_cameras.Count == 0)
+        if (_cameras.Count == 0) _commands.ClearTo(world, Raylib_cs.Color.Black);
+        foreach (var camera in _cameras)
         {
-            KeptPicture.Clear(Engine.Rendering.Color.Black);
-            _picture.Forget();
-        }
-        for (var c = 0; c < _cameras.Count; c++)
-        {
-            var camera = _cameras[c];
             var toPixels = PixelSpace.FromWorld(camera, width, height);
-            var first = LastCover(toPixels, width, height);
-            Engine.Rendering.Color? clear = first < 0 ? camera.BackgroundColor : null;
-            _commands.Clear();
-            for (var i = Math.Max(first, 0); i < _count; i++) Record(_items[i].Renderer, toPixels);
-            if (c == 0)
-            {
-                _picture.Draw(_commands, clear, target, time);
-                continue;
-            }
-            KeptPicture.Paint(_commands, clear, new PixelRect(0, 0, width, height), _effects, time);
+            _commands.ClearTo(camera, camera.BackgroundColor.ToRaylib());
+            for (var i = 0; i < _count; i++) Record(_items[i].Renderer, toPixels);
         }
         Array.Clear(_items, 0, _count);
-    }
-
-    private int LastCover(in Matrix3x2 toPixels, int width, int height)
-    {
-        for (var i = _count - 1; i >= 0; i--)
-            if (_cover.Covers(_items[i].Renderer, toPixels, width, height)) return i;
-        return -1;
     }
 
     private void Record(Renderer renderer, in Matrix3x2 toPixels)
     {
         var material = renderer.Material;
-        _commands.BeginPart(_effects.Applies(material) ? material : null);
+        if (_effects.Applies(material)) _commands.BeginShadedPart(renderer, UiEffect.Of(material));
+        else _commands.BeginPart(renderer);
         switch (renderer)
         {
             case SpriteRenderer sprite:
@@ -139,8 +112,6 @@ internal sealed class WorldLayer : IDisposable
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject);
     }
-
-    public void Dispose() => _picture.Dispose();
 
     private readonly record struct Item(Renderer Renderer, int SortingOrder, float Depth, int HierarchyIndex);
 }

@@ -12,8 +12,8 @@ public static class GameContent
     public static void CheckContent() => _ = GameAssets.Levels;
 
     /// <summary>
-    /// Starts making the main scene's costly parts on worker threads (the splash starts it too; only the first call
-    /// does): a window run calls it first thing, so the work overlaps the window's opening as well as the splash's wait.
+    /// Starts making the main scene's costly parts on worker threads (only the first call does): the splash starts it
+    /// once its first frame is drawn, so the work overlaps the splash's wait without holding that frame back.
     /// The task ends once all of it is made and settled.
     /// </summary>
     public static Task PrepareAhead() => GameAssets.PrepareAhead();

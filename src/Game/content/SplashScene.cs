@@ -7,12 +7,14 @@ using AcidPipes.Game.UI.Screens;
 
 namespace AcidPipes.Game.Content;
 
-/// <summary>Build index 0: the title over a bright backdrop, a drawn logo and a loading bar; the main scene's art is made meanwhile.</summary>
+/// <summary>
+/// Build index 0: the title over a bright backdrop, a drawn logo and a loading bar; the main scene's art is made
+/// meanwhile, from the moment the splash's first frame has been drawn (before, it would only hold that frame back).
+/// </summary>
 internal static class SplashScene
 {
     public static void Build(Scene scene)
     {
-        _ = GameAssets.PrepareAhead();
         // The facade counts the program start before the splash reads the count for its wait.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
@@ -33,6 +35,7 @@ internal static class SplashScene
 
         var loader = canvas.Add<XMLMenu>();
         loader.LoadingBar = LoadingBar(canvas, new Vector2(0, -640));
+        loader.Drawn = () => _ = GameAssets.PrepareAhead();
         loader.Shown = GameAssets.SplashHasShown;
         UiKit.Label(canvas, "Text_Loading", "Loading...", new Vector2(0, -720), new Vector2(600, 60), 40, Color.White);
     }

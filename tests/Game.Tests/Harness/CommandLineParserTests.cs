@@ -13,6 +13,7 @@ public class CommandLineParserTests
         { "--scene GamePlay --verbose", new AppOptions { Scene = "GamePlay", Verbose = true } },
         { "--developer --headless", new AppOptions { Developer = true, Headless = true } },
         { "--help", new AppOptions { Help = true } },
+        { "--frame-log out/frames.txt --script s.txt", new AppOptions { FrameLogPath = "out/frames.txt", ScriptPath = "s.txt" } },
         { "--fuzz -3 500 --data-dir d", new AppOptions { Fuzz = (-3, 500), Headless = true, DataDir = "d" } },
         { "--export-mix won.txt out/won.wav --seed 3", new AppOptions { ScriptPath = "won.txt", ExportMixPath = "out/won.wav", Headless = true, Seed = 3 } },
     };
@@ -37,6 +38,7 @@ public class CommandLineParserTests
     [InlineData("--fuzz x 10", "--fuzz needs a whole number as its seed, not \"x\"")]
     [InlineData("--fuzz 1 0", "--fuzz needs a positive whole number of moves, not \"0\"")]
     [InlineData("--fuzz 1 10 --script s.txt", "--fuzz and --script cannot be used together")]
+    [InlineData("--headless --frame-log f.txt", "--frame-log needs a window: a headless run draws no frames")]
     [InlineData("--export-mix s.txt", "--export-mix needs a script and a WAV file")]
     [InlineData("--export-mix s.txt m.wav --script t.txt", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]
     [InlineData("--script t.txt --export-mix s.txt m.wav", "--export-mix runs its own script: it cannot be used with --script or --fuzz")]

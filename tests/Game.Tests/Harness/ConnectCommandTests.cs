@@ -11,10 +11,10 @@ namespace AcidPipes.Game.Tests.Harness;
 [Collection(StaticStateCollection.Name)]
 public sealed class ConnectCommandTests
 {
-    /// <summary>The first shipped level, position along its solution and move there whose head must go round a wall.</summary>
+    /// <summary>The first shipped level (a boss level opens on its intro page), position along its solution and move there whose head must go round a wall.</summary>
     private static (LevelData Level, List<Move> Before, Move Round)? FirstMoveRoundAWall()
     {
-        foreach (var level in Levels.LevelPlayer.Levels)
+        foreach (var level in Levels.LevelPlayer.Levels.Where(l => !StaticVariables.IsBossLevel(l.Number)))
         {
             var board = new PuzzleBoard(LevelPuzzle.Layout(level));
             var state = board.Start;

@@ -8,7 +8,8 @@ namespace AcidPipes.Game.UI.Screens;
 
 /// <summary>
 /// The splash's controller: waits a second (three from the second program start on), then loads the main scene.
-/// A moment after it first shows it tells <see cref="Shown"/>, for work that must not delay the splash's first frames.
+/// Once its first frame has been drawn it tells <see cref="Drawn"/>, for work that must not delay that frame; a moment
+/// later it tells <see cref="Shown"/>, for work that must not delay the splash's first frames either.
 /// </summary>
 public sealed class XMLMenu : Component
 {
@@ -22,13 +23,23 @@ public sealed class XMLMenu : Component
     /// <summary>Optional bar that fills over the whole wait.</summary>
     public Image? LoadingBar;
 
+    /// <summary>Told once, in the frame after the splash's first (a window has drawn that one by then).</summary>
+    public Action? Drawn;
+
     /// <summary>Told once, when the splash has been on screen for <see cref="ShownAfter"/>.</summary>
     public Action? Shown;
 
     protected override void OnFirstFrame()
     {
         StartSequence(LoadMainScene());
+        if (Drawn is not null) StartSequence(TellDrawn(Drawn));
         if (Shown is not null) StartSequence(TellShown(Shown));
+    }
+
+    private static IEnumerator<Wait> TellDrawn(Action drawn)
+    {
+        yield return Wait.NextFrame;
+        drawn();
     }
 
     private static IEnumerator<Wait> TellShown(Action shown)

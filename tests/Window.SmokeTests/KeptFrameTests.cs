@@ -1,16 +1,17 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
 using Color = AcidPipes.Engine.Rendering.Color;
 
 namespace AcidPipes.Window.SmokeTests;
 
 /// <summary>
-/// The world is drawn again only where it changed: a change behind still sprites shows in the very next frame,
-/// pixel for pixel as a fresh window draws the same state.
+/// The frame is drawn again only where it changed: a change behind still sprites or in the UI over them shows in the
+/// very next frame, pixel for pixel as a fresh window draws the same state, and what an opaque page covers is left out.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class KeptPictureTests(SharedWindow window)
+public sealed class KeptFrameTests(SharedWindow window)
 {
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
@@ -22,6 +23,8 @@ public sealed class KeptPictureTests(SharedWindow window)
     [InlineData("repaint")] // new pixels under the same texture
     [InlineData("clear")]   // the camera's background colour
     [InlineData("cover")]   // a large sprite in front comes, and goes again
+    [InlineData("label")]   // a UI label over the sprites takes a new text
+    [InlineData("page")]    // an opaque full-screen UI page comes over the world, and goes again
     public void A_change_behind_still_sprites_shows_in_the_next_frame(string change)
     {
         var scene = new ChangingScene();
@@ -32,12 +35,21 @@ public sealed class KeptPictureTests(SharedWindow window)
             scene.Apply(change);
             host.Draw();
             var changed = Screenshot.Capture(host, $"kept-{change}-next");
-            if (change == "cover")
+            if (change == "label")
             {
-                scene.Cover.Enabled = false;
+                // A fresh window draws a label's outline from its cache, which rounds a little differently from the
+                // copies drawn while it changed: it is compared once the kept frame draws it from the cache too.
                 host.Draw();
-                Assert.Equal(0, Differences(still, Screenshot.Capture(host, "kept-cover-gone")));
-                scene.Cover.Enabled = true;
+                host.Draw();
+                Assert.NotEqual(0, Differences(still, changed));
+                changed = Screenshot.Capture(host, "kept-label-settled");
+            }
+            if (change is "cover" or "page")
+            {
+                scene.Undo(change);
+                host.Draw();
+                Assert.Equal(0, Differences(still, Screenshot.Capture(host, $"kept-{change}-gone")));
+                scene.Apply(change);
             }
             return (still, changed);
         });
@@ -63,6 +75,29 @@ public sealed class KeptPictureTests(SharedWindow window)
         Assert.Equal(0, Differences(last, window.DrawOnce(scene.World, "kept-moving-fresh")));
     }
 
+    /// <summary>
+    /// A label's cached outline texture is given back a while after the label went; the frame that gives it back
+    /// still draws everything into the canvas (it once sent the UI of that frame to the window instead).
+    /// </summary>
+    [SkippableFact]
+    public void Giving_back_an_outline_texture_leaves_the_frame_whole()
+    {
+        var scene = new ChangingScene();
+        var frames = window.Run(scene.World, host =>
+        {
+            for (var i = 0; i < 4; i++) host.Draw();
+            scene.Label.SceneObject.SetSelfActive(false);
+            host.Draw();
+            // Every label's texture is looked at once in 120 frames: a texture idle that long goes within 240.
+            return Enumerable.Range(0, 241).Select(i =>
+            {
+                host.Draw();
+                return Screenshot.Capture(host, "kept-outline-idle");
+            }).ToList();
+        }, width: 270, height: 480);
+        Assert.All(frames, frame => Assert.Equal(0, Differences(frames[0], frame)));
+    }
+
     private static int Differences(Screenshot a, Screenshot b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
@@ -75,7 +110,10 @@ public sealed class KeptPictureTests(SharedWindow window)
 
     private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
-    /// <summary>A back sprite of a painted texture under a translucent, turned front sprite and a small still one.</summary>
+    /// <summary>
+    /// A back sprite of a painted texture under a translucent, turned front sprite and a small still one, an outlined
+    /// label over them, and an opaque full-screen UI page that is hidden.
+    /// </summary>
     private sealed class ChangingScene
     {
         private readonly Camera _camera;
@@ -92,6 +130,19 @@ public sealed class KeptPictureTests(SharedWindow window)
                 Cover = Sprite(s, "Cover", SmokeScene.Solid("cover", 8, 8, new Color(0.3f, 0.3f, 0.9f)), Vector2.Zero, 2, Color.White);
                 Cover.Transform.LocalScale = new Vector3(20, 20, 1);
                 Cover.Enabled = false;
+                var canvas = s.CreateObject("Canvas", isUi: true);
+                canvas.Add<Canvas>();
+                var label = canvas.CreateChild("Label");
+                SmokeScene.Place(label, new Vector2(0, 300), new Vector2(700, 200));
+                Label = label.Add<Text>();
+                Label.Value = "SCORE 12";
+                Label.FontSize = 100;
+                Label.OutlineColor = new Color(0.1f, 0.1f, 0.4f);
+                Label.OutlineWidth = 6;
+                Page = canvas.CreateChild("Page");
+                Page.AnchoredRect!.Stretch();
+                Page.Add<Image>().Sprite = new Sprite(SmokeScene.Solid("page", 8, 8, new Color(0.9f, 0.5f, 0.2f)));
+                Page.SetSelfActive(false);
             });
             World = smoke.World;
             _camera = Camera.Main(World)!;
@@ -101,6 +152,8 @@ public sealed class KeptPictureTests(SharedWindow window)
         public SpriteRenderer Back { get; private set; } = null!;
         public SpriteRenderer Front { get; private set; } = null!;
         public SpriteRenderer Cover { get; private set; } = null!;
+        public Text Label { get; private set; } = null!;
+        public SceneObject Page { get; private set; } = null!;
 
         public void Apply(string change)
         {
@@ -116,7 +169,15 @@ public sealed class KeptPictureTests(SharedWindow window)
                     break;
                 case "clear": _camera.BackgroundColor = new Color(0.9f, 0.8f, 0.1f); break;
                 case "cover": Cover.Enabled = true; break;
+                case "label": Label.Value = "SCORE 13"; break;
+                case "page": Page.SetSelfActive(true); break;
             }
+        }
+
+        public void Undo(string change)
+        {
+            if (change == "cover") Cover.Enabled = false;
+            else Page.SetSelfActive(false);
         }
 
         private static SpriteRenderer Sprite(Scene scene, string name, Texture2D texture, Vector2 at, int order, Color color)
