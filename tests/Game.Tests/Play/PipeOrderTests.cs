@@ -7,8 +7,6 @@ namespace AcidPipes.Game.Tests.Play;
 [Collection(StaticStateCollection.Name)]
 public sealed class PipeOrderTests
 {
-    private const string AttachInitialPipe = "ERROR ----- Attach Initial Pipe";
-
     /// <summary>Three pieces side by side, each with its block above draining its acid (so each connection can be undone); four connections needed, so none of these ends the level.</summary>
     private static PlayWorld ThreePieces(bool orderly) =>
         new(new LevelBuilder(4, orderly).Devil().Devil().Devil().Devil()
@@ -35,7 +33,9 @@ public sealed class PipeOrderTests
     {
         var play = ThreePieces(orderly: false);
         Assert.False(TryDrag(play, 1));
-        Assert.Contains(AttachInitialPipe, play.Log.Lines);
+        // Refused for the initial pipe, not for the order: the level is not an ordered one.
+        Assert.False(play.Pipe(1).WaitsForTurn);
+        Assert.False(play.Manager._canOperateAll);
         Assert.Same(play.Pipe(1), play.Manager.scr_CurrentPipe);
 
         play.Connect(0, 0);
@@ -47,14 +47,14 @@ public sealed class PipeOrderTests
     }
 
     [Fact]
-    public void Ordered_connection_refuses_a_piece_out_of_turn_without_the_initial_pipe_line()
+    public void Ordered_connection_refuses_a_piece_out_of_turn_once_the_initial_pipe_is_in()
     {
         var play = ThreePieces(orderly: true);
         play.Connect(0, 0);
-        play.Log.Lines.Clear();
 
+        Assert.True(play.Manager._canOperateAll);
         Assert.False(TryDrag(play, 2));
-        Assert.DoesNotContain(AttachInitialPipe, play.Log.Lines);
+        Assert.True(play.Pipe(2).WaitsForTurn);
         Assert.True(TryDrag(play, 1));
         play.Connect(1, 1);
         Assert.True(TryDrag(play, 2));
