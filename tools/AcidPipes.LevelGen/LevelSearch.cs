@@ -75,7 +75,7 @@ internal sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IRe
     }
 
     private static PuzzleBoard Board(Sketch sketch) =>
-        new(new PuzzleLayout(sketch.PipeSpecs(), sketch.SocketSpecs(), sketch.Walls, sketch.Network(), sketch.Ordered, sketch.Pipes.Count, sketch.Together));
+        new(new PuzzleLayout(sketch.PuzzlePipes(), sketch.PuzzleSockets(), sketch.Walls, sketch.Network(), sketch.Ordered, sketch.Pipes.Count, sketch.Together));
 
     /// <summary>Gives the first turn to a pipe that reaches two sockets or more (one socket is no first choice).</summary>
     private static bool OpensWithAChoice(Sketch sketch, PuzzleBoard reach, Random rng)

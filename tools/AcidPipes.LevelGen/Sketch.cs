@@ -52,14 +52,14 @@ internal sealed class Sketch
     public List<Connection> Solution { get; set; } = [];
     public List<Connection> Decoys { get; set; } = [];
 
-    public IReadOnlyList<PipeSpec> PipeSpecs() =>
-        Pipes.Select(p => new PipeSpec(p.Base, p.Head, p.Segments * Sketcher.SegmentLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitial)).ToArray();
+    public IReadOnlyList<PuzzlePipe> PuzzlePipes() =>
+        Pipes.Select(p => new PuzzlePipe(p.Base, p.Head, p.Segments * Sketcher.SegmentLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitial)).ToArray();
 
-    public IReadOnlyList<SocketSpec> SocketSpecs() => Blocks.Select(b => new SocketSpec(b.SnapWorld, b.Rhythm is not null)).ToArray();
+    public IReadOnlyList<PuzzleSocket> PuzzleSockets() => Blocks.Select(b => new PuzzleSocket(b.SnapWorld, b.Rhythm is not null)).ToArray();
 
     public AcidNetwork Network() => new(
         BlockTargets.Select(t => (IReadOnlyList<RouteTarget>)[t]).ToArray(),
-        Elements.Select(e => new ElementSpec(e.Kind, e.OutletTargets, e.Setting)).ToArray(),
+        Elements.Select(e => new PuzzleElement(e.Kind, e.OutletTargets, e.Setting)).ToArray(),
         Devils.Count);
 
     /// <summary>The character a target falls on, or null for drains and elements.</summary>

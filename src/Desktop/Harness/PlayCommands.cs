@@ -71,9 +71,9 @@ public static class PlayCommands
     {
         var head = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
         var referee = piece.Referee;
-        var spec = referee.Board.Layout.Pipes[pipe];
-        if (Vector2.Distance(head, spec.Head) > 0.01f) return [head, snap];
-        return HeadWay.To(spec, referee.Board.Walls(referee.State), snap);
+        var puzzlePipe = referee.Board.Layout.Pipes[pipe];
+        if (Vector2.Distance(head, puzzlePipe.Head) > 0.01f) return [head, snap];
+        return HeadWay.To(puzzlePipe, referee.Board.Walls(referee.State), snap);
     }
 
     /// <summary>The running level's pipe pieces and blocks in hierarchy order.</summary>

@@ -11,20 +11,20 @@ namespace AcidPipes.Game.Play;
 public static class HeadWay
 {
     /// <summary>The straight way from the head's start to the snap point.</summary>
-    public static List<Vector2> Straight(PipeSpec pipe, Vector2 snap) => [pipe.Head, snap];
+    public static List<Vector2> Straight(PuzzlePipe pipe, Vector2 snap) => [pipe.Head, snap];
 
     /// <summary>
     /// The way from the head's start to the socket at <paramref name="snap"/>: straight when that drag ends where the
     /// socket takes the head, else round the walls to the flooded point nearest the snap (one the socket takes, if any).
     /// </summary>
-    public static List<Vector2> To(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 snap)
+    public static List<Vector2> To(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 snap)
     {
         var straightEnd = HeadReach.Step(pipe, walls, pipe.Head, snap);
         return HeadReach.Takes(pipe, walls, straightEnd, snap) ? Straight(pipe, snap) : RoundTheWalls(pipe, walls, snap);
     }
 
     /// <summary>The way through the flooded grid to the point nearest the snap that the socket takes (or nearest the snap at all).</summary>
-    public static List<Vector2> RoundTheWalls(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 snap)
+    public static List<Vector2> RoundTheWalls(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 snap)
     {
         var points = HeadReach.Flood(pipe, walls);
         if (points.Count == 0) return [pipe.Head];
@@ -64,7 +64,7 @@ public static class HeadWay
         return CutCorners(pipe, walls, way);
     }
 
-    private static List<Vector2> CutCorners(PipeSpec pipe, IReadOnlyList<WallSegment> walls, List<Vector2> way)
+    private static List<Vector2> CutCorners(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, List<Vector2> way)
     {
         var result = new List<Vector2> { way[0] };
         var at = 0;

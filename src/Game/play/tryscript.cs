@@ -91,7 +91,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     private List<blockscript> Blocks => _blocks ??= Referee.SceneObject.FindAllInChildren<blockscript>(includeInactive: true);
     private PuzzleLayout Layout => Referee.Board.Layout;
-    private PipeSpec Spec => Layout.Pipes[Index];
+    private PuzzlePipe PuzzlePipe => Layout.Pipes[Index];
 
     /// <summary>The walls a dragged head meets now: the level's own and the barriers still standing (asked again only when the position changes).</summary>
     private IReadOnlyList<WallSegment> Walls
@@ -181,7 +181,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         }
         returnToPos = false;
         var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
-        _free = HeadReach.Step(Spec, Walls, _free, new Vector2(point.X, point.Y));
+        _free = HeadReach.Step(PuzzlePipe, Walls, _free, new Vector2(point.X, point.Y));
         ExtendTrail(_free);
         TakeSocket();
         Transform.Position = HeldSocket >= 0 ? attachPos!.Position : new Vector3(_free, Transform.Position.Z);
@@ -190,8 +190,8 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     /// <summary>The socket keeps a head it holds while the free position stays within capture; otherwise the nearest open socket that takes it holds it.</summary>
     private void TakeSocket()
     {
-        if (HeldSocket >= 0 && HeadReach.Takes(Spec, Walls, _free, Layout.Sockets[HeldSocket].Snap)) return;
-        var socket = HeadReach.SocketAt(Spec, Walls, Snaps, _free, _isOpen ??= IsOpen);
+        if (HeldSocket >= 0 && HeadReach.Takes(PuzzlePipe, Walls, _free, Layout.Sockets[HeldSocket].Snap)) return;
+        var socket = HeadReach.SocketAt(PuzzlePipe, Walls, Snaps, _free, _isOpen ??= IsOpen);
         if (socket == HeldSocket) return;
         LetGoOfSocket();
         if (socket >= 0) HoldAt(socket);
@@ -231,7 +231,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     /// <summary>Adds the free position to the trail, dropping the points a straight allowed step now skips.</summary>
     private void ExtendTrail(Vector2 p)
     {
-        while (_trail.Count >= 2 && HeadReach.StepAllowed(Spec, Walls, _trail[^2], p)) _trail.RemoveAt(_trail.Count - 1);
+        while (_trail.Count >= 2 && HeadReach.StepAllowed(PuzzlePipe, Walls, _trail[^2], p)) _trail.RemoveAt(_trail.Count - 1);
         if (_trail[^1] != p) _trail.Add(p);
     }
 

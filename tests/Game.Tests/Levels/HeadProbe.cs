@@ -40,7 +40,7 @@ internal sealed class HeadProbe
     public bool[] Try(int pipe)
     {
         var piece = Play.Pipe(pipe);
-        var spec = _layout.Pipes[pipe];
+        var puzzlePipe = _layout.Pipes[pipe];
         var held = new bool[_layout.Sockets.Count];
         var home = Head(piece);
         Play.PointerAt(home);
@@ -57,7 +57,7 @@ internal sealed class HeadProbe
         for (var s = 0; s < held.Length; s++)
         {
             var snap = _layout.Sockets[s].Snap;
-            held[s] = Visit(piece, s, HeadWay.Straight(spec, snap)) || Visit(piece, s, HeadWay.RoundTheWalls(spec, Walls, snap));
+            held[s] = Visit(piece, s, HeadWay.Straight(puzzlePipe, snap)) || Visit(piece, s, HeadWay.RoundTheWalls(puzzlePipe, Walls, snap));
         }
         Assert.Equal(-1, piece.HeldSocket);
         Play.Release();
@@ -68,12 +68,12 @@ internal sealed class HeadProbe
     public void Connect(int pipe, int socket)
     {
         var piece = Play.Pipe(pipe);
-        var spec = _layout.Pipes[pipe];
+        var puzzlePipe = _layout.Pipes[pipe];
         var snap = _layout.Sockets[socket].Snap;
         Play.PointerAt(Head(piece));
         Play.World.Input.PressButton(MouseButton.Left);
         Play.Step();
-        if (!Visit(piece, socket, HeadWay.Straight(spec, snap), stay: true)) Visit(piece, socket, HeadWay.RoundTheWalls(spec, Walls, snap), stay: true);
+        if (!Visit(piece, socket, HeadWay.Straight(puzzlePipe, snap), stay: true)) Visit(piece, socket, HeadWay.RoundTheWalls(puzzlePipe, Walls, snap), stay: true);
         Assert.True(piece.HeldSocket == socket, $"level {_player.Level.Number}: pipe {pipe} cannot be brought to socket {socket}");
         // A player lets go a moment after the snap.
         Play.Step(6);

@@ -24,10 +24,10 @@ internal sealed class LevelBuilder
     private readonly bool _orderly;
     private readonly bool _multipleDeaths;
     private readonly PuzzleReferee _referee;
-    private readonly List<PipeSpec> _pipeSpecs = new();
+    private readonly List<PuzzlePipe> _puzzlePipes = new();
     private readonly List<Vector2> _snaps = new();
     private readonly List<RouteTarget?> _routes = new();
-    private readonly List<ElementSpec> _elements = new();
+    private readonly List<PuzzleElement> _elements = new();
 
     public LevelBuilder(int totalConnections = 1, bool orderly = false, bool multipleDeaths = false)
     {
@@ -123,7 +123,7 @@ internal sealed class LevelBuilder
             t._isInitialPipe = initial;
         });
         marker.Add<PipeTurnMarker>(m => m.Piece = headObj.Get<tryscript>()!);
-        _pipeSpecs.Add(new PipeSpec(head - new Vector2(0, 3), head, ChainReach, connectId, initial));
+        _puzzlePipes.Add(new PuzzlePipe(head - new Vector2(0, 3), head, ChainReach, connectId, initial));
         Rule();
         return this;
     }
@@ -160,7 +160,7 @@ internal sealed class LevelBuilder
     /// <summary>An element of the acid network (numbered in the order added), with nothing drawn for it: the rules alone.</summary>
     public LevelBuilder Element(ElementKind kind, RouteTarget[] outlets, int setting)
     {
-        _elements.Add(new ElementSpec(kind, outlets, setting));
+        _elements.Add(new PuzzleElement(kind, outlets, setting));
         Rule();
         return this;
     }
@@ -171,7 +171,7 @@ internal sealed class LevelBuilder
         var devils = Info.mlist_Devils.Count;
         RouteTarget Route(int block) => _routes[block] ?? (devils == 0 ? RouteTarget.Drain : new RouteTarget(TargetKind.Devil, Math.Min(block, devils - 1)));
         var network = new AcidNetwork(_snaps.Select((_, b) => (IReadOnlyList<RouteTarget>)[Route(b)]).ToArray(), _elements.ToArray(), devils);
-        _referee.Board = new PuzzleBoard(new PuzzleLayout(_pipeSpecs.ToArray(), _snaps.Select(s => new SocketSpec(s, false)).ToArray(),
+        _referee.Board = new PuzzleBoard(new PuzzleLayout(_puzzlePipes.ToArray(), _snaps.Select(s => new PuzzleSocket(s, false)).ToArray(),
             [], network, _orderly, _totalConnections, _multipleDeaths));
     }
 }

@@ -16,17 +16,17 @@ internal static class Boards
     public static PuzzleBoard Board(
         int pipes,
         RouteTarget[][] blockRoutes,
-        ElementSpec[]? elements = null,
+        PuzzleElement[]? elements = null,
         int devils = 1,
         bool ordered = false,
         int? total = null,
         bool together = false)
     {
         // Pipes stacked a little apart so every head's box holds every socket.
-        var specs = Enumerable.Range(0, pipes).Select(i => new PipeSpec(new Vector2(-1, 0.1f * i), new Vector2(0.5f, 0.1f * i), 10, i, i == 0)).ToArray();
-        var sockets = Enumerable.Range(0, blockRoutes.Length).Select(i => new SocketSpec(new Vector2(1.2f + 0.9f * (i % 2), -1.2f + 0.8f * (i / 2)), false)).ToArray();
+        var puzzlePipes = Enumerable.Range(0, pipes).Select(i => new PuzzlePipe(new Vector2(-1, 0.1f * i), new Vector2(0.5f, 0.1f * i), 10, i, i == 0)).ToArray();
+        var sockets = Enumerable.Range(0, blockRoutes.Length).Select(i => new PuzzleSocket(new Vector2(1.2f + 0.9f * (i % 2), -1.2f + 0.8f * (i / 2)), false)).ToArray();
         var network = new AcidNetwork(blockRoutes.Select(r => (IReadOnlyList<RouteTarget>)r).ToArray(), elements ?? [], devils);
-        return new PuzzleBoard(new PuzzleLayout(specs, sockets, Array.Empty<WallSegment>(), network, ordered, total ?? pipes, together));
+        return new PuzzleBoard(new PuzzleLayout(puzzlePipes, sockets, Array.Empty<WallSegment>(), network, ordered, total ?? pipes, together));
     }
 
     public static PuzzleState Play(this PuzzleBoard board, params (int Pipe, int Socket)[] moves)

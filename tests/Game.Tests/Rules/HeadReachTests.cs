@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Tests.Rules;
 public sealed class HeadReachTests
 {
     // A head at the origin, its base below it; the socket 2 to the right, inside the drag box.
-    private static readonly PipeSpec Pipe = new(new Vector2(0, -2), Vector2.Zero, 4, 0, true);
+    private static readonly PuzzlePipe Pipe = new(new Vector2(0, -2), Vector2.Zero, 4, 0, true);
     private static readonly Vector2 Snap = new(2, 0);
 
     public static TheoryData<string, WallSegment[], bool> Walls() => new()

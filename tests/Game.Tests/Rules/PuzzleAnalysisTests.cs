@@ -21,7 +21,7 @@ public sealed class PuzzleAnalysisTests
     public void A_switch_whose_lever_looks_harmless_is_a_trap_only_looking_ahead_avoids()
     {
         // Block 0 throws the switch that sends block 2's acid onto the hero; block 1 drains; block 2 is drawn onto the devil.
-        var board = Board(2, [[Lever(0)], [Drain], [Inlet(0)]], [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)]);
+        var board = Board(2, [[Lever(0)], [Drain], [Inlet(0)]], [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)]);
         var analysis = new PuzzleAnalysis(board);
 
         Assert.Equal(0.5, analysis.WinChance(board.Start, PuzzleAnalysis.Player.ReadsCues), 6);
@@ -34,8 +34,8 @@ public sealed class PuzzleAnalysisTests
     [Fact]
     public void Levels_that_ask_the_same_decisions_share_a_fingerprint_whatever_their_numbering()
     {
-        var a = new PuzzleAnalysis(Board(2, [[Lever(0)], [Drain], [Inlet(0)]], [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)]));
-        var renumbered = new PuzzleAnalysis(Board(2, [[Inlet(0)], [Lever(0)], [Drain]], [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)]));
+        var a = new PuzzleAnalysis(Board(2, [[Lever(0)], [Drain], [Inlet(0)]], [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)]));
+        var renumbered = new PuzzleAnalysis(Board(2, [[Inlet(0)], [Lever(0)], [Drain]], [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)]));
         var plain = new PuzzleAnalysis(Board(2, [[Drain], [Hero], [Devil(0)]]));
 
         Assert.Equal(a.TreeFingerprint(), renumbered.TreeFingerprint());

@@ -26,7 +26,7 @@ public sealed class PuzzleBoardTests
         Assert.All(ordered.Moves(ordered.Play((0, 0))), m => Assert.Equal(1, m.Pipe));
     }
 
-    public static TheoryData<string, RouteTarget[][], ElementSpec[], (int, int)[], Outcome> Outcomes() => new()
+    public static TheoryData<string, RouteTarget[][], PuzzleElement[], (int, int)[], Outcome> Outcomes() => new()
     {
         { "final onto the devil wins", [[Drain], [Devil(0)]], [], [(0, 0), (1, 1)], Outcome.Won },
         { "final onto a drain with the devil alive loses", [[Drain], [Drain], [Devil(0)]], [], [(0, 0), (1, 1)], Outcome.Lost },
@@ -34,25 +34,25 @@ public sealed class PuzzleBoardTests
         { "acid on the hero loses at once", [[Hero], [Devil(0)]], [], [(0, 0)], Outcome.Lost },
         // Block 1 flows through the switch to the devil; block 0 strikes its lever and sends that flow to the hero.
         { "a thrown switch re-points a flow that is already running", [[Lever(0)], [Inlet(0)]],
-            [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)], [(0, 1), (1, 0)], Outcome.Lost },
+            [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)], [(0, 1), (1, 0)], Outcome.Lost },
         { "the same switch thrown first sends the later flow to the hero", [[Lever(0)], [Inlet(0)], [Drain]],
-            [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)], [(0, 0), (1, 1)], Outcome.Lost },
+            [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)], [(0, 0), (1, 1)], Outcome.Lost },
         { "a shut gate holds the acid back from the devil", [[Inlet(0)], [Drain]],
-            [new ElementSpec(ElementKind.Gate, [Devil(0)], 0)], [(0, 0), (1, 1)], Outcome.Lost },
+            [new PuzzleElement(ElementKind.Gate, [Devil(0)], 0)], [(0, 0), (1, 1)], Outcome.Lost },
         { "opening the gate later lets the held acid through", [[Inlet(0)], [Lever(0)]],
-            [new ElementSpec(ElementKind.Gate, [Devil(0)], 0)], [(0, 0), (1, 1)], Outcome.Won },
+            [new PuzzleElement(ElementKind.Gate, [Devil(0)], 0)], [(0, 0), (1, 1)], Outcome.Won },
         { "the lowered shutter keeps acid off the hero", [[Hero], [Devil(0)]],
-            [new ElementSpec(ElementKind.Shutter, [], 0)], [(0, 0), (1, 1)], Outcome.Won },
+            [new PuzzleElement(ElementKind.Shutter, [], 0)], [(0, 0), (1, 1)], Outcome.Won },
         { "raising the shutter under a running flow kills the hero", [[Hero], [Lever(0)], [Devil(0)]],
-            [new ElementSpec(ElementKind.Shutter, [], 0)], [(0, 0), (1, 1)], Outcome.Lost },
+            [new PuzzleElement(ElementKind.Shutter, [], 0)], [(0, 0), (1, 1)], Outcome.Lost },
         // The lever throws once: its flow keeps striking it, and the switch stays where one throw put it.
         { "a lever throws once however long its acid runs", [[Lever(0)], [Drain], [Inlet(0)]],
-            [new ElementSpec(ElementKind.Switch, [Hero, Devil(0)], 0)], [(0, 0), (1, 1), (2, 2)], Outcome.Won },
+            [new PuzzleElement(ElementKind.Switch, [Hero, Devil(0)], 0)], [(0, 0), (1, 1), (2, 2)], Outcome.Won },
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void Outcomes_follow_where_the_acid_goes(string why, RouteTarget[][] routes, ElementSpec[] elements, (int, int)[] moves, Outcome outcome)
+    public void Outcomes_follow_where_the_acid_goes(string why, RouteTarget[][] routes, PuzzleElement[] elements, (int, int)[] moves, Outcome outcome)
     {
         var board = Board(moves.Length, routes, elements);
         Assert.True(outcome == board.Play(moves).Outcome, why);
@@ -76,7 +76,7 @@ public sealed class PuzzleBoardTests
     [Fact]
     public void What_is_drawn_follows_the_elements_as_they_stand()
     {
-        var board = Board(2, [[Lever(0)], [Inlet(0)]], [new ElementSpec(ElementKind.Switch, [Devil(0), Hero], 0)]);
+        var board = Board(2, [[Lever(0)], [Inlet(0)]], [new PuzzleElement(ElementKind.Switch, [Devil(0), Hero], 0)]);
         Assert.Equal(FlowEndKind.Devil, board.Drawn(board.Start, 1).Single().Kind);
         var thrown = board.Play((0, 0));
         Assert.Equal(FlowEndKind.Hero, board.Drawn(thrown, 1).Single().Kind);
@@ -89,7 +89,7 @@ public sealed class PuzzleBoardTests
     public void A_barrier_keeps_heads_from_a_socket_until_a_lever_slides_it_away()
     {
         // Standing across the drag boxes between the near sockets (0, 2) and the far ones (1, 3).
-        var barrier = new ElementSpec(ElementKind.Barrier, [], 1, new Game.Play.WallSegment(new(1.7f, -3), new(1.7f, 3)));
+        var barrier = new PuzzleElement(ElementKind.Barrier, [], 1, new Game.Play.WallSegment(new(1.7f, -3), new(1.7f, 3)));
         var board = Board(2, [[Lever(0)], [Devil(0)], [Drain], [Drain]], [barrier]);
 
         Assert.Equal([0, 2], board.Moves(board.Start).Select(m => m.Socket));

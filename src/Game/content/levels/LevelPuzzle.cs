@@ -21,8 +21,8 @@ public static class LevelPuzzle
     public static PuzzleBoard Board(LevelData level) => Boards.GetValue(level, l => new PuzzleBoard(Layout(l)));
 
     public static PuzzleLayout Layout(LevelData level) => new(
-        level.Pipes.Select(p => new PipeSpec(p.Base, p.Head, p.ChainLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitialPipe)).ToArray(),
-        level.Blocks.Select(b => new SocketSpec(b.SnapWorld, b.ColliderAnimation is not null)).ToArray(),
+        level.Pipes.Select(p => new PuzzlePipe(p.Base, p.Head, p.ChainLength * PuzzleTuning.ReachFraction, p.ConnectId, p.IsInitialPipe)).ToArray(),
+        level.Blocks.Select(b => new PuzzleSocket(b.SnapWorld, b.ColliderAnimation is not null)).ToArray(),
         level.Walls,
         Network(level),
         level.Info.CanConnectOrderly,
@@ -31,7 +31,7 @@ public static class LevelPuzzle
 
     public static AcidNetwork Network(LevelData level) => new(
         level.Blocks.Select(b => (IReadOnlyList<RouteTarget>)b.Acids.Where(a => a.Path.Count >= 2).Select(a => TargetAt(level, a.Path[^1])).ToArray()).ToArray(),
-        level.Elements.Select(e => new ElementSpec(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting, e.Wall)).ToArray(),
+        level.Elements.Select(e => new PuzzleElement(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting, e.Wall)).ToArray(),
         level.Devils.Count);
 
     /// <summary>What acid whose way ends at <paramref name="end"/> lands on.</summary>

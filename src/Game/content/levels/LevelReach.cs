@@ -16,12 +16,12 @@ public static class LevelReach
     public static string? Problem(LevelData level, int pipe, int block)
     {
         var layout = LevelPuzzle.Layout(level);
-        var spec = layout.Pipes[pipe];
+        var puzzlePipe = layout.Pipes[pipe];
         var snap = level.Blocks[block].SnapWorld;
-        if (!HeadReach.InDragBox(spec.Head, snap)) return $"blocks[{block}].snap is not inside the drag box of pipes[{pipe}]";
-        var reach = Vector2.Distance(spec.Base, snap);
-        if (reach > spec.Reach) return $"blocks[{block}].snap is {reach:0.##} from the base of pipes[{pipe}], its chain reaches {spec.Reach:0.##}";
-        if (!HeadReach.Allowed(spec, layout.Walls, snap)) return $"a wall stands across the chain of pipes[{pipe}] to blocks[{block}], or against its snap point";
+        if (!HeadReach.InDragBox(puzzlePipe.Head, snap)) return $"blocks[{block}].snap is not inside the drag box of pipes[{pipe}]";
+        var reach = Vector2.Distance(puzzlePipe.Base, snap);
+        if (reach > puzzlePipe.Reach) return $"blocks[{block}].snap is {reach:0.##} from the base of pipes[{pipe}], its chain reaches {puzzlePipe.Reach:0.##}";
+        if (!HeadReach.Allowed(puzzlePipe, layout.Walls, snap)) return $"a wall stands across the chain of pipes[{pipe}] to blocks[{block}], or against its snap point";
         // A move behind a barrier is played once its lever has slid the barrier away; the solution's order proves that.
         if (!LevelPuzzle.Board(level).ReachesPastBarriers(pipe, block)) return $"the walls leave the head of pipes[{pipe}] no way to blocks[{block}]";
         return null;

@@ -38,7 +38,7 @@ public enum ElementKind
 /// 1), for a gate 1 when open, for a shutter 1 when raised (the hero unguarded), for a barrier 1 when it stands in
 /// the way (<see cref="Wall"/>). A lever throws it to the other state.
 /// </summary>
-public sealed record ElementSpec(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting, WallSegment? Wall = null)
+public sealed record PuzzleElement(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting, WallSegment? Wall = null)
 {
     /// <summary>Whether acid can flow into it: switches and gates have an inlet, the shutter and barriers do not.</summary>
     public bool HasInlet => Kind is ElementKind.Switch or ElementKind.Gate;
@@ -48,12 +48,12 @@ public sealed record ElementSpec(ElementKind Kind, IReadOnlyList<RouteTarget> Ou
 /// The acid network of a level: each block's routes (a block with two routes really splits its acid) and the
 /// elements they meet. Every route and outlet ends on exactly one target, so what is drawn is what happens.
 /// </summary>
-public sealed record AcidNetwork(IReadOnlyList<IReadOnlyList<RouteTarget>> BlockRoutes, IReadOnlyList<ElementSpec> Elements, int DevilCount)
+public sealed record AcidNetwork(IReadOnlyList<IReadOnlyList<RouteTarget>> BlockRoutes, IReadOnlyList<PuzzleElement> Elements, int DevilCount)
 {
     /// <summary>The level's shutter, or -1 when it has none.</summary>
     public int Shutter { get; } = IndexOfShutter(Elements);
 
-    private static int IndexOfShutter(IReadOnlyList<ElementSpec> elements)
+    private static int IndexOfShutter(IReadOnlyList<PuzzleElement> elements)
     {
         for (var i = 0; i < elements.Count; i++)
             if (elements[i].Kind == ElementKind.Shutter) return i;

@@ -22,7 +22,7 @@ public static class HeadReach
         && p.Y >= start.Y - PuzzleTuning.DragDown - 1e-4f && p.Y <= start.Y + PuzzleTuning.DragUp + 1e-4f;
 
     /// <summary>Whether the head of <paramref name="pipe"/> may stand at <paramref name="p"/>.</summary>
-    public static bool Allowed(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 p)
+    public static bool Allowed(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 p)
     {
         if (!InDragBox(pipe.Head, p) || Vector2.Distance(pipe.Base, p) > pipe.Reach) return false;
         // Indexed, not foreach: a drag asks this many times a frame, and an interface enumerator would allocate each time.
@@ -36,7 +36,7 @@ public static class HeadReach
     }
 
     /// <summary>Whether every point from <paramref name="from"/> to <paramref name="to"/> is allowed.</summary>
-    public static bool StepAllowed(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 from, Vector2 to)
+    public static bool StepAllowed(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 from, Vector2 to)
     {
         var samples = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / SampleSpacing));
         for (var i = 1; i <= samples; i++)
@@ -49,7 +49,7 @@ public static class HeadReach
     /// is first held to the drag box and the chain's reach, then the head goes along the straight way to it as far
     /// as it is allowed.
     /// </summary>
-    public static Vector2 Step(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 from, Vector2 wanted)
+    public static Vector2 Step(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 from, Vector2 wanted)
     {
         var target = Confine(pipe, wanted);
         var samples = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, target) / SampleSpacing));
@@ -64,7 +64,7 @@ public static class HeadReach
     }
 
     /// <summary>The point of the drag box within the chain's reach nearest to <paramref name="wanted"/>, near enough.</summary>
-    private static Vector2 Confine(PipeSpec pipe, Vector2 wanted)
+    private static Vector2 Confine(PuzzlePipe pipe, Vector2 wanted)
     {
         var p = ClampToBox(pipe.Head, wanted);
         for (var i = 0; i < 3 && Vector2.Distance(pipe.Base, p) > pipe.Reach; i++)
@@ -77,7 +77,7 @@ public static class HeadReach
         Math.Clamp(p.Y, start.Y - PuzzleTuning.DragDown, start.Y + PuzzleTuning.DragUp));
 
     /// <summary>Whether a head at <paramref name="head"/> would be taken by the socket at <paramref name="snap"/> (were it free).</summary>
-    public static bool Takes(PipeSpec pipe, IReadOnlyList<WallSegment> walls, Vector2 head, Vector2 snap, float slack = 0)
+    public static bool Takes(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 head, Vector2 snap, float slack = 0)
     {
         if (Vector2.Distance(head, snap) > PuzzleTuning.CaptureDistance + slack) return false;
         // Held at the socket the head must stand where it may, and no wall may lie between it and the socket.
@@ -88,7 +88,7 @@ public static class HeadReach
     }
 
     /// <summary>The socket a head at <paramref name="head"/> is taken by: the nearest open one that takes it, or -1.</summary>
-    public static int SocketAt(PipeSpec pipe, IReadOnlyList<WallSegment> walls, IReadOnlyList<Vector2> snaps, Vector2 head, Func<int, bool> isOpen)
+    public static int SocketAt(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, IReadOnlyList<Vector2> snaps, Vector2 head, Func<int, bool> isOpen)
     {
         var best = -1;
         var bestDistance = float.MaxValue;
@@ -111,7 +111,7 @@ public static class HeadReach
     /// <paramref name="slack"/> widens (or, negative, narrows) the taking distance, so tools can ask whether a reach is
     /// a near thing.
     /// </summary>
-    public static bool[] Sockets(PipeSpec pipe, IReadOnlyList<WallSegment> walls, IReadOnlyList<Vector2> snaps, float slack = 0)
+    public static bool[] Sockets(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, IReadOnlyList<Vector2> snaps, float slack = 0)
     {
         var reached = Flood(pipe, walls);
         var result = new bool[snaps.Count];
@@ -121,7 +121,7 @@ public static class HeadReach
     }
 
     /// <summary>The grid points of the drag box a head can be carried to from its start.</summary>
-    public static List<Vector2> Flood(PipeSpec pipe, IReadOnlyList<WallSegment> walls)
+    public static List<Vector2> Flood(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls)
     {
         int left = (int)MathF.Round(PuzzleTuning.DragLeft / GridSpacing), right = (int)MathF.Round(PuzzleTuning.DragRight / GridSpacing);
         int down = (int)MathF.Round(PuzzleTuning.DragDown / GridSpacing), up = (int)MathF.Round(PuzzleTuning.DragUp / GridSpacing);

@@ -88,9 +88,9 @@ public sealed class PuzzleBoard
     public bool MayMove(PuzzleState state, int pipe)
     {
         if (state.Outcome != Outcome.Going || state.IsConnected(pipe)) return false;
-        var spec = Layout.Pipes[pipe];
-        if (Layout.Ordered && spec.ConnectId != state.Made) return false;
-        if (spec.OpensTheLevel) return true;
+        var puzzlePipe = Layout.Pipes[pipe];
+        if (Layout.Ordered && puzzlePipe.ConnectId != state.Made) return false;
+        if (puzzlePipe.OpensTheLevel) return true;
         return Layout.InitialPipe >= 0 && state.IsConnected(Layout.InitialPipe);
     }
 

@@ -8,8 +8,8 @@ namespace AcidPipes.Game.Play.Rules;
 /// the level's order and count of connections, and whether its devils die together. The game and the level tools both play by this one description.
 /// </summary>
 public sealed record PuzzleLayout(
-    IReadOnlyList<PipeSpec> Pipes,
-    IReadOnlyList<SocketSpec> Sockets,
+    IReadOnlyList<PuzzlePipe> Pipes,
+    IReadOnlyList<PuzzleSocket> Sockets,
     IReadOnlyList<WallSegment> Walls,
     AcidNetwork Network,
     bool Ordered,
@@ -19,7 +19,7 @@ public sealed record PuzzleLayout(
     /// <summary>The pipe every other pipe waits for, or -1 when the level has none.</summary>
     public int InitialPipe { get; } = IndexOfInitial(Pipes);
 
-    private static int IndexOfInitial(IReadOnlyList<PipeSpec> pipes)
+    private static int IndexOfInitial(IReadOnlyList<PuzzlePipe> pipes)
     {
         for (var i = 0; i < pipes.Count; i++)
             if (pipes[i].OpensTheLevel) return i;
@@ -31,11 +31,11 @@ public sealed record PuzzleLayout(
 /// A pipe: its base is fixed; its head starts at <see cref="Head"/> and may be carried anywhere within
 /// <see cref="Reach"/> of the base, inside the drag box around its start, without passing a wall.
 /// </summary>
-public sealed record PipeSpec(Vector2 Base, Vector2 Head, float Reach, int ConnectId, bool IsInitial)
+public sealed record PuzzlePipe(Vector2 Base, Vector2 Head, float Reach, int ConnectId, bool IsInitial)
 {
     /// <summary>The one pipe that may move before any connection is made.</summary>
     public bool OpensTheLevel => ConnectId == 0 && IsInitial;
 }
 
 /// <summary>A socket of a block: where a head is held, and whether the block's rhythm closes it part of the time.</summary>
-public readonly record struct SocketSpec(Vector2 Snap, bool Timed);
+public readonly record struct PuzzleSocket(Vector2 Snap, bool Timed);

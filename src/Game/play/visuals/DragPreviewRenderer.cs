@@ -58,8 +58,8 @@ public sealed class DragPreviewRenderer : CustomRenderer
 
     private static (Vector2, Vector2)[] Trace(PuzzleLayout layout, int pipe)
     {
-        var spec = layout.Pipes[pipe];
-        var cells = HeadReach.Flood(spec, layout.Walls).Select(p => Cell(p - spec.Head)).ToHashSet();
+        var puzzlePipe = layout.Pipes[pipe];
+        var cells = HeadReach.Flood(puzzlePipe, layout.Walls).Select(p => Cell(p - puzzlePipe.Head)).ToHashSet();
         var edges = new List<(Vector2, Vector2)>();
         // Each side of the region: the cell edges whose neighbour that way is outside, runs merged along a row or column.
         foreach (var (dx, dy) in new[] { (0, 1), (0, -1), (1, 0), (-1, 0) })
@@ -73,8 +73,8 @@ public sealed class DragPreviewRenderer : CustomRenderer
                 var a = from * HeadReach.GridSpacing - Half;
                 var b = to * HeadReach.GridSpacing + Half;
                 edges.Add(dy != 0
-                    ? (spec.Head + new Vector2(a, across), spec.Head + new Vector2(b, across))
-                    : (spec.Head + new Vector2(across, a), spec.Head + new Vector2(across, b)));
+                    ? (puzzlePipe.Head + new Vector2(a, across), puzzlePipe.Head + new Vector2(b, across))
+                    : (puzzlePipe.Head + new Vector2(across, a), puzzlePipe.Head + new Vector2(across, b)));
             }
         }
         return edges.ToArray();
