@@ -39,7 +39,7 @@ internal static class BlockBuilder
         }
         block.Add<CircleBodyShape>(c =>
         {
-            c.Radius = LevelRules.SocketRadius;
+            c.Radius = PuzzleTuning.SocketRadius;
             c.Offset = data.Snap;
             c.IsSensor = true;
         });

@@ -1,5 +1,4 @@
 using System.Numerics;
-using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -10,18 +9,6 @@ public static class LevelRules
     /// 2.5 and the bottom 2 units.</summary>
     public const float PlayLeft = -5f, PlayRight = 5f, PlayBottom = -6.9f, PlayTop = 6.4f;
 
-    /// <summary>The box a dragged head stays in, around the point where it was pressed.</summary>
-    public const float DragLeft = PuzzleTuning.DragLeft, DragRight = PuzzleTuning.DragRight, DragDown = PuzzleTuning.DragDown, DragUp = PuzzleTuning.DragUp;
-
-    /// <summary>Radius of the circle on a head that the pointer grabs.</summary>
-    public const float HeadGrabRadius = PuzzleTuning.HeadGrabRadius;
-
-    /// <summary>Radius of a block's trigger, centred on its snap point.</summary>
-    public const float SocketRadius = PuzzleTuning.SocketRadius;
-
-    /// <summary>A head this close to a snap point touches the block (the head's colliders are triggers).</summary>
-    public const float CaptureDistance = PuzzleTuning.CaptureDistance;
-
     public const int MinSegments = 3, MaxSegments = 24;
     public const float MinSegmentLength = 0.15f, MaxSegmentLength = 1.2f;
     public const float MinSnapOffset = 0.2f, MaxSnapOffset = 1.2f;
@@ -31,9 +18,6 @@ public static class LevelRules
 
     /// <summary>A head's rotation in degrees, either way round.</summary>
     public const float MaxRotation = 360f;
-
-    /// <summary>How much of a chain's length a connection may use: a fully stretched chain shows its joints.</summary>
-    public const float ReachFraction = PuzzleTuning.ReachFraction;
 
     /// <summary>Enemy models of the level-failed page: 1 devil, 2 legacy-rig devil, 3 boss.</summary>
     public const int EnemyModels = 3;
@@ -47,9 +31,4 @@ public static class LevelRules
     public const float ViewHalfWidth = 4.8f;
 
     public static bool InPlayArea(Vector2 p) => p.X >= PlayLeft && p.X <= PlayRight && p.Y >= PlayBottom && p.Y <= PlayTop;
-
-    /// <summary>Whether a head pressed at <paramref name="press"/> can be dragged to <paramref name="point"/>.</summary>
-    public static bool InDragBox(Vector2 press, Vector2 point) =>
-        point.X >= press.X - DragLeft && point.X <= press.X + DragRight
-        && point.Y >= press.Y - DragDown && point.Y <= press.Y + DragUp;
 }

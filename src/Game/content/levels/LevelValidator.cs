@@ -94,11 +94,11 @@ internal sealed class LevelValidator
         if (pipe.ConnectId < 0) Report(at + "._iConnectID", $"must not be negative, found {pipe.ConnectId}");
         for (var p = 0; p < pipe.Acid.Path.Count; p++) CheckInside($"{at}.acid.path[{p}]", pipe.Head + pipe.Acid.Path[p]);
         for (var other = 0; other < index; other++)
-            if (Vector2.Distance(_level.Pipes[other].Head, pipe.Head) < LevelRules.HeadGrabRadius * 2)
+            if (Vector2.Distance(_level.Pipes[other].Head, pipe.Head) < PuzzleTuning.HeadGrabRadius * 2)
                 Report(at + ".head.position", $"too close to the head of pipes[{other}]: a press could take either");
         for (var b = 0; b < _level.Blocks.Count; b++)
-            if (Vector2.Distance(_level.Blocks[b].SnapWorld, pipe.Head) < LevelRules.CaptureDistance + 0.3f)
-                Report(at + ".head.position", $"starts touching blocks[{b}]: keep at least {LevelRules.CaptureDistance + 0.3f:0.##} from its snap point");
+            if (Vector2.Distance(_level.Blocks[b].SnapWorld, pipe.Head) < PuzzleTuning.CaptureDistance + 0.3f)
+                Report(at + ".head.position", $"starts touching blocks[{b}]: keep at least {PuzzleTuning.CaptureDistance + 0.3f:0.##} from its snap point");
     }
 
     private void CheckBlock(int index)

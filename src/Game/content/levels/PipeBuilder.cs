@@ -3,6 +3,7 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -99,7 +100,7 @@ internal static class PipeBuilder
     {
         head.Add<CircleBodyShape>(c =>
         {
-            c.Radius = LevelRules.HeadGrabRadius;
+            c.Radius = PuzzleTuning.HeadGrabRadius;
             c.IsSensor = true;
         });
         var effect = head.CreateChild("jointEffect");
