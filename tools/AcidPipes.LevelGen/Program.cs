@@ -1,6 +1,6 @@
 using System.Globalization;
 using AcidPipes.Game.Content.Levels;
-using AcidPipes.LevelGen;
+using AcidPipes.Game.Content.Levels.Generator;
 
 // Generates level files from the curve: deterministic by seed, each level searched until it meets its row, loaded
 // through the game's own validator and checked by the game's checker. Levels of the folder outside --levels stay as

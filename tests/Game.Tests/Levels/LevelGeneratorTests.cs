@@ -1,6 +1,6 @@
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play.Rules;
-using AcidPipes.LevelGen;
+using AcidPipes.Game.Content.Levels.Generator;
 
 namespace AcidPipes.Game.Tests.Levels;
 

@@ -3,7 +3,7 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>A pipe being drawn up: fixed base, head start, chain links, turn and whether it opens the level.</summary>
 internal sealed record PipeSketch(Vector2 Base, Vector2 Head, int Segments, int ConnectId, bool IsInitial);

@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>
 /// Lays every way of acid in its own lane: a block's route falls from the underside of its plate to a row of its

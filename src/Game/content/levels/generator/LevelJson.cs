@@ -5,7 +5,7 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>Writes a finished sketch as the text of a level file, in the fields the game's reader expects.</summary>
 internal static class LevelJson

@@ -1,7 +1,7 @@
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>
 /// Plays a wired sketch on the game's own board and says whether it meets its row of the curve: winnable, not won by

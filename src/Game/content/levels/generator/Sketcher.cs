@@ -3,7 +3,7 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>
 /// Draws up where a level's things stand: pipe heads and bases in the upper part of the play area, blocks within

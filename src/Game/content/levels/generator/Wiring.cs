@@ -1,6 +1,6 @@
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>
 /// Draws at random what every route and outlet lands on and how each element starts, within what the curve's row

@@ -1,7 +1,7 @@
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>
 /// What one level of the curve asks for: how many pipes and blocks, devils and how they die, whether the order is

@@ -2,17 +2,17 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Rules;
 
-namespace AcidPipes.LevelGen;
+namespace AcidPipes.Game.Content.Levels.Generator;
 
 /// <summary>A level the search settled on: its file text, the level as the game loads it and the checker's report.</summary>
-internal sealed record Found(string Text, LevelData Level, LevelReport Report);
+public sealed record Found(string Text, LevelData Level, LevelReport Report);
 
 /// <summary>
 /// Searches one level of the curve: draws layouts from a seeded random source, wires each many ways, keeps the first
 /// wiring the <see cref="Judge"/> accepts whose routes can be laid in lanes, then loads the written file through the
 /// game's own loader and validator and checks it with the game's checker. The same seed always finds the same level.
 /// </summary>
-internal sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IReadOnlySet<string> fingerprints)
+public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IReadOnlySet<string> fingerprints)
 {
     private const int Layouts = 40000, WiringsPerLayout = 60;
 
