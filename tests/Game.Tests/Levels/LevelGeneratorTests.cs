@@ -1,6 +1,6 @@
 using AcidPipes.Game.Content.Levels;
-using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Content.Levels.Generator;
+using AcidPipes.Game.Play.Rules;
 
 namespace AcidPipes.Game.Tests.Levels;
 
