@@ -5,6 +5,7 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
@@ -20,7 +21,9 @@ internal static class MainScene
 {
     public static void Build(Scene scene)
     {
-        var themes = ThemeCatalog.All;
+        // This load plays the daily puzzle when one was asked for, the curve otherwise.
+        DailyRun.BeginScene();
+        IReadOnlyList<Theme> themes = [.. ThemeCatalog.All, ThemeCatalog.Daily];
         // Roots wake in creation order: the sound manager takes its slot before the UI starts the play music, and the
         // managers come after the objects they switch, so that nothing they switch on is woken twice.
         SoundManagerFactory.Create(scene, GameAssets.Sounds);
@@ -68,6 +71,7 @@ internal static class MainScene
         u.tex_PipeEdge = themes.Select(t => t.PipeEdge).ToArray();
         u.clr_Albedo = themes.Select(t => t.PipeTint).ToArray();
         u.BG_Particles = play.Particles;
+        u._iDailyTheme = themes.Count - 1;
         u.Text_LevelNum = hud.LevelNum;
         u.Text_Keys = hud.Keys;
         u._gTutoHand = hud.TutorialHands;
@@ -98,7 +102,7 @@ internal static class MainScene
         m._gMenuObj = menu.Root;
         m._gIngameObj = pages.Root;
         m._gMenuChar = menu.Hero;
-        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage];
+        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage, menu.DailyPage];
         m.Buttons = menu.Buttons;
         m._gLoadingset = pages.Loading;
     }

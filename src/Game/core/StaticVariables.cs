@@ -17,7 +17,7 @@ namespace AcidPipes.Game.Core;
 /// <para>
 /// The process-wide values (<see cref="_bLoadLevel"/>, <see cref="_bLCUpgrade"/>, <see cref="_iBossLevels"/>,
 /// <see cref="_sCharRef"/>) are not stored: they keep their values across scene reloads and start over with the
-/// process; <see cref="ResetProcessValues"/> does the same for tests. Main thread only.
+/// process (so does the daily being played, <see cref="DailyRun"/>); <see cref="ResetProcessValues"/> does the same for tests. Main thread only.
 /// </para>
 /// </summary>
 public static class StaticVariables
@@ -144,6 +144,7 @@ public static class StaticVariables
     {
         _bLoadLevel = false;
         _bLCUpgrade = false;
+        DailyRun.Reset();
     }
 
     private static int AtLeast(string key, int defaultValue, int min) => Math.Max(Store.GetInt(key, defaultValue), min);

@@ -75,7 +75,7 @@ public sealed class LevelInfo : Component
         if (wins)
         {
             manager.m_GameState = GameManager.e_GameState.LC;
-            Win = LevelWin.Settle(StaticVariables._iSelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
+            Win = LevelWin.SettlePlayed(TimerHandler._instance!.TimeInSec, manager.Levels.Length);
         }
         if (consequence.DevilsKilled.Count > 0 || wins)
         {

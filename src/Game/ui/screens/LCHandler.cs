@@ -79,7 +79,7 @@ public sealed class LCHandler : Component
         GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
         _win ??= LevelInfo._instance.Exists() && LevelInfo._instance!.Win is { } decided ? decided
-            : LevelWin.Settle(StaticVariables._iSelectedLevel, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
+            : LevelWin.SettlePlayed(UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
 
         var bossStatus = StaticVariables._iBossLevelStatus;
         mlist_CurrentLvlStatus.AddRange(bossStatus switch
