@@ -1,9 +1,14 @@
+using System.Globalization;
 using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Game.Core;
 
 /// <summary>A daily puzzle as play takes it: the calendar day it belongs to, its place on the curve and its level template.</summary>
-public sealed record DailyLevel(DateOnly Day, int Number, SceneObject Template);
+public sealed record DailyLevel(DateOnly Day, int Number, SceneObject Template)
+{
+    /// <summary>What the HUD and the level-complete page call it in place of a level number: "DAILY 2 JAN".</summary>
+    public string Title => "DAILY " + Day.ToString("d MMM", CultureInfo.InvariantCulture).ToUpperInvariant();
+}
 
 /// <summary>
 /// Which daily puzzle the main scene plays, kept for the program run like the other process-wide values. The daily

@@ -1,3 +1,4 @@
+using System.Globalization;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Economy;
@@ -50,6 +51,10 @@ public static class DailyRecord
     /// <summary>Days won in a row as of <paramref name="today"/>: broken (0) once a whole day has passed without a win.</summary>
     public static int Streak(DateOnly today) =>
         LatestWin(today) is { } last && today.DayNumber - last <= 1 ? StoredStreak : 0;
+
+    /// <summary>How the pages show a streak: "STREAK 1 DAY", "STREAK 3 DAYS".</summary>
+    public static string StreakCaption(int streak) =>
+        string.Create(CultureInfo.InvariantCulture, $"STREAK {streak} {(streak == 1 ? "DAY" : "DAYS")}");
 
     /// <summary>Whether the daily of <paramref name="day"/> was won, as the record stands on <paramref name="today"/>.</summary>
     public static bool Won(DateOnly day, DateOnly today)

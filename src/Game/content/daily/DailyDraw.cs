@@ -14,11 +14,17 @@ internal static class DailyDraw
     /// <summary>Layouts one try may draw: a try that finds nothing in this many gives way to the next one.</summary>
     public const int LayoutsPerTry = 2500;
 
-    public static DailyPuzzle? Draw(DateOnly day, IReadOnlyList<LevelData> shipped, CancellationToken cancel = default)
+    /// <summary>Half the machine's cores, at most four: the game goes on drawing frames meanwhile.</summary>
+    public static int Lanes => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    public static DailyPuzzle? Draw(DateOnly day, IReadOnlyList<LevelData> shipped, CancellationToken cancel = default) =>
+        Draw(day, shipped, Lanes, cancel);
+
+    /// <summary>The draw with <paramref name="lanes"/> tries searched side by side.</summary>
+    public static DailyPuzzle? Draw(DateOnly day, IReadOnlyList<LevelData> shipped, int lanes, CancellationToken cancel = default)
     {
         var fingerprints = shipped.Select(l => LevelChecker.Check(l).Fingerprint).ToHashSet(StringComparer.Ordinal);
         var tries = DailyCandidates.For(day, shipped.Count);
-        var lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         var searches = new Task<Found?>[tries.Count];
         var started = 0;

@@ -75,8 +75,7 @@ internal sealed class DailyPageHandler : Component
     private void Show()
     {
         Text_Date.Value = _today.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture).ToUpperInvariant();
-        var streak = DailyRecord.Streak(_today);
-        Text_Streak.Value = string.Create(CultureInfo.InvariantCulture, $"STREAK {streak} {(streak == 1 ? "DAY" : "DAYS")}");
+        Text_Streak.Value = DailyRecord.StreakCaption(DailyRecord.Streak(_today));
         Text_Status.Value = _puzzle is null ? _failed ? NotDrawn : Drawing
             : DailyRecord.Pays(_today) ? string.Create(CultureInfo.InvariantCulture, $"A win pays up to {Tuning.LevelCoins(3, StaticVariables._iUnlockedLevels)} coins.")
             : DailyRecord.Won(_today, _today) ? WonToday : Behind;

@@ -122,9 +122,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public void Set_HUDInfo()
     {
         ShowPlayView(true);
-        Text_LevelNum.Value = DailyRun.Playing is { } daily
-            ? "DAILY " + daily.Day.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant()
-            : "LEVEL " + StaticVariables._iSelectedLevel;
+        Text_LevelNum.Value = DailyRun.Playing?.Title ?? "LEVEL " + StaticVariables._iSelectedLevel;
         Show_KeyIcons(StaticVariables._iTotalKeys);
     }
 
