@@ -67,7 +67,7 @@ internal static class DailyPage
     {
         var cell = UiKit.Image(calendar, name, at, new Vector2(Face), PageArt.Well, Color.White).SceneObject;
         PageKit.Ink(cell, "Text_Day", "1", new Vector2(0, 4), new Vector2(Face - 16, 80), 54);
-        UiKit.Image(cell, "Won", new Vector2(34, -32), new Vector2(70), IconArt.Check, Palette.Lime);
+        UiKit.Image(cell, "Won", new Vector2(36, -34), new Vector2(78), IconArt.Check, Palette.AcidDeep);
         UiKit.Image(cell, "Today", Vector2.Zero, new Vector2(Face + 18), ProceduralArt.Frame(Palette.Yellow, 10), Color.White);
         return cell;
     }

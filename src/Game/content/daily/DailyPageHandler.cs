@@ -1,4 +1,5 @@
 using System.Globalization;
+using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content.Levels;
@@ -17,7 +18,7 @@ internal sealed class DailyPageHandler : Component
 {
     public const string Drawing = "Drawing today's puzzle...";
     public const string NotDrawn = "No puzzle could be drawn today.";
-    public const string WonToday = "Won today! A new puzzle comes tomorrow.";
+    public const string WonToday = "Won today! Come back tomorrow.";
     public const string Behind = "Your last daily win lies after this day: no pay.";
 
     public Text Text_Date = null!;
@@ -28,11 +29,13 @@ internal sealed class DailyPageHandler : Component
     /// <summary>Shown while the puzzle is being drawn.</summary>
     public SceneObject _gDrawing = null!;
 
-    /// <summary>One cell per calendar day, today the last; children "Text_Day", "Won" and "Today".</summary>
+    /// <summary>One cell per calendar day, today the last; children "Text_Day", "Won" and "Today". A day won turns green.</summary>
     public List<SceneObject> mlist_Days = new();
 
     /// <summary>The levels the game ships: the curve the daily is drawn from, and the levels it must not repeat.</summary>
     public IReadOnlyList<LevelData> Shipped = [];
+
+    private static readonly Color WonTint = Color.FromHex("#A8F07A");
 
     private DateOnly _today;
     private DailyPuzzle? _puzzle;
@@ -95,7 +98,9 @@ internal sealed class DailyPageHandler : Component
             if (number < DateOnly.MinValue.DayNumber) continue;
             var day = DateOnly.FromDayNumber(number);
             cell.Child("Text_Day")!.Get<Text>()!.Value = day.Day.ToString(CultureInfo.InvariantCulture);
-            cell.Child("Won")!.SetSelfActive(DailyRecord.Won(day, _today));
+            var won = DailyRecord.Won(day, _today);
+            cell.Child("Won")!.SetSelfActive(won);
+            cell.Get<Image>()!.Color = won ? WonTint : Color.White;
             cell.Child("Today")!.SetSelfActive(day == _today);
         }
     }
