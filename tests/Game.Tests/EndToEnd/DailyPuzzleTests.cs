@@ -88,8 +88,8 @@ public sealed class DailyPuzzleTests
         Assert.Equal(coins, Stored(run, StoreKeys.TotalCoins));
         Assert.Equal("STREAK 1 DAY - PAID ALREADY", Label(run, "Text_DailyStreak"));
 
-        // Back on the menu, PLAY is the curve's level again.
-        run.Run("click Btn_LCNext\nwait 1.5\nclick Btn_DailyBack\nwait 0.6\nclick Btn_Play\nwait 1");
+        // Escape leaves the page for the menu, where PLAY is the curve's level again.
+        run.Run("click Btn_LCNext\nwait 1.5\nkey ESCAPE\nwait 0.6\nclick Btn_Play\nwait 1");
         Assert.Equal($"LEVEL {Unlocked}", Label(run, "Text_LevelNum"));
     }
 
