@@ -63,16 +63,20 @@ public sealed class DailyRealPointerTests
             using var display = TestDisplay.Open();
             using var game = new GameWindowProcess(display, folder);
             game.WaitForMenu();
-            Click(game, layout.Daily, 1.5);
-            Click(game, layout.Play, 3);
+            // On a loaded machine the game's time runs behind the wall clock (see WaitForMenu): the waits are generous.
+            Click(game, layout.Daily, 3);
+            Click(game, layout.Play, 0);
+            // The scene loads again, into the daily (its level manager logs each level it starts), and the level slides in.
+            Assert.True(game.WaitFor(() => LevelStarts(game) == 2, 60), "the daily did not start");
+            Thread.Sleep(3000);
             foreach (var (head, snap) in layout.Solution)
             {
                 Drag(game, head, snap);
-                // The connection lands half a second after the release.
-                Thread.Sleep(1500);
+                // The connection lands half a second of game time after the release; the next turn waits for it.
+                Thread.Sleep(3000);
             }
 
-            Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.DailyLastWin) == today.DayNumber, 20), "the daily was not won");
+            Assert.True(game.WaitFor(() => game.StoredInt(StoreKeys.DailyLastWin) == today.DayNumber, 30), "the daily was not won");
             Assert.True(game.StoredInt(StoreKeys.TotalCoins) >= 100 * Unlocked);
             Assert.Equal(Unlocked, game.StoredInt(StoreKeys.UnlockedLevels));
         }
@@ -81,6 +85,9 @@ public sealed class DailyRealPointerTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static int LevelStarts(GameWindowProcess game) =>
+        game.LogText().Split("----- Level :::: ").Length - 1;
 
     private static void Click(GameWindowProcess game, Vector2 screen, double thenWaitSeconds)
     {
