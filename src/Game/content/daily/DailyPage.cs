@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
@@ -19,7 +20,7 @@ internal static class DailyPage
     private const int Columns = 6;
     private const float Cell = 150, Face = 132;
 
-    public static PageAnimHandler Build(SceneObject canvas, string name, Action<string> menuDispatch, IReadOnlyList<Levels.LevelData> shipped)
+    public static PageAnimHandler Build(SceneObject canvas, string name, Action<string> menuDispatch, IReadOnlyList<LevelData> shipped)
     {
         var page = PageKit.Page(canvas, name);
         PageKit.Cover(page, 0.55f);
