@@ -20,9 +20,9 @@ internal static class AdObjects
 
     public static void Create(Scene scene)
     {
-        scene.CreateObject(nameof(AdManager)).Add<AdManager>(a => a.PackageName = PlatformServices.DefaultApplicationId);
+        scene.CreateObject("AdManager").Add<AdManager>(a => a.PackageName = PlatformServices.DefaultApplicationId);
 
-        var canvas = UiKit.Canvas(scene, nameof(RewardedAdLayer));
+        var canvas = UiKit.Canvas(scene, "RewardedAdLayer");
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var layer = canvas.Add<RewardedAdLayer>();
         var video = UiKit.Stretched(canvas, "Obj_Video");

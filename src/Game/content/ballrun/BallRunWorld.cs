@@ -29,8 +29,8 @@ internal static class BallRunWorld
         });
         AcidPool(scene);
 
-        var first = Waypoints(scene, "Waypoints_First", nameof(GameManager.waypoints), BallRunStages.FirstPath);
-        var second = Waypoints(scene, "Waypoints_Second", nameof(GameManager.Secoundwaypoints), BallRunStages.SecondPath(plan));
+        var first = Waypoints(scene, "Waypoints_First", "waypoints", BallRunStages.FirstPath);
+        var second = Waypoints(scene, "Waypoints_Second", "Secoundwaypoints", BallRunStages.SecondPath(plan));
         Tubes(scene, plan, first, second);
 
         var hopper = scene.CreateObject("Hopper").At(BallRunStages.Mouth.X, BallRunStages.Mouth.Y + 0.55f);
@@ -46,7 +46,7 @@ internal static class BallRunWorld
         var pile = Jar(scene);
         var hazards = Crushers(scene, plan, first, second);
 
-        var spawnerObj = scene.CreateObject(nameof(gamemanager.ballmanager));
+        var spawnerObj = scene.CreateObject("ballmanager");
         var spawner = spawnerObj.Add<ballmanager>(b =>
         {
             b.ballsTemplate = BallTemplate(plan.Speed);
@@ -55,18 +55,18 @@ internal static class BallRunWorld
             b.respawnCount = plan.Balls;
             b.ballTypes = plan.BallTypes;
         });
-        scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+        scene.CreateObject("GameManager").Add<GameManager>(g =>
         {
             g.waypoints = first;
             g.Secoundwaypoints = second;
         });
-        var stage = scene.CreateObject(nameof(gamemanager)).Add<gamemanager>(g =>
+        var stage = scene.CreateObject("gamemanager").Add<gamemanager>(g =>
         {
             g.ballmanager = spawnerObj.Transform;
             g.countToWin = plan.Target;
         });
 
-        var pop = scene.CreateObject(nameof(canvasmanager.popEffects)).At(0, -5.2f);
+        var pop = scene.CreateObject("popEffects").At(0, -5.2f);
         CharacterFactory.WinEffect(pop, 1.6f);
         pop.ChildAt(0).SetSelfActive(true);
         // Off until the win: the burst plays when the stage switches it on.

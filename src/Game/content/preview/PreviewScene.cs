@@ -43,7 +43,7 @@ internal static class PreviewScene
         for (var i = 0; i < Heroes.Length; i++)
         {
             var hero = CharacterFactory.Hero(Heroes[i], turntable);
-            hero.Name = PageKit.Numbered(nameof(buttondraftfree.obj), i);
+            hero.Name = PageKit.Numbered("obj", i);
             hero.Transform.LocalScale = new Vector3(ModelScale, ModelScale, 1);
             hero.Get<Animator>()!.Controller = PreviewMotions.Showcase;
             hero.Add<YawView>(v => v.Model = hero.ChildAt(0));
