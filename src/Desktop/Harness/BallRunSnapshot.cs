@@ -19,7 +19,7 @@ public static class BallRunSnapshot
     private static void Write(Utf8JsonWriter json, World world)
     {
         json.WriteStartObject();
-        var stage = gamemanager.Instance;
+        var stage = StageController.Instance;
         if (stage.Exists())
         {
             json.WriteNumber("countToWin", stage!.countToWin);

@@ -73,7 +73,7 @@ internal static class MainScene
         u._gTutoHand = hud.TutorialHands;
         u._gPlayArea = play.PlayArea;
         u._Cingamecamgroup = play.CameraGroup;
-        u._clclfcanvasgroup = hud.Canvas;
+        u._hudCanvas = hud.Canvas;
         u.Ingamebgeffects = play.BackgroundEffects;
         u.Ingameeffectscam = play.EffectsCamera;
         u.Ingamelvlcamera = play.LevelCamera;

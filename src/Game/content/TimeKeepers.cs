@@ -10,6 +10,6 @@ internal static class TimeKeepers
     public static void Create(Scene scene, Text runningTime)
     {
         scene.CreateObject("DateController").Add<DateController>();
-        scene.CreateObject("countdowntimer").Add<countdowntimer>(t => t.txtTime = runningTime);
+        scene.CreateObject("countdowntimer").Add<RunningTimeCounter>(t => t.txtTime = runningTime);
     }
 }

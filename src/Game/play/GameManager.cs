@@ -23,7 +23,7 @@ public sealed class GameManager : Component
     public e_GameState m_GameState;
 
     /// <summary>The connections in place, which is also whose turn it is on an ordered level: an undo gives the turn back.</summary>
-    public int _iCurrnetConnectID;
+    public int _iCurrentConnectID;
 
     /// <summary>True while the initial pipe is connected; only then may the other pieces move.</summary>
     public bool _canOperateAll;
@@ -57,10 +57,10 @@ public sealed class GameManager : Component
     /// <summary>A scene without level templates (a ball-run stage, which only uses the ball fields) starts no level.</summary>
     protected override void OnFirstFrame()
     {
-        if (Levels.Length > 0) InitialiseGamPlay();
+        if (Levels.Length > 0) InitialiseGamePlay();
     }
 
-    public void InitialiseGamPlay()
+    public void InitialiseGamePlay()
     {
         var level = StaticVariables._iSelectedLevel;
         if (StaticVariables.IsBossLevel(level))

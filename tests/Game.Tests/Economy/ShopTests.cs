@@ -134,7 +134,7 @@ public sealed class ShopTests
         Assert.Same(level, world.Main.Manager._gCurrentLevel);
         Assert.True(level.IsSelfActive);
         Assert.True(ui._gPlayArea.IsSelfActive);
-        Assert.True(ui._clclfcanvasgroup.Enabled);
+        Assert.True(ui._hudCanvas.Enabled);
         Assert.False(shop.SceneObject.IsSelfActive);
         Assert.False(shop._gUpgradeCamera.IsSelfActive);
     }

@@ -151,14 +151,14 @@ public sealed class BallRunStageTests
             """);
         Assert.Equal(("BallRun6", "Stage 6"), (run.World.Scenes.Active!.Name, Caption(run)));
         // The panel's buttons work as soon as it shows; the stage is won by counting candies in directly.
-        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        AcidPipes.Game.Extras.BallRun.StageController.Instance!.candiesCollected = 11;
         run.Run("""
             wait 2.1
             click Btn_Retry
             wait 0.5
             """);
         Assert.Equal(("BallRun6", 1), (run.World.Scenes.Active!.Name, Stored(run, StoreKeys.LFAds)));
-        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        AcidPipes.Game.Extras.BallRun.StageController.Instance!.candiesCollected = 11;
         run.Run("""
             wait 2.1
             click Btn_Next
@@ -291,7 +291,7 @@ public sealed class BallRunStageTests
             InStage(stage, run =>
             {
                 var (feeder, referee) = (run.Feeder, run.Referee);
-                var goal = run.Scene.FindAll<gamemanager>().Single();
+                var goal = run.Scene.FindAll<StageController>().Single();
                 run.Frames(waitFrames);
                 if (thrownBefore) feeder.Switch.Throw();
                 feeder.StartStream();

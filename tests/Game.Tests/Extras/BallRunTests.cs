@@ -38,7 +38,7 @@ public sealed class BallRunTests
                     b.respawnCount = respawnCount;
                     b.ballTypes = ballTypes;
                 });
-                Stage = scene.CreateObject("gamemanager").Add<gamemanager>(g =>
+                Stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
                 {
                     g.ballmanager = spawner.Transform;
                     g.countToWin = countToWin;
@@ -58,7 +58,7 @@ public sealed class BallRunTests
         public ExtrasWorld Run { get; }
         public GameManager Game { get; private set; } = null!;
         public ballmanager Spawner { get; private set; } = null!;
-        public gamemanager Stage { get; private set; } = null!;
+        public StageController Stage { get; private set; } = null!;
         public SceneObject Effects { get; private set; } = null!;
         public SceneObject Panel { get; private set; } = null!;
 

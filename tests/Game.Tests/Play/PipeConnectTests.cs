@@ -52,7 +52,7 @@ public sealed class PipeConnectTests
         play.Step();
         Assert.True(pipe._isConnected);
         Assert.True(block.mlist_Acids[0].IsSelfActive);
-        Assert.Equal((1, 1), (play.Manager._iCurrnetConnectID, play.Info._iConnectedPipes));
+        Assert.Equal((1, 1), (play.Manager._iCurrentConnectID, play.Info._iConnectedPipes));
     }
 
     [Fact]

@@ -202,7 +202,7 @@ internal sealed class PlayWorld
             u._gTutoHand = Several("_gTutoHand", 3);
             u._gPlayArea = playArea;
             u._Cingamecamgroup = scene.CreateObject("_Cingamecamgroup");
-            u._clclfcanvasgroup = canvasComponent;
+            u._hudCanvas = canvasComponent;
             u.Ingamebgeffects = scene.CreateObject("Ingamebgeffects");
             u.Ingameeffectscam = scene.CreateObject("Ingameeffectscam");
             u.Ingamelvlcamera = scene.CreateObject("Ingamelvlcamera");

@@ -187,6 +187,6 @@ public sealed class FailedAndSettingsTests
         Assert.False(page.SceneObject.IsSelfActive);
         world.Run(0.1f);
         Assert.True(world.Ui._gPlayArea.IsActiveInTree);
-        Assert.True(world.Ui._clclfcanvasgroup.Enabled);
+        Assert.True(world.Ui._hudCanvas.Enabled);
     }
 }

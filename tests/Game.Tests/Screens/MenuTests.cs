@@ -47,7 +47,7 @@ public sealed class MenuTests
         play.Step(30);
         var menu = play.Menu;
         var ui = play.Ui;
-        ui._clclfcanvasgroup.Enabled = false;
+        ui._hudCanvas.Enabled = false;
 
         menu.OnBtnClick("Btn_Play");
         var pressed = play.Time;
@@ -55,7 +55,7 @@ public sealed class MenuTests
         play.StepUntil(pressed + 0.05 - 1.0 / 60);
         Assert.False(menu._gIngameObj.IsSelfActive);
         play.Step();
-        Assert.True(menu._gIngameObj.IsSelfActive && ui._Cingamecamgroup.IsSelfActive && ui._clclfcanvasgroup.Enabled && ui._gPlayArea.IsSelfActive);
+        Assert.True(menu._gIngameObj.IsSelfActive && ui._Cingamecamgroup.IsSelfActive && ui._hudCanvas.Enabled && ui._gPlayArea.IsSelfActive);
 
         // The level was made under the hidden in-game root; its hero model shows 0.2 s after the level appears.
         var model = play.Hero._gHero;

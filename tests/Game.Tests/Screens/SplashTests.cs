@@ -42,11 +42,11 @@ public sealed class SplashTests
         StaticVariables.Store = world.Services.Store;
         GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(0);
-        var splash = world.Scenes.Active!.Find("Canvas")!.Get<XMLMenu>()!;
+        var splash = world.Scenes.Active!.Find("Canvas")!.Get<SplashLoader>()!;
         var told = 0;
         splash.Shown = () => told++;
 
-        var shownFrame = 1 + (int)Math.Round(XMLMenu.ShownAfter * 60);
+        var shownFrame = 1 + (int)Math.Round(SplashLoader.ShownAfter * 60);
         for (var i = 0; i < shownFrame - 1; i++) world.Frame(World.FixedStep);
         Assert.Equal(0, told);
         world.Frame(World.FixedStep);

@@ -16,7 +16,7 @@ internal static class BallRunWorld
 {
     public const int BallOrder = 20;
 
-    public sealed record Parts(gamemanager Stage, ballmanager Spawner, BallFeeder Feeder, StageReferee Referee, SceneObject PopEffects);
+    public sealed record Parts(StageController Stage, ballmanager Spawner, BallFeeder Feeder, StageReferee Referee, SceneObject PopEffects);
 
     public static Parts Build(Scene scene, StagePlan plan)
     {
@@ -60,7 +60,7 @@ internal static class BallRunWorld
             g.waypoints = first;
             g.Secoundwaypoints = second;
         });
-        var stage = scene.CreateObject("gamemanager").Add<gamemanager>(g =>
+        var stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
         {
             g.ballmanager = spawnerObj.Transform;
             g.countToWin = plan.Target;

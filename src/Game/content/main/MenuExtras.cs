@@ -40,7 +40,7 @@ internal static class MenuExtras
     public static void Buttons(SceneObject buttons)
     {
         var ballRun = PageKit.Button(buttons, "Btn_BallRun", new Vector2(-385, -825), new Vector2(290, 130), Palette.Pink, Color.FromHex("#B3123E"), "BALL RUN", null, 46);
-        var loader = ballRun.Add<Levelloader>();
+        var loader = ballRun.Add<StageLoader>();
         ballRun.Get<Button>()!.Bind(PageKit.Clicked(loader.loadlevel));
         var preview = PageKit.Button(buttons, "Btn_Preview", new Vector2(385, -825), new Vector2(290, 130), Palette.Purple, Color.FromHex("#5A2CA0"), "HEROES", null, 46);
         var opener = preview.Add<SceneOpener>(o => o.SceneName = PreviewScene);

@@ -49,7 +49,7 @@ internal static class PreviewScene
             hero.Add<YawView>(v => v.Model = hero.ChildAt(0));
             models[i] = hero;
         }
-        var preview = turntable.Add<buttondraftfree>(b => b.obj = models);
+        var preview = turntable.Add<HeroPreview>(b => b.obj = models);
         PreviewCanvas.Build(scene, preview);
     }
 }

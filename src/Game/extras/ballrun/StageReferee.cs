@@ -21,7 +21,7 @@ public sealed class StageReferee : Component
     public const float SinkSeconds = 0.7f;
     public const float SinkDepth = 1.6f;
 
-    public gamemanager Stage = null!;
+    public StageController Stage = null!;
     public ballmanager Spawner = null!;
     public List<PathHazard> Hazards = new();
 

@@ -110,7 +110,7 @@ public sealed class MenuHandler : Component
         _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(false);
-        ui._clclfcanvasgroup.Enabled = false;
+        ui._hudCanvas.Enabled = false;
         ui.Ingamebgeffects.SetSelfActive(false);
         ui._gPlayArea.SetSelfActive(false);
         ui._gLuckywheel.SetSelfActive(true);
@@ -128,7 +128,7 @@ public sealed class MenuHandler : Component
         _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(true);
-        ui._clclfcanvasgroup.Enabled = true;
+        ui._hudCanvas.Enabled = true;
         ui._gPlayArea.SetSelfActive(true);
     }
 }

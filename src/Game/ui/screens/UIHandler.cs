@@ -45,7 +45,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public SceneObject _Cingamecamgroup = null!;
 
     /// <summary>The in-game canvas, switched as a whole while its object stays active.</summary>
-    public Canvas _clclfcanvasgroup = null!;
+    [SnapshotName("_clclfcanvasgroup")]
+    public Canvas _hudCanvas = null!;
 
     public SceneObject Ingamebgeffects = null!;
     public SceneObject Ingameeffectscam = null!;
@@ -152,7 +153,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         if (StaticVariables._bLCUpgrade)
         {
             StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamPlay();
+            GameManager.Instance!.InitialiseGamePlay();
             LoadLevel();
             ShowLevelEffects();
             MenuHandler._instance!.Call_Ingame();
@@ -160,7 +161,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         }
         ShowLevelEffects();
         _Cingamecamgroup.SetSelfActive(true);
-        _clclfcanvasgroup.Enabled = true;
+        _hudCanvas.Enabled = true;
         _gPlayArea.SetSelfActive(true);
     }
 

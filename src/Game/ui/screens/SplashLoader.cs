@@ -11,7 +11,8 @@ namespace AcidPipes.Game.UI.Screens;
 /// Once its first frame has been drawn it tells <see cref="Drawn"/>, for work that must not delay that frame; a moment
 /// later it tells <see cref="Shown"/>, for work that must not delay the splash's first frames either.
 /// </summary>
-public sealed class XMLMenu : Component
+[SnapshotName("XMLMenu")]
+public sealed class SplashLoader : Component
 {
     public const int MainSceneIndex = 1;
     public const float FirstWait = 1f;

@@ -6,15 +6,13 @@ using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Economy;
 
-// The scene content and the stored running time know this component by its lower-case name.
-#pragma warning disable CS8981
-
 /// <summary>
 /// Adds up the game's running time across runs on the wall clock and shows it on <see cref="txtTime"/>, while it is
 /// shown. The main scene is loaded afresh for every level, so the total reaches the store whenever the counter's scene
 /// goes (the next scene's counter reads it on), and when the game quits normally.
 /// </summary>
-public sealed class countdowntimer : Component
+[SnapshotName("countdowntimer")]
+public sealed class RunningTimeCounter : Component
 {
     public TimeSpan timeCounter;
     public DateTime lastChecked;
