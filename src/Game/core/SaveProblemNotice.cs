@@ -32,12 +32,12 @@ public sealed class SaveProblemNotice : Component
         }
         _instance = this;
         SceneObject.SurviveSceneLoads();
-        Show(StaticVariables.Store.SaveProblem);
+        Show(World.Services.Store.SaveProblem);
     }
 
     protected override void OnFrame()
     {
-        var store = StaticVariables.Store;
+        var store = World.Services.Store;
         if (store.SaveProblem is not null && Time.UnscaledTime >= _nextTry)
         {
             _nextTry = Time.UnscaledTime + RetrySeconds;

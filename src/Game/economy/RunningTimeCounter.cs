@@ -27,7 +27,7 @@ public sealed class RunningTimeCounter : Component
 
     protected override void OnFirstFrame()
     {
-        var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
+        var text = World.Services.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
         // A total no clock could have counted (an edited file) starts again at zero, like text that is not a number.
         if (!StoredTime.TryParseSpan(text, out timeCounter))
         {
@@ -56,7 +56,7 @@ public sealed class RunningTimeCounter : Component
     protected override void OnQuit()
     {
         Save();
-        StaticVariables.Store.Flush();
+        World.Services.Store.Flush();
         _savedAtQuit = true;
     }
 
@@ -73,7 +73,7 @@ public sealed class RunningTimeCounter : Component
         lastChecked = now;
     }
 
-    private void Save() => StaticVariables.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
+    private void Save() => World.Services.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Writes the running-time caption and returns its length; only the hours of the day are shown, so a full day starts it again at zero.</summary>
     private static int WriteCaption(Span<char> into, TimeSpan running)

@@ -62,7 +62,7 @@ public sealed class GameManager : Component
 
     public void InitialiseGamePlay()
     {
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         if (StaticVariables.IsBossLevel(level))
         {
             Log.Info("---- Show Boss UI");
@@ -74,7 +74,7 @@ public sealed class GameManager : Component
 
     public void Set_GamePlay()
     {
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         Log.Info("----- Level :::: " + level);
         PlayScreens.Current!.Set_HUDInfo();
         _gCurrentLevel = CreateLevelObject(TemplateIndex(level));

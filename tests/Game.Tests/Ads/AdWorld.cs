@@ -22,7 +22,6 @@ internal sealed class AdWorld : IDisposable
     public AdWorld(IPersistentStore? store = null)
     {
         var services = InMemoryServices.Create(store);
-        StaticVariables.Store = services.Store;
         World = new World(services, seed: 1);
         World.Scenes.Register(new SceneDefinition("Ads", AdObjects.Create));
         World.Scenes.LoadNow(0);

@@ -41,7 +41,6 @@ public sealed class TimeKeeperTests
             Urls = new RecordingUrlOpener(),
             Log = new MemoryLog(),
         };
-        StaticVariables.Store = store;
         var world = new World(services, 7);
         world.Scenes.Register(new SceneDefinition("Keepers", s => s.CreateObject(nameof(DateController)).Add<DateController>()));
         world.Scenes.LoadNow(0);

@@ -51,7 +51,7 @@ public sealed class SplashLoader : Component
 
     private IEnumerator<Wait> LoadMainScene()
     {
-        var returning = StaticVariables.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
+        var returning = World.Services.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
         if (LoadingBar.Exists())
             World.Tweens.Value(SceneObject, 0f, 1f, returning ? FirstWait + ReturningPlayerWait : FirstWait, Fill).WithEase(Ease.EaseInOutSine);
         yield return Wait.Seconds(FirstWait);

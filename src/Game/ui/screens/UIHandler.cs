@@ -85,7 +85,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
             ShopHost.Register(this);
         }
         _gLuckywheel.SetSelfActive(false);
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         var withShop = level >= FirstLevelWithShop;
         _gUpgradaeBtn.SetSelfActive(withShop);
         _gSkipLevelBtn.SetSelfActive(withShop);
@@ -93,7 +93,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetSelfActive(false);
         if (level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
         // The listener volume lives with the process; a sound switched off in an earlier run stays off.
-        World.Audio.ListenerVolume = StaticVariables._iSoundStatus;
+        World.Audio.ListenerVolume = World.Progress.SoundStatus;
         Set_ThemeProperties();
     }
 
@@ -120,8 +120,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public void Set_HUDInfo()
     {
         ShowPlayView(true);
-        Text_LevelNum.Value = "LEVEL " + StaticVariables._iSelectedLevel;
-        Show_KeyIcons(StaticVariables._iTotalKeys);
+        Text_LevelNum.Value = "LEVEL " + World.Progress.SelectedLevel;
+        Show_KeyIcons(World.Wallet.Keys);
     }
 
     /// <summary>
