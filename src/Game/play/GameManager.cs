@@ -40,21 +40,13 @@ public sealed class GameManager : Component
     public bool allconnected;
     public bool parentJoint;
 
-    // The ball-run mode's balls take their movement switch, their two paths and their arrival counters from here.
-    public bool startmoving;
-    public List<Transform> waypoints = new();
-    public List<Transform> Secoundwaypoints = new();
-    public int orderNo;
-    public int secoundorderNo;
-    public bool waittoadd;
-
     protected override void OnCreate()
     {
         if (!Instance.Exists()) Instance = this;
         m_GameState = e_GameState.GamePlay;
     }
 
-    /// <summary>A scene without level templates (a ball-run stage, which only uses the ball fields) starts no level.</summary>
+    /// <summary>A scene without level templates starts no level.</summary>
     protected override void OnFirstFrame()
     {
         if (Levels.Length > 0) InitialiseGamePlay();

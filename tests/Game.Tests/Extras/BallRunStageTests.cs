@@ -196,10 +196,10 @@ public sealed class BallRunStageTests
         InStage(stage, run =>
         {
             var (scene, feeder) = (run.Scene, run.Feeder);
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
             var fork = scene.Find("Switch")!.Transform.Position.X;
             var knob = scene.Find("Switch/Lever/Stick")!.Transform;
-            int Side(bool second) => MathF.Sign((second ? game.Secoundwaypoints : game.waypoints)[1].Position.X - fork);
+            int Side(bool second) => MathF.Sign((second ? game.SecondPath : game.FirstPath)[1].Position.X - fork);
             int KnobSide() => MathF.Sign(knob.Position.X - fork);
 
             run.Frames(2);
@@ -319,7 +319,7 @@ public sealed class BallRunStageTests
     {
         InStage(stage, app =>
         {
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
             var scene = app.World.Scenes.Active!;
             var hazards = scene.FindAll<PathHazard>();
             var speed = scene.Find("ballmanager")!.Get<ballmanager>()!.ballsTemplate.Get<ballFollow>()!.speed;
@@ -329,7 +329,7 @@ public sealed class BallRunStageTests
             {
                 var safe = new[] { false, true }.Any(second => hazards.Where(h => h.OnSecondPath == second).All(h =>
                 {
-                    var path = second ? game.Secoundwaypoints : game.waypoints;
+                    var path = second ? game.SecondPath : game.FirstPath;
                     var length = Vector3.Distance(mouth, path[0].Position);
                     for (var i = 1; i < path.Count && Vector3.Distance(path[i - 1].Position, h.Transform.Position) > 1e-3f; i++)
                         length += Vector3.Distance(path[i - 1].Position, path[i].Position);
@@ -357,7 +357,7 @@ public sealed class BallRunStageTests
             var feeder = scene.FindAll<BallFeeder>().Single();
             var referee = scene.FindAll<StageReferee>().Single();
             var hazards = scene.FindAll<PathHazard>();
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
             var chance = new Random(5);
             var expected = new Dictionary<ballFollow, bool>();
             var released = new HashSet<ballFollow>();
@@ -372,7 +372,7 @@ public sealed class BallRunStageTests
                 foreach (var ball in scene.FindAll<ballFollow>())
                 {
                     if (!ball.Enabled || !released.Add(ball)) continue;
-                    var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+                    var path = ball.secoundWay ? game.SecondPath : game.FirstPath;
                     var time = (float)(world.Clock.Time - dropped);
                     bool? caught = false;
                     foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))

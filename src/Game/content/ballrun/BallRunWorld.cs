@@ -6,7 +6,6 @@ using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras.BallRun;
-using AcidPipes.Game.Play;
 using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.BallRun;
@@ -55,10 +54,10 @@ internal static class BallRunWorld
             b.respawnCount = plan.Balls;
             b.ballTypes = plan.BallTypes;
         });
-        scene.CreateObject("GameManager").Add<GameManager>(g =>
+        scene.CreateObject("GameManager").Add<BallPaths>(g =>
         {
-            g.waypoints = first;
-            g.Secoundwaypoints = second;
+            g.FirstPath = first;
+            g.SecondPath = second;
         });
         var stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -37,7 +36,7 @@ public sealed class BallFeeder : Component
         if (Started) return;
         Started = true;
         Spawner.SceneObject.SetSelfActive(true);
-        if (GameManager.Instance.Exists()) GameManager.Instance!.startmoving = true;
+        if (BallPaths.Instance.Exists()) BallPaths.Instance!.Moving = true;
     }
 
     protected override void OnFrame()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -54,7 +53,7 @@ public sealed class PathHazard : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (GameManager.Instance is { startmoving: true }) _elapsed += Time.DeltaTime;
+        if (BallPaths.Instance is { Moving: true }) _elapsed += Time.DeltaTime;
         if (Head.Exists()) Head!.Transform.LocalPosition = Head.Transform.LocalPosition with { Y = HeadHeight() };
     }
 

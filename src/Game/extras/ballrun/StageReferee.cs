@@ -4,7 +4,6 @@ using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
-using AcidPipes.Game.Play;
 using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Extras.BallRun;
@@ -83,8 +82,8 @@ public sealed class StageReferee : Component
 
     private static bool RanOffPath(ballFollow ball)
     {
-        var game = GameManager.Instance!;
-        var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+        var game = BallPaths.Instance!;
+        var path = ball.secoundWay ? game.SecondPath : game.FirstPath;
         return ball.NextWaypoint >= path.Count;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -29,11 +28,11 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
 
     protected override void OnFrame()
     {
-        var game = GameManager.Instance;
+        var game = BallPaths.Instance;
         if (!game.Exists()) return;
-        if (game!.startmoving && !stopmove) startMove = true;
+        if (game!.Moving && !stopmove) startMove = true;
         if (!startMove) return;
-        var path = secoundWay ? game.Secoundwaypoints : game.waypoints;
+        var path = secoundWay ? game.SecondPath : game.FirstPath;
         var k = NextWaypoint;
         if (k >= path.Count) return;
 
@@ -50,8 +49,8 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
             else count++;
         }
         var last = Flat(path[^1].Position);
-        if (!secoundWay && Vector2.Distance(now, last) < FirstPathArrival) game.orderNo++;
-        if (secoundWay && Vector2.Distance(now, last) < SecondPathArrival && !game.waittoadd) game.secoundorderNo++;
+        if (!secoundWay && Vector2.Distance(now, last) < FirstPathArrival) game.FirstArrivals++;
+        if (secoundWay && Vector2.Distance(now, last) < SecondPathArrival) game.SecondArrivals++;
         if (lastPos.Exists() && Vector2.Distance(now, Flat(lastPos!.Position)) < StopDistance)
         {
             stopmove = true;
