@@ -146,8 +146,14 @@ public sealed class ShopTests
         world.Progress.UnlockedLevels = 6;
         var shop = world.OpenShop(fromLevelComplete: true);
         var oldScene = world.Main.Scene;
+        var oldLevel = world.Main.Manager._gCurrentLevel;
+        var levelRoot = PlayScreens.Current!.LevelRoot;
+        var placed = levelRoot.ChildCount;
 
         shop.CloseUpgrade();
+        // The reload brings the level; the closing scene makes none of its own to throw away.
+        Assert.Same(oldLevel, world.Main.Manager._gCurrentLevel);
+        Assert.Equal(placed, levelRoot.ChildCount);
         world.Main.Step(3);
 
         Assert.NotSame(oldScene, world.Main.Scene);

@@ -149,16 +149,15 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
 
     public void ReturnFromShop()
     {
-        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         if (StaticVariables._bLCUpgrade)
         {
+            // The reload starts the next level in a fresh scene; only the music, which outlives the scene, moves now.
             StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamePlay();
+            SoundManager.Live?.Call_IngameMusic();
             LoadLevel();
-            ShowLevelEffects();
-            MenuHandler._instance!.Call_Ingame();
             return;
         }
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         ShowLevelEffects();
         _Cingamecamgroup.SetSelfActive(true);
         _hudCanvas.Enabled = true;
