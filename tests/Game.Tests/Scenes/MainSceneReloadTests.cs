@@ -3,7 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Tests.Core;
 
 namespace AcidPipes.Game.Tests.Scenes;

@@ -5,6 +5,8 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Effects;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;

@@ -2,6 +2,11 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Characters.Art.Effects;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Characters.Art.Motion;
+using AcidPipes.Game.Characters.Art.Painting;
+using AcidPipes.Game.Characters.Art.Rig;
 
 namespace AcidPipes.Game.Characters.Art;
 

@@ -4,6 +4,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras.BallRun;
 using AcidPipes.Game.Utilities;

@@ -5,11 +5,12 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.BallRun;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>The main menu's side attractions: the devil beside the hero, and the ways into the ball run and the character preview.</summary>
 internal static class MenuExtras
