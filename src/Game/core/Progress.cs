@@ -45,7 +45,7 @@ public sealed class Progress
     /// <summary>Hero number in use, 1 to 9.</summary>
     public int SelectedHero
     {
-        get => InRange(StoreKeys.SelectedChar, StoreKeys.SelectedCharDefault, 1, StaticVariables.HeroCount);
+        get => InRange(StoreKeys.SelectedChar, StoreKeys.SelectedCharDefault, 1, Tuning.HeroCount);
         set => Store.SetInt(StoreKeys.SelectedChar, value);
     }
 
@@ -55,9 +55,9 @@ public sealed class Progress
         get
         {
             var flags = Store.GetString(StoreKeys.UnlockedChar, StoreKeys.UnlockedCharDefault);
-            return flags.Length == StaticVariables.HeroCount ? flags
-                : flags.Length > StaticVariables.HeroCount ? flags[..StaticVariables.HeroCount]
-                : flags.PadRight(StaticVariables.HeroCount, '0');
+            return flags.Length == Tuning.HeroCount ? flags
+                : flags.Length > Tuning.HeroCount ? flags[..Tuning.HeroCount]
+                : flags.PadRight(Tuning.HeroCount, '0');
         }
         set => Store.SetString(StoreKeys.UnlockedChar, value);
     }

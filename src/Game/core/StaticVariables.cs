@@ -10,8 +10,6 @@ namespace AcidPipes.Game.Core;
 /// </summary>
 public static class StaticVariables
 {
-    public const int HeroCount = 9;
-
     /// <summary>When true, the main menu goes straight into play on scene start. Never set back while the process lives.</summary>
     public static bool _bLoadLevel;
 
@@ -22,7 +20,7 @@ public static class StaticVariables
     public static readonly ImmutableArray<int> _iBossLevels = Tuning.BossLevels;
 
     /// <summary>The unlock string with all nine heroes unlocked.</summary>
-    public const string _sCharRef = "111111111";
+    public static readonly string _sCharRef = new('1', Tuning.HeroCount);
 
     /// <summary>Whether <paramref name="level"/> (1-based) is one of <see cref="_iBossLevels"/>.</summary>
     public static bool IsBossLevel(int level) => _iBossLevels.Contains(level);

@@ -10,7 +10,7 @@ public sealed class ShopTests
     [Fact]
     public void Prices_rise_from_a_free_first_hero()
     {
-        Assert.Equal(StaticVariables.HeroCount, Tuning.HeroPrices.Length);
+        Assert.Equal(Tuning.HeroCount, Tuning.HeroPrices.Length);
         Assert.Equal(0, Tuning.HeroPrices[0]);
         Assert.All(Tuning.HeroPrices.Zip(Tuning.HeroPrices.Skip(1)), p => Assert.True(p.First < p.Second));
     }
