@@ -39,7 +39,7 @@ public static class BallRunSnapshot
             json.WriteNumber("lost", referee.Lost);
             json.WriteBoolean("failed", referee.Failed);
         }
-        if (BallPaths.Instance is { } game && game.Exists())
+        if (scene?.FindAll<BallPaths>().FirstOrDefault() is { } game)
         {
             json.WriteBoolean("startmoving", game.Moving);
             json.WriteNumber("orderNo", game.FirstArrivals);

@@ -25,6 +25,7 @@ public sealed class BallRunStageTests
         public AcidPipes.Engine.Scenes.Scene Scene => World.Scenes.Active!;
         public BallFeeder Feeder => Scene.FindAll<BallFeeder>().Single();
         public StageReferee Referee => Scene.FindAll<StageReferee>().Single();
+        public BallPaths Paths => Scene.FindAll<BallPaths>().Single();
 
         public void Frames(int count = 1)
         {
@@ -196,7 +197,7 @@ public sealed class BallRunStageTests
         InStage(stage, run =>
         {
             var (scene, feeder) = (run.Scene, run.Feeder);
-            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
+            var game = run.Paths;
             var fork = scene.Find("Switch")!.Transform.Position.X;
             var knob = scene.Find("Switch/Lever/Stick")!.Transform;
             int Side(bool second) => MathF.Sign((second ? game.SecondPath : game.FirstPath)[1].Position.X - fork);
@@ -319,7 +320,7 @@ public sealed class BallRunStageTests
     {
         InStage(stage, app =>
         {
-            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
+            var game = app.Paths;
             var scene = app.World.Scenes.Active!;
             var hazards = scene.FindAll<PathHazard>();
             var speed = scene.Find("ballmanager")!.Get<ballmanager>()!.ballsTemplate.Get<ballFollow>()!.speed;
@@ -357,7 +358,7 @@ public sealed class BallRunStageTests
             var feeder = scene.FindAll<BallFeeder>().Single();
             var referee = scene.FindAll<StageReferee>().Single();
             var hazards = scene.FindAll<PathHazard>();
-            var game = AcidPipes.Game.Extras.BallRun.BallPaths.Instance!;
+            var game = scene.FindAll<BallPaths>().Single();
             var chance = new Random(5);
             var expected = new Dictionary<ballFollow, bool>();
             var released = new HashSet<ballFollow>();

@@ -26,7 +26,12 @@ public sealed class BallRunTests
                 });
                 var template = Templates.CreateTemplate("Ball");
                 template.Add<SpriteRenderer>();
-                template.Add<ballFollow>(f => f.speed = speed);
+                var paths = Game;
+                template.Add<ballFollow>(f =>
+                {
+                    f.speed = speed;
+                    f.Paths = paths;
+                });
                 var respawn = scene.CreateObject("respawnPos").At(-1, 0);
                 var last = scene.CreateObject("lastPos").At(2, 2);
                 var spawner = scene.CreateObject("ballmanager");

@@ -55,11 +55,13 @@ internal static class BallRunWorld
             b.respawnCount = plan.Balls;
             b.ballTypes = plan.BallTypes;
         });
-        scene.CreateObject("GameManager").Add<BallPaths>(g =>
+        var paths = scene.CreateObject("GameManager").Add<BallPaths>(g =>
         {
             g.FirstPath = first;
             g.SecondPath = second;
         });
+        spawner.ballsTemplate.Get<ballFollow>()!.Paths = paths;
+        foreach (var hazard in hazards) hazard.Paths = paths;
         var stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
         {
             g.ballmanager = spawnerObj.Transform;
@@ -74,12 +76,14 @@ internal static class BallRunWorld
         var flow = scene.CreateObject("StageFlow");
         var feeder = flow.Add<BallFeeder>(f =>
         {
+            f.Paths = paths;
             f.Spawner = spawner;
             f.Switch = points;
             f.ReleaseGap = plan.ReleaseGap;
         });
         var referee = flow.Add<StageReferee>(r =>
         {
+            r.Paths = paths;
             r.Stage = stage;
             r.Spawner = spawner;
             r.Hazards = hazards;

@@ -13,6 +13,7 @@ public sealed class BallFeeder : Component
 {
     public ballmanager Spawner = null!;
     public BallSwitch Switch = null!;
+    public BallPaths Paths = null!;
     public float ReleaseGap = 0.9f;
 
     /// <summary>Spacing of the waiting balls, from the hopper's mouth upwards.</summary>
@@ -36,7 +37,7 @@ public sealed class BallFeeder : Component
         if (Started) return;
         Started = true;
         Spawner.SceneObject.SetSelfActive(true);
-        if (BallPaths.Instance.Exists()) BallPaths.Instance!.Moving = true;
+        Paths.Moving = true;
     }
 
     protected override void OnFrame()

@@ -9,9 +9,6 @@ namespace AcidPipes.Game.Extras.BallRun;
 [SnapshotName("GameManager")]
 public sealed class BallPaths : Component
 {
-    /// <summary>The stage's paths; a stage has one.</summary>
-    public static BallPaths? Instance { get; private set; }
-
     /// <summary>Set when the player starts the stream; balls wait until then.</summary>
     public bool Moving { get; set; }
 
@@ -23,9 +20,4 @@ public sealed class BallPaths : Component
 
     /// <summary>Balls that reached the end of the second path.</summary>
     public int SecondArrivals { get; set; }
-
-    protected override void OnCreate()
-    {
-        if (!Instance.Exists()) Instance = this;
-    }
 }

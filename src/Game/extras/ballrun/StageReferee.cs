@@ -22,6 +22,7 @@ public sealed class StageReferee : Component
 
     public StageController Stage = null!;
     public ballmanager Spawner = null!;
+    public BallPaths Paths = null!;
     public List<PathHazard> Hazards = new();
 
     /// <summary>Where collected candies pile up, from the bottom of the jar.</summary>
@@ -80,10 +81,9 @@ public sealed class StageReferee : Component
         return false;
     }
 
-    private static bool RanOffPath(ballFollow ball)
+    private bool RanOffPath(ballFollow ball)
     {
-        var game = BallPaths.Instance!;
-        var path = ball.secoundWay ? game.SecondPath : game.FirstPath;
+        var path = ball.secoundWay ? Paths.SecondPath : Paths.FirstPath;
         return ball.NextWaypoint >= path.Count;
     }
 

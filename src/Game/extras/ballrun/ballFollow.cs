@@ -19,6 +19,9 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
     public int count;
     public int count1;
     public float speed = 5f;
+
+    /// <summary>The stage's paths, which the ball follows once they are set moving.</summary>
+    public BallPaths? Paths;
     public Transform? lastPos;
     public bool stopmove;
     public bool secoundWay;
@@ -28,7 +31,7 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
 
     protected override void OnFrame()
     {
-        var game = BallPaths.Instance;
+        var game = Paths;
         if (!game.Exists()) return;
         if (game!.Moving && !stopmove) startMove = true;
         if (!startMove) return;
