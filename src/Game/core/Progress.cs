@@ -22,6 +22,9 @@ public sealed class Progress
         Records = new LevelRecords(this);
     }
 
+    /// <summary>The unlock string with every hero unlocked.</summary>
+    public static readonly string AllHeroesUnlocked = new('1', Tuning.HeroCount);
+
     /// <summary>The world's store, for the keys that have no property here and for <c>Atomically</c>.</summary>
     public IPersistentStore Store { get; }
 

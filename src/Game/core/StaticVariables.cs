@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace AcidPipes.Game.Core;
 
 /// <summary>
@@ -16,14 +14,8 @@ public static class StaticVariables
     /// <summary>True while the hero shop was opened from the level-complete page, false when opened during play.</summary>
     public static bool _bLCUpgrade;
 
-    /// <summary>Level numbers that are boss levels, ascending.</summary>
-    public static readonly ImmutableArray<int> _iBossLevels = Tuning.BossLevels;
-
-    /// <summary>The unlock string with all nine heroes unlocked.</summary>
-    public static readonly string _sCharRef = new('1', Tuning.HeroCount);
-
-    /// <summary>Whether <paramref name="level"/> (1-based) is one of <see cref="_iBossLevels"/>.</summary>
-    public static bool IsBossLevel(int level) => _iBossLevels.Contains(level);
+    /// <summary>Whether <paramref name="level"/> (1-based) is one of the boss levels of <see cref="Tuning.BossLevels"/>.</summary>
+    public static bool IsBossLevel(int level) => Tuning.BossLevels.Contains(level);
 
     /// <summary>Puts the process-wide flags back to their start values, as a new process would have them.</summary>
     public static void ResetProcessValues()

@@ -111,7 +111,7 @@ public sealed class UpgradeManager : Component
     /// <summary>For a control to bind to; no screen of the game calls it.</summary>
     public void Unlock_AllCharacters()
     {
-        World.Progress.UnlockedHeroes = StaticVariables._sCharRef;
+        World.Progress.UnlockedHeroes = Progress.AllHeroesUnlocked;
         Show_Char();
         Check_LockStatus();
     }

@@ -90,7 +90,7 @@ public sealed class ProgressTests
         Assert.Equal("101000001", _store.GetString(StoreKeys.UnlockedChar));
         Assert.Equal("101000001", _progress.UnlockedHeroes);
 
-        _progress.UnlockedHeroes = StaticVariables._sCharRef;
+        _progress.UnlockedHeroes = Progress.AllHeroesUnlocked;
         Assert.Equal("111111111", _progress.UnlockedHeroes);
     }
 
@@ -156,7 +156,7 @@ public sealed class ProgressTests
     [Fact]
     public void No_level_after_54_and_none_below_1_is_a_boss_level()
     {
-        Assert.Equal(54, StaticVariables._iBossLevels[^1]);
+        Assert.Equal(54, Tuning.BossLevels[^1]);
         Assert.DoesNotContain(Enumerable.Range(55, 1000).Concat(Enumerable.Range(-10, 11)), StaticVariables.IsBossLevel);
     }
 

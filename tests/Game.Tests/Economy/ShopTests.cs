@@ -102,7 +102,7 @@ public sealed class ShopTests
         var world = new EconomyWorld();
         var shop = world.OpenShop();
         shop.Unlock_AllCharacters();
-        Assert.Equal(StaticVariables._sCharRef, world.Progress.UnlockedHeroes);
+        Assert.Equal(Progress.AllHeroesUnlocked, world.Progress.UnlockedHeroes);
         Assert.All(shop.mlist_CharBuyBtns, b => Assert.False(b.IsSelfActive));
     }
 
