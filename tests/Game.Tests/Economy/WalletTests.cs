@@ -1,3 +1,4 @@
+using AcidPipes.Engine.Core;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
@@ -78,5 +79,23 @@ public sealed class WalletTests
         }
         Assert.Equal([int.MaxValue - 1, int.MaxValue, 0], coins);
         Assert.Equal([1, 3, 2], keys);
+    }
+
+    [Fact]
+    public void Two_worlds_side_by_side_keep_their_own_progress_and_hear_only_their_own_wallet()
+    {
+        var (first, second) = (new World(InMemoryServices.Create()), new World(InMemoryServices.Create()));
+        var heard = new List<string>();
+        first.Wallet.CoinsChanged += total => heard.Add($"first {total}");
+        second.Wallet.CoinsChanged += total => heard.Add($"second {total}");
+
+        first.Wallet.Pay(300);
+        second.Progress.SelectedLevel = 7;
+
+        Assert.Same(first.Wallet, first.Wallet);
+        Assert.Same(first.Progress, first.Progress);
+        Assert.Equal((300, 0), (first.Wallet.Coins, second.Wallet.Coins));
+        Assert.Equal((1, 7), (first.Progress.SelectedLevel, second.Progress.SelectedLevel));
+        Assert.Equal(["first 300"], heard);
     }
 }
