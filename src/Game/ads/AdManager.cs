@@ -56,7 +56,7 @@ public sealed class AdManager : Component
     /// <summary>Asks the ad layer for a rewarded video and returns at once; the reward, if any, comes later.</summary>
     public void ShowRewarded()
     {
-        if (RewardedAdLayer.Live is { } layer) layer.ShowRewardedAd();
+        if (RewardedAdLayer.Live(World) is { } layer) layer.ShowRewardedAd();
     }
 
     /// <summary>The same request under the name the screens of this build call.</summary>

@@ -38,7 +38,7 @@ internal sealed class AdWorld : IDisposable
     public IAdLayer Ads => World.Services.Ads;
     public AdManager Facade => AdManager.Instance!;
     public List<string> Log => ((MemoryLog)World.Services.Log).Lines;
-    public SceneObject Video => RewardedAdLayer.Live!.SceneObject.ChildAt(0);
+    public SceneObject Video => RewardedAdLayer.Live(World)!.SceneObject.ChildAt(0);
 
     public void Step(int frames = 1)
     {
