@@ -27,7 +27,7 @@ public static class PlaySnapshot
         if (game.Exists())
         {
             json.WriteString("state", game!.m_GameState.ToString());
-            json.WriteNumber("_iCurrnetConnectID", game._iCurrnetConnectID);
+            json.WriteNumber("_iCurrnetConnectID", game._iCurrentConnectID);
             json.WriteBoolean("_canOperateAll", game._canOperateAll);
         }
         if (LevelInfo._instance is { } info && info.Exists())

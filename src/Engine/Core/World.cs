@@ -24,6 +24,7 @@ public sealed class World
     private Component[] _walk = new Component[64];
     private int _deadFrameComponents;
     private float _physicsAccumulator;
+    private readonly Dictionary<Type, object> _attached = new();
 
     public World(PlatformServices services, int? seed = null)
     {
@@ -56,6 +57,18 @@ public sealed class World
 
     /// <summary>Active cameras in activation order.</summary>
     public List<Rendering.Camera> Cameras { get; } = new();
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this world, made by <paramref name="make"/> the first time it is asked for:
+    /// how a game keeps state of its own (its progress, its wallet) with the world instead of in statics.
+    /// </summary>
+    public T Attached<T>(Func<World, T> make) where T : class
+    {
+        if (_attached.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = make(this);
+        _attached.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
     public void Frame(float deltaSeconds)

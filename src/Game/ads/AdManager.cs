@@ -47,7 +47,7 @@ public sealed class AdManager : Component
         }
         _instance = this;
         SceneObject.SurviveSceneLoads();
-        var store = StaticVariables.Store;
+        var store = World.Services.Store;
         if (store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) == 0) store.SetInt(StoreKeys.SessionCount, 0);
         if (store.GetInt(StoreKeys.RateClick, StoreKeys.RateClickDefault) == 0) store.SetInt(StoreKeys.RateClick, 0);
         store.SetInt(StoreKeys.SessionCount, store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) + 1);
@@ -56,7 +56,7 @@ public sealed class AdManager : Component
     /// <summary>Asks the ad layer for a rewarded video and returns at once; the reward, if any, comes later.</summary>
     public void ShowRewarded()
     {
-        if (RewardedAdLayer.Live is { } layer) layer.ShowRewardedAd();
+        if (RewardedAdLayer.Live(World) is { } layer) layer.ShowRewardedAd();
     }
 
     /// <summary>The same request under the name the screens of this build call.</summary>
@@ -74,7 +74,7 @@ public sealed class AdManager : Component
     public void RateUS()
     {
         World.Services.Urls.Open(StoreDetailsAddress + PackageName);
-        StaticVariables.Store.SetInt(StoreKeys.RateClick, 1);
+        World.Services.Store.SetInt(StoreKeys.RateClick, 1);
     }
 
     /// <summary>No more-games page exists in this build.</summary>

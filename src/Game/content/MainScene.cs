@@ -5,6 +5,9 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Content.Main;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
@@ -45,16 +48,16 @@ internal static class MainScene
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
         Wire(menu, menuParts, pages);
-        scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
-        scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
+        scene.CreateObject("MenuHandler").AddComponent(menu);
+        scene.CreateObject("UIHandler").AddComponent(ui);
         // The level clock lives in the in-game root, so it stands still while the menu is up.
-        pages.Root.CreateChild(nameof(TimerHandler), isUi: false).Add<TimerHandler>(t =>
+        pages.Root.CreateChild("TimerHandler", isUi: false).Add<TimerHandler>(t =>
         {
             t.Text_Timer = hud.Timer;
             t.m_TimeType = TimerHandler.e_TimeType.Increment;
             t.m_TimeFormat = TimerHandler.e_TimeFormat.MM_SS;
         });
-        scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+        scene.CreateObject("GameManager").Add<GameManager>(g =>
         {
             g.Levels = GameAssets.Templates;
             g.LCSwardanimation = pages.SwordAnimation;
@@ -77,7 +80,7 @@ internal static class MainScene
         u._gTutoHand = hud.TutorialHands;
         u._gPlayArea = play.PlayArea;
         u._Cingamecamgroup = play.CameraGroup;
-        u._clclfcanvasgroup = hud.Canvas;
+        u._hudCanvas = hud.Canvas;
         u.Ingamebgeffects = play.BackgroundEffects;
         u.Ingameeffectscam = play.EffectsCamera;
         u.Ingamelvlcamera = play.LevelCamera;

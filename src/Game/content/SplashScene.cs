@@ -33,7 +33,7 @@ internal static class SplashScene
         LogoBadge.Title(canvas, new Vector2(0, -160));
         LogoBadge.Tagline(canvas, new Vector2(0, -300));
 
-        var loader = canvas.Add<XMLMenu>();
+        var loader = canvas.Add<SplashLoader>();
         loader.LoadingBar = LoadingBar(canvas, new Vector2(0, -640));
         loader.Drawn = () => _ = GameAssets.PrepareAhead();
         loader.Shown = GameAssets.SplashHasShown;

@@ -16,6 +16,9 @@ public static class Tuning
 
     public static bool IsKeyLevel(int level) => level % KeyEvery == 0;
 
+    /// <summary>The heroes there are, numbered from 1.</summary>
+    public const int HeroCount = 9;
+
     /// <summary>Coins each hero costs, hero 1 first, ascending; the first hero comes free.</summary>
     public static readonly ImmutableArray<int> HeroPrices = [0, 500, 1000, 1500, 2500, 3500, 5000, 7000, 10000];
 

@@ -1,10 +1,11 @@
 using System.Globalization;
+using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Economy;
 
 /// <summary>
-/// The daily puzzle's record: which days were won, the streak of days won in a row, and the pay. A won daily pays
+/// The daily puzzle's record in one world's progress: which days were won, the streak of days won in a row, and the pay. A won daily pays
 /// like a level of the unlocked number, and only for a day after the latest day paid: its own day won again, or a
 /// clock moved back to an earlier day, pays nothing, so no clock can pay one day twice. The latest day, the streak,
 /// the days won and the coins are stored in one change the moment the win is decided.
@@ -15,7 +16,7 @@ namespace AcidPipes.Game.Economy;
 /// give, so that a clock moved back two days still finds the last win ahead and pays nothing.
 /// </para>
 /// </summary>
-public static class DailyRecord
+public sealed class DailyRecord(Progress progress, Wallet wallet)
 {
     /// <summary>The calendar on the daily page shows this many days, today the last.</summary>
     public const int CalendarDays = 30;
@@ -27,29 +28,28 @@ public static class DailyRecord
     private const int RememberedMask = int.MaxValue;
 
     /// <summary>Settles a daily won in <paramref name="seconds"/>; <paramref name="day"/> is the day the puzzle belongs to.</summary>
-    public static LevelWin Settle(DateOnly day, float seconds)
+    public LevelWin Settle(DateOnly day, float seconds)
     {
         var stars = Tuning.Stars(seconds);
-        if (!Pays(day)) return new LevelWin(stars, 0, false, Wallet.Keys, false, Paid: false);
-        var coins = Tuning.LevelCoins(stars, StaticVariables._iUnlockedLevels);
-        StaticVariables.Store.Atomically(() =>
+        if (!Pays(day)) return new LevelWin(stars, 0, false, wallet.Keys, false, Paid: false);
+        var coins = Tuning.LevelCoins(stars, progress.UnlockedLevels);
+        Store.Atomically(() =>
         {
             var today = day.DayNumber;
             var gap = LatestWin(day) is { } last ? today - last : int.MaxValue;
-            var store = StaticVariables.Store;
-            store.SetInt(StoreKeys.DailyStreak, gap == 1 ? StoredStreak + 1 : 1);
-            store.SetInt(StoreKeys.DailyWins, gap >= RememberedDays ? 1 : ((StoredWins << gap) | 1) & RememberedMask);
-            store.SetInt(StoreKeys.DailyLastWin, today);
-            Wallet.Pay(coins);
+            Store.SetInt(StoreKeys.DailyStreak, gap == 1 ? StoredStreak + 1 : 1);
+            Store.SetInt(StoreKeys.DailyWins, gap >= RememberedDays ? 1 : ((StoredWins << gap) | 1) & RememberedMask);
+            Store.SetInt(StoreKeys.DailyLastWin, today);
+            wallet.Pay(coins);
         });
-        return new LevelWin(stars, coins, false, Wallet.Keys, false);
+        return new LevelWin(stars, coins, false, wallet.Keys, false);
     }
 
     /// <summary>Whether a daily of <paramref name="day"/> won now would pay: a day after the latest day paid.</summary>
-    public static bool Pays(DateOnly day) => LatestWin(day) is not { } last || day.DayNumber > last;
+    public bool Pays(DateOnly day) => LatestWin(day) is not { } last || day.DayNumber > last;
 
     /// <summary>Days won in a row as of <paramref name="today"/>: broken (0) once a whole day has passed without a win.</summary>
-    public static int Streak(DateOnly today) =>
+    public int Streak(DateOnly today) =>
         LatestWin(today) is { } last && today.DayNumber - last <= 1 ? StoredStreak : 0;
 
     /// <summary>How the pages show a streak: "STREAK 1 DAY", "STREAK 3 DAYS".</summary>
@@ -57,7 +57,7 @@ public static class DailyRecord
         string.Create(CultureInfo.InvariantCulture, $"STREAK {streak} {(streak == 1 ? "DAY" : "DAYS")}");
 
     /// <summary>Whether the daily of <paramref name="day"/> was won, as the record stands on <paramref name="today"/>.</summary>
-    public static bool Won(DateOnly day, DateOnly today)
+    public bool Won(DateOnly day, DateOnly today)
     {
         if (LatestWin(today) is not { } last) return false;
         var back = last - day.DayNumber;
@@ -68,18 +68,19 @@ public static class DailyRecord
     /// The stored latest day won, or null when there is none or it is a day the record cannot make sense of: not a
     /// calendar day, or further ahead of <paramref name="today"/> than the calendar reaches.
     /// </summary>
-    private static int? LatestWin(DateOnly today)
+    private int? LatestWin(DateOnly today)
     {
-        var store = StaticVariables.Store;
-        if (!store.HasKey(StoreKeys.DailyLastWin)) return null;
-        var last = store.GetInt(StoreKeys.DailyLastWin);
+        if (!Store.HasKey(StoreKeys.DailyLastWin)) return null;
+        var last = Store.GetInt(StoreKeys.DailyLastWin);
         if (last < DateOnly.MinValue.DayNumber || last > DateOnly.MaxValue.DayNumber) return null;
         return last - today.DayNumber > CalendarDays ? null : last;
     }
 
     /// <summary>A streak stored with a latest win counts that day at least.</summary>
-    private static int StoredStreak => Math.Max(1, StaticVariables.Store.GetInt(StoreKeys.DailyStreak, StoreKeys.DailyStreakDefault));
+    private int StoredStreak => Math.Max(1, Store.GetInt(StoreKeys.DailyStreak, StoreKeys.DailyStreakDefault));
 
     /// <summary>The latest win is always among the days won.</summary>
-    private static int StoredWins => (StaticVariables.Store.GetInt(StoreKeys.DailyWins, StoreKeys.DailyWinsDefault) & RememberedMask) | 1;
+    private int StoredWins => (Store.GetInt(StoreKeys.DailyWins, StoreKeys.DailyWinsDefault) & RememberedMask) | 1;
+
+    private IPersistentStore Store => progress.Store;
 }

@@ -268,7 +268,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         _canRunTImer = true;
         _ftime = 0;
         _lockedAt = World.Clock.Time;
-        if (StaticVariables._iVibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
+        if (World.Progress.VibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
         SoundManager.Live?.Call_PipeConnect();
     }
 

@@ -22,7 +22,6 @@ internal sealed class AdWorld : IDisposable
     public AdWorld(IPersistentStore? store = null)
     {
         var services = InMemoryServices.Create(store);
-        StaticVariables.Store = services.Store;
         World = new World(services, seed: 1);
         World.Scenes.Register(new SceneDefinition("Ads", AdObjects.Create));
         World.Scenes.LoadNow(0);
@@ -39,7 +38,7 @@ internal sealed class AdWorld : IDisposable
     public IAdLayer Ads => World.Services.Ads;
     public AdManager Facade => AdManager.Instance!;
     public List<string> Log => ((MemoryLog)World.Services.Log).Lines;
-    public SceneObject Video => RewardedAdLayer.Live!.SceneObject.ChildAt(0);
+    public SceneObject Video => RewardedAdLayer.Live(World)!.SceneObject.ChildAt(0);
 
     public void Step(int frames = 1)
     {

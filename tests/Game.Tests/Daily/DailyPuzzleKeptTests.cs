@@ -1,13 +1,10 @@
 using AcidPipes.Game.Content.Daily;
 using AcidPipes.Game.Content.Levels;
-using AcidPipes.Game.Core;
-using AcidPipes.Game.Tests.Core;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Daily;
 
 /// <summary>What the store keeps for a day opens that day only, and only while the validator and the checker still pass it.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class DailyPuzzleKeptTests
 {
     private static readonly DateOnly Day = new(2026, 3, 9);
@@ -27,10 +24,10 @@ public sealed class DailyPuzzleKeptTests
     [MemberData(nameof(Kept))]
     public void A_kept_puzzle_opens_only_on_its_day_and_only_while_it_still_passes(string why, DateOnly keptFor, int number, string text, bool opens)
     {
-        StaticVariables.Store = new MemoryStore();
-        new DailyPuzzle(keptFor, number, text, null!).Keep();
+        var store = new MemoryStore();
+        new DailyPuzzle(keptFor, number, text, null!).Keep(store);
 
-        var kept = DailyPuzzle.Kept(Day);
+        var kept = DailyPuzzle.Kept(store, Day);
         Assert.True(opens == kept is not null, why);
         if (opens) Assert.Equal(text, kept!.Text);
     }

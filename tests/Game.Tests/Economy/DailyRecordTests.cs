@@ -1,23 +1,25 @@
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
-using AcidPipes.Game.Tests.Core;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Economy;
 
 /// <summary>The daily puzzle's pay, streak and days won, as the clock moves on, skips a day or is moved back.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class DailyRecordTests
 {
     private const int Unlocked = 8;
     private const float ThreeStars = 5, TwoStars = 17;
     private static readonly DateOnly Start = new(2026, 6, 10);
     private readonly MemoryStore _store = new();
+    private readonly Progress _progress;
+    private readonly Wallet _wallet;
+    private readonly DailyRecord _record;
 
     public DailyRecordTests()
     {
-        StaticVariables.Store = _store;
-        StaticVariables._iUnlockedLevels = Unlocked;
+        _progress = new Progress(_store) { UnlockedLevels = Unlocked };
+        _wallet = new Wallet(_store);
+        _record = new DailyRecord(_progress, _wallet);
     }
 
     private static DateOnly Day(int offset) => Start.AddDays(offset);
@@ -43,29 +45,29 @@ public sealed class DailyRecordTests
     {
         foreach (var (day, seconds, paid) in wins)
         {
-            var coins = Wallet.Coins;
-            var win = DailyRecord.Settle(Day(day), seconds);
+            var coins = _wallet.Coins;
+            var win = _record.Settle(Day(day), seconds);
             Assert.True(paid == win.Coins, $"{why}: day {day} paid {win.Coins}");
             Assert.Equal(paid > 0, win.Paid);
             Assert.Equal(Tuning.Stars(seconds), win.Stars);
-            Assert.Equal(coins + paid, Wallet.Coins);
+            Assert.Equal(coins + paid, _wallet.Coins);
             Assert.False(win.KeyPaid);
         }
-        Assert.True(streak == DailyRecord.Streak(Day(asOf)), why);
+        Assert.True(streak == _record.Streak(Day(asOf)), why);
         // The curve does not move.
-        Assert.Equal(Unlocked, StaticVariables._iUnlockedLevels);
+        Assert.Equal(Unlocked, _progress.UnlockedLevels);
     }
 
     [Fact]
     public void The_days_won_are_remembered_as_far_back_as_the_calendar_shows()
     {
-        foreach (var day in new[] { 0, 2, 3, 32 }) DailyRecord.Settle(Day(day), ThreeStars);
+        foreach (var day in new[] { 0, 2, 3, 32 }) _record.Settle(Day(day), ThreeStars);
 
         bool[] expected = [false, true, false, true, true, false, false, true];
         int[] days = [1, 2, 4, 3, 32, 31, 33, 32];
-        Assert.Equal(expected, days.Select(d => DailyRecord.Won(Day(d), Day(32))));
+        Assert.Equal(expected, days.Select(d => _record.Won(Day(d), Day(32))));
         // Day 3 is the first day the calendar of day 32 shows; the win on day 0 lies beyond what is remembered.
-        Assert.False(DailyRecord.Won(Day(0), Day(32)));
+        Assert.False(_record.Won(Day(0), Day(32)));
     }
 
     public static TheoryData<DateOnly[], int[], int> CalendarEnds() => new()
@@ -80,9 +82,9 @@ public sealed class DailyRecordTests
     [MemberData(nameof(CalendarEnds))]
     public void Days_at_the_ends_of_the_calendar_pay_and_count_like_any_other(DateOnly[] days, int[] paid, int streak)
     {
-        Assert.Equal(paid, days.Select(d => DailyRecord.Settle(d, ThreeStars).Coins));
-        Assert.Equal(streak, DailyRecord.Streak(days[^1]));
-        Assert.True(DailyRecord.Won(days[^1], days[^1]));
+        Assert.Equal(paid, days.Select(d => _record.Settle(d, ThreeStars).Coins));
+        Assert.Equal(streak, _record.Streak(days[^1]));
+        Assert.True(_record.Won(days[^1], days[^1]));
     }
 
     [Theory]
@@ -94,9 +96,9 @@ public sealed class DailyRecordTests
         _store.SetInt(StoreKeys.DailyLastWin, stored);
         _store.SetInt(StoreKeys.DailyStreak, 9);
 
-        Assert.True(DailyRecord.Pays(Start));
-        Assert.Equal(0, DailyRecord.Streak(Start));
-        Assert.Equal(2400, DailyRecord.Settle(Start, ThreeStars).Coins);
-        Assert.Equal(1, DailyRecord.Streak(Start));
+        Assert.True(_record.Pays(Start));
+        Assert.Equal(0, _record.Streak(Start));
+        Assert.Equal(2400, _record.Settle(Start, ThreeStars).Coins);
+        Assert.Equal(1, _record.Streak(Start));
     }
 }

@@ -3,6 +3,7 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Content.Daily;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;

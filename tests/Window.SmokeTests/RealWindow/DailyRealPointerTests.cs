@@ -36,7 +36,7 @@ public sealed class DailyRealPointerTests
     {
         Vector2 At(string name) => ClickTargets.ScreenPoint(app.World, ClickTargets.FindActive(app.World, name)!);
         void Run(string script) => Assert.Equal(ScriptOutcome.Completed, ScriptRunner.Run(Script.Parse(script, registry.Commands), context).Outcome);
-        Keep(StaticVariables.Store, DateOnly.FromDateTime(app.World.Services.Clock.Now));
+        Keep(app.World.Services.Store, DateOnly.FromDateTime(app.World.Services.Clock.Now));
         context.RunFrames(240);
         var daily = At("Btn_Daily");
         Run("click Btn_Daily\nwait 0.6");

@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>
 /// The icons of the HUD, the pages and the menu, 128 pixels square unless said otherwise, each with a dark

@@ -51,7 +51,7 @@ internal sealed class DailyPageHandler : Component
         _draw = null;
         _puzzle = draw.IsCompletedSuccessfully ? draw.Result : null;
         _failed = _puzzle is null;
-        _puzzle?.Keep();
+        _puzzle?.Keep(World.Progress.Store);
         Show();
     }
 
@@ -70,7 +70,7 @@ internal sealed class DailyPageHandler : Component
     {
         _today = today;
         _failed = false;
-        _puzzle = DailyPuzzle.Kept(today);
+        _puzzle = DailyPuzzle.Kept(World.Progress.Store, today);
         _draw = _puzzle is null ? DailyDrawing.For(today, Shipped) : null;
         Show();
     }
@@ -78,17 +78,21 @@ internal sealed class DailyPageHandler : Component
     private void Show()
     {
         Text_Date.Value = _today.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture).ToUpperInvariant();
-        Text_Streak.Value = DailyRecord.StreakCaption(DailyRecord.Streak(_today));
+        var record = Record;
+        Text_Streak.Value = DailyRecord.StreakCaption(record.Streak(_today));
         Text_Status.Value = _puzzle is null ? _failed ? NotDrawn : Drawing
-            : DailyRecord.Pays(_today) ? string.Create(CultureInfo.InvariantCulture, $"A win pays up to {Tuning.LevelCoins(3, StaticVariables._iUnlockedLevels)} coins.")
-            : DailyRecord.Won(_today, _today) ? WonToday : Behind;
+            : record.Pays(_today) ? string.Create(CultureInfo.InvariantCulture, $"A win pays up to {Tuning.LevelCoins(3, World.Progress.UnlockedLevels)} coins.")
+            : record.Won(_today, _today) ? WonToday : Behind;
         _gBtnPlay.SetSelfActive(_puzzle is not null);
         _gDrawing.SetSelfActive(_puzzle is null && !_failed);
         ShowCalendar();
     }
 
+    private DailyRecord Record => new(World.Progress, World.Wallet);
+
     private void ShowCalendar()
     {
+        var record = Record;
         for (var i = 0; i < mlist_Days.Count; i++)
         {
             var cell = mlist_Days[i];
@@ -98,7 +102,7 @@ internal sealed class DailyPageHandler : Component
             if (number < DateOnly.MinValue.DayNumber) continue;
             var day = DateOnly.FromDayNumber(number);
             cell.Child("Text_Day")!.Get<Text>()!.Value = day.Day.ToString(CultureInfo.InvariantCulture);
-            var won = DailyRecord.Won(day, _today);
+            var won = record.Won(day, _today);
             cell.Child("Won")!.SetSelfActive(won);
             cell.Get<Image>()!.Color = won ? WonTint : Color.White;
             cell.Child("Today")!.SetSelfActive(day == _today);

@@ -1,3 +1,4 @@
+using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Core;
 
@@ -20,17 +21,15 @@ internal sealed record DailyPuzzle(DateOnly Day, int Number, string Text, LevelD
     }
 
     /// <summary>The puzzle kept for <paramref name="day"/>, or null when the store keeps none for that day (or one that no longer passes).</summary>
-    public static DailyPuzzle? Kept(DateOnly day)
+    public static DailyPuzzle? Kept(IPersistentStore store, DateOnly day)
     {
-        var store = StaticVariables.Store;
         if (!store.HasKey(StoreKeys.DailyPuzzleDay) || store.GetInt(StoreKeys.DailyPuzzleDay) != day.DayNumber) return null;
         return Read(day, store.GetInt(StoreKeys.DailyPuzzleLevel), store.GetString(StoreKeys.DailyPuzzle));
     }
 
     /// <summary>Keeps this puzzle for its day, in place of any earlier day's.</summary>
-    public void Keep() => StaticVariables.Store.Atomically(() =>
+    public void Keep(IPersistentStore store) => store.Atomically(() =>
     {
-        var store = StaticVariables.Store;
         store.SetInt(StoreKeys.DailyPuzzleDay, Day.DayNumber);
         store.SetInt(StoreKeys.DailyPuzzleLevel, Number);
         store.SetString(StoreKeys.DailyPuzzle, Text);

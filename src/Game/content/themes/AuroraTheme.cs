@@ -1,8 +1,9 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Content.BackgroundCanvas;
+using AcidPipes.Game.Content.Art;
+using static AcidPipes.Game.Content.Themes.BackgroundCanvas;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>
 /// The daily puzzle's own look, drawn by no level of the curve: a polar night with an aurora's green and violet

@@ -48,7 +48,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public SceneObject _Cingamecamgroup = null!;
 
     /// <summary>The in-game canvas, switched as a whole while its object stays active.</summary>
-    public Canvas _clclfcanvasgroup = null!;
+    [SnapshotName("_clclfcanvasgroup")]
+    public Canvas _hudCanvas = null!;
 
     public SceneObject Ingamebgeffects = null!;
     public SceneObject Ingameeffectscam = null!;
@@ -87,7 +88,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
             ShopHost.Register(this);
         }
         _gLuckywheel.SetSelfActive(false);
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         var daily = DailyRun.Playing is not null;
         var withShop = daily || level >= FirstLevelWithShop;
         _gUpgradaeBtn.SetSelfActive(withShop);
@@ -95,7 +96,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         _gSkipLevelBtn.SetSelfActive(withShop && !daily && !StaticVariables.IsBossLevel(level));
         if (!daily && level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
         // The listener volume lives with the process; a sound switched off in an earlier run stays off.
-        World.Audio.ListenerVolume = StaticVariables._iSoundStatus;
+        World.Audio.ListenerVolume = World.Progress.SoundStatus;
         Set_ThemeProperties();
     }
 
@@ -122,8 +123,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public void Set_HUDInfo()
     {
         ShowPlayView(true);
-        Text_LevelNum.Value = DailyRun.Playing?.Title ?? "LEVEL " + StaticVariables._iSelectedLevel;
-        Show_KeyIcons(StaticVariables._iTotalKeys);
+        Text_LevelNum.Value = DailyRun.Playing?.Title ?? "LEVEL " + World.Progress.SelectedLevel;
+        Show_KeyIcons(World.Wallet.Keys);
     }
 
     /// <summary>
@@ -151,19 +152,18 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
 
     public void ReturnFromShop()
     {
-        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         if (StaticVariables._bLCUpgrade)
         {
+            // The reload starts the next level in a fresh scene; only the music, which outlives the scene, moves now.
             StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamPlay();
+            SoundManager.Live?.Call_IngameMusic();
             LoadLevel();
-            ShowLevelEffects();
-            MenuHandler._instance!.Call_Ingame();
             return;
         }
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         ShowLevelEffects();
         _Cingamecamgroup.SetSelfActive(true);
-        _clclfcanvasgroup.Enabled = true;
+        _hudCanvas.Enabled = true;
         _gPlayArea.SetSelfActive(true);
     }
 

@@ -21,13 +21,13 @@ public sealed class VolumeSlider : Component, IPointerPressHandler, IPointerDrag
 
     private int _percent;
 
-    protected override void OnActivate() => Show(VolumeSettings.Percent(m_Kind));
+    protected override void OnActivate() => Show(VolumeSettings.Percent(World.Services.Store, m_Kind));
 
     public void OnPointerPress(PointerEvent e) => Follow(e);
 
     public void OnPointerDrag(PointerEvent e) => Follow(e);
 
-    public void OnPointerRelease(PointerEvent e) => VolumeSettings.Set(World.Audio, m_Kind, _percent);
+    public void OnPointerRelease(PointerEvent e) => VolumeSettings.Set(World.Services.Store, World.Audio, m_Kind, _percent);
 
     private void Follow(PointerEvent e)
     {
