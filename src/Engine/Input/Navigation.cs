@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace AcidPipes.Engine.Input;
+
+/// <summary>What a player asks for when moving through choices without the pointer.</summary>
+public enum NavigationAction
+{
+    Next,
+    Previous,
+    Left,
+    Right,
+    Up,
+    Down,
+    Confirm,
+}
+
+/// <summary>
+/// The keys and gamepad buttons of each navigation action: Tab and the right shoulder go to the next choice,
+/// Shift+Tab and the left shoulder to the one before, the arrows and the d-pad (or the stick) move by direction, and
+/// Enter and the lower face button take the choice.
+/// </summary>
+public static class Navigation
+{
+    public static bool Pressed(InputState input, NavigationAction action) => action switch
+    {
+        NavigationAction.Next => (input.GetKeyDown(Key.Tab) && !Shifted(input)) || input.GetPadDown(PadButton.RightShoulder),
+        NavigationAction.Previous => (input.GetKeyDown(Key.Tab) && Shifted(input)) || input.GetPadDown(PadButton.LeftShoulder),
+        NavigationAction.Left => input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.DpadLeft),
+        NavigationAction.Right => input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.DpadRight),
+        NavigationAction.Up => input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.DpadUp),
+        NavigationAction.Down => input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.DpadDown),
+        NavigationAction.Confirm => input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.FaceDown),
+        _ => false,
+    };
+
+    /// <summary>The direction of a directional action on the screen (y up), or zero.</summary>
+    public static Vector2 Direction(NavigationAction action) => action switch
+    {
+        NavigationAction.Left => -Vector2.UnitX,
+        NavigationAction.Right => Vector2.UnitX,
+        NavigationAction.Up => Vector2.UnitY,
+        NavigationAction.Down => -Vector2.UnitY,
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The directional action pressed this frame, if any.</summary>
+    public static NavigationAction? DirectionPressed(InputState input)
+    {
+        foreach (var action in Directions)
+            if (Pressed(input, action)) return action;
+        return null;
+    }
+
+    private static readonly NavigationAction[] Directions = [NavigationAction.Left, NavigationAction.Right, NavigationAction.Up, NavigationAction.Down];
+
+    private static bool Shifted(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+}
