@@ -36,6 +36,9 @@ internal static class MainScene
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
         hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
+        var hint = new HintOffer { HintVideo = hud.HintVideo, HintCoins = hud.HintCoins };
+        hud.HintButton.BindNamed(hint.OnBtnClick);
+        HintNoticePage.Build(pages.Root, hint);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
         TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 
@@ -44,6 +47,7 @@ internal static class MainScene
         Wire(menu, menuParts, pages);
         scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
         scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
+        scene.CreateObject(nameof(HintOffer)).AddComponent(hint);
         // The level clock lives in the in-game root, so it stands still while the menu is up.
         pages.Root.CreateChild(nameof(TimerHandler), isUi: false).Add<TimerHandler>(t =>
         {
