@@ -53,5 +53,33 @@ public static class Navigation
 
     private static readonly NavigationAction[] Directions = [NavigationAction.Left, NavigationAction.Right, NavigationAction.Up, NavigationAction.Down];
 
+    /// <summary>
+    /// The point a directional press moves to from <paramref name="from"/>: the nearest one that way, counting the
+    /// distance across the direction twice; with none that way, it wraps round to the farthest one the other way (points level with it never count).
+    /// <paramref name="skip"/> names a point never to choose (the one the focus is on). -1 when there is no other point.
+    /// </summary>
+    public static int Nearest(IReadOnlyList<Vector2> points, Vector2 from, Vector2 direction, int skip = -1)
+    {
+        int ahead = -1, behind = -1;
+        float bestAhead = float.MaxValue, farthestBehind = float.MaxValue;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (i == skip) continue;
+            var offset = points[i] - from;
+            var along = Vector2.Dot(offset, direction);
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (along > AheadMargin)
+            {
+                var score = along + 2 * across;
+                if (score < bestAhead) (ahead, bestAhead) = (i, score);
+            }
+            else if (along < -AheadMargin && along < farthestBehind) (behind, farthestBehind) = (i, along);
+        }
+        return ahead >= 0 ? ahead : behind;
+    }
+
+    /// <summary>A point must lie at least this far that way to count as ahead (points level with the start do not).</summary>
+    private const float AheadMargin = 1e-3f;
+
     private static bool Shifted(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 }

@@ -17,6 +17,9 @@ public sealed class Button : Component, IClickHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keys and the gamepad may focus this control (<see cref="ButtonFocus"/>); off where they do other work.</summary>
+    public bool KeyFocusable { get; set; } = true;
+
     /// <summary>Calls <paramref name="handler"/> with this object's name on every click.</summary>
     public Button BindNamed(Action<string> handler)
     {

@@ -27,6 +27,7 @@ internal static class MainScene
         // Started straight into the main scene, the run still gets its facade; after the splash this copy removes itself.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
+        FocusRingObjects.Create(scene);
         EconomyRewards.Register();
         var play = PlayView.Build(scene, themes);
         // The two managers exist first so that the controls can be bound to them; their objects come after the content.

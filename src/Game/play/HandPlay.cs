@@ -100,18 +100,10 @@ public sealed class HandPlay : Component
         if (ChosenPipe < 0) return;
         var blocks = Reachable(ChosenPipe);
         if (blocks.Count == 0) return;
-        var from = FocusedBlock >= 0 ? SnapOf(FocusedBlock) : HeadOf(ChosenPipe);
-        var ahead = blocks.Where(b => b != FocusedBlock && Vector2.Dot(SnapOf(b) - from, direction) > 0.05f).ToList();
-        FocusedBlock = ahead.Count > 0
-            ? ahead.MinBy(b => Score(SnapOf(b) - from, direction))
-            : blocks.MaxBy(b => -Vector2.Dot(SnapOf(b) - from, direction));
-    }
-
-    /// <summary>How far a block lies that way: the distance along it, with the distance across it counted twice.</summary>
-    private static float Score(Vector2 offset, Vector2 direction)
-    {
-        var along = Vector2.Dot(offset, direction);
-        return along + 2 * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+        var at = blocks.IndexOf(FocusedBlock);
+        var snaps = blocks.Select(SnapOf).ToList();
+        var next = Navigation.Nearest(snaps, at >= 0 ? snaps[at] : HeadOf(ChosenPipe), direction, skip: at);
+        if (next >= 0) FocusedBlock = blocks[next];
     }
 
     private void Send(int block)

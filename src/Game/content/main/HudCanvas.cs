@@ -47,6 +47,8 @@ internal static class HudCanvas
         shop.SetSelfActive(false);
         skip.SetSelfActive(false);
 
+        // In play the keys choose pipes and blocks; these controls have keys of their own (Escape, H, Backspace).
+        foreach (var control in root.FindAllInChildren<Button>(includeInactive: true)) control.KeyFocusable = false;
         return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands, pause.Get<Button>()!, hint, hintVideo, hintCoins);
     }
 

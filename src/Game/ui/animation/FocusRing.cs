@@ -1,0 +1,43 @@
+using System.Numerics;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+
+namespace AcidPipes.Game.UI.Animation;
+
+/// <summary>
+/// Draws the keys' focus: a pulsing ring over the focused control, sized to it, on a canvas above every page, while
+/// the player moves by keys or gamepad (<see cref="ButtonFocus"/>).
+/// </summary>
+public sealed class FocusRing : Component
+{
+    /// <summary>How far the ring stands out round the control (canvas units).</summary>
+    public const float Margin = 18f;
+
+    public AnchoredRect Ring = null!;
+
+    private static FocusRing? _instance;
+
+    /// <summary>The first ring keeps the slot for the run; one that a freshly loaded scene brings removes its own object.</summary>
+    protected override void OnCreate()
+    {
+        if (_instance.Exists() && _instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        _instance = this;
+        SceneObject.SurviveSceneLoads();
+    }
+
+    protected override void OnFrame()
+    {
+        var focus = World.Focus;
+        var shown = focus.Shown;
+        if (Ring.SceneObject.IsSelfActive != shown) Ring.SceneObject.SetSelfActive(shown);
+        if (!shown) return;
+        var (min, max) = ButtonFocus.Bounds(focus.Focused!);
+        var pulse = 1 + 0.04f * MathF.Sin((float)Time.UnscaledTime * 6f);
+        Ring.AnchorOffset = (min + max) / 2;
+        Ring.SizeOffset = (max - min + new Vector2(2 * Margin)) * pulse;
+    }
+}
