@@ -59,7 +59,7 @@ public sealed class HandPlay : Component
             Undo();
             return;
         }
-        if (input.PointerPressedThisFrame && World.Pointer.PressedObject is null) ClickOnWorld();
+        if (input.PointerPressedThisFrame && PressLandedOnBoard()) ClickOnWorld();
         if (Navigation.Pressed(input, NavigationAction.Next)) Cycle(+1);
         else if (Navigation.Pressed(input, NavigationAction.Previous)) Cycle(-1);
         else if (Navigation.DirectionPressed(input) is { } direction) Point(Navigation.Direction(direction));
@@ -69,7 +69,11 @@ public sealed class HandPlay : Component
     private bool Listening() =>
         GameManager.Instance is { m_GameState: GameManager.e_GameState.GamePlay, allconnected: false } && !Carrier.IsCarrying && !CoveringPage.AnyOpen(World);
 
-    /// <summary>A press that no control or head took: on a block it sends the chosen head there; anywhere else it drops the choice.</summary>
+    /// <summary>No control and no movable head took the press: it fell on the board (a connected head stands on its block).</summary>
+    private bool PressLandedOnBoard() =>
+        World.Pointer.PressedObject is not { } taken || taken.Get<tryscript>() is { _isConnected: true };
+
+    /// <summary>A press on the board: on a block it sends the chosen head there; anywhere else it drops the choice.</summary>
     private void ClickOnWorld()
     {
         var block = ChosenPipe >= 0 ? BlockUnderPointer() : -1;
