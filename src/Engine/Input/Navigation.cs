@@ -54,8 +54,8 @@ public static class Navigation
     private static readonly NavigationAction[] Directions = [NavigationAction.Left, NavigationAction.Right, NavigationAction.Up, NavigationAction.Down];
 
     /// <summary>
-    /// The point a directional press moves to from <paramref name="from"/>: the nearest one that way, counting the
-    /// distance across the direction twice; with none that way, it wraps round to the farthest one the other way (points level with it never count).
+    /// The point a directional press moves to from <paramref name="from"/>: the nearest one that way (inside a cone
+    /// round the direction), counting the distance across the direction twice; with none that way, it wraps round to the farthest one the other way (points level with it never count).
     /// <paramref name="skip"/> names a point never to choose (the one the focus is on). -1 when there is no other point.
     /// </summary>
     public static int Nearest(IReadOnlyList<Vector2> points, Vector2 from, Vector2 direction, int skip = -1)
@@ -68,7 +68,7 @@ public static class Navigation
             var offset = points[i] - from;
             var along = Vector2.Dot(offset, direction);
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (along > AheadMargin)
+            if (along > AheadMargin && along >= across * ConeSlope)
             {
                 var score = along + 2 * across;
                 if (score < bestAhead) (ahead, bestAhead) = (i, score);
@@ -80,6 +80,9 @@ public static class Navigation
 
     /// <summary>A point must lie at least this far that way to count as ahead (points level with the start do not).</summary>
     private const float AheadMargin = 1e-3f;
+
+    /// <summary>Ahead means within a cone round the direction: along it at least half as far as across it (about 63° each side).</summary>
+    private const float ConeSlope = 0.5f;
 
     private static bool Shifted(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 }
