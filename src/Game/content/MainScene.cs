@@ -45,6 +45,7 @@ internal static class MainScene
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
+        RewardRouting.Register(AdManager.RewardHint, () => HintOffer._instance.Exists() ? HintOffer._instance!.Call_HintReward : null);
         Wire(menu, menuParts, pages);
         scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
         scene.CreateObject(nameof(UIHandler)).AddComponent(ui);

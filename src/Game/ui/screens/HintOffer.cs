@@ -36,7 +36,6 @@ public sealed class HintOffer : Component
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
-        RewardRouting.Register(AdManager.RewardHint, () => _instance.Exists() ? _instance!.Call_HintReward : null);
     }
 
     protected override void OnFrame()
