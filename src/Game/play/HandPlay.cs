@@ -113,7 +113,8 @@ public sealed class HandPlay : Component
     private void Send(int block)
     {
         Carrier.Carry(View.Pipes[ChosenPipe], block);
-        FocusedBlock = -1;
+        // A sent head is on its own; the next choice starts afresh.
+        (ChosenPipe, FocusedBlock) = (-1, -1);
     }
 
     private void Undo()

@@ -20,7 +20,8 @@ internal static class HintNoticePage
         PageKit.Card(panel, "Card", Vector2.Zero, new Vector2(800, 600));
         PageKit.Slide(panel, TweenHandler.e_SlideFrom.Up, 0.05f);
         UiKit.Image(panel, "Bulb", new Vector2(0, 200), new Vector2(130), IconArt.Bulb, Color.White);
-        var text = PageKit.Ink(panel, "Text_HintNotice", "", new Vector2(0, 60), new Vector2(720, 130), 56);
+        var text = PageKit.Ink(panel, "Text_HintNotice", "", new Vector2(0, 50), new Vector2(700, 150), 56);
+        text.WordWrap = true;
         var restart = PageKit.Button(panel, "Btn_HintRestart", new Vector2(-180, -160), new Vector2(340, 150), Palette.Yellow, Palette.Orange, "RESTART", null, 56);
         restart.Get<Button>()!.BindNamed(dispatch);
         PageKit.Button(panel, "Btn_HintClose", new Vector2(180, -160), new Vector2(300, 150), Palette.Lime, Palette.AcidDeep, "OK", null, 60)
