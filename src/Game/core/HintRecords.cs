@@ -7,8 +7,12 @@ namespace AcidPipes.Game.Core;
 /// </summary>
 public static class HintRecords
 {
-    public static bool IsHinted(int level, int levelCount) =>
-        level >= 1 && level <= levelCount && Stored(levelCount)[level - 1] == '1';
+    /// <summary>Read straight from the stored text, which the repair would only change to "0" here: the HUD asks every frame.</summary>
+    public static bool IsHinted(int level, int levelCount)
+    {
+        var stored = StaticVariables.Store.GetString(StoreKeys.HintedLevels, StoreKeys.HintedLevelsDefault);
+        return level >= 1 && level <= levelCount && level <= stored.Length && stored[level - 1] == '1';
+    }
 
     /// <summary>Marks <paramref name="level"/> as hinted (or not).</summary>
     public static void Mark(int level, int levelCount, bool hinted)
