@@ -41,13 +41,7 @@ public sealed class AdManager : Component
     /// </summary>
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
-        SceneObject.SurviveSceneLoads();
+        if (!RunSlot.Take(ref _instance, this)) return;
         var store = StaticVariables.Store;
         if (store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) == 0) store.SetInt(StoreKeys.SessionCount, 0);
         if (store.GetInt(StoreKeys.RateClick, StoreKeys.RateClickDefault) == 0) store.SetInt(StoreKeys.RateClick, 0);

@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Ads;
 
@@ -28,14 +29,8 @@ public sealed class RewardedAdLayer : Component
     /// <summary>A second layer, brought by a reloaded scene, removes itself; the first keeps the slot for the run.</summary>
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
+        if (!RunSlot.Take(ref _instance, this)) return;
         _ads = World.Services.Ads;
-        SceneObject.SurviveSceneLoads();
     }
 
     /// <summary>The service starts loading the first video once the game runs.</summary>

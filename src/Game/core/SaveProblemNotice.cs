@@ -25,13 +25,7 @@ public sealed class SaveProblemNotice : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
-        SceneObject.SurviveSceneLoads();
+        if (!RunSlot.Take(ref _instance, this)) return;
         Show(StaticVariables.Store.SaveProblem);
     }
 

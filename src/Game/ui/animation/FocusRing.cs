@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Game.UI.Animation;
@@ -20,13 +21,7 @@ public sealed class FocusRing : Component
     /// <summary>The first ring keeps the slot for the run; one that a freshly loaded scene brings removes its own object.</summary>
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
-        SceneObject.SurviveSceneLoads();
+        RunSlot.Take(ref _instance, this);
     }
 
     protected override void OnFrame()
