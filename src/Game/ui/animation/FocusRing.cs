@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Core;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.UI.Animation;
 
