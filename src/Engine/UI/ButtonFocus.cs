@@ -67,7 +67,8 @@ public sealed class ButtonFocus
         else
         {
             var centres = candidates.Select(Centre).ToList();
-            Focused = candidates[Navigation.Nearest(centres, centres[at], Navigation.Direction(direction!.Value), skip: at)];
+            var nearest = Navigation.Nearest(centres, centres[at], Navigation.Direction(direction!.Value), skip: at);
+            if (nearest >= 0) Focused = candidates[nearest];
         }
     }
 

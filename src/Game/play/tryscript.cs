@@ -31,7 +31,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     private const float ArrivalDistance = 0.0001f;
 
-    /// <summary>A press and release no further apart than this (canvas units) is a click on the head, not a drag.</summary>
+    /// <summary>A press and release with the pointer never further than this (canvas units) from the press is a click on the head, not a drag.</summary>
     public const float ClickSlop = 24f;
 
     /// <summary>One joint per segment, each on the object of that segment's rigid body; the last one is the end held at the block.</summary>
@@ -68,6 +68,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     private Vector2[]? _snaps;
     private Func<int, bool>? _isOpen;
     private Vector2 _pressedAt;
+
+    /// <summary>The pointer went further than a click's slop since the press (a drag that came back is no click).</summary>
+    private bool _wandered;
 
     /// <summary>The way the head's free position took from its start, ending where it is now: every leg is a step the rules allow.</summary>
     private List<Vector2> _trail = new();
@@ -145,6 +148,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     public void OnPointerPress(PointerEvent e)
     {
         _pressedAt = e.ScreenPosition;
+        _wandered = false;
         PickUp();
     }
 
@@ -185,6 +189,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     public void OnPointerDrag(PointerEvent e)
     {
+        _wandered |= Vector2.Distance(e.ScreenPosition, _pressedAt) > ClickSlop;
         var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
         CarryTowards(new Vector2(point.X, point.Y));
     }
@@ -258,7 +263,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     public void OnPointerRelease(PointerEvent e)
     {
-        var clicked = IsDragging && HeldSocket < 0 && Vector2.Distance(e.ScreenPosition, _pressedAt) <= ClickSlop;
+        var clicked = IsDragging && HeldSocket < 0 && !_wandered && Vector2.Distance(e.ScreenPosition, _pressedAt) <= ClickSlop;
         PutDown();
         // A press and release in place is a click: the piece is chosen, to be sent to the block clicked next.
         if (clicked) Referee.SceneObject.Get<HandPlay>()?.Choose(this);

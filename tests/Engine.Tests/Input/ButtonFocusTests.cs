@@ -111,6 +111,9 @@ public class ButtonFocusTests
         Press(world, Key.Tab);
         Press(world, Key.Tab);
         Assert.Equal("P", Focused(world));
+        // The page's one control has no neighbour any way: the arrows keep it.
+        foreach (var arrow in new[] { Key.Up, Key.Down, Key.Left, Key.Right }) Press(world, arrow);
+        Assert.Equal("P", Focused(world));
         Press(world, Key.Enter);
         Assert.Equal(new[] { "P" }, screen.Clicks);
     }

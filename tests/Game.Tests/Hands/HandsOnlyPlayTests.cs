@@ -34,6 +34,28 @@ public sealed class HandsOnlyPlayTests
         Assert.Equal(Outcome.Won, hand.Outcome);
     }
 
+    /// <summary>A press and release in place chooses the pipe; a drag that wanders off and comes back is a drag, not a click.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.5f, false)]
+    public void Only_a_press_and_release_in_place_chooses_a_pipe(float wander, bool chosen)
+    {
+        using var hand = new HandRun(2);
+        var pipe = hand.Level.Solution[0].Pipe;
+        var home = hand.HeadOf(pipe);
+        var input = hand.Run.World.Input;
+        var camera = Engine.Rendering.Camera.Main(hand.Run.World)!;
+        foreach (var (at, press) in new[] { (home, true), (home + new Vector2(0, wander), false), (home, false) })
+        {
+            input.SetPointerPosition(camera.WorldToScreen(new System.Numerics.Vector3(at, 0)));
+            if (press) input.PressButton(Engine.Input.MouseButton.Left);
+            hand.Run.Step();
+        }
+        input.ReleaseButton(Engine.Input.MouseButton.Left);
+        hand.Run.Step();
+        Assert.Equal(chosen ? pipe : -1, hand.Hands.ChosenPipe);
+    }
+
     /// <summary>The three ways of the hands: what goes to the next pipe, what moves the focus that way, what sends.</summary>
     public static TheoryData<string, string, string> Controls => new()
     {
