@@ -19,7 +19,16 @@ internal static class FocusRingObjects
     {
         var canvas = UiKit.Canvas(scene, nameof(FocusRing));
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
-        var ring = UiKit.Image(canvas, "Ring", Vector2.Zero, new Vector2(100), ProceduralArt.Frame(Palette.Yellow, 12), Color.White);
+        // A yellow band inside a dark one: it reads on the yellow and orange controls as well as on the blue ones.
+        var ring = UiKit.Image(canvas, "Ring", Vector2.Zero, new Vector2(100), ProceduralArt.Frame(Palette.Ink, 20), Color.White);
+        var band = UiKit.Stretched(ring.SceneObject, "Band");
+        band.AnchoredRect!.SizeOffset = new Vector2(-8);
+        band.Add<Image>(i =>
+        {
+            i.Sprite = ProceduralArt.Frame(Palette.Yellow, 12);
+            i.Type = ImageType.Sliced;
+            i.HitTestable = false;
+        });
         ring.SceneObject.SetSelfActive(false);
         canvas.Add<FocusRing>(r => r.Ring = ring.SceneObject.AnchoredRect!);
     }
