@@ -38,7 +38,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem();
         Pointer = new PointerDispatcher(this);
-        Focus = new ButtonFocus(this);
+        Focus = new ControlFocus(this);
     }
 
     public PlatformServices Services { get; }
@@ -53,7 +53,7 @@ public sealed class World
     public PointerDispatcher Pointer { get; }
 
     /// <summary>The keyboard's and gamepad's focus among the controls on screen.</summary>
-    public ButtonFocus Focus { get; }
+    public ControlFocus Focus { get; }
     public bool HasQuit { get; private set; }
 
     /// <summary>Set when the game asks to end the program (the player chose to quit); the host ends its frame loop after the frame.</summary>

@@ -7,7 +7,7 @@ namespace AcidPipes.Game.UI.Animation;
 
 /// <summary>
 /// Draws the keys' focus: a pulsing ring over the focused control, sized to it, on a canvas above every page, while
-/// the player moves by keys or gamepad (<see cref="ButtonFocus"/>).
+/// the player moves by keys or gamepad (<see cref="ControlFocus"/>).
 /// </summary>
 public sealed class FocusRing : Component
 {
@@ -30,7 +30,7 @@ public sealed class FocusRing : Component
         var shown = focus.Shown;
         if (Ring.SceneObject.IsSelfActive != shown) Ring.SceneObject.SetSelfActive(shown);
         if (!shown) return;
-        var (min, max) = ButtonFocus.Bounds(focus.Focused!);
+        var (min, max) = ControlFocus.Bounds(focus.Focused!);
         var pulse = 1 + 0.04f * MathF.Sin((float)Time.UnscaledTime * 6f);
         Ring.AnchorOffset = (min + max) / 2;
         Ring.SizeOffset = (max - min + new Vector2(2 * Margin)) * pulse;

@@ -9,7 +9,7 @@ namespace AcidPipes.Engine.Tests.Input;
 /// The keys' way through the controls: reading order for Tab, the nearest control for an arrow, Enter or the lower
 /// face button clicks; an open page leaves only its own controls; a page with nothing to focus ignores the keys.
 /// </summary>
-public class ButtonFocusTests
+public class ControlFocusTests
 {
     private sealed class Screen : Component
     {
