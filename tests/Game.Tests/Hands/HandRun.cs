@@ -16,7 +16,8 @@ namespace AcidPipes.Game.Tests.Hands;
 /// </summary>
 internal sealed class HandRun : IDisposable
 {
-    public HandRun(int level, int coins = 0)
+    /// <param name="enter">How PLAY is pressed on the menu (a harness line going to the next control, and one pressing it); a click when null.</param>
+    public HandRun(int level, int coins = 0, (string Next, string Press)? enter = null)
     {
         Run = new GameRun(store =>
         {
@@ -24,7 +25,14 @@ internal sealed class HandRun : IDisposable
             store.SetInt(StoreKeys.UnlockedLevels, level);
             store.SetInt(StoreKeys.TotalCoins, coins);
         });
-        Run.Run("wait 2\nclick Btn_Play\nwait 1");
+        Run.Run("wait 2");
+        if (enter is { } keys)
+        {
+            PressUntil(keys.Next, () => Run.World.Focus.Focused?.Name == "Btn_Play");
+            Run.Run(keys.Press);
+        }
+        else Run.Run("click Btn_Play");
+        Run.Run("wait 1");
         Level = Levels.LevelPlayer.Levels[level - 1];
     }
 

@@ -56,7 +56,7 @@ public sealed class HandsOnlyPlayTests
         Assert.Equal(chosen ? pipe : -1, hand.Hands.ChosenPipe);
     }
 
-    /// <summary>The three ways of the hands: what goes to the next pipe, what moves the focus that way, what sends.</summary>
+    /// <summary>The three ways of the hands: what goes to the next pipe (and control), what moves the focus that way, what sends (and presses).</summary>
     public static TheoryData<string, string, string> Controls => new()
     {
         { "key TAB", "key {0}", "key ENTER" },
@@ -78,7 +78,8 @@ public sealed class HandsOnlyPlayTests
     {
         foreach (var level in new[] { 9, 27 })
         {
-            using var hand = new HandRun(level);
+            // From the menu on, nothing but these controls: PLAY is reached and pressed with them too.
+            using var hand = new HandRun(level, enter: (nextPipe, send));
             foreach (var move in hand.Level.Solution)
             {
                 var before = hand.Connected;
