@@ -41,9 +41,9 @@ public sealed class HeadCarrier : Component
     protected override void OnFrame()
     {
         if (_piece is not { } piece) return;
-        if (!piece.IsDragging)
+        if (!piece.IsDragging || World.Pointer.PressedObject == piece.SceneObject)
         {
-            // The level ended under it, or a press took the head over: the carry is over.
+            // The level ended under it, or the pointer took the head over: the carry is over, the hand goes on.
             _piece = null;
             return;
         }

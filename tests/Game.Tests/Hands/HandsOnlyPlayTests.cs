@@ -56,6 +56,29 @@ public sealed class HandsOnlyPlayTests
         Assert.Equal(chosen ? pipe : -1, hand.Hands.ChosenPipe);
     }
 
+    /// <summary>A press on a head on its way takes it over: the carry stops, and the head stays with the pointer.</summary>
+    [Fact]
+    public void A_press_on_a_sent_head_takes_it_over_from_the_carry()
+    {
+        using var hand = new HandRun(2);
+        var move = hand.Level.Solution[0];
+        hand.ClickAt(hand.HeadOf(move.Pipe));
+        hand.ClickAt(hand.SnapOf(move.Block));
+        var carrier = hand.Hands.Carrier;
+        Assert.True(carrier.IsCarrying);
+        var input = hand.Run.World.Input;
+        var camera = Engine.Rendering.Camera.Main(hand.Run.World)!;
+        var held = hand.HeadOf(move.Pipe);
+        input.SetPointerPosition(camera.WorldToScreen(new System.Numerics.Vector3(held, 0)));
+        input.PressButton(Engine.Input.MouseButton.Left);
+        hand.Run.Step(30);
+        Assert.False(carrier.IsCarrying);
+        Assert.True(Vector2.Distance(hand.HeadOf(move.Pipe), held) < 0.05f, "the head did not stay with the pointer");
+        input.ReleaseButton(Engine.Input.MouseButton.Left);
+        hand.Run.Step(60);
+        Assert.Equal(0, hand.Connected);
+    }
+
     /// <summary>The three ways of the hands: what goes to the next pipe (and control), what moves the focus that way, what sends (and presses).</summary>
     public static TheoryData<string, string, string> Controls => new()
     {
