@@ -41,12 +41,12 @@ public sealed class HandPlay : Component
         FocusedBlock = -1;
     }
 
-    /// <summary>The blocks the chosen pipe can be connected to now.</summary>
-    public List<int> Reachable(int pipe) =>
+    /// <summary>The blocks <paramref name="pipe"/> can be connected to now.</summary>
+    private List<int> Reachable(int pipe) =>
         Referee.Board.Moves(Referee.State).Where(m => m.Pipe == pipe).Select(m => m.Socket).ToList();
 
     /// <summary>The pipes that may move now, left to right on the screen.</summary>
-    public List<int> Movable() =>
+    private List<int> Movable() =>
         Enumerable.Range(0, View.Pipes.Length).Where(p => View.Pipes[p].CanMoveNow).OrderBy(p => View.Pipes[p].Transform.Position.X).ThenBy(p => p).ToList();
 
     protected override void OnFrame()
@@ -97,11 +97,17 @@ public sealed class HandPlay : Component
         FocusedBlock = Nearest(Reachable(ChosenPipe), HeadOf(ChosenPipe));
     }
 
-    /// <summary>Moves the focus to the nearest reachable block that way; at the edge it wraps round to the far side.</summary>
+    /// <summary>
+    /// Moves the focus to the nearest reachable block that way; at the edge it wraps round to the far side. With no
+    /// pipe chosen, the first arrow chooses one, as Tab does.
+    /// </summary>
     private void Point(Vector2 direction)
     {
-        if (ChosenPipe < 0) Cycle(+1);
-        if (ChosenPipe < 0) return;
+        if (ChosenPipe < 0)
+        {
+            Cycle(+1);
+            return;
+        }
         var blocks = Reachable(ChosenPipe);
         if (blocks.Count == 0) return;
         var at = blocks.IndexOf(FocusedBlock);
