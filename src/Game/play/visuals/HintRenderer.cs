@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Play.Visuals;
 
 /// <summary>
 /// The hint on the board: the pipe to move glows, and a trail of dots runs from its head along the way a hand would
-/// take to the block it goes to, which wears the taking ring.
+/// take to the block it goes to, which wears the taking ring in the hint's yellow.
 /// </summary>
 public sealed class HintRenderer : CustomRenderer
 {
@@ -48,7 +48,7 @@ public sealed class HintRenderer : CustomRenderer
                 list.Circle(dot, DotRadius, Palette.Yellow);
             }
         }
-        SocketMarks.Target(list, View.Referee.Board.Layout.Sockets[move.Socket].Snap);
+        SocketMarks.Target(list, View.Referee.Board.Layout.Sockets[move.Socket].Snap, Palette.Yellow);
     }
 
     private List<Vector2> WayOf(Move move)
