@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Ads;
 
@@ -33,15 +34,8 @@ public sealed class RewardedAdLayer : Component
     /// <summary>A second layer, brought by a reloaded scene, removes itself; the first keeps the slot for the run.</summary>
     protected override void OnCreate()
     {
-        var slot = World.Attached(static _ => new Slot());
-        if (slot.Layer.Exists() && slot.Layer != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        slot.Layer = this;
+        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Layer, this)) return;
         _ads = World.Services.Ads;
-        SceneObject.SurviveSceneLoads();
     }
 
     /// <summary>The service starts loading the first video once the game runs.</summary>

@@ -33,6 +33,7 @@ internal static class MainScene
         // Started straight into the main scene, the run still gets its facade; after the splash this copy removes itself.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
+        FocusRingObjects.Create(scene);
         EconomyRewards.Register();
         var play = PlayView.Build(scene, themes);
         // The two managers exist first so that the controls can be bound to them; their objects come after the content.
@@ -42,14 +43,19 @@ internal static class MainScene
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
         hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
+        var hint = new HintOffer { HintVideo = hud.HintVideo, HintCoins = hud.HintCoins, _gHintButton = hud.HintButton.SceneObject };
+        hud.HintButton.BindNamed(hint.OnBtnClick);
+        HintNoticePage.Build(pages.Root, hint);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
         TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
+        RewardRouting.Register(AdManager.RewardHint, () => hint.Exists() ? hint.PayByVideo : null);
         Wire(menu, menuParts, pages);
         scene.CreateObject("MenuHandler").AddComponent(menu);
         scene.CreateObject("UIHandler").AddComponent(ui);
+        scene.CreateObject("HintOffer").AddComponent(hint);
         // The level clock lives in the in-game root, so it stands still while the menu is up.
         pages.Root.CreateChild("TimerHandler", isUi: false).Add<TimerHandler>(t =>
         {

@@ -18,6 +18,7 @@ internal static class SplashScene
         // The facade counts the program start before the splash reads the count for its wait.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
+        FocusRingObjects.Create(scene);
         var camera = scene.CreateObject("Main Camera").At(0, 0, -10);
         camera.Add<Camera>(c => c.BackgroundColor = Palette.SkyBottom);
 

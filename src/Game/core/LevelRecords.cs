@@ -62,12 +62,12 @@ public sealed class LevelRecords(Progress progress)
     /// <summary>Coins for a replay: only the stars above the level's best pay, 100 × added stars × level number.</summary>
     public static int ReplayCoins(int level, int stars, int best) => 100 * Math.Max(0, stars - best) * level;
 
-    internal static string Repair(string stored, int levelCount)
+    internal static string Repair(string stored, int levelCount, int maxDigit = MaxStars)
     {
         var count = Math.Max(levelCount, 0);
         var chars = new char[count];
         for (var i = 0; i < count; i++)
-            chars[i] = i < stored.Length && stored[i] is >= '0' and <= (char)('0' + MaxStars) ? stored[i] : '0';
+            chars[i] = i < stored.Length && stored[i] >= '0' && stored[i] <= (char)('0' + maxDigit) ? stored[i] : '0';
         return new string(chars);
     }
 }

@@ -20,6 +20,7 @@ public sealed class Progress
     {
         Store = store;
         Records = new LevelRecords(this);
+        Hints = new HintRecords(this);
     }
 
     /// <summary>The unlock string with every hero unlocked.</summary>
@@ -30,6 +31,9 @@ public sealed class Progress
 
     /// <summary>The level select's records: best stars, the highest level, the boss segment's position.</summary>
     public LevelRecords Records { get; }
+
+    /// <summary>Which levels have had a hint since their last win.</summary>
+    public HintRecords Hints { get; }
 
     /// <summary>Highest level number the player may play (1-based).</summary>
     public int UnlockedLevels

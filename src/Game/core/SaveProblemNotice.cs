@@ -30,14 +30,7 @@ public sealed class SaveProblemNotice : Component
 
     protected override void OnCreate()
     {
-        var slot = World.Attached(static _ => new Slot());
-        if (slot.Notice.Exists() && slot.Notice != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        slot.Notice = this;
-        SceneObject.SurviveSceneLoads();
+        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Notice, this)) return;
         Show(World.Services.Store.SaveProblem);
     }
 

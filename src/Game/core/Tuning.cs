@@ -34,6 +34,12 @@ public static class Tuning
     /// <summary>Stars for a level won in <paramref name="seconds"/>: 3, 2 or 1.</summary>
     public static int Stars(float seconds) => seconds < ThreeStarTime ? 3 : seconds < TwoStarTime ? 2 : 1;
 
+    /// <summary>Coins each hint after a level's first costs (the first is paid by a rewarded video).</summary>
+    public const int HintPrice = 150;
+
+    /// <summary>The most stars a level won after a hint earns.</summary>
+    public const int HintedStarsMax = 2;
+
     /// <summary>Coins a won level pays: 100 per star per level number.</summary>
     public static int LevelCoins(int stars, int level) => 100 * stars * level;
 

@@ -4,7 +4,7 @@ namespace AcidPipes.Game.Economy;
 
 /// <summary>
 /// What a won level paid and moved. <see cref="Settle"/> stores all of it in one transaction the moment the win is
-/// decided: the stars and best stars, the coins, the unlock of the next level with the boss segment and the highest
+/// decided: the stars (at most the hinted stars after a hint) and best stars, the hint record cleared, the coins, the unlock of the next level with the boss segment and the highest
 /// level, and the key of every third level. A kill or a quit at any later moment of the win's pages loses nothing, and
 /// leaving early can never pay a key twice; the pages only show the result.
 /// </summary>
@@ -30,7 +30,10 @@ public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool
     {
         // A level played again from the level select pays only the stars above its best, moves no progress and pays no key.
         var replay = progress.Records.IsReplay(level, levelCount);
-        var stars = Tuning.Stars(seconds);
+        // A hint shown since the level's last win caps its stars; the win clears it, so the next play starts fresh.
+        var hinted = progress.Hints.IsHinted(level, levelCount);
+        var stars = hinted ? Math.Min(Tuning.Stars(seconds), Tuning.HintedStarsMax) : Tuning.Stars(seconds);
+        progress.Hints.Mark(level, levelCount, false);
         var coins = replay
             ? LevelRecords.ReplayCoins(level, stars, progress.Records.BestStarsOf(level, levelCount))
             : Tuning.LevelCoins(stars, level);

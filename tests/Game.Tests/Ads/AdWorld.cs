@@ -17,7 +17,7 @@ internal sealed class AdWorld : IDisposable
     public const int LoadFrames = 90;
     public const int VideoFrames = 300;
 
-    private readonly Func<Action?>?[] _replacedPayers = new Func<Action?>?[AdManager.RewardChestKeys + 1];
+    private readonly Func<Action?>?[] _replacedPayers = new Func<Action?>?[AdManager.RewardHint + 1];
 
     public AdWorld(IPersistentStore? store = null)
     {
@@ -25,7 +25,7 @@ internal sealed class AdWorld : IDisposable
         World = new World(services, seed: 1);
         World.Scenes.Register(new SceneDefinition("Ads", AdObjects.Create));
         World.Scenes.LoadNow(0);
-        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardChestKeys; code++)
+        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardHint; code++)
         {
             var paid = code;
             _replacedPayers[code] = RewardRouting.Register(code, () => () => Payments[paid]++);
@@ -34,7 +34,7 @@ internal sealed class AdWorld : IDisposable
     }
 
     public World World { get; }
-    public int[] Payments { get; } = new int[AdManager.RewardChestKeys + 1];
+    public int[] Payments { get; } = new int[AdManager.RewardHint + 1];
     public IAdLayer Ads => World.Services.Ads;
     public AdManager Facade => AdManager.Instance!;
     public List<string> Log => ((MemoryLog)World.Services.Log).Lines;
@@ -65,7 +65,7 @@ internal sealed class AdWorld : IDisposable
     public void Dispose()
     {
         World.Shutdown();
-        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardChestKeys; code++)
+        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardHint; code++)
             RewardRouting.Register(code, _replacedPayers[code]);
     }
 }

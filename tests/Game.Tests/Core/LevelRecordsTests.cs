@@ -30,6 +30,22 @@ public sealed class LevelRecordsTests
         Assert.Equal(repaired, _store.GetString(StoreKeys.BestStars, ""));
     }
 
+    /// <summary>A store from before hints (no key), or a damaged one, reads as its levels unhinted where it cannot be read.</summary>
+    [Theory]
+    [InlineData(null, 3, false, "001000")]
+    [InlineData("01", 2, true, "000000")]
+    [InlineData("0120x1", 3, false, "011001")]
+    [InlineData("0120x1", 6, true, "010000")]
+    public void A_hint_mark_is_read_through_the_repair_and_set_or_cleared_per_level(string? stored, int level, bool wasHinted, string afterMarking)
+    {
+        if (stored is not null) _store.SetString(StoreKeys.HintedLevels, stored);
+
+        Assert.Equal(wasHinted, _progress.Hints.IsHinted(level, Levels));
+        _progress.Hints.Mark(level, Levels, !wasHinted);
+        Assert.Equal(afterMarking, _store.GetString(StoreKeys.HintedLevels, ""));
+        Assert.False(_progress.Hints.IsHinted(level + Levels, Levels));
+    }
+
     [Fact]
     public void Only_better_stars_are_recorded()
     {

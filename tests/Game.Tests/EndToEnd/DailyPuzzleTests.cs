@@ -64,6 +64,11 @@ public sealed class DailyPuzzleTests
         Assert.Equal("DAILY 1 JAN", Label(run, "Text_LevelNum"));
         Assert.False(run.IsActive("Btn_SkipLevel"));
         Assert.Same(ThemeCatalog.Daily.Background, UIHandler._instance!.spr_PlayareaBG.Sprite);
+        // The daily is played without hints: no control, and the key marks no level of the curve as hinted.
+        Assert.False(run.IsActive("Btn_Hint"));
+        run.Run("key H\nwait 0.5");
+        Assert.Equal(0, AcidPipes.Game.Ads.AdManager.Instance!.rewardType);
+        Assert.Equal(-1, Stored(run, StoreKeys.HintedLevels));
         run.PlaySolution(Standing);
         run.StepUntil(() => run.IsActive("Obj_LC"), 900);
         run.Run("wait 3");

@@ -139,6 +139,17 @@ internal static class IconArt
             _ => Palette.AcidDeep);
     });
 
+    /// <summary>A light bulb: the hint.</summary>
+    public static Sprite Bulb => Icon("bulb", c =>
+    {
+        var glass = new Vector2(64, 50);
+        c.Shape(p => MathF.Min(Shapes.Circle(p, glass, 38), Shapes.Box(p, new Vector2(64, 90), new Vector2(20, 16), 4)),
+            p => Color.Lerp(Gold, GoldDeep, p.Y / Size), 6, Ink);
+        c.Shape(p => MathF.Min(Shapes.Capsule(p, new Vector2(46, 98), new Vector2(82, 98), 4), Shapes.Capsule(p, new Vector2(50, 110), new Vector2(78, 110), 4)),
+            _ => Steel, 3, Ink);
+        c.Shape(p => Shapes.Arc(p, glass, 25, 5, MathF.PI * 1.05f, MathF.PI * 1.5f), _ => Color.White.WithAlpha(0.85f));
+    });
+
     public static Sprite Star => ProceduralArt.Star(Palette.Yellow, Palette.Gold);
 
     public static Sprite Crown => Icon("crown", c =>
