@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Desktop.Window.Audio;
 using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Audio.Mixing;
 using AcidPipes.TestSupport;

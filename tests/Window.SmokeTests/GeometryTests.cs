@@ -1,5 +1,8 @@
 using System.Numerics;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Desktop.Window.Drawing;
+using AcidPipes.Desktop.Window.Fonts;
+using AcidPipes.Desktop.Window.Input;
 using AcidPipes.Engine.Input;
 using Raylib_cs;
 

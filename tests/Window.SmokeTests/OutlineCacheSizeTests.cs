@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Desktop.Window.Fonts;
 using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Window.SmokeTests;

@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using AcidPipes.Desktop.Window.Audio;
+using AcidPipes.Desktop.Window.Drawing;
+using AcidPipes.Desktop.Window.Fonts;
+using AcidPipes.Desktop.Window.Input;
 using AcidPipes.Engine.Audio;
 using Raylib_cs;
 using World = AcidPipes.Engine.Core.World;

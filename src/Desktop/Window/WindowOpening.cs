@@ -1,3 +1,7 @@
+using AcidPipes.Desktop.Window.Audio;
+using AcidPipes.Desktop.Window.Drawing;
+using AcidPipes.Desktop.Window.Fonts;
+using AcidPipes.Desktop.Window.Input;
 using AcidPipes.Engine.Platform;
 using Raylib_cs;
 
