@@ -6,16 +6,23 @@ namespace AcidPipes.Engine.Physics;
 
 /// <summary>
 /// Runs a tiny throwaway scene through the physics once per process, so the first steps of real play do not
-/// pay for compiling the solver, the contact code and this adapter (tens of milliseconds otherwise).
+/// pay for compiling the solver, the contact code and this adapter (tens of milliseconds otherwise). It runs on a
+/// worker, in a world of its own, and nobody waits for it: the first world of a process is made before its first
+/// picture, and real play comes seconds later.
 /// </summary>
 internal static class PhysicsWarmUp
 {
     private const int Frames = 20;
     private static int _started;
 
-    public static void EnsureDone()
+    public static void Start()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
+        _ = Task.Run(Run);
+    }
+
+    private static void Run()
+    {
         var world = new Core.World(DetachedServices.Create());
         world.Scenes.Register(new SceneDefinition("PhysicsWarmUp", Build));
         world.Scenes.LoadNow(0);

@@ -45,7 +45,7 @@ public sealed class PhysicsWorld : IPlacementWatcher
         _aether.Add(_overlaps);
         _aether.ContactManager.ContactFilter = Admit;
         _ground = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        PhysicsWarmUp.EnsureDone();
+        PhysicsWarmUp.Start();
     }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
