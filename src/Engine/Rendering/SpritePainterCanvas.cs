@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace AcidPipes.Engine.Rendering;
 
@@ -29,6 +30,8 @@ public sealed class SpritePainterCanvas
     public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
     /// <summary>Paints a shape: its inside in <paramref name="fill"/> and an inner outline band of <paramref name="outlineWidth"/>.</summary>
+    // The pixel loops run millions of times during start-up, long before tiering would optimise them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shape(Distance distance, Shade fill, float outlineWidth = 0, Color outline = default)
     {
         Remember(fill(new Vector2(Width / 2f, Height / 2f)));
@@ -50,6 +53,7 @@ public sealed class SpritePainterCanvas
     public void Fill(Shade shade) => Shape(_ => -(Width + Height), shade);
 
     /// <summary>Paints a colour whose alpha is scaled by <paramref name="alpha"/> per pixel (glows, highlights).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Soft(Func<Vector2, float> alpha, Color color)
     {
         Remember(color);
@@ -62,6 +66,7 @@ public sealed class SpritePainterCanvas
     }
 
     /// <summary>Makes the inside of a shape transparent again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Erase(Distance distance)
     {
         for (var y = 0; y < Height; y++)
@@ -92,6 +97,7 @@ public sealed class SpritePainterCanvas
             canvas.WritePixels(pixels);
         });
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePixels(byte[] pixels)
     {
         var (br, bg, bb, _) = _bleed.ToBytes();
