@@ -6,18 +6,20 @@ using Color = AcidPipes.Engine.Rendering.Color;
 namespace AcidPipes.Window.SmokeTests;
 
 /// <summary>
-/// The textures of hidden pages and sprites reach the GPU while they are still hidden, so the frame that shows them
-/// uploads nothing; a texture still being painted holds up no frame and is taken once it is painted.
+/// The textures under a page the game is about to show reach the GPU while the page is still hidden, so the frame
+/// that shows it uploads nothing; a texture still being painted holds up no frame and is taken once it is painted;
+/// hidden pictures nobody asked for stay off the GPU (their copies would only take memory).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextureWarmerTests(SharedWindow window)
 {
     [SkippableFact]
-    public void Hidden_images_and_sprites_are_on_the_gpu_before_they_show_and_unfinished_paint_is_waited_for_by_nobody()
+    public void A_page_asked_for_ahead_is_on_the_gpu_before_it_shows_and_unfinished_paint_is_waited_for_by_nobody()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), Display.NoDisplay);
         var pageTexture = SmokeScene.Solid("hidden page", 16, 16, new Color(0.9f, 0.5f, 0.2f));
         var heroTexture = SmokeScene.Solid("hidden hero", 16, 16, new Color(0.2f, 0.4f, 0.9f));
+        var otherTexture = SmokeScene.Solid("other page", 16, 16, new Color(0.4f, 0.9f, 0.2f));
         using var painting = new ManualResetEventSlim();
         // Bounded, so that a frame wrongly waiting for this picture ends in a failed check rather than a hang.
         var slowTexture = new Texture2D("still painting", 8, 8, pixels =>
@@ -25,34 +27,42 @@ public sealed class TextureWarmerTests(SharedWindow window)
             painting.Wait(TimeSpan.FromSeconds(20));
             Array.Fill(pixels, (byte)255);
         });
+        SceneObject page = null!;
         var smoke = new SmokeScene(s =>
         {
             var canvas = s.CreateObject("Pages", isUi: true);
             canvas.Add<Canvas>();
-            var page = canvas.CreateChild("Page");
-            page.AnchoredRect!.Stretch();
-            page.Add<Image>().Sprite = new Sprite(pageTexture);
-            page.CreateChild("Badge").Add<Image>().Sprite = new Sprite(slowTexture);
-            page.SetSelfActive(false);
-            var stage = s.CreateObject("Stage");
+            page = Hidden(canvas.CreateChild("Page"), pageTexture);
+            Hidden(page.CreateChild("Badge"), slowTexture);
+            var stage = page.CreateChild("Stage");
             stage.CreateChild("Hero").Add<SpriteRenderer>().Sprite = new Sprite(heroTexture);
-            stage.SetSelfActive(false);
+            Hidden(canvas.CreateChild("Other page"), otherTexture);
         });
 
-        var (page, hero, slowBefore, slowAfter) = window.Run(smoke.World, host =>
+        var seen = window.Run(smoke.World, host =>
         {
+            smoke.World.ShowAhead.Ask(page);
             host.Draw();
             host.Draw();
-            var before = (host.HasOnGpu(pageTexture), host.HasOnGpu(heroTexture), host.HasOnGpu(slowTexture));
+            var before = (Page: host.HasOnGpu(pageTexture), Hero: host.HasOnGpu(heroTexture), Slow: host.HasOnGpu(slowTexture), Other: host.HasOnGpu(otherTexture));
             painting.Set();
             SpinWait.SpinUntil(() => slowTexture.HasPixels, TimeSpan.FromSeconds(30));
             host.Draw();
-            return (before.Item1, before.Item2, before.Item3, host.HasOnGpu(slowTexture));
+            return (before, SlowAfter: host.HasOnGpu(slowTexture));
         });
 
-        Assert.True(page, "the hidden page's texture was not uploaded");
-        Assert.True(hero, "the hidden sprite's texture was not uploaded");
-        Assert.False(slowBefore, "a texture still being painted was uploaded");
-        Assert.True(slowAfter, "the painted texture was never taken");
+        Assert.True(seen.before.Page, "the hidden page's texture was not uploaded");
+        Assert.True(seen.before.Hero, "the page's sprite was not uploaded");
+        Assert.False(seen.before.Slow, "a texture still being painted was uploaded");
+        Assert.True(seen.SlowAfter, "the painted texture was never taken");
+        Assert.False(seen.before.Other, "a hidden page nobody asked for was uploaded");
+    }
+
+    private static SceneObject Hidden(SceneObject item, Texture2D texture)
+    {
+        item.AnchoredRect!.Stretch();
+        item.Add<Image>().Sprite = new Sprite(texture);
+        item.SetSelfActive(false);
+        return item;
     }
 }

@@ -7,64 +7,48 @@ using World = AcidPipes.Engine.Core.World;
 namespace AcidPipes.Desktop.Window;
 
 /// <summary>
-/// Uploads, a little each frame, the textures of the loaded scenes' hidden images and sprites, so that a page or a
-/// character shown later draws at once instead of uploading its textures in the frame it appears. Only pixels
-/// painted already are taken (painting them here would cost the frame what the warming saves); the loaded scenes
-/// are looked through again whenever another scene becomes the active one.
+/// Uploads, a little each frame, the textures under the objects the game is about to show (<see cref="ShowAhead"/>),
+/// so that a page or a character shown a moment later draws at once instead of uploading its textures in the frame
+/// it appears. Only pixels painted already are taken: painting them here would cost the frame what the warming saves.
+/// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing.
 /// </summary>
 internal sealed class TextureWarmer(TextureCache textures)
 {
     /// <summary>Upload time a frame may spend on textures nobody draws yet.</summary>
     private const double BudgetMs = 1.5;
 
+    private readonly List<SceneObject> _asked = new();
     private readonly List<Texture2D> _waiting = new();
-    private readonly HashSet<int> _listed = new();
-    private Scene? _looked;
 
     public void Warm(World world)
     {
-        if (world.Scenes.Active != _looked)
-        {
-            _looked = world.Scenes.Active;
-            ListHidden(world);
-        }
+        world.ShowAhead.TakeAsked(_asked);
+        foreach (var root in _asked) List(root);
+        _asked.Clear();
         if (_waiting.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
-        for (var i = _waiting.Count - 1; i >= 0; i--)
+        while (_waiting.Count > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < BudgetMs)
         {
-            var texture = _waiting[i];
-            if (!texture.HasPixels) continue;
+            var at = _waiting.FindIndex(t => t.HasPixels);
+            if (at < 0) return;
+            var texture = _waiting[at];
+            _waiting.RemoveAt(at);
             if (!textures.Holds(texture)) textures.Get(texture);
-            _waiting.RemoveAt(i);
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= BudgetMs) return;
         }
     }
 
-    private void ListHidden(World world)
+    private void List(SceneObject item)
     {
-        _waiting.Clear();
-        _listed.Clear();
-        foreach (var scene in world.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots) ListHidden(root);
-        // Taken from the end: the objects made first (the pages) come first.
-        _waiting.Reverse();
-    }
-
-    private void ListHidden(SceneObject item)
-    {
-        if (!item.IsActiveInTree)
+        foreach (var component in item.Components)
         {
-            foreach (var component in item.Components)
+            var sprite = component switch
             {
-                var sprite = component switch
-                {
-                    Image image => image.Sprite,
-                    SpriteRenderer renderer => renderer.Sprite,
-                    _ => null,
-                };
-                if (sprite is not null && _listed.Add(sprite.Texture.Id)) _waiting.Add(sprite.Texture);
-            }
+                Image image => image.Sprite,
+                SpriteRenderer renderer => renderer.Sprite,
+                _ => null,
+            };
+            if (sprite is not null && !textures.Holds(sprite.Texture) && !_waiting.Contains(sprite.Texture)) _waiting.Add(sprite.Texture);
         }
-        for (var i = 0; i < item.ChildCount; i++) ListHidden(item.ChildAt(i));
+        for (var i = 0; i < item.ChildCount; i++) List(item.ChildAt(i));
     }
 }

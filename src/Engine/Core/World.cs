@@ -57,6 +57,9 @@ public sealed class World
     /// <summary>Active cameras in activation order.</summary>
     public List<Rendering.Camera> Cameras { get; } = new();
 
+    /// <summary>Pages and pictures the game is about to show, for the host to make ready.</summary>
+    public Rendering.ShowAhead ShowAhead { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
     public void Frame(float deltaSeconds)
     {

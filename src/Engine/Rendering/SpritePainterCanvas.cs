@@ -5,14 +5,14 @@ namespace AcidPipes.Engine.Rendering;
 
 /// <summary>
 /// A float RGBA buffer that shapes are painted into with anti-aliased coverage (half a pixel either side of the
-/// edge), then written out as a texture with straight alpha.
+/// edge), then written out once as a texture with straight alpha; the buffer goes on to the next canvas then.
 /// </summary>
 public sealed class SpritePainterCanvas
 {
     public delegate float Distance(Vector2 pixelCentre);
     public delegate Color Shade(Vector2 pixelCentre);
 
-    private readonly Vector4[] _premultiplied;
+    private Vector4[] _premultiplied;
     private Color _bleed;
     private bool _hasBleed;
 
@@ -20,7 +20,7 @@ public sealed class SpritePainterCanvas
     {
         Width = width;
         Height = height;
-        _premultiplied = new Vector4[width * height];
+        _premultiplied = PaintBuffers.Rent(width * height);
     }
 
     public int Width { get; }
@@ -77,6 +77,7 @@ public sealed class SpritePainterCanvas
             }
     }
 
+    /// <summary>The painting as a texture; the canvas is done with then.</summary>
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(name, Width, Height);
@@ -84,6 +85,9 @@ public sealed class SpritePainterCanvas
         texture.MarkChanged();
         return texture;
     }
+
+    /// <summary>Lets the next canvas paint into this one's buffer, once it has been written out.</summary>
+    public static void ReleaseBuffers() => PaintBuffers.Release();
 
     /// <summary>
     /// A texture painted by <paramref name="paint"/> on a canvas of this size, off the calling thread (see
@@ -101,7 +105,8 @@ public sealed class SpritePainterCanvas
     private void WritePixels(byte[] pixels)
     {
         var (br, bg, bb, _) = _bleed.ToBytes();
-        for (var i = 0; i < _premultiplied.Length; i++)
+        var count = Width * Height;
+        for (var i = 0; i < count; i++)
         {
             var c = _premultiplied[i];
             var o = i * 4;
@@ -120,6 +125,9 @@ public sealed class SpritePainterCanvas
             pixels[o + 2] = b;
             pixels[o + 3] = a;
         }
+        // Written out, the buffer goes on to the next canvas; this one would fail on any further use.
+        PaintBuffers.Return(_premultiplied);
+        _premultiplied = [];
     }
 
     private void Remember(Color color)
