@@ -197,14 +197,14 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         if (socket >= 0) HoldAt(socket);
     }
 
-    /// <summary>A socket refuses a head while another piece stands in it (held, locked or connected) and while its block's rhythm has it closed.</summary>
+    /// <summary>A socket refuses a head while another piece stands in it (held, locked or connected), while its clock stands still and while its block's rhythm has it closed.</summary>
     private bool IsOpen(int socket)
     {
         var pipeThere = Referee.State.PipeAt(socket);
         if (pipeThere >= 0 && pipeThere != Index) return false;
         foreach (var piece in Pieces)
             if (piece != this && piece.HeldSocket == socket) return false;
-        return Blocks[socket].TakesHeads;
+        return Referee.Board.Layout.Network.SocketRuns(socket, Referee.State.Settings) && Blocks[socket].TakesHeads;
     }
 
     private void HoldAt(int socket)

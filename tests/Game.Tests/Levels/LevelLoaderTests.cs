@@ -84,7 +84,10 @@ public class LevelLoaderTests
         { "elements", """[{ "kind": "gate", "inlet": [-4, -1], "lever": [-4, -0.2], "outlets": [[[-4, -1], [-4, -2], [-2, -2]]] }, """
             + """{ "kind": "gate", "inlet": [-2, -2], "lever": [-2, -1.2], "outlets": [[[-2, -2], [-2, -3], [-4.5, -3], [-4.5, -1], [-4, -1]]] }]""",
             "level07.json: elements: an outlet leads acid back into the element it left" },
-        { "elements", """[{ "kind": "valve", "lever": [-3, 0] }]""", "level07.json: elements[0].kind: expected \"switch\", \"gate\", \"shutter\" or \"barrier\", found \"valve\"" },
+        // A clock times a block that exists, has a rhythm, and has no other clock.
+        { "elements", """[{ "kind": "clock", "lever": [-3, 0], "block": 5 }]""", "level07.json: elements[0].block: names no block of the level, found 5" },
+        { "elements", """[{ "kind": "clock", "lever": [-3, 0], "block": 0 }]""", "level07.json: elements[0].block: blocks[0] has no rhythm for the clock to start or stop" },
+        { "elements", """[{ "kind": "valve", "lever": [-3, 0] }]""", "level07.json: elements[0].kind: expected \"switch\", \"gate\", \"shutter\", \"barrier\" or \"clock\", found \"valve\"" },
         // A wall the chain would have to lie across, and one the head cannot be carried round within its drag box.
         { "walls", """[{ "from": [-1.6, 1.3], "to": [-1.6, 4.4] }]""", "level07.json: solution[0]: a wall stands across the chain of pipes[0] to blocks[0]" },
         { "walls", """[{ "from": [-1.6, 1.3], "to": [-1.6, 4.4] }]""", "level07.json: decoys[0]: the walls leave the head of pipes[0] no way to blocks[1]" },

@@ -34,7 +34,7 @@ public class ShippedLevelTests
     [Fact]
     public void Each_element_comes_first_alone_in_an_easy_level_and_later_in_company()
     {
-        foreach (var kind in new[] { ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter })
+        foreach (var kind in Enum.GetValues<ElementKind>())
         {
             var first = Levels.First(l => l.Elements.Any(e => e.Kind == kind));
             Assert.True(first.Number < LevelChecker.ThoughtFrom, $"the {kind} first comes in level {first.Number}");

@@ -102,6 +102,24 @@ public sealed class PuzzleBoardTests
     }
 
     [Fact]
+    public void A_clock_thrown_by_a_lever_shuts_or_opens_its_timed_socket_for_the_rest_of_the_level()
+    {
+        // Block 0 strikes the clock's lever; the clock belongs to block 1, whose route is drawn onto the devil.
+        var running = Board(2, [[Lever(0)], [Devil(0)], [Drain]], [new PuzzleElement(ElementKind.Clock, [], 1, Block: 1)]);
+        Assert.Contains(running.Moves(running.Start), m => m.Socket == 1);
+        var stopped = running.Play((0, 0));
+        Assert.DoesNotContain(running.Moves(stopped), m => m.Socket == 1);
+        Assert.False(running.IsLegal(stopped, new Move(1, 1)));
+        Assert.Equal(Outcome.Won, running.Play((0, 2), (1, 1)).Outcome);
+        Assert.False(new PuzzleAnalysis(running).Winnable(stopped));
+
+        var still = Board(2, [[Lever(0)], [Devil(0)], [Drain]], [new PuzzleElement(ElementKind.Clock, [], 0, Block: 1)]);
+        Assert.DoesNotContain(still.Moves(still.Start), m => m.Socket == 1);
+        Assert.Equal(Outcome.Won, still.Play((0, 0), (1, 1)).Outcome);
+        Assert.Equal(Outcome.Lost, still.Play((0, 2), (1, 0)).Outcome);
+    }
+
+    [Fact]
     public void An_illegal_move_is_refused_rather_than_played()
     {
         var board = Board(2, [[Drain], [Devil(0)]]);

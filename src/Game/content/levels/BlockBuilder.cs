@@ -22,7 +22,8 @@ internal static class BlockBuilder
 
     /// <param name="routes">How the level's routes lie (<see cref="RouteLayout.Of"/>).</param>
     /// <param name="view">What draws the network's state; its hero flows gain the block's routes onto the hero.</param>
-    public static blockscript Build(SceneObject level, BlockData data, int index, RouteLayout routes, NetworkView view)
+    /// <param name="clock">The clock element that starts and stops the block's rhythm, or -1.</param>
+    public static blockscript Build(SceneObject level, BlockData data, int index, RouteLayout routes, NetworkView view, int clock = -1)
     {
         var block = level.CreateChild($"Block_{index + 1}").At(data.Position.X, data.Position.Y, Depth);
         block.Tag = tryscript.BlockTag;
@@ -57,6 +58,8 @@ internal static class BlockBuilder
             {
                 a.Block = script;
                 a.Cycle = cycle;
+                a.View = view;
+                a.Clock = clock;
             });
         }
         block.Add<BlockRenderer>(r =>

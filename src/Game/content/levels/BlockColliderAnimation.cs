@@ -7,7 +7,8 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Lets a block's looping clip drive its <c>collsDisable</c> flag (the float "collsDisable": 1 switches the collider
-/// off), and starts that clip when the block first runs.
+/// off), and starts that clip when the block first runs. A block with a clock element keeps its socket shut while
+/// that clock stands still; the clip runs on underneath, so a started clock picks up the rhythm where it stands.
 /// </summary>
 public sealed class BlockColliderAnimation : Component, IAnimatableFloats, IBlockRhythm
 {
@@ -19,13 +20,24 @@ public sealed class BlockColliderAnimation : Component, IAnimatableFloats, IBloc
     /// <summary>The cycle the clip plays, for the block's rhythm dial.</summary>
     public ColliderCycle Cycle = new(1, 0.5f, 0);
 
+    /// <summary>What shows the network's state, for the clock's setting.</summary>
+    public NetworkView? View;
+
+    /// <summary>The clock element that starts and stops this rhythm, or -1 for a rhythm that always runs.</summary>
+    public int Clock = -1;
+
     private double _startedAt;
+
+    public bool Running => Clock < 0 || View is null || View.Setting(Clock) == 1;
 
     public float Period => Cycle.Period;
 
     public float Off => Cycle.Off;
 
-    public float CycleTime => (float)(((World.Clock.Time - _startedAt + Cycle.Phase) % Cycle.Period + Cycle.Period) % Cycle.Period);
+    /// <summary>Where the cycle stands; a stopped clock holds its hand in the middle of the shut part.</summary>
+    public float CycleTime => Running
+        ? (float)(((World.Clock.Time - _startedAt + Cycle.Phase) % Cycle.Period + Cycle.Period) % Cycle.Period)
+        : Cycle.Period - Cycle.Off / 2;
 
     /// <summary>A looping clip that holds the collider on, then off for <see cref="ColliderCycle.Off"/> seconds of each period.</summary>
     public static AnimationClip Clip(ColliderCycle cycle)
@@ -52,6 +64,11 @@ public sealed class BlockColliderAnimation : Component, IAnimatableFloats, IBloc
 
     public void SetAnimatedFloat(string name, float value)
     {
-        if (name == Flag) Block.collsDisable = value >= 0.5f;
+        if (name == Flag) Block.collsDisable = value >= 0.5f || !Running;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Running) Block.collsDisable = true;
     }
 }

@@ -7,7 +7,7 @@ namespace AcidPipes.Game.Content.Levels;
 
 /// <summary>
 /// Builds one element of the acid network: its body (a switch's fork or a gate's valve at its inlet, the shutter in
-/// front of the hero, a barrier's wall and piston), its lever, and for a switch or a gate the channel and stream of each outlet.
+/// front of the hero, a barrier's wall and piston; a clock has no body of its own, its block's dial shows it), its lever, and for a switch or a gate the channel and stream of each outlet.
 /// </summary>
 internal static class ElementBuilder
 {
@@ -21,6 +21,8 @@ internal static class ElementBuilder
         {
             ElementKind.Shutter => data.Hero.Position + ShutterOffset,
             ElementKind.Barrier when element.Wall is { } wall => wall.From,
+            // A clock is drawn by its block's rhythm dial; the lever's link runs to the dial.
+            ElementKind.Clock when element.Block >= 0 && element.Block < data.Blocks.Count => data.Blocks[element.Block].SnapWorld,
             _ => element.Inlet,
         };
         var body = level.CreateChild($"Element_{index + 1}").At(centre.X, centre.Y);

@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Play;
+using AcidPipes.Game.Play.Rules;
 using AcidPipes.Game.Play.Visuals;
 
 namespace AcidPipes.Game.Content.Levels;
@@ -34,7 +35,7 @@ public static class LevelBuilder
             });
         }
         view.Pipes = level.Pipes.Select((p, i) => PipeBuilder.Build(root, p, i)).ToArray();
-        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, routes, view);
+        for (var i = 0; i < level.Blocks.Count; i++) BlockBuilder.Build(root, level.Blocks[i], i, routes, view, ClockOf(level, i));
         for (var i = 0; i < level.Elements.Count; i++) ElementBuilder.Build(root, level, i, routes, view);
         root.CreateChild("DragPreview").Add<DragPreviewRenderer>(r =>
         {
@@ -62,4 +63,12 @@ public static class LevelBuilder
 
     /// <summary>One template per level, level n at index n − 1 (what <c>GameManager.Levels</c> holds).</summary>
     public static SceneObject[] BuildTemplates(IReadOnlyList<LevelData> levels) => levels.Select(BuildTemplate).ToArray();
+
+    /// <summary>The clock element that starts or stops block <paramref name="block"/>'s rhythm, or -1.</summary>
+    private static int ClockOf(LevelData level, int block)
+    {
+        for (var e = 0; e < level.Elements.Count; e++)
+            if (level.Elements[e].Kind == ElementKind.Clock && level.Elements[e].Block == block) return e;
+        return -1;
+    }
 }

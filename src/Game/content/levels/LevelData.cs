@@ -94,6 +94,7 @@ public readonly record struct Connection(int Pipe, int Block);
 /// A switch, gate or shutter of the acid network. Acid that ends at <see cref="Inlet"/> flows through it (a switch or a
 /// gate) and on along one of its <see cref="Outlets"/> (polylines in world units starting at the inlet); acid that
 /// ends at <see cref="Lever"/> throws it. <see cref="Setting"/> as in <see cref="PuzzleElement"/>. A shutter has no
-/// inlet or outlets: it stands in front of the hero; a barrier has none either: it is the <see cref="Wall"/> it slides.
+/// inlet or outlets: it stands in front of the hero; a barrier has none either: it is the <see cref="Wall"/> it slides;
+/// a clock neither: it is the clockwork of the timed block <see cref="Block"/>.
 /// </summary>
-public sealed record ElementData(ElementKind Kind, Vector2 Inlet, Vector2 Lever, IReadOnlyList<IReadOnlyList<Vector2>> Outlets, int Setting, WallSegment? Wall = null);
+public sealed record ElementData(ElementKind Kind, Vector2 Inlet, Vector2 Lever, IReadOnlyList<IReadOnlyList<Vector2>> Outlets, int Setting, WallSegment? Wall = null, int Block = -1);

@@ -157,8 +157,11 @@ internal static class LevelFileReader
             case "barrier":
                 element = new ElementData(ElementKind.Barrier, Vector2.Zero, f.Point("lever"), [], f.Flag("standing", true) ? 1 : 0, new WallSegment(f.Point("from"), f.Point("to")));
                 break;
+            case "clock":
+                element = new ElementData(ElementKind.Clock, Vector2.Zero, f.Point("lever"), [], f.Flag("running", true) ? 1 : 0, Block: f.Integer("block"));
+                break;
             default:
-                f.Report(f.FieldPath("kind"), $"expected \"switch\", \"gate\", \"shutter\" or \"barrier\", found \"{kindName}\"");
+                f.Report(f.FieldPath("kind"), $"expected \"switch\", \"gate\", \"shutter\", \"barrier\" or \"clock\", found \"{kindName}\"");
                 element = new ElementData(ElementKind.Switch, Vector2.Zero, Vector2.Zero, [], 0);
                 break;
         }

@@ -31,7 +31,7 @@ public static class LevelPuzzle
 
     public static AcidNetwork Network(LevelData level) => new(
         level.Blocks.Select(b => (IReadOnlyList<RouteTarget>)b.Acids.Where(a => a.Path.Count >= 2).Select(a => TargetAt(level, a.Path[^1])).ToArray()).ToArray(),
-        level.Elements.Select(e => new PuzzleElement(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting, e.Wall)).ToArray(),
+        level.Elements.Select(e => new PuzzleElement(e.Kind, e.Outlets.Where(o => o.Count >= 2).Select(o => TargetAt(level, o[^1])).ToArray(), e.Setting, e.Wall, e.Block)).ToArray(),
         level.Devils.Count);
 
     /// <summary>What acid whose way ends at <paramref name="end"/> lands on.</summary>

@@ -29,7 +29,7 @@ public static class LevelTables
         if (level.Blocks.Any(b => b.ColliderAnimation is not null)) list.Add("timed block");
         if (level.Walls.Count > 0) list.Add("walls");
         if (level.Blocks.Any(b => b.Acids.Count > 1)) list.Add("branching route");
-        foreach (var kind in new[] { ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter })
+        foreach (var kind in Enum.GetValues<ElementKind>())
             if (level.Elements.Any(e => e.Kind == kind)) list.Add(kind.ToString().ToLowerInvariant());
         if (StaticVariables.IsBossLevel(level.Number)) list.Add("boss");
         if (Tuning.IsKeyLevel(level.Number)) list.Add("key");

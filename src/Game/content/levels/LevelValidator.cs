@@ -29,7 +29,9 @@ internal sealed class LevelValidator
         v.CheckCharacters();
         for (var i = 0; i < level.Pipes.Count; i++) v.CheckPipe(i);
         for (var i = 0; i < level.Blocks.Count; i++) v.CheckBlock(i);
-        for (var i = 0; i < level.Walls.Count; i++) v.CheckWall(i);
+        for (var i = 0; i < level.Walls.Count; i++) v.CheckWall(level.Walls[i], $"walls[{i}]");
+        for (var i = 0; i < level.Elements.Count; i++)
+            if (level.Elements[i].Wall is { } barrier) v.CheckWall(barrier, $"elements[{i}]");
         for (var i = 0; i < level.Elements.Count; i++) v.CheckElement(i);
         v.CheckLanes();
         if (!v.CheckConnectionIndices()) return;
@@ -126,11 +128,9 @@ internal sealed class LevelValidator
         }
     }
 
-    /// <summary>A wall stands in the play area clear of every head, base and snap point, and no chain lies through it.</summary>
-    private void CheckWall(int index)
+    /// <summary>A wall (or a barrier's) stands in the play area clear of every head, base and snap point, and no chain lies through it.</summary>
+    private void CheckWall(WallSegment wall, string at)
     {
-        var wall = _level.Walls[index];
-        var at = $"walls[{index}]";
         CheckInside(at + ".from", wall.From);
         CheckInside(at + ".to", wall.To);
         if (Vector2.Distance(wall.From, wall.To) < LevelRules.MinWallLength)
@@ -180,6 +180,7 @@ internal sealed class LevelValidator
         }
         if (_level.Elements.Where((_, e) => e != index).Any(e => e.Kind == ElementKind.Shutter) && element.Kind == ElementKind.Shutter)
             Report(at + ".kind", "a level has at most one shutter: there is one hero");
+        if (element.Kind == ElementKind.Clock) CheckClock(index, element, at);
         var network = LevelPuzzle.Network(_level);
         var ends = network.BlockRoutes.SelectMany(r => r).Concat(network.Elements.SelectMany(e => e.Outlets)).ToList();
         if ((element.Kind is ElementKind.Switch or ElementKind.Gate) && !ends.Contains(new RouteTarget(TargetKind.Inlet, index)))
@@ -187,6 +188,20 @@ internal sealed class LevelValidator
         if (!ends.Contains(new RouteTarget(TargetKind.Lever, index)))
             Report(at + ".lever", "no route or outlet ends at it, so it is never thrown");
         if (index == 0 && AcidTrace.HasLoop(network)) Report("elements", "an outlet leads acid back into the element it left");
+    }
+
+    /// <summary>A clock is the clockwork of one timed block: the block must exist, have a rhythm, and have no other clock.</summary>
+    private void CheckClock(int index, ElementData clock, string at)
+    {
+        if (clock.Block < 0 || clock.Block >= _level.Blocks.Count)
+        {
+            Report(at + ".block", $"names no block of the level, found {clock.Block}");
+            return;
+        }
+        if (_level.Blocks[clock.Block].ColliderAnimation is null)
+            Report(at + ".block", $"blocks[{clock.Block}] has no rhythm for the clock to start or stop");
+        if (_level.Elements.Where((_, e) => e < index).Any(e => e.Kind == ElementKind.Clock && e.Block == clock.Block))
+            Report(at + ".block", $"blocks[{clock.Block}] already has a clock");
     }
 
     private const float MinLeverOffset = 0.7f, MaxLeverOffset = 1.0f;

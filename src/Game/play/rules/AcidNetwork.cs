@@ -31,16 +31,22 @@ public enum ElementKind
     Shutter,
     /// <summary>A wall on a piston: while it stands, dragged heads cannot pass it; its lever slides it away.</summary>
     Barrier,
+    /// <summary>
+    /// The clockwork of a timed block (<see cref="PuzzleElement.Block"/>): running, the block's rhythm opens its socket
+    /// part of the time; stopped, the socket stays shut. Its lever starts or stops it.
+    /// </summary>
+    Clock,
 }
 
 /// <summary>
 /// An element of the network. <see cref="Setting"/> is its state at the start: for a switch the outlet in use (0 or
 /// 1), for a gate 1 when open, for a shutter 1 when raised (the hero unguarded), for a barrier 1 when it stands in
-/// the way (<see cref="Wall"/>). A lever throws it to the other state.
+/// the way (<see cref="Wall"/>), for a clock 1 when it runs (the socket of <see cref="Block"/> opens in rhythm). A
+/// lever throws it to the other state.
 /// </summary>
-public sealed record PuzzleElement(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting, WallSegment? Wall = null)
+public sealed record PuzzleElement(ElementKind Kind, IReadOnlyList<RouteTarget> Outlets, int Setting, WallSegment? Wall = null, int Block = -1)
 {
-    /// <summary>Whether acid can flow into it: switches and gates have an inlet, the shutter and barriers do not.</summary>
+    /// <summary>Whether acid can flow into it: switches and gates have an inlet, the shutter, barriers and clocks do not.</summary>
     public bool HasInlet => Kind is ElementKind.Switch or ElementKind.Gate;
 }
 
@@ -64,4 +70,12 @@ public sealed record AcidNetwork(IReadOnlyList<IReadOnlyList<RouteTarget>> Block
 
     /// <summary>The barriers, in element order: a position's walls are the level's own and the barriers still standing.</summary>
     public IReadOnlyList<int> Barriers { get; } = Elements.Select((e, i) => (e, i)).Where(x => x.e.Kind == ElementKind.Barrier).Select(x => x.i).ToArray();
+
+    /// <summary>Whether the socket of <paramref name="block"/> can take a head with these settings: not while its clock stands still.</summary>
+    public bool SocketRuns(int block, IReadOnlyList<int> settings)
+    {
+        for (var e = 0; e < Elements.Count; e++)
+            if (Elements[e].Kind == ElementKind.Clock && Elements[e].Block == block && settings[e] == 0) return false;
+        return true;
+    }
 }

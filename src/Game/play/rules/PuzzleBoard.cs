@@ -4,7 +4,7 @@ namespace AcidPipes.Game.Play.Rules;
 /// The rules of one level as moves between states. A pipe may move while the level is going, when it is not
 /// connected, when the order allows it (on an ordered level only the pipe whose turn it is) and when the initial pipe
 /// allows it (only the initial pipe moves before it is connected); it may connect to a free socket its head can be
-/// brought to. A connection lights its block's routes; the acid throws every lever it strikes (each once), which may
+/// brought to, unless that socket's clock stands still. A connection lights its block's routes; the acid throws every lever it strikes (each once), which may
 /// send acid already flowing somewhere else or slide a barrier out of a head's way; a devil the acid reaches dies (all of them when they die together);
 /// acid on the hero loses the level at once; the final connection wins when every devil is dead and loses otherwise.
 /// </summary>
@@ -98,7 +98,10 @@ public sealed class PuzzleBoard
     public bool WaitsForTurn(PuzzleState state, int pipe) => Layout.Ordered && Layout.Pipes[pipe].ConnectId != state.Made;
 
     public bool IsLegal(PuzzleState state, Move move) =>
-        MayMove(state, move.Pipe) && !state.IsTaken(move.Socket) && Reaches(state, move.Pipe, move.Socket);
+        MayMove(state, move.Pipe) && Open(state, move.Socket) && Reaches(state, move.Pipe, move.Socket);
+
+    /// <summary>Whether <paramref name="socket"/> takes a head in <paramref name="state"/>: free, and its clock (if it has one) running.</summary>
+    public bool Open(PuzzleState state, int socket) => !state.IsTaken(socket) && Layout.Network.SocketRuns(socket, state.Settings);
 
     public List<Move> Moves(PuzzleState state)
     {
@@ -108,7 +111,7 @@ public sealed class PuzzleBoard
         {
             if (!MayMove(state, p)) continue;
             for (var s = 0; s < Layout.Sockets.Count; s++)
-                if (!state.IsTaken(s) && reach[p][s]) moves.Add(new Move(p, s));
+                if (reach[p][s] && Open(state, s)) moves.Add(new Move(p, s));
         }
         return moves;
     }

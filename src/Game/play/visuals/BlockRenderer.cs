@@ -77,16 +77,31 @@ public sealed class BlockRenderer : CustomRenderer
     {
         var radius = SocketRadius + 0.17f;
         var closedFrom = rhythm.Period - rhythm.Off;
+        var running = rhythm.Running;
         for (var i = 0; i < RhythmDots; i++)
         {
             var t = (i + 0.5f) / RhythmDots * rhythm.Period;
             var dot = at + Around(t / rhythm.Period) * radius;
             list.Circle(dot, 0.055f, Palette.Ink);
-            list.Circle(dot, 0.04f, t >= closedFrom ? Shutter : Palette.Lime);
+            // A stopped clock's open part goes dark: the socket will not open again until a lever starts it.
+            list.Circle(dot, 0.04f, t >= closedFrom ? Shutter : running ? Palette.Lime : SteelDark);
         }
         var hand = at + Around(rhythm.CycleTime / rhythm.Period) * radius;
         list.Circle(hand, 0.085f, Palette.Ink);
-        list.Circle(hand, 0.065f, Color.White);
+        list.Circle(hand, 0.065f, running ? Color.White : Shutter);
+        if (!running) DrawStopped(list, at);
+    }
+
+    private static readonly float[] StopBars = [-0.07f, 0.07f];
+
+    /// <summary>Two bars over the socket, the sign of a clock that stands still (not colour alone).</summary>
+    private static void DrawStopped(IDrawList list, Vector2 at)
+    {
+        foreach (var dx in StopBars)
+        {
+            list.Line(at + new Vector2(dx, -0.12f), at + new Vector2(dx, 0.12f), 0.09f, Palette.Ink);
+            list.Line(at + new Vector2(dx, -0.1f), at + new Vector2(dx, 0.1f), 0.05f, Color.White);
+        }
     }
 
     /// <summary>A direction on the dial: 0 at the top, turning clockwise as the cycle goes on.</summary>

@@ -9,4 +9,7 @@ public interface IBlockRhythm
 
     /// <summary>Where the cycle stands now, 0 to <see cref="Period"/>.</summary>
     float CycleTime { get; }
+
+    /// <summary>False while the block's clock stands still and keeps its socket shut.</summary>
+    bool Running { get; }
 }

@@ -51,9 +51,10 @@ internal sealed record OracleLevel(
             OracleElementKind.Switch => e.TryGetProperty("setting", out var s) ? s.GetInt32() : 0,
             OracleElementKind.Gate => Flag(e, "open", true) ? 1 : 0,
             OracleElementKind.Shutter => Flag(e, "raised", false) ? 1 : 0,
+            OracleElementKind.Clock => Flag(e, "running", true) ? 1 : 0,
             _ => Flag(e, "standing", true) ? 1 : 0,
         };
-        return new OracleElement(kind, outlets, setting);
+        return new OracleElement(kind, outlets, setting, kind == OracleElementKind.Clock ? e.GetProperty("block").GetInt32() : -1);
     }
 
     private static OracleElementKind Kind(JsonElement e) => e.GetProperty("kind").GetString() switch
@@ -62,6 +63,7 @@ internal sealed record OracleLevel(
         "gate" => OracleElementKind.Gate,
         "shutter" => OracleElementKind.Shutter,
         "barrier" => OracleElementKind.Barrier,
+        "clock" => OracleElementKind.Clock,
         var other => throw new InvalidDataException($"unknown element kind \"{other}\""),
     };
 
@@ -82,7 +84,7 @@ internal sealed record OraclePipe(int ConnectId, bool IsInitial)
     public bool OpensTheLevel => IsInitial && ConnectId == 0;
 }
 
-internal enum OracleElementKind { Switch, Gate, Shutter, Barrier }
+internal enum OracleElementKind { Switch, Gate, Shutter, Barrier, Clock }
 
-/// <summary>An element as it starts: where each outlet leads, and its setting (1 = thrown-open state of the file's flag).</summary>
-internal sealed record OracleElement(OracleElementKind Kind, IReadOnlyList<OracleEnd> Outlets, int Setting);
+/// <summary>An element as it starts: where each outlet leads, its setting (1 = thrown-open state of the file's flag) and, for a clock, the block it times.</summary>
+internal sealed record OracleElement(OracleElementKind Kind, IReadOnlyList<OracleEnd> Outlets, int Setting, int Block);

@@ -26,9 +26,13 @@ internal sealed class OracleRules(OracleLevel level)
             if (opener is { } first && state.PipeSockets[first] < 0 && pipe != first) continue;
             if (level.Ordered && level.Pipes[pipe].ConnectId != state.Made) continue;
             for (var socket = 0; socket < level.BlockRoutes.Count; socket++)
-                if (!state.IsTaken(socket) && reaches(pipe, socket)) yield return (pipe, socket);
+                if (!state.IsTaken(socket) && !ClockStopped(state, socket) && reaches(pipe, socket)) yield return (pipe, socket);
         }
     }
+
+    /// <summary>A stopped clock keeps its block's socket shut.</summary>
+    private bool ClockStopped(OracleState state, int socket) =>
+        Enumerable.Range(0, level.Elements.Count).Any(e => level.Elements[e].Kind == OracleElementKind.Clock && level.Elements[e].Block == socket && state.Settings[e] == 0);
 
     public (OracleState After, OracleConsequence Consequence) Apply(OracleState state, int pipe, int socket)
     {

@@ -43,11 +43,14 @@ internal sealed record CurveRow(
         new(8, 2, 2, 2, 1, false, true, [ElementKind.Switch], true, 1, 2, false, false),
         new(9, 2, 2, 2, 1, false, true, [ElementKind.Gate], true, 1, 2, false, false),
         new(10, 2, 2, 2, 1, false, true, [ElementKind.Shutter], true, 1, 2, false, false),
-        new(11, 2, 3, 2, 1, false, true, None, true, 1, 2, false, false),
-        new(12, 2, 3, 2, 1, false, false, None, true, 1, 2, true, false),
+        new(11, 2, 3, 2, 1, false, true, [ElementKind.Barrier], true, 1, 2, false, false),
+        new(12, 2, 3, 2, 1, false, false, [ElementKind.Clock], true, 1, 2, false, false),
     ];
 
-    /// <summary>From level 13 on the mechanics combine and the look-ahead grows along the curve.</summary>
+    /// <summary>
+    /// From level 13 on the mechanics combine and the look-ahead grows along the curve. A plain wall joins only a
+    /// level with no barrier and fewer than three elements: with more, hardly any layout is still winnable.
+    /// </summary>
     private static CurveRow Combined(int level)
     {
         var stage = (level - 13) / 12; // 0..3
@@ -59,15 +62,15 @@ internal sealed record CurveRow(
         ElementKind[] elements = (level % 6) switch
         {
             0 => [ElementKind.Switch, ElementKind.Gate],
-            1 => [ElementKind.Switch],
+            1 => stage % 2 == 0 ? [ElementKind.Switch, ElementKind.Clock] : [ElementKind.Switch],
             2 => [ElementKind.Gate, ElementKind.Shutter],
-            3 => [ElementKind.Switch, ElementKind.Shutter],
-            4 => stage >= 2 ? [ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter] : [ElementKind.Gate],
-            _ => None,
+            3 => stage % 2 == 1 ? [ElementKind.Barrier, ElementKind.Shutter] : [ElementKind.Switch, ElementKind.Shutter],
+            4 => stage >= 2 ? [ElementKind.Switch, ElementKind.Gate, ElementKind.Shutter] : [ElementKind.Gate, ElementKind.Barrier],
+            _ => level % 12 == 5 ? [ElementKind.Clock, ElementKind.Barrier] : None,
         };
         var minDepth = stage == 0 ? 2 : stage == 1 ? 2 : 3;
         var maxDepth = stage == 0 ? 2 : stage == 1 ? 3 : stage == 2 ? 4 : 5;
         return new CurveRow(level, minPipes, maxPipes, 1 + stage / 2, devils, together, ordered, elements, true,
-            minDepth, maxDepth, level % 4 == 2, level % 4 == 3);
+            minDepth, maxDepth, level % 4 == 2 && !elements.Contains(ElementKind.Barrier) && elements.Length < 3, level % 4 == 3);
     }
 }

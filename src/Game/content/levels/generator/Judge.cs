@@ -6,7 +6,8 @@ namespace AcidPipes.Game.Content.Levels.Generator;
 /// <summary>
 /// Plays a wired sketch on the game's own board and says whether it meets its row of the curve: winnable, not won by
 /// chance, a choice at the first move, a trap and no sure win for the cue reader where the curve asks for thought,
-/// the look-ahead the row wants, every element and wall playing a part, and a decision tree no earlier level has.
+/// the look-ahead the row wants, every element and wall playing a part (a barrier or a clock out of play would change
+/// the tree), and a decision tree no earlier level has.
 /// On success it picks the solution and the decoys (wrong connections that lose at once).
 /// </summary>
 internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
@@ -37,6 +38,7 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         var fingerprint = analysis.TreeFingerprint();
         if (fingerprints.Contains(fingerprint)) return Refuse("same tree as an earlier level");
         if (!EveryLeverMatters(analysis, board)) return Refuse("an element's lever is never thrown in a won play");
+        if (InertElement(board, fingerprint) is { } inert) return Refuse($"the {inert.ToString().ToLowerInvariant()} changes nothing");
         if (reachWithoutWalls is not null && new PuzzleAnalysis(reachWithoutWalls.Rewired(Layout(sketch, reachWithoutWalls.Layout))).TreeFingerprint() == fingerprint)
             return Refuse("the wall changes nothing");
         var solution = Solution(analysis, board, rng);
@@ -75,6 +77,27 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         return thrown.All(t => t);
     }
 
+    /// <summary>
+    /// The first barrier or clock that asks nothing of the player: with it out of play (its lever's acid drained, the
+    /// barrier down, the clock running) the level has the same decision tree. Null when each one matters.
+    /// </summary>
+    private static ElementKind? InertElement(PuzzleBoard board, string fingerprint)
+    {
+        var network = board.Layout.Network;
+        for (var e = 0; e < network.Elements.Count; e++)
+        {
+            var kind = network.Elements[e].Kind;
+            if (kind is not (ElementKind.Barrier or ElementKind.Clock)) continue;
+            var lever = new RouteTarget(TargetKind.Lever, e);
+            RouteTarget[] Drained(IReadOnlyList<RouteTarget> targets) => targets.Select(t => t == lever ? RouteTarget.Drain : t).ToArray();
+            var element = e;
+            var elements = network.Elements.Select((x, i) => i == element ? x with { Setting = kind == ElementKind.Barrier ? 0 : 1 } : x with { Outlets = Drained(x.Outlets) }).ToArray();
+            var neutral = new AcidNetwork(network.BlockRoutes.Select(r => (IReadOnlyList<RouteTarget>)Drained(r)).ToArray(), elements, network.DevilCount);
+            if (new PuzzleAnalysis(board.Rewired(board.Layout with { Network = neutral })).TreeFingerprint() == fingerprint) return kind;
+        }
+        return null;
+    }
+
     /// <summary>A winning play whose every drag runs straight from the head to the socket past no other socket (as the play tests drag).</summary>
     private static List<Connection>? Solution(PuzzleAnalysis analysis, PuzzleBoard board, Random rng)
     {
@@ -82,7 +105,7 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         var plays = new List<Connection>();
         while (state.Outcome == Outcome.Going)
         {
-            var next = analysis.Children(state).Where(c => analysis.Winnable(c.After) && Straight(board, c.Move)).OrderBy(_ => rng.Next()).FirstOrDefault();
+            var next = analysis.Children(state).Where(c => analysis.Winnable(c.After) && Straight(board, state, c.Move)).OrderBy(_ => rng.Next()).FirstOrDefault();
             if (next.After is null) return null;
             plays.Add(new Connection(next.Move.Pipe, next.Move.Socket));
             state = next.After;
@@ -97,7 +120,7 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         var state = board.Start;
         foreach (var step in sketch.Solution)
         {
-            foreach (var move in board.Moves(state).Where(m => m.Pipe == step.Pipe && m.Socket != step.Block && Straight(board, m)))
+            foreach (var move in board.Moves(state).Where(m => m.Pipe == step.Pipe && m.Socket != step.Block && Straight(board, state, m)))
                 if (board.Apply(state, move).After.Outcome == Outcome.Lost && decoys.Count(d => d.Pipe == step.Pipe) < 2)
                     decoys.Add(new Connection(move.Pipe, move.Socket));
             state = board.Apply(state, new Move(step.Pipe, step.Block)).After;
@@ -105,11 +128,12 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         return decoys;
     }
 
-    private static bool Straight(PuzzleBoard board, Move move)
+    /// <summary>Whether the head can be dragged straight to the socket in <paramref name="state"/>, past the walls and the barriers standing then, near no other socket.</summary>
+    private static bool Straight(PuzzleBoard board, PuzzleState state, Move move)
     {
         var pipe = board.Layout.Pipes[move.Pipe];
         var snap = board.Layout.Sockets[move.Socket].Snap;
-        if (!HeadReach.StepAllowed(pipe, board.Layout.Walls, pipe.Head, snap)) return false;
+        if (!HeadReach.StepAllowed(pipe, board.Walls(state), pipe.Head, snap)) return false;
         for (var s = 0; s < board.Layout.Sockets.Count; s++)
             if (s != move.Socket && Game.Play.WallSegment.SegmentDistance(pipe.Head, snap, board.Layout.Sockets[s].Snap, board.Layout.Sockets[s].Snap) < 1.0f)
                 return false;

@@ -104,9 +104,9 @@ internal static class LevelJson
         {
             w.WriteStartObject();
             w.WriteString("kind", e.Kind.ToString().ToLowerInvariant());
-            if (e.Kind != ElementKind.Shutter) Point(w, "inlet", e.Inlet);
+            if (e.HasInlet) Point(w, "inlet", e.Inlet);
             Point(w, "lever", e.Lever);
-            if (e.Kind != ElementKind.Shutter)
+            if (e.HasInlet)
             {
                 w.WriteStartArray("outlets");
                 foreach (var outlet in e.Outlets) Points(w, outlet);
@@ -119,6 +119,15 @@ internal static class LevelJson
                     break;
                 case ElementKind.Gate:
                     w.WriteBoolean("open", e.Setting == 1);
+                    break;
+                case ElementKind.Barrier:
+                    Point(w, "from", e.Wall!.Value.From);
+                    Point(w, "to", e.Wall.Value.To);
+                    w.WriteBoolean("standing", e.Setting == 1);
+                    break;
+                case ElementKind.Clock:
+                    w.WriteNumber("block", e.Block);
+                    w.WriteBoolean("running", e.Setting == 1);
                     break;
                 default:
                     w.WriteBoolean("raised", e.Setting == 1);

@@ -14,10 +14,10 @@ public sealed record Found(string Text, LevelData Level, LevelReport Report);
 /// </summary>
 public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IReadOnlySet<string> fingerprints)
 {
-    private const int Layouts = 40000, WiringsPerLayout = 60;
+    private const int Layouts = 150000, WiringsPerLayout = 60;
 
     /// <summary>Blocks each need a column of their own; more than this crowds the play area.</summary>
-    private const int MaxBlocks = 7;
+    private const int MaxBlocks = 6;
 
     public Dictionary<string, int> Refusals { get; } = new();
 
@@ -59,7 +59,9 @@ public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IRead
                     Refuse("no lanes for the routes");
                     break;
                 }
-                if (row.Timed) GiveRhythm(sketch, rng);
+                var clocks = sketch.Elements.Where(e => e.Kind == ElementKind.Clock).ToList();
+                foreach (var clock in clocks) sketch.Blocks[clock.Block].Rhythm = Rhythm(rng);
+                if (clocks.Count == 0 && row.Timed) GiveRhythm(sketch, rng);
                 var found = Load(sketch, rng);
                 if (found is null) continue;
                 if (others.FirstOrDefault(o => LayoutDistance.Between(o, found.Level) < LayoutDistance.NearCopy) is { } twin)
@@ -74,8 +76,13 @@ public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IRead
         return null;
     }
 
-    private static PuzzleBoard Board(Sketch sketch) =>
-        new(new PuzzleLayout(sketch.PuzzlePipes(), sketch.PuzzleSockets(), sketch.Walls, sketch.Network(), sketch.Ordered, sketch.Pipes.Count, sketch.Together));
+    /// <summary>The sketch's geometry on a board: its barriers stand, wired to nothing yet, so the reach under every barrier mask is worked out once.</summary>
+    private static PuzzleBoard Board(Sketch sketch)
+    {
+        var barriers = sketch.BarrierWalls.Select(w => new PuzzleElement(ElementKind.Barrier, [], 1, w)).ToArray();
+        var network = new AcidNetwork(sketch.Blocks.Select(_ => (IReadOnlyList<RouteTarget>)[RouteTarget.Drain]).ToArray(), barriers, sketch.Devils.Count);
+        return new(new PuzzleLayout(sketch.PuzzlePipes(), sketch.PuzzleSockets(), sketch.Walls, network, sketch.Ordered, sketch.Pipes.Count, sketch.Together));
+    }
 
     /// <summary>Gives the first turn to a pipe that reaches two sockets or more (one socket is no first choice).</summary>
     private static bool OpensWithAChoice(Sketch sketch, PuzzleBoard reach, Random rng)
@@ -99,8 +106,13 @@ public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IRead
         var last = sketch.Solution[^1].Block;
         var choices = Enumerable.Range(0, sketch.Blocks.Count).Where(b => b != last).ToList();
         if (choices.Count == 0) return;
+        sketch.Blocks[choices[rng.Next(choices.Count)]].Rhythm = Rhythm(rng);
+    }
+
+    private static ColliderCycle Rhythm(Random rng)
+    {
         var period = Sketcher.Uniform(rng, 2.2f, 3.2f);
-        sketch.Blocks[choices[rng.Next(choices.Count)]].Rhythm = new ColliderCycle(period, period * Sketcher.Uniform(rng, 0.35f, 0.45f), Sketcher.Uniform(rng, 0, period * 0.5f));
+        return new ColliderCycle(period, period * Sketcher.Uniform(rng, 0.35f, 0.45f), Sketcher.Uniform(rng, 0, period * 0.5f));
     }
 
     private Found? Load(Sketch sketch, Random rng)

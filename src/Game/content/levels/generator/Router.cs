@@ -8,7 +8,8 @@ namespace AcidPipes.Game.Content.Levels.Generator;
 /// Lays every way of acid in its own lane: a block's route falls from the underside of its plate to a row of its
 /// own, runs along it and falls onto its target (a character's body, a lever, an inlet) or ends in a drain grate
 /// right below the block; an element's outlets leave its inlet sideways, one each way for a switch. Elements sit in
-/// the low rows, levers up and to the side of their inlets, a shutter's lever beside the hero. Each way is tried in
+/// the low rows, levers up and to the side of their inlets, a shutter's lever beside the hero, the lever of a barrier
+/// or a clock in the low rows below what it throws. Each way is tried in
 /// the free lanes until <see cref="RouteLanes"/> finds it crowds nothing already laid.
 /// </summary>
 internal static class Router
@@ -47,6 +48,18 @@ internal static class Router
                     inlet = sketch.Hero + new Vector2(0, 1.1f);
                     lever = new Vector2(sketch.Hero.X + (rng.Next(2) == 0 ? -1.1f : 1.1f), rng.Next(2) == 0 ? -3.9f : -3.5f);
                     if (MathF.Abs(lever.X) > 4.6f) continue;
+                }
+                else if (element.Kind is ElementKind.Barrier or ElementKind.Clock)
+                {
+                    inlet = element.Kind == ElementKind.Barrier ? element.Wall!.Value.From : sketch.Blocks[element.Block].SnapWorld;
+                    var side = (rng.Next(2) == 0 ? -1 : 1) * Sketcher.Uniform(rng, 0.5f, 1.6f);
+                    lever = new Vector2(Sketcher.Round(Math.Clamp(inlet.X + side, -4.3f, 4.3f)), ElementRows[rng.Next(ElementRows.Length)]);
+                    if (taken.Any(t => Vector2.Distance(t, lever) < 1.0f) || sketch.Blocks.Any(b => MathF.Abs(b.Centre.X - lever.X) < 0.35f)) continue;
+                    element.Inlet = inlet;
+                    element.Lever = lever;
+                    taken.Add(lever);
+                    placed = true;
+                    continue;
                 }
                 else
                 {
@@ -104,7 +117,7 @@ internal static class Router
         var ports = new List<RouteLanes.Port>();
         for (var e = 0; e < sketch.Elements.Count; e++)
         {
-            if (sketch.Elements[e].Kind != ElementKind.Shutter) ports.Add(new($"elements[{e}].inlet", sketch.Elements[e].Inlet, $"elements[{e}]"));
+            if (sketch.Elements[e].HasInlet) ports.Add(new($"elements[{e}].inlet", sketch.Elements[e].Inlet, $"elements[{e}]"));
             ports.Add(new($"elements[{e}].lever", sketch.Elements[e].Lever, null));
         }
         return ports;

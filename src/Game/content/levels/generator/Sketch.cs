@@ -22,12 +22,21 @@ internal sealed class BlockSketch(Vector2 centre, Vector2 snap)
     public List<IReadOnlyList<Vector2>> Routes { get; } = [];
 }
 
-/// <summary>An element being drawn up: where its inlet and lever stand, its start setting, what its outlets land on and how they are drawn.</summary>
+/// <summary>
+/// An element being drawn up: where its inlet and lever stand, its start setting, what its outlets land on and how
+/// they are drawn; a barrier's wall, a clock's block.
+/// </summary>
 internal sealed class ElementSketch(ElementKind kind, int setting, RouteTarget[] outletTargets)
 {
     public ElementKind Kind { get; } = kind;
     public int Setting { get; } = setting;
     public RouteTarget[] OutletTargets { get; } = outletTargets;
+    public WallSegment? Wall { get; init; }
+    public int Block { get; set; } = -1;
+
+    /// <summary>Whether acid flows into it, so a route or outlet must feed it.</summary>
+    public bool HasInlet => Kind is ElementKind.Switch or ElementKind.Gate;
+    /// <summary>A switch's or gate's inlet; for the other kinds, where the lever's link points (the shutter, a barrier's piston, a clock's dial).</summary>
     public Vector2 Inlet { get; set; }
     public Vector2 Lever { get; set; }
     public List<IReadOnlyList<Vector2>> Outlets { get; } = [];
@@ -43,6 +52,9 @@ internal sealed class Sketch
     public required List<PipeSketch> Pipes { get; init; }
     public required List<BlockSketch> Blocks { get; init; }
     public required List<WallSegment> Walls { get; init; }
+
+    /// <summary>Walls on pistons, placed with the geometry (a head's reach depends on them), one per barrier the row asks for.</summary>
+    public List<WallSegment> BarrierWalls { get; } = [];
     public required Vector2 Hero { get; init; }
     public required List<Vector2> Devils { get; init; }
     public List<ElementSketch> Elements { get; set; } = [];
@@ -59,7 +71,7 @@ internal sealed class Sketch
 
     public AcidNetwork Network() => new(
         BlockTargets.Select(t => (IReadOnlyList<RouteTarget>)[t]).ToArray(),
-        Elements.Select(e => new PuzzleElement(e.Kind, e.OutletTargets, e.Setting)).ToArray(),
+        Elements.Select(e => new PuzzleElement(e.Kind, e.OutletTargets, e.Setting, e.Wall, e.Block)).ToArray(),
         Devils.Count);
 
     /// <summary>The character a target falls on, or null for drains and elements.</summary>

@@ -95,7 +95,10 @@ internal static class Sketcher
             Together = row.Together,
         };
         problem = "no room for a wall";
-        if (row.Wall && !AddWall(sketch, rng)) return null;
+        if (row.Wall && !AddWall(sketch, rng, sketch.Walls)) return null;
+        problem = "no room for a barrier";
+        foreach (var _ in row.Elements.Where(k => k == ElementKind.Barrier))
+            if (!AddWall(sketch, rng, sketch.BarrierWalls)) return null;
         return sketch;
     }
 
@@ -181,8 +184,8 @@ internal static class Sketcher
         return true;
     }
 
-    /// <summary>A short wall across the straight way from a pipe's base to a block it could otherwise take.</summary>
-    private static bool AddWall(Sketch sketch, Random rng)
+    /// <summary>A short wall (into <paramref name="walls"/>) across the straight way from a pipe's base to a block it could otherwise take.</summary>
+    private static bool AddWall(Sketch sketch, Random rng, List<WallSegment> walls)
     {
         var pairs = (from p in Enumerable.Range(0, sketch.Pipes.Count) from b in Enumerable.Range(0, sketch.Blocks.Count) select (p, b))
             .OrderBy(_ => rng.Next()).ToList();
@@ -198,7 +201,8 @@ internal static class Sketcher
             if (sketch.Pipes.Any(q => wall.Blocks(q.Head, q.Head) || Vector2.Distance(q.Base, mid) < 0.8f)) continue;
             if (sketch.Blocks.Any(k => WallSegment.SegmentDistance(k.SnapWorld, k.SnapWorld, wall.From, wall.To) < 0.7f
                 || WallSegment.SegmentDistance(k.Centre, k.Centre, wall.From, wall.To) < 0.8f)) continue;
-            sketch.Walls.Add(wall);
+            if (sketch.Walls.Concat(sketch.BarrierWalls).Any(o => WallSegment.SegmentDistance(o.From, o.To, wall.From, wall.To) < 0.8f)) continue;
+            walls.Add(wall);
             return true;
         }
         return false;

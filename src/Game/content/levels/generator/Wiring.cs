@@ -5,7 +5,8 @@ namespace AcidPipes.Game.Content.Levels.Generator;
 /// <summary>
 /// Draws at random what every route and outlet lands on and how each element starts, within what the curve's row
 /// allows: drains, devils, the hero (once the row allows routes onto him), levers and inlets of the row's elements.
-/// Every element is fed (a switch or gate through its inlet) and thrown by something, and no outlet loops back.
+/// Every element is fed (a switch or gate through its inlet) and thrown by something, and no outlet loops back. A
+/// barrier takes the next wall the sketcher placed; a clock the rhythm of a block other than the one throwing it.
 /// </summary>
 internal static class Wiring
 {
@@ -14,6 +15,7 @@ internal static class Wiring
         var devils = sketch.Devils.Count;
         var kinds = row.Elements;
         var elements = new List<ElementSketch>();
+        var barriers = 0;
         for (var e = 0; e < kinds.Count; e++)
         {
             var kind = kinds[e];
@@ -23,7 +25,9 @@ internal static class Wiring
                 ElementKind.Gate => DistinctOutlets(rng, devils, row, e, kinds.Count, 1),
                 _ => [],
             };
-            elements.Add(new ElementSketch(kind, rng.Next(2), outlets));
+            // A barrier stands at the start: one that must be raised to block anything would be a second lesson.
+            var setting = kind == ElementKind.Barrier ? 1 : rng.Next(2);
+            elements.Add(new ElementSketch(kind, setting, outlets) { Wall = kind == ElementKind.Barrier ? sketch.BarrierWalls[barriers++] : null });
         }
         var targets = new RouteTarget[sketch.Blocks.Count];
         for (var b = 0; b < targets.Length; b++) targets[b] = BlockTarget(rng, devils, row, kinds);
@@ -32,7 +36,7 @@ internal static class Wiring
         for (var e = 0; e < kinds.Count; e++)
         {
             if (!elements.Any(x => x.OutletTargets.Contains(new RouteTarget(TargetKind.Lever, e)))) duties.Add(new RouteTarget(TargetKind.Lever, e));
-            if (kinds[e] != ElementKind.Shutter) duties.Add(new RouteTarget(TargetKind.Inlet, e));
+            if (elements[e].HasInlet) duties.Add(new RouteTarget(TargetKind.Inlet, e));
         }
         if (duties.Count > targets.Length) return false;
         var slots = Enumerable.Range(0, targets.Length).OrderBy(_ => rng.Next()).ToArray();
@@ -47,6 +51,14 @@ internal static class Wiring
             free.RemoveAt(free.Count - 1);
         }
         if (!targets.Any(t => t.Kind is TargetKind.Devil or TargetKind.Inlet)) targets[slots[^1]] = new RouteTarget(TargetKind.Devil, rng.Next(devils));
+        for (var e = 0; e < elements.Count; e++)
+        {
+            if (elements[e].Kind != ElementKind.Clock) continue;
+            var lever = new RouteTarget(TargetKind.Lever, e);
+            var timed = Enumerable.Range(0, targets.Length).Where(b => targets[b] != lever && elements.All(x => x.Block != b)).ToList();
+            if (timed.Count == 0) return false;
+            elements[e].Block = timed[rng.Next(timed.Count)];
+        }
         sketch.Elements = elements;
         sketch.BlockTargets = targets;
         return !AcidTrace.HasLoop(sketch.Network());
@@ -58,7 +70,7 @@ internal static class Wiring
         if (kinds.Count > 0 && roll < 3)
         {
             var e = rng.Next(kinds.Count);
-            return kinds[e] != ElementKind.Shutter && rng.Next(2) == 0 ? new RouteTarget(TargetKind.Inlet, e) : new RouteTarget(TargetKind.Lever, e);
+            return kinds[e] is ElementKind.Switch or ElementKind.Gate && rng.Next(2) == 0 ? new RouteTarget(TargetKind.Inlet, e) : new RouteTarget(TargetKind.Lever, e);
         }
         if (roll < 6) return new RouteTarget(TargetKind.Devil, rng.Next(devils));
         if (roll < 8 && row.HeroRoutes) return RouteTarget.Hero;
