@@ -51,7 +51,6 @@ internal static class BotBenchmark
     {
         world.Services.Store.SetInt(StoreKeys.SelectedLevel, level);
         world.Services.Store.SetInt(StoreKeys.UnlockedLevels, level);
-        StaticVariables._iSelectedLevel = level;
         StaticVariables._bLoadLevel = true;
         world.Scenes.ReloadActive();
         Run(world, 1, times);

@@ -48,9 +48,9 @@ internal static class StartupBenchmark
             var empty = Launch(self, [EmptyWindow.Flag], EmptyWindow.DrawnLine);
             firstFrame.Add(lines.Seconds[0], empty.Seconds[0]);
             cpu.Add(lines.CpuSeconds[0], empty.CpuSeconds[0]);
-            fresh.Add(lines.Seconds[1] - XMLMenu.FirstWait);
+            fresh.Add(lines.Seconds[1] - SplashLoader.FirstWait);
             var again = Launch(game, ["--data-dir", returningData, "--verbose"], "Scene GamePlay first drawn");
-            returning.Add(again.Seconds[0] - XMLMenu.FirstWait - XMLMenu.ReturningPlayerWait);
+            returning.Add(again.Seconds[0] - SplashLoader.FirstWait - SplashLoader.ReturningPlayerWait);
             memory.Add(PeakOfScriptedRun(game, data, script), PeakOfEmptyWindow(self));
             Directory.Delete(data, recursive: true);
         }

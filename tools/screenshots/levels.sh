@@ -25,6 +25,11 @@ write_script() { # level name connections...
     echo "wait 4"
     echo "click Btn_Play"
     echo "wait 1.5"
+    # A boss level shows its intro page first; its fight button starts the level.
+    if [ "$boss" = 1 ]; then
+      echo "click Btn_BossFight"
+      echo "wait 1.5"
+    fi
     echo "pointer move 40 1900"
     echo "screenshot $out/level$level-$name-0-start.png"
     local k=1
@@ -43,7 +48,7 @@ write_script() { # level name connections...
 
 for level in $levels; do
   file=$(printf '%s/level%02d.json' "$data" "$level")
-  read -r solution decoy < <(python3 - "$file" <<'PY'
+  read -r solution decoy boss < <(python3 - "$file" <<'PY'
 import json, sys
 d = json.load(open(sys.argv[1]))
 steps = [f"{c['pipe']}:{c['block']}" for c in d["solution"]]
@@ -56,7 +61,8 @@ if first:
         if c["pipe"] == first["pipe"]: break
         lead.append(f"{c['pipe']}:{c['block']}")
     lead.append(f"{first['pipe']}:{first['block']}")
-print(",".join(steps), ",".join(lead) or "-")
+boss = int(any(v.get("boss", False) for v in d["devils"]))
+print(",".join(steps), ",".join(lead) or "-", boss)
 PY
 )
   write_script "$level" solution ${solution//,/ }

@@ -15,9 +15,9 @@ public static class FuzzInvariants
         var coins = store.GetInt(StoreKeys.TotalCoins, StoreKeys.TotalCoinsDefault);
         if (coins < 0) return $"the coin total is {coins}";
         var keys = store.GetInt(StoreKeys.TotalKeys, StoreKeys.TotalKeysDefault);
-        if (keys is < 0 or > 3) return $"the key total is {keys}";
+        if (keys < 0 || keys > Tuning.ChestRoomKeys) return $"the key total is {keys}";
         var heroes = store.GetString(StoreKeys.UnlockedChar, StoreKeys.UnlockedCharDefault);
-        if (heroes.Length != 9 || heroes.Any(c => c is not ('0' or '1'))) return $"the unlock string is \"{heroes}\"";
+        if (heroes.Length != Tuning.HeroCount || heroes.Any(c => c is not ('0' or '1'))) return $"the unlock string is \"{heroes}\"";
         var selected = store.GetInt(StoreKeys.SelectedLevel, StoreKeys.SelectedLevelDefault);
         if (selected < 1 || selected > levelCount) return $"the selected level is {selected} (the levels are 1 to {levelCount})";
         return ConnectedCountBroken();

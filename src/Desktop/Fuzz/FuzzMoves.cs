@@ -23,7 +23,7 @@ public sealed class FuzzMoves(int seed)
     public const string QuitConfirm = "Btn_QuitYes";
     private const string QuitRefuse = "Btn_QuitNo";
 
-    private static readonly string[] Keys = ["L", "I", "V", "D", "SPACE", "ESCAPE", "ENTER", "ONE"];
+    private static readonly string[] Keys = ["L", "I", "V", "D", "SPACE", "ESCAPE", "ENTER", "ONE", "TAB", "RIGHT", "DOWN", "H", "BACKSPACE"];
     private static readonly float[] ClockSeconds = [-86_400, -60, 1, 3_600, 14_401, 90_000, 3e11f, -3e11f];
 
     private readonly Random _random = new(seed);

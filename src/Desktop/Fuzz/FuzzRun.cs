@@ -101,7 +101,7 @@ public sealed class FuzzRun(ScriptContext context, ScriptCommands commands, int 
     {
         var world = context.World;
         if (world.Input.PointerHeld) world.Input.ReleaseButton(MouseButton.Left);
-        StaticVariables._iSelectedLevel = level;
+        world.Progress.SelectedLevel = level;
         StaticVariables._bLoadLevel = true;
         world.Scenes.LoadNow(world.Scenes.IndexOf(GameScenes.GamePlay));
         context.RunFrames(2);

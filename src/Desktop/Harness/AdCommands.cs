@@ -23,7 +23,7 @@ public static class AdCommands
         args.Expect(0, "no arguments");
         return context =>
         {
-            var ads = ShowingAds();
+            var ads = ShowingAds(context);
             ads.Finish();
             if (!ads.RewardDelivery.Wait(RewardedAdLayer.DeliveryTimeout)) throw new ScriptException("the earned reward never left its worker thread");
             // The ad layer drains its hand-off queue in its per-frame step.
@@ -36,7 +36,7 @@ public static class AdCommands
         args.Expect(0, "no arguments");
         return context =>
         {
-            ShowingAds().Close();
+            ShowingAds(context).Close();
             context.RunFrames(1);
         };
     }
@@ -58,9 +58,9 @@ public static class AdCommands
         };
     }
 
-    private static IAdLayer ShowingAds()
+    private static IAdLayer ShowingAds(ScriptContext context)
     {
-        var ads = RewardedAdLayer.Live?.Ads ?? throw new ScriptException("the game has no ad layer");
+        var ads = RewardedAdLayer.Live(context.World)?.Ads ?? throw new ScriptException("the game has no ad layer");
         if (!ads.IsShowing) throw new ScriptException("no rewarded video is showing");
         return ads;
     }

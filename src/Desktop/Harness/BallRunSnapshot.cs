@@ -2,7 +2,6 @@ using System.Text.Json;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Extras.BallRun;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Desktop.Harness;
 
@@ -19,7 +18,7 @@ public static class BallRunSnapshot
     private static void Write(Utf8JsonWriter json, World world)
     {
         json.WriteStartObject();
-        var stage = gamemanager.Instance;
+        var stage = StageController.Instance;
         if (stage.Exists())
         {
             json.WriteNumber("countToWin", stage!.countToWin);
@@ -40,11 +39,11 @@ public static class BallRunSnapshot
             json.WriteNumber("lost", referee.Lost);
             json.WriteBoolean("failed", referee.Failed);
         }
-        if (GameManager.Instance is { } game && game.Exists())
+        if (scene?.FindAll<BallPaths>().FirstOrDefault() is { } game)
         {
-            json.WriteBoolean("startmoving", game.startmoving);
-            json.WriteNumber("orderNo", game.orderNo);
-            json.WriteNumber("secoundorderNo", game.secoundorderNo);
+            json.WriteBoolean("startmoving", game.Moving);
+            json.WriteNumber("orderNo", game.FirstArrivals);
+            json.WriteNumber("secoundorderNo", game.SecondArrivals);
         }
         WriteBalls(json, scene?.FindAll<ballFollow>(includeInactive: true) ?? []);
         json.WriteEndObject();

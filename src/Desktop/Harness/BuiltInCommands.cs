@@ -46,10 +46,7 @@ public static class BuiltInCommands
             var input = world.Input;
             if (input.PointerHeld) throw new ScriptException("the pointer is already down (pointer up first)");
             input.SetPointerPosition(ClickTargets.ScreenPoint(world, target));
-            input.PressButton(MouseButton.Left);
-            context.RunFrames(1);
-            input.ReleaseButton(MouseButton.Left);
-            context.RunFrames(1);
+            context.Tap(() => input.PressButton(MouseButton.Left), () => input.ReleaseButton(MouseButton.Left));
         };
     }
 
@@ -57,13 +54,7 @@ public static class BuiltInCommands
     {
         var name = args.Expect(1, "KEY").Word(0);
         if (!KeyNames.TryParse(name, out var key)) throw new ScriptException($"unknown key {name}");
-        return context =>
-        {
-            context.World.Input.PressKey(key);
-            context.RunFrames(1);
-            context.World.Input.ReleaseKey(key);
-            context.RunFrames(1);
-        };
+        return context => context.Tap(() => context.World.Input.PressKey(key), () => context.World.Input.ReleaseKey(key));
     }
 
     private static ScriptAction Pointer(ScriptArguments args)

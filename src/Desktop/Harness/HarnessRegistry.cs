@@ -13,6 +13,7 @@ public sealed class HarnessRegistry
         PlayCommands.Register(registry.Commands);
         AdCommands.Register(registry.Commands);
         HoldCommands.Register(registry.Commands);
+        PadCommands.Register(registry.Commands);
         PlaySnapshot.Register(registry.Sections);
         BallRunSnapshot.Register(registry.Sections);
         PreviewSnapshot.Register(registry.Sections);

@@ -10,38 +10,30 @@ public static class HoldCommands
 {
     public static void Register(ScriptCommands commands)
     {
-        commands.Add("hold", "hold KEY", args =>
-        {
-            var key = ParseKey(args);
-            return context =>
-            {
-                if (context.World.Input.GetKey(key)) throw new ScriptException($"{key} is already held");
-                context.World.Input.PressKey(key);
-            };
-        });
-        commands.Add("release", "release KEY", args =>
-        {
-            var key = ParseKey(args);
-            return context =>
-            {
-                if (!context.World.Input.GetKey(key)) throw new ScriptException($"{key} is not held");
-                context.World.Input.ReleaseKey(key);
-            };
-        });
+        AddKeyChange(commands, "hold", held: true);
+        AddKeyChange(commands, "release", held: false);
         commands.Add("mouse", "mouse left|right|middle", args =>
         {
             var name = args.Expect(1, "left|right|middle").Word(0);
             if (!Enum.TryParse<MouseButton>(name, ignoreCase: true, out var button) || !Enum.IsDefined(button))
                 throw new ScriptException($"\"{name}\" is not left, right or middle");
-            return context =>
-            {
-                context.World.Input.PressButton(button);
-                context.RunFrames(1);
-                context.World.Input.ReleaseButton(button);
-                context.RunFrames(1);
-            };
+            return context => context.Tap(() => context.World.Input.PressButton(button), () => context.World.Input.ReleaseButton(button));
         });
     }
+
+    /// <summary>"hold KEY" or "release KEY": the key goes down or up and stays so; a key already so fails the line.</summary>
+    private static void AddKeyChange(ScriptCommands commands, string name, bool held) =>
+        commands.Add(name, name + " KEY", args =>
+        {
+            var key = ParseKey(args);
+            return context =>
+            {
+                var input = context.World.Input;
+                if (input.GetKey(key) == held) throw new ScriptException(held ? $"{key} is already held" : $"{key} is not held");
+                if (held) input.PressKey(key);
+                else input.ReleaseKey(key);
+            };
+        });
 
     private static Key ParseKey(ScriptArguments args)
     {

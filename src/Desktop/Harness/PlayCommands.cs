@@ -41,7 +41,7 @@ public static class PlayCommands
 
             var piece = pipes[pipeIndex];
             var snap = blocks[blockIndex].SceneObject.ChildAt(0).Transform.Position;
-            var way = Way(piece, pipeIndex, blockIndex, new Vector2(snap.X, snap.Y));
+            var way = Way(piece, pipeIndex, new Vector2(snap.X, snap.Y));
             input.SetPointerPosition(camera.WorldToScreen(piece.Transform.Position));
             input.PressButton(MouseButton.Left);
             context.RunFrames(1);
@@ -63,17 +63,12 @@ public static class PlayCommands
         };
     }
 
-    /// <summary>
-    /// Where the pointer goes: from the head to the snap point, straight when the straight drag gets there, else round
-    /// the walls as the rules allow (a head resting at home starts its way there; one caught elsewhere goes straight).
-    /// </summary>
-    private static List<Vector2> Way(tryscript piece, int pipe, int block, Vector2 snap)
+    /// <summary>Where the pointer goes: the way a hand takes from where the head is to the snap point (<see cref="HeadWay.From"/>).</summary>
+    private static List<Vector2> Way(tryscript piece, int pipe, Vector2 snap)
     {
-        var head = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
         var referee = piece.Referee;
-        var puzzlePipe = referee.Board.Layout.Pipes[pipe];
-        if (Vector2.Distance(head, puzzlePipe.Head) > 0.01f) return [head, snap];
-        return HeadWay.To(puzzlePipe, referee.Board.Walls(referee.State), snap);
+        var head = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y);
+        return HeadWay.From(referee.Board.Layout.Pipes[pipe], referee.Board.Walls(referee.State), head, snap);
     }
 
     /// <summary>The running level's pipe pieces and blocks in hierarchy order.</summary>

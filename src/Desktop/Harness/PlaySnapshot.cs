@@ -27,7 +27,7 @@ public static class PlaySnapshot
         if (game.Exists())
         {
             json.WriteString("state", game!.m_GameState.ToString());
-            json.WriteNumber("_iCurrnetConnectID", game._iCurrnetConnectID);
+            json.WriteNumber("_iCurrnetConnectID", game._iCurrentConnectID);
             json.WriteBoolean("_canOperateAll", game._canOperateAll);
         }
         if (LevelInfo._instance is { } info && info.Exists())
@@ -58,7 +58,28 @@ public static class PlaySnapshot
             WriteBlocks(json, level.FindAllInChildren<blockscript>(includeInactive: true), referee);
             if (referee is not null) WriteElements(json, referee);
             WriteCharacters(json, level);
+            WriteHands(json, level);
         }
+        json.WriteEndObject();
+    }
+
+    /// <summary>The pipe and block chosen without a drag (-1 for none), and the move the hint shows (null for none).</summary>
+    private static void WriteHands(Utf8JsonWriter json, SceneObject level)
+    {
+        if (level.Get<HandPlay>() is { } hands)
+        {
+            json.WriteNumber("chosenPipe", hands.ChosenPipe);
+            json.WriteNumber("focusedBlock", hands.FocusedBlock);
+        }
+        if (level.Get<LevelHint>() is not { } hint) return;
+        if (hint.Shown is not { } move)
+        {
+            json.WriteNull("hint");
+            return;
+        }
+        json.WriteStartObject("hint");
+        json.WriteNumber("pipe", move.Pipe);
+        json.WriteNumber("block", move.Socket);
         json.WriteEndObject();
     }
 

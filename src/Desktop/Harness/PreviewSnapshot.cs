@@ -19,7 +19,7 @@ public static class PreviewSnapshot
     private static void WritePreview(Utf8JsonWriter json, World world)
     {
         json.WriteStartObject();
-        if (world.Scenes.Active?.FindAll<buttondraftfree>().FirstOrDefault() is { } preview)
+        if (world.Scenes.Active?.FindAll<HeroPreview>().FirstOrDefault() is { } preview)
         {
             json.WriteNumber("select", preview.select);
             json.WriteString("model", preview.obj[preview.select].Name);

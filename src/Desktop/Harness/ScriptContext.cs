@@ -22,4 +22,13 @@ public sealed class ScriptContext(World world, IFrameDriver frames, SnapshotWrit
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The shortest press a player makes: down for one frame, up in the next, both frames run.</summary>
+    public void Tap(Action press, Action release)
+    {
+        press();
+        RunFrames(1);
+        release();
+        RunFrames(1);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text.Json;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
@@ -12,6 +14,9 @@ namespace AcidPipes.Desktop.Harness;
 public sealed class SnapshotWriter(SnapshotSections sections)
 {
     private static readonly JsonWriterOptions Options = new() { Indented = true };
+
+    /// <summary>Printed component names by type: the type's own name unless it carries a <see cref="SnapshotNameAttribute"/>.</summary>
+    private static readonly ConcurrentDictionary<Type, string> ComponentNames = new();
 
     public void WriteFile(World world, string path)
     {
@@ -78,6 +83,9 @@ public sealed class SnapshotWriter(SnapshotSections sections)
         json.WriteEndArray();
     }
 
+    public static string ComponentName(Type type) =>
+        ComponentNames.GetOrAdd(type, t => t.GetCustomAttribute<SnapshotNameAttribute>()?.Name ?? t.Name);
+
     private static void WriteObject(Utf8JsonWriter json, SceneObject obj, string path)
     {
         json.WriteStartObject();
@@ -86,7 +94,7 @@ public sealed class SnapshotWriter(SnapshotSections sections)
         if (obj.Get<Text>() is { } text) json.WriteString("text", text.Value);
         json.WriteStartArray("components");
         foreach (var component in obj.Components)
-            if (!component.IsDestroyed) json.WriteStringValue(component.GetType().Name);
+            if (!component.IsDestroyed) json.WriteStringValue(ComponentName(component.GetType()));
         json.WriteEndArray();
         json.WriteEndObject();
         for (var i = 0; i < obj.ChildCount; i++)

@@ -12,7 +12,6 @@ public sealed class GameApp
     {
         World = new World(services, seed);
         GameContent.Register(World.Scenes);
-        StaticVariables.Store = services.Store;
     }
 
     public World World { get; }

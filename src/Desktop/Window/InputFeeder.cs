@@ -1,3 +1,4 @@
+using System.Numerics;
 using AcidPipes.Engine.Input;
 using Raylib_cs;
 using EngineButton = AcidPipes.Engine.Input.MouseButton;
@@ -11,7 +12,8 @@ namespace AcidPipes.Desktop.Window;
 /// click, a touchpad tap, a tapped key) leave no trace in raylib's held state, so buttons come from the display's raw
 /// button events where there are any (raylib's per-frame pressed and released flags otherwise) and keys from
 /// raylib's queue of pressed keys. Each button or key changes at most once per frame: a click that came in one poll
-/// is pressed in this frame and released in the next, as a click of any length must be.
+/// is pressed in this frame and released in the next, as a click of any length must be. The first gamepad, when one
+/// is plugged in, gives its buttons by where they sit and its left stick.
 /// </summary>
 internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
 {
@@ -22,6 +24,18 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
         .ToArray();
 
     private static readonly EngineButton[] Buttons = Enum.GetValues<EngineButton>();
+
+    private const int FirstPad = 0;
+
+    private static readonly (PadButton Engine, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.FaceDown, GamepadButton.RightFaceDown), (PadButton.FaceRight, GamepadButton.RightFaceRight),
+        (PadButton.FaceLeft, GamepadButton.RightFaceLeft), (PadButton.FaceUp, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Select, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+    ];
 
     private readonly Queue<bool>[] _buttonChanges = Buttons.Select(_ => new Queue<bool>()).ToArray();
     private readonly List<(EngineButton Button, bool Down)> _rawEvents = new();
@@ -37,6 +51,19 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
         if (rawButtons is null) SettlePolledButtons(input);
         for (var i = 0; i < Buttons.Length; i++) ApplyNextChange(input, Buttons[i], _buttonChanges[i]);
         for (var i = 0; i < Keys.Length; i++) FeedKey(input, i);
+        FeedPad(input);
+    }
+
+    /// <summary>A pad unplugged lets go of everything it held; the stick reads y up, as the engine does.</summary>
+    private static void FeedPad(InputState input)
+    {
+        var available = Raylib.IsGamepadAvailable(FirstPad);
+        foreach (var (button, raylibButton) in PadButtons)
+            if (available && Raylib.IsGamepadButtonDown(FirstPad, raylibButton)) input.PressPad(button);
+            else input.ReleasePad(button);
+        input.SetStick(available
+            ? new Vector2(Raylib.GetGamepadAxisMovement(FirstPad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(FirstPad, GamepadAxis.LeftY))
+            : Vector2.Zero);
     }
 
     /// <summary>

@@ -5,13 +5,14 @@ using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.Tweening;
+using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Engine.Core;
 
 /// <summary>
 /// One running game: its scenes, clock, scheduler, input, physics, tweens, audio and platform services,
 /// and the frame loop that drives them in a fixed order:
-/// physics sub-steps with trigger contacts, pointer and key events, per-frame steps of components,
+/// physics sub-steps with trigger contacts, pointer and key events, the keys' focus among the controls, per-frame steps of components,
 /// due timed sequences and scheduled calls, tweens, end-of-frame waits, the requested scene load.
 /// Drawing is the host's, after <see cref="Frame"/> returns.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class World
     private Component[] _walk = new Component[64];
     private int _deadFrameComponents;
     private float _physicsAccumulator;
+    private readonly Dictionary<Type, object> _attached = new();
 
     public World(PlatformServices services, int? seed = null)
     {
@@ -37,6 +39,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem();
         Pointer = new PointerDispatcher(this);
+        Focus = new ControlFocus(this);
     }
 
     public PlatformServices Services { get; }
@@ -49,6 +52,9 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; }
     public PointerDispatcher Pointer { get; }
+
+    /// <summary>The keyboard's and gamepad's focus among the controls on screen.</summary>
+    public ControlFocus Focus { get; }
     public bool HasQuit { get; private set; }
 
     /// <summary>Set when the game asks to end the program (the player chose to quit); the host ends its frame loop after the frame.</summary>
@@ -60,12 +66,25 @@ public sealed class World
     /// <summary>Pages and pictures the game is about to show, for the host to make ready.</summary>
     public Rendering.ShowAhead ShowAhead { get; } = new();
 
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this world, made by <paramref name="make"/> the first time it is asked for:
+    /// how a game keeps state of its own (its progress, its wallet) with the world instead of in statics.
+    /// </summary>
+    public T Attached<T>(Func<World, T> make) where T : class
+    {
+        if (_attached.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = make(this);
+        _attached.Add(typeof(T), made);
+        return made;
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
     public void Frame(float deltaSeconds)
     {
         Clock.Advance(deltaSeconds);
         StepPhysics(Clock.DeltaTime);
         Pointer.Dispatch();
+        Focus.Step();
         RunFirstFrames();
         RunFrameSteps();
         Scheduler.RunDue();

@@ -8,7 +8,7 @@ namespace AcidPipes.Engine.UI;
 /// The common binding passes the control's own name to a screen's dispatcher (<see cref="BindNamed"/>).
 /// Handlers are stored as delegates to components' operations so that template copies rebind them.
 /// </summary>
-public sealed class Button : Component, IClickHandler
+public sealed class Button : Component, IClickHandler, IFocusable
 {
     private Action<string>? _named;
     private Action<int>? _withInt;
@@ -16,6 +16,13 @@ public sealed class Button : Component, IClickHandler
     private Action? _plain;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys and the gamepad may focus this control (<see cref="ControlFocus"/>); off where they do other work.</summary>
+    public bool KeyFocusable { get; set; } = true;
+
+    public bool TakesFocus => Interactable && KeyFocusable;
+
+    public void Press() => Click();
 
     /// <summary>Calls <paramref name="handler"/> with this object's name on every click.</summary>
     public Button BindNamed(Action<string> handler)

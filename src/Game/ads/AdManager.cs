@@ -16,6 +16,7 @@ public sealed class AdManager : Component
     public const int RewardShopCoins = 2;
     public const int RewardSkipLevel = 3;
     public const int RewardChestKeys = 4;
+    public const int RewardHint = 5;
 
     /// <summary>The store's app-details page (its host is a stand-in until the game has a store); the app goes in the query key "id".</summary>
     public const string StoreDetailsAddress = "https://store.example.com/store/apps/details?id=";
@@ -25,7 +26,7 @@ public sealed class AdManager : Component
     /// <summary>The app's package identifier, for <see cref="RateUS"/> only.</summary>
     public string PackageName = "";
 
-    /// <summary>The reward code of the pending rewarded video: 0 none, 1 wheel video, 2 shop coins, 3 skip level, 4 chest keys.</summary>
+    /// <summary>The reward code of the pending rewarded video: 0 none, 1 wheel video, 2 shop coins, 3 skip level, 4 chest keys, 5 a level's first hint.</summary>
     public int rewardType;
 
     /// <summary>
@@ -40,14 +41,8 @@ public sealed class AdManager : Component
     /// </summary>
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
-        SceneObject.SurviveSceneLoads();
-        var store = StaticVariables.Store;
+        if (!RunSlot.Take(ref _instance, this)) return;
+        var store = World.Services.Store;
         if (store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) == 0) store.SetInt(StoreKeys.SessionCount, 0);
         if (store.GetInt(StoreKeys.RateClick, StoreKeys.RateClickDefault) == 0) store.SetInt(StoreKeys.RateClick, 0);
         store.SetInt(StoreKeys.SessionCount, store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) + 1);
@@ -56,7 +51,7 @@ public sealed class AdManager : Component
     /// <summary>Asks the ad layer for a rewarded video and returns at once; the reward, if any, comes later.</summary>
     public void ShowRewarded()
     {
-        if (RewardedAdLayer.Live is { } layer) layer.ShowRewardedAd();
+        if (RewardedAdLayer.Live(World) is { } layer) layer.ShowRewardedAd();
     }
 
     /// <summary>The same request under the name the screens of this build call.</summary>
@@ -65,7 +60,7 @@ public sealed class AdManager : Component
     /// <summary>Pays the pending reward through its screen and clears the code; with no payer alive the code stays.</summary>
     public void OnRewardedEarned()
     {
-        if (rewardType is < RewardWheelVideo or > RewardChestKeys) return;
+        if (rewardType is < RewardWheelVideo or > RewardHint) return;
         if (RewardRouting.PayerFor(rewardType) is not { } pay) return;
         pay();
         rewardType = RewardNone;
@@ -74,7 +69,7 @@ public sealed class AdManager : Component
     public void RateUS()
     {
         World.Services.Urls.Open(StoreDetailsAddress + PackageName);
-        StaticVariables.Store.SetInt(StoreKeys.RateClick, 1);
+        World.Services.Store.SetInt(StoreKeys.RateClick, 1);
     }
 
     /// <summary>No more-games page exists in this build.</summary>

@@ -7,15 +7,15 @@ namespace AcidPipes.Game.Ads;
 /// </summary>
 public static class RewardRouting
 {
-    private static readonly Func<Action?>?[] Payers = new Func<Action?>?[AdManager.RewardChestKeys + 1];
+    private static readonly Func<Action?>?[] Payers = new Func<Action?>?[AdManager.RewardHint + 1];
 
     /// <summary>
-    /// Sets the payer lookup of <paramref name="rewardCode"/> (1 to 4), null for none, and returns the one it replaces.
+    /// Sets the payer lookup of <paramref name="rewardCode"/> (1 to 5), null for none, and returns the one it replaces.
     /// </summary>
     public static Func<Action?>? Register(int rewardCode, Func<Action?>? payer)
     {
-        if (rewardCode is < AdManager.RewardWheelVideo or > AdManager.RewardChestKeys)
-            throw new ArgumentOutOfRangeException(nameof(rewardCode), rewardCode, "Reward codes that pay are 1 to 4.");
+        if (rewardCode is < AdManager.RewardWheelVideo or > AdManager.RewardHint)
+            throw new ArgumentOutOfRangeException(nameof(rewardCode), rewardCode, "Reward codes that pay are 1 to 5.");
         var previous = Payers[rewardCode];
         Payers[rewardCode] = payer;
         return previous;
@@ -23,5 +23,5 @@ public static class RewardRouting
 
     /// <summary>The operation that pays <paramref name="rewardCode"/> now, or null when nothing can pay it.</summary>
     public static Action? PayerFor(int rewardCode) =>
-        rewardCode is >= AdManager.RewardWheelVideo and <= AdManager.RewardChestKeys ? Payers[rewardCode]?.Invoke() : null;
+        rewardCode is >= AdManager.RewardWheelVideo and <= AdManager.RewardHint ? Payers[rewardCode]?.Invoke() : null;
 }

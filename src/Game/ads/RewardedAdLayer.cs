@@ -1,5 +1,7 @@
+using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Ads;
 
@@ -13,14 +15,18 @@ public sealed class RewardedAdLayer : Component
     public const string NotReadyMessage = "Rewarded ad is not ready yet.";
     public const string EarnedMessage = "User earned Reward ad reward: ";
 
-    public static RewardedAdLayer? _instance;
-
     private readonly MainThreadQueue _mainThread = new();
     private IAdLayer _ads = null!;
     private Action<int>? _onEarned;
 
-    /// <summary>The live ad layer, or null.</summary>
-    public static RewardedAdLayer? Live => _instance.Exists() ? _instance : null;
+    /// <summary>The first layer of a world, which it keeps for the whole run.</summary>
+    private sealed class Slot
+    {
+        public RewardedAdLayer? Layer;
+    }
+
+    /// <summary>The live ad layer of <paramref name="world"/>, or null.</summary>
+    public static RewardedAdLayer? Live(World world) => world.Attached(static _ => new Slot()).Layer is { } layer && layer.Exists() ? layer : null;
 
     /// <summary>The platform's service this layer drives.</summary>
     public IAdLayer Ads => _ads;
@@ -28,14 +34,8 @@ public sealed class RewardedAdLayer : Component
     /// <summary>A second layer, brought by a reloaded scene, removes itself; the first keeps the slot for the run.</summary>
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
+        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Layer, this)) return;
         _ads = World.Services.Ads;
-        SceneObject.SurviveSceneLoads();
     }
 
     /// <summary>The service starts loading the first video once the game runs.</summary>

@@ -56,7 +56,7 @@ public sealed class SoundManager : Component
         _instance = this;
         SceneObject.SurviveSceneLoads();
         // The player's volumes hold from the first sound of a run on.
-        VolumeSettings.Apply(World.Audio);
+        VolumeSettings.Apply(World.Services.Store, World.Audio);
     }
 
     protected override void OnFirstFrame()
@@ -108,9 +108,9 @@ public sealed class SoundManager : Component
     public void Call_ResultMusic() => PlayMusic(Sound_ResultBG, ResultFadeInSeconds);
 
     /// <summary>A player who switched the music off expects every track to stay quiet.</summary>
-    private static void PlayMusic(AudioSource track, double fadeInSeconds = AudioSource.StartFadeSeconds)
+    private void PlayMusic(AudioSource track, double fadeInSeconds = AudioSource.StartFadeSeconds)
     {
-        if (StaticVariables._iMusicStatus != 0) track.Play(fadeInSeconds);
+        if (World.Progress.MusicStatus != 0) track.Play(fadeInSeconds);
     }
 
     public void Call_AcidFlow() => PlayRandom(Sound_AcidFlow, mAudio_AcidFlow);

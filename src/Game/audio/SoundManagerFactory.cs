@@ -9,7 +9,7 @@ public static class SoundManagerFactory
 
     public static SoundManager Create(Scene scene, SoundBank bank)
     {
-        var root = scene.CreateObject(nameof(SoundManager));
+        var root = scene.CreateObject("SoundManager");
         // A source keeps the bus of the sounds it plays; one that plays a single sound at a time has one voice.
         AudioSource Source(string name, string? clip = null, AudioBus bus = AudioBus.Effects, int layers = AudioSource.DefaultLayers) =>
             root.CreateChild(name).Add<AudioSource>(s =>
@@ -29,21 +29,21 @@ public static class SoundManagerFactory
             });
         AudioClip[] Clips(params string[] names) => Array.ConvertAll(names, bank.Get);
 
-        var menuBg = Music(nameof(SoundManager.Sound_MenuBG), "MenuMusic");
-        var menuTitle = Source(nameof(SoundManager.Sound_MenuTitle), "Whoosh");
-        var button = Source(nameof(SoundManager.Sound_Button), "ButtonClick");
-        var playBg = Music(nameof(SoundManager.Sound_PlayBG));
-        var lc = Source(nameof(SoundManager.Sound_LC), "LevelComplete", layers: 1);
-        var lf = Source(nameof(SoundManager.Sound_LF), "LevelFailed", layers: 1);
-        var acid = Source(nameof(SoundManager.Sound_AcidFlow), layers: 1);
+        var menuBg = Music("Sound_MenuBG", "MenuMusic");
+        var menuTitle = Source("Sound_MenuTitle", "Whoosh");
+        var button = Source("Sound_Button", "ButtonClick");
+        var playBg = Music("Sound_PlayBG");
+        var lc = Source("Sound_LC", "LevelComplete", layers: 1);
+        var lf = Source("Sound_LF", "LevelFailed", layers: 1);
+        var acid = Source("Sound_AcidFlow", layers: 1);
         acid.Loop = true;
-        var connect = Source(nameof(SoundManager.Sound_PipeConnect));
-        var enemyDie = Source(nameof(SoundManager.Sound_EnemyDie), "DevilDie");
-        var enemyVoice = Source(nameof(SoundManager.Sound_EnemyDieVoice));
-        var heroDie = Source(nameof(SoundManager.Sound_HeroDie), layers: 1);
-        var heroWin = Source(nameof(SoundManager.Sound_HeroWin), "HeroWin", layers: 1);
-        var wheel = Source(nameof(SoundManager.Sound_SpiWheelPage), "WheelSpin", layers: 1);
-        var resultBg = Music(nameof(SoundManager.Sound_ResultBG), "ResultMusic");
+        var connect = Source("Sound_PipeConnect");
+        var enemyDie = Source("Sound_EnemyDie", "DevilDie");
+        var enemyVoice = Source("Sound_EnemyDieVoice");
+        var heroDie = Source("Sound_HeroDie", layers: 1);
+        var heroWin = Source("Sound_HeroWin", "HeroWin", layers: 1);
+        var wheel = Source("Sound_SpiWheelPage", "WheelSpin", layers: 1);
+        var resultBg = Music("Sound_ResultBG", "ResultMusic");
 
         return root.Add<SoundManager>(m =>
         {

@@ -1,4 +1,5 @@
 using AcidPipes.Engine.Audio;
+using AcidPipes.Engine.Platform;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Audio;
@@ -14,24 +15,24 @@ public static class VolumeSettings
 
     public const int Full = StoreKeys.VolumeDefault;
 
-    public static int Percent(Kind kind)
+    public static int Percent(IPersistentStore store, Kind kind)
     {
-        var stored = StaticVariables.Store.GetInt(Key(kind), Full);
+        var stored = store.GetInt(Key(kind), Full);
         return Math.Clamp(stored, 0, Full);
     }
 
     /// <summary>Stores <paramref name="percent"/> (held to 0..100) and lets the buses hear it at once.</summary>
-    public static void Set(AudioSystem audio, Kind kind, int percent)
+    public static void Set(IPersistentStore store, AudioSystem audio, Kind kind, int percent)
     {
-        StaticVariables.Store.SetInt(Key(kind), Math.Clamp(percent, 0, Full));
-        Apply(audio);
+        store.SetInt(Key(kind), Math.Clamp(percent, 0, Full));
+        Apply(store, audio);
     }
 
     /// <summary>Sets the buses from the stored volumes: at start, and after every change.</summary>
-    public static void Apply(AudioSystem audio)
+    public static void Apply(IPersistentStore store, AudioSystem audio)
     {
-        Preview(audio, Kind.Music, Percent(Kind.Music));
-        Preview(audio, Kind.Effects, Percent(Kind.Effects));
+        Preview(audio, Kind.Music, Percent(store, Kind.Music));
+        Preview(audio, Kind.Effects, Percent(store, Kind.Effects));
     }
 
     /// <summary>Lets the buses of <paramref name="kind"/> hear <paramref name="percent"/> without storing it (while a slider is dragged).</summary>

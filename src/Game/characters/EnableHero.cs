@@ -24,7 +24,7 @@ public sealed class EnableHero : Component
             model.SetSelfActive(false);
             model.ChildAt(0).SetSelfActive(false);
         }
-        _shown = StaticVariables._iSelectedChar - 1;
+        _shown = World.Progress.SelectedHero - 1;
         mlist_HeroChar[_shown].SetSelfActive(true);
         Schedule(nameof(Enable_MainChar), InnerDelay);
     }

@@ -4,6 +4,8 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 
@@ -20,9 +22,9 @@ internal static class AdObjects
 
     public static void Create(Scene scene)
     {
-        scene.CreateObject(nameof(AdManager)).Add<AdManager>(a => a.PackageName = PlatformServices.DefaultApplicationId);
+        scene.CreateObject("AdManager").Add<AdManager>(a => a.PackageName = PlatformServices.DefaultApplicationId);
 
-        var canvas = UiKit.Canvas(scene, nameof(RewardedAdLayer));
+        var canvas = UiKit.Canvas(scene, "RewardedAdLayer");
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var layer = canvas.Add<RewardedAdLayer>();
         var video = UiKit.Stretched(canvas, "Obj_Video");

@@ -3,6 +3,8 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 
 namespace AcidPipes.Game.Content;
 

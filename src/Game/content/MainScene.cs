@@ -5,6 +5,9 @@ using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Content.Levels;
+using AcidPipes.Game.Content.Main;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
@@ -27,6 +30,7 @@ internal static class MainScene
         // Started straight into the main scene, the run still gets its facade; after the splash this copy removes itself.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
+        FocusRingObjects.Create(scene);
         EconomyRewards.Register();
         var play = PlayView.Build(scene, themes);
         // The two managers exist first so that the controls can be bound to them; their objects come after the content.
@@ -36,22 +40,27 @@ internal static class MainScene
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
         hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
+        var hint = new HintOffer { HintVideo = hud.HintVideo, HintCoins = hud.HintCoins };
+        hud.HintButton.BindNamed(hint.OnBtnClick);
+        HintNoticePage.Build(pages.Root, hint);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
         TimeKeepers.Create(scene, pages.Settings.SceneObject.Find("Panel/" + SettingsPage.RunningTimeLabel)!.Get<Text>()!);
 
         Wire(ui, themes, play, hud, pages);
         RewardRouting.Register(AdManager.RewardSkipLevel, () => UIHandler._instance.Exists() ? UIHandler._instance!.Call_SkipLevelSuccess : null);
+        RewardRouting.Register(AdManager.RewardHint, () => hint.Exists() ? hint.PayByVideo : null);
         Wire(menu, menuParts, pages);
-        scene.CreateObject(nameof(MenuHandler)).AddComponent(menu);
-        scene.CreateObject(nameof(UIHandler)).AddComponent(ui);
+        scene.CreateObject("MenuHandler").AddComponent(menu);
+        scene.CreateObject("UIHandler").AddComponent(ui);
+        scene.CreateObject("HintOffer").AddComponent(hint);
         // The level clock lives in the in-game root, so it stands still while the menu is up.
-        pages.Root.CreateChild(nameof(TimerHandler), isUi: false).Add<TimerHandler>(t =>
+        pages.Root.CreateChild("TimerHandler", isUi: false).Add<TimerHandler>(t =>
         {
             t.Text_Timer = hud.Timer;
             t.m_TimeType = TimerHandler.e_TimeType.Increment;
             t.m_TimeFormat = TimerHandler.e_TimeFormat.MM_SS;
         });
-        scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+        scene.CreateObject("GameManager").Add<GameManager>(g =>
         {
             g.Levels = GameAssets.Templates;
             g.LCSwardanimation = pages.SwordAnimation;
@@ -73,7 +82,7 @@ internal static class MainScene
         u._gTutoHand = hud.TutorialHands;
         u._gPlayArea = play.PlayArea;
         u._Cingamecamgroup = play.CameraGroup;
-        u._clclfcanvasgroup = hud.Canvas;
+        u._hudCanvas = hud.Canvas;
         u.Ingamebgeffects = play.BackgroundEffects;
         u.Ingameeffectscam = play.EffectsCamera;
         u.Ingamelvlcamera = play.LevelCamera;

@@ -12,7 +12,7 @@ internal static class SaveProblemObjects
 
     public static void Create(Scene scene)
     {
-        var canvas = UiKit.Canvas(scene, nameof(SaveProblemNotice));
+        var canvas = UiKit.Canvas(scene, "SaveProblemNotice");
         canvas.Get<Canvas>()!.SortOrder = SortOrder;
         var band = canvas.CreateChild("Obj_SaveProblem", isUi: true);
         UiKit.Place(band, new Vector2(0, 870), new Vector2(1080, 170));

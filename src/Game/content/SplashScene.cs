@@ -18,6 +18,7 @@ internal static class SplashScene
         // The facade counts the program start before the splash reads the count for its wait.
         AdObjects.Create(scene);
         SaveProblemObjects.Create(scene);
+        FocusRingObjects.Create(scene);
         var camera = scene.CreateObject("Main Camera").At(0, 0, -10);
         camera.Add<Camera>(c => c.BackgroundColor = Palette.SkyBottom);
 
@@ -33,7 +34,7 @@ internal static class SplashScene
         LogoBadge.Title(canvas, new Vector2(0, -160));
         LogoBadge.Tagline(canvas, new Vector2(0, -300));
 
-        var loader = canvas.Add<XMLMenu>();
+        var loader = canvas.Add<SplashLoader>();
         loader.LoadingBar = LoadingBar(canvas, new Vector2(0, -640));
         loader.Drawn = () => _ = GameAssets.PrepareAhead();
         loader.Shown = GameAssets.SplashHasShown;

@@ -9,7 +9,7 @@ internal static class TimeKeepers
 {
     public static void Create(Scene scene, Text runningTime)
     {
-        scene.CreateObject(nameof(DateController)).Add<DateController>();
-        scene.CreateObject(nameof(countdowntimer)).Add<countdowntimer>(t => t.txtTime = runningTime);
+        scene.CreateObject("DateController").Add<DateController>();
+        scene.CreateObject("countdowntimer").Add<RunningTimeCounter>(t => t.txtTime = runningTime);
     }
 }

@@ -1,3 +1,4 @@
+using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 
@@ -12,7 +13,11 @@ public sealed class SaveProblemNotice : Component
 {
     public const float RetrySeconds = 2f;
 
-    public static SaveProblemNotice? _instance;
+    /// <summary>The first band of a world, which it keeps for the whole run.</summary>
+    private sealed class Slot
+    {
+        public SaveProblemNotice? Notice;
+    }
 
     public SceneObject Obj_SaveProblem = null!;
     public Text Text_SaveProblem = null!;
@@ -25,19 +30,13 @@ public sealed class SaveProblemNotice : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        _instance = this;
-        SceneObject.SurviveSceneLoads();
-        Show(StaticVariables.Store.SaveProblem);
+        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Notice, this)) return;
+        Show(World.Services.Store.SaveProblem);
     }
 
     protected override void OnFrame()
     {
-        var store = StaticVariables.Store;
+        var store = World.Services.Store;
         if (store.SaveProblem is not null && Time.UnscaledTime >= _nextTry)
         {
             _nextTry = Time.UnscaledTime + RetrySeconds;

@@ -90,6 +90,13 @@ public static class StoreKeys
     public const string BestStars = "BestStars";
     public const string BestStarsDefault = "";
 
+    /// <summary>
+    /// string; hints: one digit per level, level n at n − 1: "1" once a hint was shown on the level since it was last
+    /// won (its first hint is paid, the next win pays at most the hinted stars), else "0". Absent reads as no hints.
+    /// </summary>
+    public const string HintedLevels = "HintedLevels";
+    public const string HintedLevelsDefault = "";
+
     /// <summary>int; level select: the highest level ever unlocked, kept when the level sequence starts over.</summary>
     public const string HighestLevel = "HighestLevel";
     public const int HighestLevelDefault = 1;

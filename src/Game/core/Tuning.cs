@@ -16,6 +16,9 @@ public static class Tuning
 
     public static bool IsKeyLevel(int level) => level % KeyEvery == 0;
 
+    /// <summary>The heroes there are, numbered from 1.</summary>
+    public const int HeroCount = 9;
+
     /// <summary>Coins each hero costs, hero 1 first, ascending; the first hero comes free.</summary>
     public static readonly ImmutableArray<int> HeroPrices = [0, 500, 1000, 1500, 2500, 3500, 5000, 7000, 10000];
 
@@ -30,6 +33,12 @@ public static class Tuning
 
     /// <summary>Stars for a level won in <paramref name="seconds"/>: 3, 2 or 1.</summary>
     public static int Stars(float seconds) => seconds < ThreeStarTime ? 3 : seconds < TwoStarTime ? 2 : 1;
+
+    /// <summary>Coins each hint after a level's first costs (the first is paid by a rewarded video).</summary>
+    public const int HintPrice = 150;
+
+    /// <summary>The most stars a level won after a hint earns.</summary>
+    public const int HintedStarsMax = 2;
 
     /// <summary>Coins a won level pays: 100 per star per level number.</summary>
     public static int LevelCoins(int stars, int level) => 100 * stars * level;

@@ -54,11 +54,11 @@ public sealed class ChestPageHandler : Component
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
         // The coin label counts up to each prize after its chest opens (Enable_OpenBox), so it reads the total here
         // rather than following every change at once.
-        Text_TotalCoins.Value = Wallet.Coins.ToString(CultureInfo.InvariantCulture);
+        Text_TotalCoins.Value = World.Wallet.Coins.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = " ";
         _gCamera.SetSelfActive(true);
         CloseAllChests();
-        Show_Keys(Wallet.Keys);
+        Show_Keys(World.Wallet.Keys);
     }
 
     protected override void OnDeactivate()
@@ -70,7 +70,7 @@ public sealed class ChestPageHandler : Component
     {
         _gCharObj.SetSelfActive(true);
         HeroDisplay.HideInnerParts(mlist_Characters);
-        Display_Character(StaticVariables._iSelectedChar);
+        Display_Character(World.Progress.SelectedHero);
     }
 
     /// <summary>Puts hero <paramref name="_val"/> on show; selects and stores nothing.</summary>
@@ -86,19 +86,19 @@ public sealed class ChestPageHandler : Component
     /// <summary>Opens chest <paramref name="_val"/> (1-based) with one key; ignored without keys or while a chest is opening.</summary>
     public void Open_ChestBox(int _val)
     {
-        if (!_canClick || Wallet.Keys < 1) return;
+        if (!_canClick || World.Wallet.Keys < 1) return;
         _canClick = false;
         _iCurrentBox = _val;
         _iChestBoxReward = World.Random.Range(Tuning.ChestPrizeMin, Tuning.ChestPrizeMaxExclusive);
         Log.Info("----- Coins Earned :::: " + _iChestBoxReward);
-        _iCoins = Wallet.Coins;
+        _iCoins = World.Wallet.Coins;
         // The key and its prize are stored together: never a key spent without its coins.
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
-            Wallet.SpendKey();
-            Wallet.Pay(_iChestBoxReward);
+            World.Wallet.SpendKey();
+            World.Wallet.Pay(_iChestBoxReward);
         });
-        var keys = Wallet.Keys;
+        var keys = World.Wallet.Keys;
         Show_Keys(keys);
         if (mlist_ChestBox[_val - 1].Get<ChestOpenAnimation>() is { } opening) opening.Enabled = true;
         Schedule(nameof(Enable_OpenBox), OpenDelay);
@@ -111,7 +111,7 @@ public sealed class ChestPageHandler : Component
         var prize = _iChestBoxReward.ToString(CultureInfo.InvariantCulture);
         Text_CoinsStatus.Value = "You have Rewarded with " + prize + " Coins";
         _updateText ??= value => Update_Text((int)value);
-        World.Tweens.Value(Text_TotalCoins.SceneObject, _iCoins, Wallet.Coins, CountDuration, _updateText);
+        World.Tweens.Value(Text_TotalCoins.SceneObject, _iCoins, World.Wallet.Coins, CountDuration, _updateText);
         var index = _iCurrentBox - 1;
         mlist_ChestBox[index].SetSelfActive(false);
         var open = mlist_ChestBox_Open[index];
@@ -136,7 +136,7 @@ public sealed class ChestPageHandler : Component
     /// <summary>The reward of a watched more-keys video: the keys refilled to three and every chest closed again.</summary>
     public void videokeys()
     {
-        Show_Keys(Wallet.SetKeys(Tuning.ChestRoomKeys));
+        Show_Keys(World.Wallet.SetKeys(Tuning.ChestRoomKeys));
         _ggetmorekeys.SetSelfActive(false);
         _gBtnClose.SetSelfActive(false);
         // The close button may still be on its way after the last key.

@@ -19,7 +19,7 @@ public sealed class DateController : Component
 
     protected override void OnFirstFrame()
     {
-        if (StaticVariables.Store.HasKey(StoreKeys.OfflineEarningsLastTime))
+        if (World.Services.Store.HasKey(StoreKeys.OfflineEarningsLastTime))
         {
             Log.Info("---------------- Timings already saved");
             return;
@@ -27,8 +27,8 @@ public sealed class DateController : Component
         Log.Info("------------------- Saving timings for the first time");
         // One reading of the clock for both: the two timers start at the same instant.
         var now = NowPacked();
-        StaticVariables.Store.SetString(StoreKeys.OfflineEarningsLastTime, now);
-        StaticVariables.Store.SetString(StoreKeys.DailyGiftLastTime, now);
+        World.Services.Store.SetString(StoreKeys.OfflineEarningsLastTime, now);
+        World.Services.Store.SetString(StoreKeys.DailyGiftLastTime, now);
     }
 
     public TimeSpan GetTimeSpanDifference_OfflineEarnings() =>
@@ -37,16 +37,16 @@ public sealed class DateController : Component
     public TimeSpan GetTimeSpanDifference_DailyGift() =>
         Difference(StoreKeys.DailyGiftLastTime, out currentDate_DailyGift);
 
-    public void SetOfflineEarningLastTime() => StaticVariables.Store.SetString(StoreKeys.OfflineEarningsLastTime, NowPacked());
+    public void SetOfflineEarningLastTime() => World.Services.Store.SetString(StoreKeys.OfflineEarningsLastTime, NowPacked());
 
-    public void SetDailyGiftLastTime() => StaticVariables.Store.SetString(StoreKeys.DailyGiftLastTime, NowPacked());
+    public void SetDailyGiftLastTime() => World.Services.Store.SetString(StoreKeys.DailyGiftLastTime, NowPacked());
 
     private TimeSpan Difference(string key, out DateTime current)
     {
         var clock = World.Services.Clock;
         current = clock.Now;
         var fallback = PackedDate.Pack(current, clock.UtcOffset).ToString(CultureInfo.InvariantCulture);
-        var text = StaticVariables.Store.GetString(key, fallback);
+        var text = World.Services.Store.GetString(key, fallback);
         var packed = long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : PackedDate.Pack(current, clock.UtcOffset);
         var old = PackedDate.Unpack(packed, clock.UtcOffset);
         var span = current - old;

@@ -58,16 +58,16 @@ public sealed class FortuneWheelManager : Component
     public Text Text_VideoCount = null!;
 
     /// <summary>Videos still to watch before the wheel re-opens early; survives restarts and cool-downs.</summary>
-    public static int _iVideoCount
+    public int _iVideoCount
     {
-        get => StaticVariables.Store.GetInt(StoreKeys.VideoCount, StoreKeys.VideoCountDefault);
-        set => StaticVariables.Store.SetInt(StoreKeys.VideoCount, value);
+        get => World.Services.Store.GetInt(StoreKeys.VideoCount, StoreKeys.VideoCountDefault);
+        set => World.Services.Store.SetInt(StoreKeys.VideoCount, value);
     }
 
     protected override void OnCreate()
     {
         if (!_instance.Exists()) _instance = this;
-        ShowCoins(StaticVariables._iTotalCoins);
+        ShowCoins(World.Wallet.Coins);
     }
 
     /// <summary>
@@ -76,7 +76,7 @@ public sealed class FortuneWheelManager : Component
     /// </summary>
     protected override void OnActivate()
     {
-        if (!_isStarted) ShowCoins(StaticVariables._iTotalCoins);
+        if (!_isStarted) ShowCoins(World.Wallet.Coins);
         // Opening the wheel pays nothing: a reward page shown now is the cool-down's, never a prize page.
         ShowPrize(false);
         Check_SpinnerStatus();
@@ -84,7 +84,7 @@ public sealed class FortuneWheelManager : Component
 
     public void Check_SpinnerStatus()
     {
-        switch (StaticVariables._iSpinWheelStatus)
+        switch (World.Progress.SpinWheelStatus)
         {
             case 0:
                 Show(_gSpinweel_Page);
@@ -135,7 +135,7 @@ public sealed class FortuneWheelManager : Component
     internal void TurnWheelTo(int sectorIndex)
     {
         Sound_Button.Play();
-        if (CurrentCoinsAmount < TurnCost || Wallet.Coins < TurnCost)
+        if (CurrentCoinsAmount < TurnCost || World.Wallet.Coins < TurnCost)
         {
             Log.Info("----- No Coins");
             return;
@@ -149,13 +149,13 @@ public sealed class FortuneWheelManager : Component
         CurrentCoinsAmount -= TurnCost;
         _finalAngle = -(_sectorsAngles[sectorIndex] + FullTurns);
         var prize = PrizeAt(_finalAngle % 360);
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
-            Wallet.Spend(TurnCost);
-            Wallet.Pay(prize);
-            StaticVariables._iSpinWheelTimer = 1;
-            StaticVariables._iSpinWheelStatus = 1;
-            SpinWheelTimer.Start(World.Services.Clock.Now);
+            World.Wallet.Spend(TurnCost);
+            World.Wallet.Pay(prize);
+            World.Progress.SpinWheelTimerStatus = 1;
+            World.Progress.SpinWheelStatus = 1;
+            SpinWheelTimer.Start(World.Services.Store, World.Services.Clock.Now);
         });
 
         CoinsDeltaText.Value = "-" + TurnCost.ToString(CultureInfo.InvariantCulture);
@@ -176,10 +176,10 @@ public sealed class FortuneWheelManager : Component
     public void spinvideoreward()
     {
         var left = _iVideoCount - 1;
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
             _iVideoCount = left > 0 ? left : Tuning.WheelVideosToReopen;
-            if (left <= 0) StaticVariables._iSpinWheelStatus = 0;
+            if (left <= 0) World.Progress.SpinWheelStatus = 0;
         });
         Text_VideoCount.Value = left.ToString(CultureInfo.InvariantCulture);
         if (left <= 0) Live?.Check_SpinnerStatus();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Core;
@@ -29,16 +30,16 @@ public sealed class SpinWheelTimer : Component
     public Text Text_SpinTimer = null!;
 
     /// <summary>Starts the cool-down at <paramref name="now"/>, in memory and in the store (inside the spin's own change).</summary>
-    public static void Start(DateTime now)
+    public static void Start(IPersistentStore store, DateTime now)
     {
         LastSpin = (ulong)now.Ticks;
-        StaticVariables.Store.SetString(StoreKeys.LastSpin, LastSpin.ToString(CultureInfo.InvariantCulture));
+        store.SetString(StoreKeys.LastSpin, LastSpin.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnActivate()
     {
         if (!_instance.Exists()) _instance = this;
-        var store = StaticVariables.Store;
+        var store = World.Services.Store;
         // Only the game writes this key; should it ever hold something else, or a moment no clock can show, the time in memory stands.
         if (store.HasKey(StoreKeys.LastSpin) && StoredTime.TryParseMoment(store.GetString(StoreKeys.LastSpin), out var stored))
             LastSpin = IsSane(stored, World.Services.Clock.Now.Ticks) ? stored : 0;
@@ -46,7 +47,7 @@ public sealed class SpinWheelTimer : Component
 
     protected override void OnFrame()
     {
-        if (StaticVariables._iSpinWheelTimer == 1) IsSpinReady();
+        if (World.Progress.SpinWheelTimerStatus == 1) IsSpinReady();
     }
 
     public void IsSpinReady()
@@ -59,10 +60,10 @@ public sealed class SpinWheelTimer : Component
         Text_SpinTimer.Value = string.Create(CultureInfo.InvariantCulture, $"{shown / 3600}: {shown / 60 % 60:00}: {shown % 60:00}");
         if (left >= 0) return;
 
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
-            Start(World.Services.Clock.Now);
-            StaticVariables._iSpinWheelStatus = 0;
+            Start(World.Services.Store, World.Services.Clock.Now);
+            World.Progress.SpinWheelStatus = 0;
         });
         FortuneWheelManager.Live?.Check_SpinnerStatus();
     }

@@ -42,19 +42,19 @@ public sealed class UpgradeManager : Component
             mlist_TextPrice[i].Value = mlist_CharPrice[i].ToString(CultureInfo.InvariantCulture);
         Schedule(nameof(Show_Char), HeroDisplay.InnerDelay);
         Check_LockStatus();
-        Wallet.CoinsChanged += UpdateCoins;
-        UpdateCoins(Wallet.Coins);
+        World.Wallet.CoinsChanged += UpdateCoins;
+        UpdateCoins(World.Wallet.Coins);
     }
 
-    protected override void OnDeactivate() => Wallet.CoinsChanged -= UpdateCoins;
+    protected override void OnDeactivate() => World.Wallet.CoinsChanged -= UpdateCoins;
 
-    protected override void OnDestroyed() => Wallet.CoinsChanged -= UpdateCoins;
+    protected override void OnDestroyed() => World.Wallet.CoinsChanged -= UpdateCoins;
 
     public void Show_Char()
     {
         _gCharObj.SetSelfActive(true);
         HeroDisplay.HideInnerParts(mlist_Characters);
-        Display_Character(StaticVariables._iSelectedChar);
+        Display_Character(World.Progress.SelectedHero);
     }
 
     /// <summary>Puts hero <paramref name="_val"/> on display; an unlocked hero also becomes the selected one.</summary>
@@ -65,7 +65,7 @@ public sealed class UpgradeManager : Component
         HeroDisplay.ShowOnly(mlist_Characters, _val);
         mlist_CharButtons[_val - 1].Sprite = spr_Sel;
         Schedule(nameof(Enable_MainChar), HeroDisplay.InnerDelay);
-        if (IsUnlocked(_val)) StaticVariables._iSelectedChar = _val;
+        if (IsUnlocked(_val)) World.Progress.SelectedHero = _val;
     }
 
     public void Enable_MainChar() => HeroDisplay.ShowInnerPart(mlist_Characters, _iMainChar);
@@ -73,7 +73,7 @@ public sealed class UpgradeManager : Component
     /// <summary>Buy buttons show for locked heroes only.</summary>
     public void Check_LockStatus()
     {
-        var flags = StaticVariables._sUnlockedChar;
+        var flags = World.Progress.UnlockedHeroes;
         for (var i = 0; i < flags.Length && i < mlist_CharBuyBtns.Count; i++)
             mlist_CharBuyBtns[i].SetSelfActive(flags[i] != '1');
     }
@@ -90,19 +90,19 @@ public sealed class UpgradeManager : Component
             return;
         }
         var price = mlist_CharPrice[_val - 1];
-        if (Wallet.Coins < price)
+        if (World.Wallet.Coins < price)
         {
             Log.Info("---- Not Enough Coins");
             return;
         }
         // The coins, the hero and the selection are stored together: never coins gone without the hero.
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
-            Wallet.Spend(price);
-            var flags = StaticVariables._sUnlockedChar.ToCharArray();
+            World.Wallet.Spend(price);
+            var flags = World.Progress.UnlockedHeroes.ToCharArray();
             flags[_val - 1] = '1';
-            StaticVariables._sUnlockedChar = new string(flags);
-            StaticVariables._iSelectedChar = _val;
+            World.Progress.UnlockedHeroes = new string(flags);
+            World.Progress.SelectedHero = _val;
         });
         Check_LockStatus();
         Display_Character(_val);
@@ -111,7 +111,7 @@ public sealed class UpgradeManager : Component
     /// <summary>For a control to bind to; no screen of the game calls it.</summary>
     public void Unlock_AllCharacters()
     {
-        StaticVariables._sUnlockedChar = StaticVariables._sCharRef;
+        World.Progress.UnlockedHeroes = Progress.AllHeroesUnlocked;
         Show_Char();
         Check_LockStatus();
     }
@@ -120,7 +120,7 @@ public sealed class UpgradeManager : Component
     public void WattoGetCoins() => EconomyRewards.Ask(AdManager.RewardShopCoins);
 
     /// <summary>The reward of a watched coins video.</summary>
-    public void videocoinsreward() => Wallet.Pay(Tuning.VideoCoins);
+    public void videocoinsreward() => World.Wallet.Pay(Tuning.VideoCoins);
 
     /// <summary>Closing returns to the level in play, or, when opened from the level-complete page, starts the highest unlocked level.</summary>
     public void CloseUpgrade()
@@ -132,5 +132,5 @@ public sealed class UpgradeManager : Component
         _gUpgradeCamera.SetSelfActive(false);
     }
 
-    private static bool IsUnlocked(int heroNumber) => StaticVariables._sUnlockedChar[heroNumber - 1] == '1';
+    private bool IsUnlocked(int heroNumber) => World.Progress.UnlockedHeroes[heroNumber - 1] == '1';
 }

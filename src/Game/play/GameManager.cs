@@ -23,7 +23,7 @@ public sealed class GameManager : Component
     public e_GameState m_GameState;
 
     /// <summary>The connections in place, which is also whose turn it is on an ordered level: an undo gives the turn back.</summary>
-    public int _iCurrnetConnectID;
+    public int _iCurrentConnectID;
 
     /// <summary>True while the initial pipe is connected; only then may the other pieces move.</summary>
     public bool _canOperateAll;
@@ -40,29 +40,21 @@ public sealed class GameManager : Component
     public bool allconnected;
     public bool parentJoint;
 
-    // The ball-run mode's balls take their movement switch, their two paths and their arrival counters from here.
-    public bool startmoving;
-    public List<Transform> waypoints = new();
-    public List<Transform> Secoundwaypoints = new();
-    public int orderNo;
-    public int secoundorderNo;
-    public bool waittoadd;
-
     protected override void OnCreate()
     {
         if (!Instance.Exists()) Instance = this;
         m_GameState = e_GameState.GamePlay;
     }
 
-    /// <summary>A scene without level templates (a ball-run stage, which only uses the ball fields) starts no level.</summary>
+    /// <summary>A scene without level templates starts no level.</summary>
     protected override void OnFirstFrame()
     {
-        if (Levels.Length > 0) InitialiseGamPlay();
+        if (Levels.Length > 0) InitialiseGamePlay();
     }
 
-    public void InitialiseGamPlay()
+    public void InitialiseGamePlay()
     {
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         if (StaticVariables.IsBossLevel(level))
         {
             Log.Info("---- Show Boss UI");
@@ -74,7 +66,7 @@ public sealed class GameManager : Component
 
     public void Set_GamePlay()
     {
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         Log.Info("----- Level :::: " + level);
         PlayScreens.Current!.Set_HUDInfo();
         _gCurrentLevel = CreateLevelObject(TemplateIndex(level));

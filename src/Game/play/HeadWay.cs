@@ -14,6 +14,13 @@ public static class HeadWay
     public static List<Vector2> Straight(PuzzlePipe pipe, Vector2 snap) => [pipe.Head, snap];
 
     /// <summary>
+    /// The way from a head at <paramref name="head"/>: one resting at home takes <see cref="To"/>; one caught on its
+    /// glide home goes straight, as a hand would.
+    /// </summary>
+    public static List<Vector2> From(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls, Vector2 head, Vector2 snap) =>
+        Vector2.Distance(head, pipe.Head) > 0.01f ? [head, snap] : To(pipe, walls, snap);
+
+    /// <summary>
     /// The way from the head's start to the socket at <paramref name="snap"/>: straight when that drag ends where the
     /// socket takes the head, else round the walls to the flooded point nearest the snap (one the socket takes, if any).
     /// </summary>

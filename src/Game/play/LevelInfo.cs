@@ -75,7 +75,7 @@ public sealed class LevelInfo : Component
         if (wins)
         {
             manager.m_GameState = GameManager.e_GameState.LC;
-            Win = LevelWin.Settle(StaticVariables._iSelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
+            Win = LevelWin.Settle(World.Progress, World.Wallet, World.Progress.SelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
         }
         if (consequence.DevilsKilled.Count > 0 || wins)
         {
@@ -117,7 +117,7 @@ public sealed class LevelInfo : Component
         StartSequence(ui.Call_KeyPage(2.5f));
         ui.Show_KeyIcons(keys);
         StartSequence(ui.Call_SwardAnimation(5f));
-        StartSequence(Wallet.ChestRoomReady ? ui.Call_ChestPage(8f) : ui.Call_LC(8f));
+        StartSequence(World.Wallet.ChestRoomReady ? ui.Call_ChestPage(8f) : ui.Call_LC(8f));
     }
 
     private void HeroDie()

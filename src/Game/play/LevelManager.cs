@@ -23,9 +23,9 @@ public sealed class LevelManager : Component
 
     public void Enable_Level()
     {
-        if (_isTest) StaticVariables._iSelectedLevel = _iTestLevel;
+        if (_isTest) World.Progress.SelectedLevel = _iTestLevel;
         foreach (var level in mlist_Levels) level.SetSelfActive(false);
-        mlist_Levels[StaticVariables._iSelectedLevel - 1].SetSelfActive(true);
+        mlist_Levels[World.Progress.SelectedLevel - 1].SetSelfActive(true);
         PlayScreens.Current!.Set_HUDInfo();
     }
 }

@@ -28,7 +28,7 @@ public sealed class PositionMirror : Component
         var board = _referee.Board;
         var initial = board.Layout.InitialPipe;
         var manager = GameManager.Instance!;
-        manager._iCurrnetConnectID = state.Made;
+        manager._iCurrentConnectID = state.Made;
         manager._canOperateAll = initial >= 0 && state.IsConnected(initial);
         _info._iConnectedPipes = state.Made;
         for (var b = 0; b < _blocks.Count; b++)

@@ -31,6 +31,9 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     private const float ArrivalDistance = 0.0001f;
 
+    /// <summary>A press and release with the pointer never further than this (canvas units) from the press is a click on the head, not a drag.</summary>
+    public const float ClickSlop = 24f;
+
     /// <summary>One joint per segment, each on the object of that segment's rigid body; the last one is the end held at the block.</summary>
     public Hinge[] joints = [];
 
@@ -64,6 +67,10 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
     private PuzzleState? _wallsOf;
     private Vector2[]? _snaps;
     private Func<int, bool>? _isOpen;
+    private Vector2 _pressedAt;
+
+    /// <summary>The pointer went further than a click's slop since the press (a drag that came back is no click).</summary>
+    private bool _wandered;
 
     /// <summary>The way the head's free position took from its start, ending where it is now: every leg is a step the rules allow.</summary>
     private List<Vector2> _trail = new();
@@ -140,7 +147,18 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     public void OnPointerPress(PointerEvent e)
     {
-        if (_isConnected || Manager.allconnected) return;
+        _pressedAt = e.ScreenPosition;
+        _wandered = false;
+        PickUp();
+    }
+
+    /// <summary>
+    /// Takes the head in hand, as a press on it does: it becomes the current piece, and when the rules keep it still it
+    /// refuses instead. True when the head may now be carried.
+    /// </summary>
+    public bool PickUp()
+    {
+        if (_isConnected || Manager.allconnected) return false;
         // Even a piece the rules keep still becomes current, so the undo button acts on it.
         Manager.scr_CurrentPipe = this;
         PlayScreens.Current!.DisableUpgradeBtn();
@@ -149,7 +167,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
             if (!WaitsForTurn) Log.Error("----- Attach Initial Pipe");
             // A press on a piece that may not move yet answers with its lock, so the player is not left guessing.
             Refuse();
-            return;
+            return false;
         }
         IsDragging = true;
         returnToPos = false;
@@ -158,6 +176,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         _ftime = 0;
         LoosenChain();
         if (HeldSocket < 0) FreeAtHead();
+        return true;
     }
 
     /// <summary>Caught while gliding home, the head goes on from where it is, which lies on the way it came.</summary>
@@ -170,6 +189,14 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     public void OnPointerDrag(PointerEvent e)
     {
+        _wandered |= Vector2.Distance(e.ScreenPosition, _pressedAt) > ClickSlop;
+        var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
+        CarryTowards(new Vector2(point.X, point.Y));
+    }
+
+    /// <summary>The head in hand goes towards <paramref name="wanted"/> (world units) as far as the rules let it, and takes the socket there.</summary>
+    public void CarryTowards(Vector2 wanted)
+    {
         if (!IsDragging) return;
         if (!CanMoveNow)
         {
@@ -180,8 +207,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
             return;
         }
         returnToPos = false;
-        var point = Camera.Main(World)!.ScreenToWorld(World.Input.PointerPosition, 10);
-        _free = HeadReach.Step(PuzzlePipe, Walls, _free, new Vector2(point.X, point.Y));
+        _free = HeadReach.Step(PuzzlePipe, Walls, _free, wanted);
         ExtendTrail(_free);
         TakeSocket();
         Transform.Position = HeldSocket >= 0 ? attachPos!.Position : new Vector3(_free, Transform.Position.Z);
@@ -237,6 +263,15 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
 
     public void OnPointerRelease(PointerEvent e)
     {
+        var clicked = IsDragging && HeldSocket < 0 && !_wandered && Vector2.Distance(e.ScreenPosition, _pressedAt) <= ClickSlop;
+        PutDown();
+        // A press and release in place is a click: the piece is chosen, to be sent to the block clicked next.
+        if (clicked) Referee.SceneObject.Get<HandPlay>()?.Choose(this);
+    }
+
+    /// <summary>Lets go of the head in hand: on a socket it locks there, anywhere else it glides home.</summary>
+    public void PutDown()
+    {
         if (!IsDragging) return;
         IsDragging = false;
         if (HeldSocket >= 0) LockInSocket();
@@ -268,7 +303,7 @@ public sealed class tryscript : Component, IPointerPressHandler, IPointerDragHan
         _canRunTImer = true;
         _ftime = 0;
         _lockedAt = World.Clock.Time;
-        if (StaticVariables._iVibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
+        if (World.Progress.VibrationStatus == 1) World.Services.Haptics.Vibrate(LockVibrationMs);
         SoundManager.Live?.Call_PipeConnect();
     }
 

@@ -1,6 +1,7 @@
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.EndToEnd;
 
@@ -56,7 +57,7 @@ public sealed class AdCommandTests : IDisposable
     [Fact]
     public void The_test_video_of_the_settings_page_plays_and_pays_nothing_without_a_pending_code()
     {
-        var coins = Game.Core.StaticVariables._iTotalCoins;
+        var coins = _run.World.Wallet.Coins;
         _run.Run("click Btn_Play\nwait 1\nclick Btn_Settings\nwait 1\nclick Btn_TestAd\nwait 0.1");
         Assert.True(_run.IsActive("Btn_CloseAd"), "no video came up");
         Assert.Equal(AdManager.RewardNone, AdManager.Instance!.rewardType);
@@ -64,7 +65,7 @@ public sealed class AdCommandTests : IDisposable
         _run.Run("reward\nwait 0.5");
 
         Assert.Equal(0, _coinPayments);
-        Assert.Equal(coins, Game.Core.StaticVariables._iTotalCoins);
+        Assert.Equal(coins, _run.World.Wallet.Coins);
         Assert.False(_run.IsActive("Btn_CloseAd"));
     }
 

@@ -17,16 +17,15 @@ internal sealed class AdWorld : IDisposable
     public const int LoadFrames = 90;
     public const int VideoFrames = 300;
 
-    private readonly Func<Action?>?[] _replacedPayers = new Func<Action?>?[AdManager.RewardChestKeys + 1];
+    private readonly Func<Action?>?[] _replacedPayers = new Func<Action?>?[AdManager.RewardHint + 1];
 
     public AdWorld(IPersistentStore? store = null)
     {
         var services = InMemoryServices.Create(store);
-        StaticVariables.Store = services.Store;
         World = new World(services, seed: 1);
         World.Scenes.Register(new SceneDefinition("Ads", AdObjects.Create));
         World.Scenes.LoadNow(0);
-        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardChestKeys; code++)
+        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardHint; code++)
         {
             var paid = code;
             _replacedPayers[code] = RewardRouting.Register(code, () => () => Payments[paid]++);
@@ -35,11 +34,11 @@ internal sealed class AdWorld : IDisposable
     }
 
     public World World { get; }
-    public int[] Payments { get; } = new int[AdManager.RewardChestKeys + 1];
+    public int[] Payments { get; } = new int[AdManager.RewardHint + 1];
     public IAdLayer Ads => World.Services.Ads;
     public AdManager Facade => AdManager.Instance!;
     public List<string> Log => ((MemoryLog)World.Services.Log).Lines;
-    public SceneObject Video => RewardedAdLayer.Live!.SceneObject.ChildAt(0);
+    public SceneObject Video => RewardedAdLayer.Live(World)!.SceneObject.ChildAt(0);
 
     public void Step(int frames = 1)
     {
@@ -66,7 +65,7 @@ internal sealed class AdWorld : IDisposable
     public void Dispose()
     {
         World.Shutdown();
-        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardChestKeys; code++)
+        for (var code = AdManager.RewardWheelVideo; code <= AdManager.RewardHint; code++)
             RewardRouting.Register(code, _replacedPayers[code]);
     }
 }

@@ -15,6 +15,7 @@ public sealed class RewardedAdTests
     [InlineData(AdManager.RewardShopCoins)]
     [InlineData(AdManager.RewardSkipLevel)]
     [InlineData(AdManager.RewardChestKeys)]
+    [InlineData(AdManager.RewardHint)]
     public void A_video_watched_to_its_end_pays_the_pending_code_once_on_the_main_thread(int code)
     {
         using var ads = new AdWorld();

@@ -17,7 +17,6 @@ public sealed class SoundManagerTests
     {
         PlayWorld.ClearSlots();
         var world = new World(InMemoryServices.Create(), 3);
-        StaticVariables.Store = world.Services.Store;
         world.Scenes.Register(new SceneDefinition("Main", scene => build(scene)));
         world.Scenes.LoadNow(0);
         world.Frame(World.FixedStep);

@@ -2,6 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Characters.Art.Effects;
 
 namespace AcidPipes.Game.Tests.CharacterArt;
 

@@ -2,6 +2,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Tests.CharacterArt;
 
@@ -20,7 +21,7 @@ public sealed class HeroModelsTests
             var entry = models.ChildAt(i);
             Assert.True(entry.ChildCount > 0);
             Assert.Equal("Model", entry.ChildAt(0).Name);
-            var heroNumber = i < CharacterFactory.HeroCount ? i + 1 : 1;
+            var heroNumber = i < Tuning.HeroCount ? i + 1 : 1;
             Assert.Same(TorsoOf(CharacterFactory.Hero(heroNumber, surface: surface)), TorsoOf(entry));
         }
     }

@@ -3,6 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Tests.CharacterArt;
 
@@ -11,7 +12,7 @@ public sealed class LookTests
     [Fact]
     public void Each_hero_wears_a_colour_family_of_their_own()
     {
-        var families = Enumerable.Range(1, CharacterFactory.HeroCount)
+        var families = Enumerable.Range(1, Tuning.HeroCount)
             .Select(n => DominantFamily(PartTexture(CharacterFactory.Hero(n), "Rig/Body/Torso")))
             .ToArray();
 
@@ -21,7 +22,7 @@ public sealed class LookTests
     public static TheoryData<string, float, float> Sizes()
     {
         var sizes = new TheoryData<string, float, float> { { "devil", 1.6f, 2.2f }, { "legacy", 1.6f, 2.2f }, { "boss", 2.7f, 3.3f } };
-        for (var n = 1; n <= CharacterFactory.HeroCount; n++) sizes.Add($"hero{n}", 1.6f, 2.2f);
+        for (var n = 1; n <= Tuning.HeroCount; n++) sizes.Add($"hero{n}", 1.6f, 2.2f);
         return sizes;
     }
 

@@ -139,8 +139,7 @@ public sealed class CharacterTests
     public void Only_the_selected_hero_model_shows_and_its_inner_part_follows_after_two_tenths_of_a_second()
     {
         var world = new World(InMemoryServices.Create(), 1);
-        StaticVariables.Store = world.Services.Store;
-        StaticVariables._iSelectedChar = 3;
+        world.Progress.SelectedHero = 3;
         SceneObject heroes = null!;
         world.Scenes.Register(new SceneDefinition("Heroes", scene =>
         {

@@ -1,5 +1,6 @@
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Characters.Art.Effects;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.Levels;

@@ -25,10 +25,10 @@ public sealed class ChestRoomTests
         {
             var chest = chests[k];
             room.Open_ChestBox(chest);
-            var prize = StaticVariables._iTotalCoins - coins;
+            var prize = world.Wallet.Coins - coins;
             Assert.InRange(prize, 75, 149);
             Assert.Equal(prize, room._iChestBoxReward);
-            Assert.Equal(2 - k, StaticVariables._iTotalKeys);
+            Assert.Equal(2 - k, world.Wallet.Keys);
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i < 2 - k), KeysLit(room));
 
             world.Main.Step(OpenFrames - 1);
@@ -51,14 +51,14 @@ public sealed class ChestRoomTests
         var world = new EconomyWorld(coins: 0, keys: 1);
         var room = world.OpenChestRoom();
         room.Open_ChestBox(1);
-        var coins = StaticVariables._iTotalCoins;
+        var coins = world.Wallet.Coins;
 
         room.Open_ChestBox(2);
         world.Main.Step(OpenFrames);
         room.Open_ChestBox(3);
 
-        Assert.Equal(coins, StaticVariables._iTotalCoins);
-        Assert.Equal(0, StaticVariables._iTotalKeys);
+        Assert.Equal(coins, world.Wallet.Coins);
+        Assert.Equal(0, world.Wallet.Keys);
         Assert.Equal([true, true], new[] { room.mlist_ChestBox[1].IsSelfActive, room.mlist_ChestBox[2].IsSelfActive });
     }
 
@@ -102,21 +102,21 @@ public sealed class ChestRoomTests
         room.videokeys();
         world.Main.Run(3f);
 
-        Assert.Equal(3, StaticVariables._iTotalKeys);
+        Assert.Equal(3, world.Wallet.Keys);
         Assert.False(room._ggetmorekeys.IsSelfActive);
         Assert.False(room._gBtnClose.IsSelfActive);
         Assert.All(KeysLit(room), Assert.True);
         Assert.All(room.mlist_ChestBox, c => Assert.True(c.IsSelfActive));
         Assert.All(room.mlist_ChestBox_Open, c => Assert.False(c.IsSelfActive));
         room.Open_ChestBox(2);
-        Assert.Equal(2, StaticVariables._iTotalKeys);
+        Assert.Equal(2, world.Wallet.Keys);
     }
 
     [Fact]
     public void The_room_shows_the_selected_hero_a_moment_after_it_opens()
     {
         var world = new EconomyWorld(keys: 3);
-        StaticVariables._iSelectedChar = 4;
+        world.Progress.SelectedHero = 4;
         var room = world.OpenChestRoom();
         world.Main.Run(0.2f);
         Assert.Equal(Enumerable.Range(0, 9).Select(i => i == 3), EconomyWorld.Shown(room.mlist_Characters));

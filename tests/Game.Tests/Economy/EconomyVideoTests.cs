@@ -18,7 +18,7 @@ public sealed class EconomyVideoTests
         shop.WattoGetCoins();
         Assert.Equal(AdManager.RewardShopCoins, ads.rewardType);
         ads.OnRewardedEarned();
-        Assert.Equal(510, StaticVariables._iTotalCoins);
+        Assert.Equal(510, world.Wallet.Coins);
         Assert.Equal("510", shop.Text_TotalCoins.Value);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
         // The button promises what the video pays.
@@ -28,7 +28,7 @@ public sealed class EconomyVideoTests
         room.CheckKeysVideoBased();
         Assert.Equal(AdManager.RewardChestKeys, ads.rewardType);
         ads.OnRewardedEarned();
-        Assert.Equal(3, StaticVariables._iTotalKeys);
+        Assert.Equal(3, world.Wallet.Keys);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
         Assert.Equal("+3 KEYS", EconomyWorld.LabelOf(world.Main.Named("_ggetmorekeys")));
     }

@@ -16,12 +16,14 @@ internal sealed class EconomyWorld
         UpgradeManager._instance = null;
         ChestPageHandler.Instance = null;
         Main = new MainSceneWorld(level, loadLevel: true);
-        Wallet.SetCoins(coins);
-        Wallet.SetKeys(keys);
+        Main.Wallet.SetCoins(coins);
+        Main.Wallet.SetKeys(keys);
         Main.Step(10);
     }
 
     public MainSceneWorld Main { get; }
+    public Progress Progress => Main.Progress;
+    public Wallet Wallet => Main.Wallet;
 
     public UpgradeManager OpenShop(bool fromLevelComplete = false)
     {

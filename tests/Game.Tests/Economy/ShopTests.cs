@@ -10,7 +10,7 @@ public sealed class ShopTests
     [Fact]
     public void Prices_rise_from_a_free_first_hero()
     {
-        Assert.Equal(StaticVariables.HeroCount, Tuning.HeroPrices.Length);
+        Assert.Equal(Tuning.HeroCount, Tuning.HeroPrices.Length);
         Assert.Equal(0, Tuning.HeroPrices[0]);
         Assert.All(Tuning.HeroPrices.Zip(Tuning.HeroPrices.Skip(1)), p => Assert.True(p.First < p.Second));
     }
@@ -68,9 +68,9 @@ public sealed class ShopTests
 
         shop.Buy_Character(hero);
 
-        Assert.Equal(unlocked, StaticVariables._sUnlockedChar);
-        Assert.Equal(coinsAfter, StaticVariables._iTotalCoins);
-        Assert.Equal(selected, StaticVariables._iSelectedChar);
+        Assert.Equal(unlocked, world.Progress.UnlockedHeroes);
+        Assert.Equal(coinsAfter, world.Wallet.Coins);
+        Assert.Equal(selected, world.Progress.SelectedHero);
         Assert.Equal(coinsAfter.ToString(), shop.Text_TotalCoins.Value);
         Assert.Equal(unlocked.Select(c => c != '1'), EconomyWorld.Shown(shop.mlist_CharBuyBtns));
         var bought = unlocked[hero - 1] == '1';
@@ -81,7 +81,7 @@ public sealed class ShopTests
     public void Displaying_a_locked_hero_shows_it_without_selecting_it_and_an_unlocked_one_selects_it()
     {
         var world = new EconomyWorld();
-        StaticVariables._sUnlockedChar = "101000000";
+        world.Progress.UnlockedHeroes = "101000000";
         var shop = world.OpenShop();
         world.Main.Run(0.3f);
 
@@ -89,10 +89,10 @@ public sealed class ShopTests
         Assert.True(shop.mlist_Characters[1].IsSelfActive);
         Assert.Same(shop.spr_Sel, shop.mlist_CharButtons[1].Sprite);
         Assert.All(shop.mlist_CharButtons.Where((_, i) => i != 1), b => Assert.Same(shop.spr_Desel, b.Sprite));
-        Assert.Equal(1, StaticVariables._iSelectedChar);
+        Assert.Equal(1, world.Progress.SelectedHero);
 
         shop.Display_Character(3);
-        Assert.Equal(3, StaticVariables._iSelectedChar);
+        Assert.Equal(3, world.Progress.SelectedHero);
         Assert.False(shop.mlist_Characters[1].IsSelfActive);
     }
 
@@ -102,7 +102,7 @@ public sealed class ShopTests
         var world = new EconomyWorld();
         var shop = world.OpenShop();
         shop.Unlock_AllCharacters();
-        Assert.Equal(StaticVariables._sCharRef, StaticVariables._sUnlockedChar);
+        Assert.Equal(Progress.AllHeroesUnlocked, world.Progress.UnlockedHeroes);
         Assert.All(shop.mlist_CharBuyBtns, b => Assert.False(b.IsSelfActive));
     }
 
@@ -114,7 +114,7 @@ public sealed class ShopTests
         var world = new EconomyWorld(coins: coins);
         var shop = world.OpenShop();
         shop.videocoinsreward();
-        Assert.Equal(after, StaticVariables._iTotalCoins);
+        Assert.Equal(after, world.Wallet.Coins);
         Assert.Equal(after.ToString(), shop.Text_TotalCoins.Value);
     }
 
@@ -134,7 +134,7 @@ public sealed class ShopTests
         Assert.Same(level, world.Main.Manager._gCurrentLevel);
         Assert.True(level.IsSelfActive);
         Assert.True(ui._gPlayArea.IsSelfActive);
-        Assert.True(ui._clclfcanvasgroup.Enabled);
+        Assert.True(ui._hudCanvas.Enabled);
         Assert.False(shop.SceneObject.IsSelfActive);
         Assert.False(shop._gUpgradeCamera.IsSelfActive);
     }
@@ -143,16 +143,22 @@ public sealed class ShopTests
     public void Closing_a_shop_opened_from_the_level_complete_page_starts_the_highest_unlocked_level()
     {
         var world = new EconomyWorld();
-        StaticVariables._iUnlockedLevels = 6;
+        world.Progress.UnlockedLevels = 6;
         var shop = world.OpenShop(fromLevelComplete: true);
         var oldScene = world.Main.Scene;
+        var oldLevel = world.Main.Manager._gCurrentLevel;
+        var levelRoot = PlayScreens.Current!.LevelRoot;
+        var placed = levelRoot.ChildCount;
 
         shop.CloseUpgrade();
+        // The reload brings the level; the closing scene makes none of its own to throw away.
+        Assert.Same(oldLevel, world.Main.Manager._gCurrentLevel);
+        Assert.Equal(placed, levelRoot.ChildCount);
         world.Main.Step(3);
 
         Assert.NotSame(oldScene, world.Main.Scene);
         Assert.True(StaticVariables._bLoadLevel);
-        Assert.Equal(6, StaticVariables._iSelectedLevel);
+        Assert.Equal(6, world.Progress.SelectedLevel);
         Assert.Equal("LEVEL 6", world.Main.Ui.Text_LevelNum.Value);
         Assert.Equal(GameManager.e_GameState.GamePlay, world.Main.Manager.m_GameState);
     }
@@ -162,14 +168,14 @@ public sealed class ShopTests
     {
         var world = new EconomyWorld();
         // The last level's complete page raised the unlock past the end, and the shop was opened from there.
-        StaticVariables._iUnlockedLevels = world.Main.Manager.Levels.Length + 1;
+        world.Progress.UnlockedLevels = world.Main.Manager.Levels.Length + 1;
         var shop = world.OpenShop(fromLevelComplete: true);
 
         shop.CloseUpgrade();
         world.Main.Step(3);
 
-        Assert.Equal(1, StaticVariables._iSelectedLevel);
-        Assert.Equal(1, StaticVariables._iUnlockedLevels);
+        Assert.Equal(1, world.Progress.SelectedLevel);
+        Assert.Equal(1, world.Progress.UnlockedLevels);
         Assert.Equal("LEVEL 1", world.Main.Ui.Text_LevelNum.Value);
     }
 }

@@ -41,7 +41,7 @@ public sealed class StoredTimeTests
         var wheel = new WheelWorld(coins: 0, store);
         wheel.Game.Step();
         // No spin time is known, so the cool-down counts as long over and the wheel re-opens.
-        Assert.Equal(0, StaticVariables._iSpinWheelStatus);
+        Assert.Equal(0, wheel.Progress.SpinWheelStatus);
     }
 
     [Theory]

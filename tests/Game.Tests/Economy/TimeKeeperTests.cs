@@ -3,6 +3,7 @@ using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Platform;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
@@ -23,7 +24,7 @@ public sealed class TimeKeeperTests
         using (var run = new GameRun(store: store))
         {
             run.Run("wait 2\nclick Btn_Play\nwait 1\nclock 3600\nwait 0.5\nkey ESCAPE\nwait 0.5\nclick Btn_Restart\nwait 2\nclock 1800\nwait 0.5\nclick Btn_Settings\nwait 1");
-            Assert.Equal("timePassed 01:30:00", run.Find(AcidPipes.Game.Content.SettingsPage.RunningTimeLabel)!.Get<Text>()!.Value);
+            Assert.Equal("timePassed 01:30:00", run.Find(AcidPipes.Game.Content.Pages.SettingsPage.RunningTimeLabel)!.Get<Text>()!.Value);
         }
         Assert.Equal(TimeSpan.FromMinutes(90).Ticks, long.Parse(store.GetString(StoreKeys.TimeRun), CultureInfo.InvariantCulture));
     }
@@ -41,7 +42,6 @@ public sealed class TimeKeeperTests
             Urls = new RecordingUrlOpener(),
             Log = new MemoryLog(),
         };
-        StaticVariables.Store = store;
         var world = new World(services, 7);
         world.Scenes.Register(new SceneDefinition("Keepers", s => s.CreateObject(nameof(DateController)).Add<DateController>()));
         world.Scenes.LoadNow(0);

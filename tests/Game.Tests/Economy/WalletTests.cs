@@ -1,3 +1,4 @@
+using AcidPipes.Engine.Core;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Tests.Core;
@@ -10,7 +11,9 @@ public sealed class WalletTests
 {
     private readonly MemoryStore _store = new();
 
-    public WalletTests() => StaticVariables.Store = _store;
+    private readonly Wallet _wallet;
+
+    public WalletTests() => _wallet = new Wallet(_store);
 
     [Theory]
     [InlineData(2_147_483_600, 300, int.MaxValue)]
@@ -19,8 +22,8 @@ public sealed class WalletTests
     [InlineData(40, -60, 40)]
     public void Pay_adds_without_passing_the_largest_stored_total(int coins, int paid, int expected)
     {
-        Wallet.SetCoins(coins);
-        Assert.Equal(expected, Wallet.Pay(paid));
+        _wallet.SetCoins(coins);
+        Assert.Equal(expected, _wallet.Pay(paid));
         Assert.Equal(expected, _store.GetInt(StoreKeys.TotalCoins));
     }
 
@@ -30,9 +33,9 @@ public sealed class WalletTests
     [InlineData(50, -10, false, 50)]
     public void Spend_takes_only_what_the_total_holds(int coins, int spent, bool taken, int left)
     {
-        Wallet.SetCoins(coins);
-        Assert.Equal(taken, Wallet.Spend(spent));
-        Assert.Equal(left, Wallet.Coins);
+        _wallet.SetCoins(coins);
+        Assert.Equal(taken, _wallet.Spend(spent));
+        Assert.Equal(left, _wallet.Coins);
     }
 
     [Theory]
@@ -41,12 +44,12 @@ public sealed class WalletTests
     [InlineData(4, 3)]
     public void Keys_stay_between_none_and_what_the_chest_room_spends(int set, int held)
     {
-        Assert.Equal(held, Wallet.SetKeys(set));
+        Assert.Equal(held, _wallet.SetKeys(set));
         Assert.Equal(held, _store.GetInt(StoreKeys.TotalKeys));
-        Assert.Equal(Math.Min(held + 1, 3), Wallet.AddKey());
-        Wallet.SetKeys(0);
-        Assert.False(Wallet.SpendKey());
-        Assert.Equal(0, Wallet.Keys);
+        Assert.Equal(Math.Min(held + 1, 3), _wallet.AddKey());
+        _wallet.SetKeys(0);
+        Assert.False(_wallet.SpendKey());
+        Assert.Equal(0, _wallet.Keys);
     }
 
     [Fact]
@@ -56,25 +59,43 @@ public sealed class WalletTests
         var keys = new List<int>();
         void OnCoins(int total) => coins.Add(total);
         void OnKeys(int total) => keys.Add(total);
-        Wallet.CoinsChanged += OnCoins;
-        Wallet.KeysChanged += OnKeys;
+        _wallet.CoinsChanged += OnCoins;
+        _wallet.KeysChanged += OnKeys;
         try
         {
-            Wallet.SetCoins(int.MaxValue - 1);
-            Wallet.Pay(5);
-            Wallet.Pay(5);
-            Wallet.Spend(int.MaxValue);
-            Wallet.AddKey();
-            Wallet.SetKeys(9);
-            Wallet.AddKey();
-            Wallet.SpendKey();
+            _wallet.SetCoins(int.MaxValue - 1);
+            _wallet.Pay(5);
+            _wallet.Pay(5);
+            _wallet.Spend(int.MaxValue);
+            _wallet.AddKey();
+            _wallet.SetKeys(9);
+            _wallet.AddKey();
+            _wallet.SpendKey();
         }
         finally
         {
-            Wallet.CoinsChanged -= OnCoins;
-            Wallet.KeysChanged -= OnKeys;
+            _wallet.CoinsChanged -= OnCoins;
+            _wallet.KeysChanged -= OnKeys;
         }
         Assert.Equal([int.MaxValue - 1, int.MaxValue, 0], coins);
         Assert.Equal([1, 3, 2], keys);
+    }
+
+    [Fact]
+    public void Two_worlds_side_by_side_keep_their_own_progress_and_hear_only_their_own_wallet()
+    {
+        var (first, second) = (new World(InMemoryServices.Create()), new World(InMemoryServices.Create()));
+        var heard = new List<string>();
+        first.Wallet.CoinsChanged += total => heard.Add($"first {total}");
+        second.Wallet.CoinsChanged += total => heard.Add($"second {total}");
+
+        first.Wallet.Pay(300);
+        second.Progress.SelectedLevel = 7;
+
+        Assert.Same(first.Wallet, first.Wallet);
+        Assert.Same(first.Progress, first.Progress);
+        Assert.Equal((300, 0), (first.Wallet.Coins, second.Wallet.Coins));
+        Assert.Equal((1, 7), (first.Progress.SelectedLevel, second.Progress.SelectedLevel));
+        Assert.Equal(["first 300"], heard);
     }
 }

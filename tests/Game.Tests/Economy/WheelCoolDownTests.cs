@@ -27,7 +27,7 @@ public sealed class WheelCoolDownTests
         w.Clock.Advance(TimeSpan.FromSeconds(secondsAfterPrize));
         w.Game.Step();
         Assert.Equal(label, w.TimerText);
-        Assert.Equal(status, StaticVariables._iSpinWheelStatus);
+        Assert.Equal(status, w.Progress.SpinWheelStatus);
         Assert.Equal(status == 1, w.Wheel._gSpinReward_Page.IsActiveInTree);
         Assert.Equal(status == 0, w.Wheel._gSpinweel_Page.IsActiveInTree);
     }
@@ -42,7 +42,7 @@ public sealed class WheelCoolDownTests
         Assert.Equal(w.Clock.Now.Ticks.ToString(), w.Store.GetString(StoreKeys.LastSpin));
         // Open again and spin: the fresh prize starts a full four hours.
         w.SpinTo(0);
-        Assert.Equal(1, StaticVariables._iSpinWheelStatus);
+        Assert.Equal(1, w.Progress.SpinWheelStatus);
         Assert.Equal("4: 00: 00", w.TimerText);
     }
 
@@ -63,7 +63,7 @@ public sealed class WheelCoolDownTests
 
         later.Clock.Advance(TimeSpan.FromHours(3) + TimeSpan.FromSeconds(1));
         later.Game.Step();
-        Assert.Equal(0, StaticVariables._iSpinWheelStatus);
+        Assert.Equal(0, later.Progress.SpinWheelStatus);
         Assert.True(later.Wheel._gSpinweel_Page.IsActiveInTree);
     }
 

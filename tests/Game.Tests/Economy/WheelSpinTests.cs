@@ -30,7 +30,7 @@ public sealed class WheelSpinTests
         Assert.Equal(-(sector % 360), w.Wheel._startAngle);
         Assert.Equal(prize.ToString(), w.LabelUnderPointer());
         Assert.Equal(prize.ToString(), w.Wheel.rewardcoinstext.Value);
-        Assert.Equal(prize, StaticVariables._iTotalCoins);
+        Assert.Equal(prize, w.Wallet.Coins);
         Assert.Equal(prize.ToString(), w.Wheel.CurrentCoinsText.Value);
         Assert.True(w.Wheel._gSpinReward_Page.IsActiveInTree);
         Assert.False(w.Wheel._gSpinweel_Page.IsActiveInTree);
@@ -57,7 +57,7 @@ public sealed class WheelSpinTests
         AssertShown(w.Wheel._gResting);
         Assert.True(w.Game.Named(nameof(SpinWheelTimer.Text_SpinTimer)).IsActiveInTree);
         Assert.DoesNotContain("YOU WON!", ShownTexts(w));
-        Assert.Equal(900, StaticVariables._iTotalCoins);
+        Assert.Equal(900, w.Wallet.Coins);
     }
 
     /// <summary>Every picture and label of <paramref name="face"/> stands at full size and shows its colour, as the player sees it.</summary>
@@ -76,7 +76,7 @@ public sealed class WheelSpinTests
     {
         var w = new WheelWorld(coins: 1000);
         w.SpinTo(2);
-        StaticVariables._iSpinWheelStatus = 0;
+        w.Progress.SpinWheelStatus = 0;
         w.Wheel.Check_SpinnerStatus();
         w.Wheel.TurnWheelTo(0);
         w.Game.Step();
@@ -108,7 +108,7 @@ public sealed class WheelSpinTests
         var w = new WheelWorld(coins: 1000);
         w.Wheel.TurnWheelTo(3);
         // The press stores the whole spin: the cost and the prize drawn (sector 120 pays 100).
-        Assert.Equal(1000 - 300 + 100, StaticVariables._iTotalCoins);
+        Assert.Equal(1000 - 300 + 100, w.Wallet.Coins);
         Assert.Equal("-300", w.Wheel.CoinsDeltaText.Value);
         w.Game.Step(59);
         Assert.True(w.Wheel.CoinsDeltaText.SceneObject.IsSelfActive);
@@ -120,8 +120,8 @@ public sealed class WheelSpinTests
         Assert.True(w.Wheel._isStarted);
         w.Game.Step(3);
         Assert.False(w.Wheel._isStarted);
-        Assert.Equal(1, StaticVariables._iSpinWheelStatus);
-        Assert.Equal(1, StaticVariables._iSpinWheelTimer);
+        Assert.Equal(1, w.Progress.SpinWheelStatus);
+        Assert.Equal(1, w.Progress.SpinWheelTimerStatus);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class WheelSpinTests
         w.Wheel.TurnWheel();
         w.Game.Step();
         Assert.False(w.Wheel._isStarted);
-        Assert.Equal(299, StaticVariables._iTotalCoins);
+        Assert.Equal(299, w.Wallet.Coins);
     }
 
     [Theory]
@@ -154,11 +154,11 @@ public sealed class WheelSpinTests
         // Opened from the level-complete page, so closing it leaves play up.
         w.Game.Menu._bfrommenu = false;
         w.Game.Ui.OnBtnClick("Btn_LuckyWheelClose");
-        Wallet.SetCoins(400);
+        w.Wallet.SetCoins(400);
         w.Game.Ui.OnBtnClick("Btn_LuckyWheel");
         w.Game.Step();
         w.SpinTo(0);
-        Assert.Equal(400 - 300 + 100, StaticVariables._iTotalCoins);
+        Assert.Equal(400 - 300 + 100, w.Wallet.Coins);
     }
 
     [Fact]
@@ -178,8 +178,8 @@ public sealed class WheelSpinTests
         ads.rewardType = AdManager.RewardWheelVideo;
         ads.OnRewardedEarned();
         w.Game.Step();
-        Assert.Equal(0, StaticVariables._iSpinWheelStatus);
-        Assert.Equal(3, FortuneWheelManager._iVideoCount);
+        Assert.Equal(0, w.Progress.SpinWheelStatus);
+        Assert.Equal(3, w.Wheel._iVideoCount);
         Assert.Equal(AdManager.RewardNone, ads.rewardType);
         Assert.True(w.Wheel._gSpinweel_Page.IsActiveInTree);
         Assert.False(w.Wheel._gSpinReward_Page.IsActiveInTree);

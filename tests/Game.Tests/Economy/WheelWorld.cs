@@ -26,6 +26,8 @@ internal sealed class WheelWorld
     }
 
     public MainSceneWorld Game { get; }
+    public Progress Progress => Game.Progress;
+    public Wallet Wallet => Game.Wallet;
     public FortuneWheelManager Wheel => FortuneWheelManager._instance!;
     public ManualWallClock Clock => (ManualWallClock)Game.World.Services.Clock;
     public IPersistentStore Store => Game.World.Services.Store;

@@ -138,7 +138,7 @@ public sealed class PlayThroughTests
         var level = Levels.LevelPlayer.Levels.First(l => l.Info.CanConnectOrderly && l.Solution.Count > 2);
         var moves = Moves(level.Solution);
         using var run = StartAt(level.Number);
-        if (run.IsActive("Btn_BossFight")) run.Run("click Btn_BossFight\nwait 1");
+        if (Game.Core.StaticVariables.IsBossLevel(level.Number)) run.Run("wait 2\nclick Btn_BossFight\nwait 1");
         Connect(run, moves[0]);
         run.Run($"connect {moves[2].Pipe} {moves[2].Block}\nwait 1");
         Assert.False(PipeConnected(run, moves[2].Pipe));

@@ -25,6 +25,7 @@ public sealed class BallRunStageTests
         public AcidPipes.Engine.Scenes.Scene Scene => World.Scenes.Active!;
         public BallFeeder Feeder => Scene.FindAll<BallFeeder>().Single();
         public StageReferee Referee => Scene.FindAll<StageReferee>().Single();
+        public BallPaths Paths => Scene.FindAll<BallPaths>().Single();
 
         public void Frames(int count = 1)
         {
@@ -151,14 +152,14 @@ public sealed class BallRunStageTests
             """);
         Assert.Equal(("BallRun6", "Stage 6"), (run.World.Scenes.Active!.Name, Caption(run)));
         // The panel's buttons work as soon as it shows; the stage is won by counting candies in directly.
-        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        AcidPipes.Game.Extras.BallRun.StageController.Instance!.candiesCollected = 11;
         run.Run("""
             wait 2.1
             click Btn_Retry
             wait 0.5
             """);
         Assert.Equal(("BallRun6", 1), (run.World.Scenes.Active!.Name, Stored(run, StoreKeys.LFAds)));
-        AcidPipes.Game.Extras.BallRun.gamemanager.Instance!.candiesCollected = 11;
+        AcidPipes.Game.Extras.BallRun.StageController.Instance!.candiesCollected = 11;
         run.Run("""
             wait 2.1
             click Btn_Next
@@ -196,10 +197,10 @@ public sealed class BallRunStageTests
         InStage(stage, run =>
         {
             var (scene, feeder) = (run.Scene, run.Feeder);
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = run.Paths;
             var fork = scene.Find("Switch")!.Transform.Position.X;
             var knob = scene.Find("Switch/Lever/Stick")!.Transform;
-            int Side(bool second) => MathF.Sign((second ? game.Secoundwaypoints : game.waypoints)[1].Position.X - fork);
+            int Side(bool second) => MathF.Sign((second ? game.SecondPath : game.FirstPath)[1].Position.X - fork);
             int KnobSide() => MathF.Sign(knob.Position.X - fork);
 
             run.Frames(2);
@@ -291,7 +292,7 @@ public sealed class BallRunStageTests
             InStage(stage, run =>
             {
                 var (feeder, referee) = (run.Feeder, run.Referee);
-                var goal = run.Scene.FindAll<gamemanager>().Single();
+                var goal = run.Scene.FindAll<StageController>().Single();
                 run.Frames(waitFrames);
                 if (thrownBefore) feeder.Switch.Throw();
                 feeder.StartStream();
@@ -319,7 +320,7 @@ public sealed class BallRunStageTests
     {
         InStage(stage, app =>
         {
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = app.Paths;
             var scene = app.World.Scenes.Active!;
             var hazards = scene.FindAll<PathHazard>();
             var speed = scene.Find("ballmanager")!.Get<ballmanager>()!.ballsTemplate.Get<ballFollow>()!.speed;
@@ -329,7 +330,7 @@ public sealed class BallRunStageTests
             {
                 var safe = new[] { false, true }.Any(second => hazards.Where(h => h.OnSecondPath == second).All(h =>
                 {
-                    var path = second ? game.Secoundwaypoints : game.waypoints;
+                    var path = second ? game.SecondPath : game.FirstPath;
                     var length = Vector3.Distance(mouth, path[0].Position);
                     for (var i = 1; i < path.Count && Vector3.Distance(path[i - 1].Position, h.Transform.Position) > 1e-3f; i++)
                         length += Vector3.Distance(path[i - 1].Position, path[i].Position);
@@ -357,7 +358,7 @@ public sealed class BallRunStageTests
             var feeder = scene.FindAll<BallFeeder>().Single();
             var referee = scene.FindAll<StageReferee>().Single();
             var hazards = scene.FindAll<PathHazard>();
-            var game = AcidPipes.Game.Play.GameManager.Instance!;
+            var game = scene.FindAll<BallPaths>().Single();
             var chance = new Random(5);
             var expected = new Dictionary<ballFollow, bool>();
             var released = new HashSet<ballFollow>();
@@ -372,7 +373,7 @@ public sealed class BallRunStageTests
                 foreach (var ball in scene.FindAll<ballFollow>())
                 {
                     if (!ball.Enabled || !released.Add(ball)) continue;
-                    var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+                    var path = ball.secoundWay ? game.SecondPath : game.FirstPath;
                     var time = (float)(world.Clock.Time - dropped);
                     bool? caught = false;
                     foreach (var h in hazards.Where(h => h.OnSecondPath == ball.secoundWay))

@@ -19,14 +19,19 @@ public sealed class BallRunTests
             {
                 var path = new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(2, 2) }
                     .Select((p, i) => scene.CreateObject($"waypoints_{i + 1}").At(p.X, p.Y).Transform).ToList();
-                Game = scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+                Game = scene.CreateObject("GameManager").Add<BallPaths>(g =>
                 {
-                    g.waypoints = path;
-                    g.Secoundwaypoints = path;
+                    g.FirstPath = path;
+                    g.SecondPath = path;
                 });
                 var template = Templates.CreateTemplate("Ball");
                 template.Add<SpriteRenderer>();
-                template.Add<ballFollow>(f => f.speed = speed);
+                var paths = Game;
+                template.Add<ballFollow>(f =>
+                {
+                    f.speed = speed;
+                    f.Paths = paths;
+                });
                 var respawn = scene.CreateObject("respawnPos").At(-1, 0);
                 var last = scene.CreateObject("lastPos").At(2, 2);
                 var spawner = scene.CreateObject("ballmanager");
@@ -38,7 +43,7 @@ public sealed class BallRunTests
                     b.respawnCount = respawnCount;
                     b.ballTypes = ballTypes;
                 });
-                Stage = scene.CreateObject("gamemanager").Add<gamemanager>(g =>
+                Stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
                 {
                     g.ballmanager = spawner.Transform;
                     g.countToWin = countToWin;
@@ -56,9 +61,9 @@ public sealed class BallRunTests
         }
 
         public ExtrasWorld Run { get; }
-        public GameManager Game { get; private set; } = null!;
+        public BallPaths Game { get; private set; } = null!;
         public ballmanager Spawner { get; private set; } = null!;
-        public gamemanager Stage { get; private set; } = null!;
+        public StageController Stage { get; private set; } = null!;
         public SceneObject Effects { get; private set; } = null!;
         public SceneObject Panel { get; private set; } = null!;
 
@@ -68,13 +73,13 @@ public sealed class BallRunTests
     }
 
     [Fact]
-    public void The_stage_holds_its_spawner_back_and_a_scene_without_level_templates_starts_no_level()
+    public void The_stage_holds_its_spawner_back_and_starts_no_puzzle_level()
     {
         using var stage = new MiniStage();
         stage.Run.Step(3);
         Assert.False(stage.Spawner.SceneObject.IsSelfActive);
         Assert.Empty(stage.Balls);
-        Assert.Null(stage.Game._gCurrentLevel);
+        Assert.Empty(stage.Run.Scene.FindAll<AcidPipes.Game.Play.tryscript>(includeInactive: true));
     }
 
     [Fact]
@@ -109,7 +114,7 @@ public sealed class BallRunTests
         stage.Run.Step(2);
         var ball = stage.Balls.Single();
         Assert.False(ball.startMove);
-        stage.Game.startmoving = true;
+        stage.Game.Moving = true;
         stage.Run.Step();
         Assert.Equal(-1 + 0.1, ball.Transform.Position.X, 4);
         // 1 unit to the first point, 2 along, 2 up: 5 units at 6 per second, then the ball stays.
@@ -117,11 +122,11 @@ public sealed class BallRunTests
         Assert.True(ball.stopmove);
         Assert.False(ball.startMove);
         var restedAt = ball.Transform.Position;
-        var arrivals = stage.Game.orderNo;
+        var arrivals = stage.Game.FirstArrivals;
         Assert.InRange(arrivals, 8, 11);
         stage.Run.Run(1);
         Assert.Equal(restedAt, ball.Transform.Position);
-        Assert.Equal(arrivals, stage.Game.orderNo);
+        Assert.Equal(arrivals, stage.Game.FirstArrivals);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ internal sealed class ExtrasWorld : IDisposable
     {
         PlayWorld.ClearSlots();
         World = new World(InMemoryServices.Create(), 7);
-        StaticVariables.Store = World.Services.Store;
         World.Scenes.Register(new SceneDefinition("Extras", build));
         World.Scenes.LoadNow(0);
     }

@@ -27,7 +27,7 @@ public sealed class PreviewTests
     public void The_rotation_toggle_turns_the_models_at_minus_sixty_degrees_a_second_and_says_so()
     {
         using var run = InScene(PreviewScene.Name);
-        var label = run.Find(nameof(buttondraftfree.rotationButtonText))!.Get<AcidPipes.Engine.UI.Text>()!;
+        var label = run.Find("rotationButtonText")!.Get<AcidPipes.Engine.UI.Text>()!;
         Assert.Equal("Rotation OFF", label.Value);
         run.Run("""
             click Btn_Rotation

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Game.Tests.Harness;
 
@@ -53,5 +54,22 @@ public class SnapshotTests
         Assert.Equal(6, dump.GetProperty("extra").GetProperty("frame").GetInt64());
         Assert.Equal("extra", dump.EnumerateObject().Last().Name);
         Assert.Throws<ArgumentException>(() => fixture.Registry.Sections.Add("store", (_, _) => { }));
+    }
+
+    [SnapshotName("oldname")]
+    private sealed class RenamedProbe : Component;
+
+    private sealed class PlainProbe : Component;
+
+    [Fact]
+    public void A_component_prints_the_name_its_attribute_keeps_and_otherwise_its_type_name()
+    {
+        var fixture = new HarnessFixture();
+        var probe = fixture.World.Scenes.Active!.CreateObject("Probe");
+        probe.Add<RenamedProbe>();
+        probe.Add<PlainProbe>();
+        var dump = fixture.Dump();
+        var printed = dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Probe");
+        Assert.Equal(new[] { "oldname", "PlainProbe" }, printed.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
     }
 }

@@ -30,7 +30,7 @@ public class UndoAlongTheSolutionTests
             Assert.Equal(before, referee.State);
             Assert.False(piece._isConnected || piece.attachObj);
             Assert.All(player.Play.Block(step.Block).mlist_Acids, a => Assert.False(a.IsSelfActive));
-            Assert.Equal((before.Made, before.Made), (player.Play.Info._iConnectedPipes, player.Play.Manager._iCurrnetConnectID));
+            Assert.Equal((before.Made, before.Made), (player.Play.Info._iConnectedPipes, player.Play.Manager._iCurrentConnectID));
             for (var i = 0; i < 180 && piece.returnToPos; i++) player.Play.Step();
             probe.Connect(step.Pipe, step.Block);
         }

@@ -126,7 +126,7 @@ public sealed class OutcomeTests
         Assert.Equal(outcome == "win" ? e_GameState.LC : e_GameState.GamePlay, play.Manager.m_GameState);
         var paid = outcome == "win" && level % 3 == 0 ? 1 : 0;
         var held = Math.Min(keys + paid, Tuning.ChestRoomKeys);
-        Assert.Equal(held, StaticVariables._iTotalKeys);
+        Assert.Equal(held, play.Wallet.Keys);
         Assert.Equal(held, ui.Keys.Count(k => k.IsSelfActive));
         if (paid == 1) Assert.Equal(held.ToString(), ui.Text_TotalKeysLC.Value);
     }

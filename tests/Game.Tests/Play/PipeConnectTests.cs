@@ -23,7 +23,7 @@ public sealed class PipeConnectTests
     public void Releasing_a_held_head_locks_the_chain_vibrates_and_connects_half_a_second_after_the_release(bool xpos, int vibration)
     {
         var play = Level(xpos);
-        StaticVariables._iVibrationStatus = vibration;
+        play.Progress.VibrationStatus = vibration;
         var pipe = play.Pipe(0);
         var block = play.Block(0);
         var body = pipe.joints[0].SceneObject.Get<PhysicsBody>()!;
@@ -52,7 +52,7 @@ public sealed class PipeConnectTests
         play.Step();
         Assert.True(pipe._isConnected);
         Assert.True(block.mlist_Acids[0].IsSelfActive);
-        Assert.Equal((1, 1), (play.Manager._iCurrnetConnectID, play.Info._iConnectedPipes));
+        Assert.Equal((1, 1), (play.Manager._iCurrentConnectID, play.Info._iConnectedPipes));
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class PipeOrderTests
         play.Ui.OnBtnClick("Btn_Undo");
 
         Assert.False(pipe._isConnected || pipe.attachObj);
-        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrentConnectID));
         Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);
         Assert.True(pipe._gMyAcidFlow.IsSelfActive);
         Assert.True(play.Manager._canOperateAll);
@@ -97,7 +97,7 @@ public sealed class PipeOrderTests
         var pipe = play.Pipe(1);
         Assert.False(pipe._isConnected || pipe.attachObj);
         Assert.Equal(-1, pipe.HeldSocket);
-        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrnetConnectID));
+        Assert.Equal((1, 1), (play.Info._iConnectedPipes, play.Manager._iCurrentConnectID));
         Assert.True(play.Pipe(0)._isConnected);
         Assert.True(play.Block(0).mlist_Acids[0].IsSelfActive);
         Assert.False(play.Block(1).mlist_Acids[0].IsSelfActive);

@@ -26,22 +26,21 @@ internal sealed class PlayWorld
     public const string SceneName = "GamePlay";
 
     public PlayWorld(LevelBuilder level, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
-        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action? setUp = null)
+        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action<Progress>? setUp = null)
         : this([level.Root], selectedLevel, keys, loadLevel, withSound, themes, keyIcons, seed, setUp)
     {
     }
 
     public PlayWorld(SceneObject[] levels, int selectedLevel = 1, int keys = 0, bool loadLevel = true,
-        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action? setUp = null)
+        bool withSound = false, int themes = 2, int keyIcons = 3, int seed = 1, Action<Progress>? setUp = null)
     {
         ClearSlots();
         World = new World(InMemoryServices.Create(), seed);
-        StaticVariables.Store = World.Services.Store;
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
-        StaticVariables._iSelectedLevel = selectedLevel;
-        Wallet.SetKeys(keys);
-        setUp?.Invoke();
+        World.Progress.SelectedLevel = selectedLevel;
+        World.Wallet.SetKeys(keys);
+        setUp?.Invoke(World.Progress);
         World.Scenes.Register(new SceneDefinition(SceneName, scene => Build(scene, levels, withSound, themes, keyIcons)));
         World.Scenes.LoadNow(0);
         // The managers start in the first frame, the level's pieces in the second.
@@ -49,6 +48,8 @@ internal sealed class PlayWorld
     }
 
     public World World { get; }
+    public Progress Progress => World.Progress;
+    public Wallet Wallet => World.Wallet;
     public Scene Scene => World.Scenes.Active!;
     public GameManager Manager => GameManager.Instance!;
     public UIHandler Ui => UIHandler._instance!;
@@ -202,7 +203,7 @@ internal sealed class PlayWorld
             u._gTutoHand = Several("_gTutoHand", 3);
             u._gPlayArea = playArea;
             u._Cingamecamgroup = scene.CreateObject("_Cingamecamgroup");
-            u._clclfcanvasgroup = canvasComponent;
+            u._hudCanvas = canvasComponent;
             u.Ingamebgeffects = scene.CreateObject("Ingamebgeffects");
             u.Ingameeffectscam = scene.CreateObject("Ingameeffectscam");
             u.Ingamelvlcamera = scene.CreateObject("Ingamelvlcamera");

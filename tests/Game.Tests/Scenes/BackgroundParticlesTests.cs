@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Core;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.TestSupport;
 
 namespace AcidPipes.Game.Tests.Scenes;

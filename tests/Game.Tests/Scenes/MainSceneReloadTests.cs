@@ -3,7 +3,8 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Tests.Core;
 
 namespace AcidPipes.Game.Tests.Scenes;
@@ -49,7 +50,7 @@ public sealed class MainSceneReloadTests
         {
             var cheering = HeroesOn(game.Ui.Obj_LC.SceneObject);
             var menu = game.Named("_gMenuChar");
-            for (var i = 0; i < CharacterFactory.HeroCount; i++)
+            for (var i = 0; i < Tuning.HeroCount; i++)
             {
                 Assert.Equal(CharacterStage.Victory, cheering.ChildAt(i).Get<Animator>()!.GetInteger(CharacterFactory.AnimCount));
                 Assert.Equal(0, menu.ChildAt(i).Get<Animator>()!.GetInteger(CharacterFactory.AnimCount));

@@ -5,6 +5,8 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Effects;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
 using AcidPipes.Game.Tests.Core;
@@ -39,7 +41,7 @@ public sealed class MainSceneTests
         Assert.True(game.Named("Btn_Play").IsActiveInTree);
         Assert.True(game.Named("_gMenuChar").IsActiveInTree);
         Assert.False(game.Named("_gIngameObj").IsActiveInTree);
-        Assert.False(game.Ui._clclfcanvasgroup.Enabled);
+        Assert.False(game.Ui._hudCanvas.Enabled);
         Assert.Null(Camera.Main(game.World));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("ERROR") || l.StartsWith("WARNING"));
     }
@@ -57,7 +59,7 @@ public sealed class MainSceneTests
         Assert.Equal("Level_1", level.Name);
         Assert.Same(game.Named("_gIngameObj"), level.Parent);
         Assert.True(level.IsActiveInTree);
-        Assert.True(game.Ui._clclfcanvasgroup.Enabled);
+        Assert.True(game.Ui._hudCanvas.Enabled);
         Assert.Same(game.Ui.Ingamelvlcamera, Camera.Main(game.World)!.SceneObject);
         Assert.Equal("LEVEL 1", game.Ui.Text_LevelNum.Value);
         Assert.True(game.Named("_gTutoHand_1").IsActiveInTree);
@@ -81,7 +83,8 @@ public sealed class MainSceneTests
                 for (var i = 0; i < objects.Count; i++)
                 {
                     var obj = objects[i];
-                    var expected = objects.Count == 1 && !field.FieldType.IsArray && !IsList(field.FieldType) ? field.Name : $"{field.Name}_{i + 1}";
+                    var name = field.GetCustomAttribute<SnapshotNameAttribute>()?.Name ?? field.Name;
+                    var expected = objects.Count == 1 && !field.FieldType.IsArray && !IsList(field.FieldType) ? name : $"{name}_{i + 1}";
                     var isControl = obj.Get<Button>() is not null;
                     if (isControl ? !obj.Name.StartsWith("Btn_") : obj.Name != expected)
                         wrong.Add($"{manager.GetType().Name}.{field.Name} → {obj.Path}");

@@ -6,6 +6,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Tests.Play;
 using AcidPipes.Game.UI.Screens;
@@ -24,16 +25,17 @@ internal sealed class MainSceneWorld
     {
         PlayWorld.ClearSlots();
         World = new World(InMemoryServices.Create(store ?? new MemoryStore()), seed);
-        StaticVariables.Store = World.Services.Store;
         StaticVariables.ResetProcessValues();
         StaticVariables._bLoadLevel = loadLevel;
-        StaticVariables._iSelectedLevel = selectedLevel;
+        World.Progress.SelectedLevel = selectedLevel;
         GameContent.Register(World.Scenes);
         World.Scenes.LoadNow(World.Scenes.IndexOf(GameScenes.GamePlay));
         Step();
     }
 
     public World World { get; }
+    public Progress Progress => World.Progress;
+    public Wallet Wallet => World.Wallet;
     public Scene Scene => World.Scenes.Active!;
     public UIHandler Ui => UIHandler._instance!;
     public MenuHandler Menu => MenuHandler._instance!;

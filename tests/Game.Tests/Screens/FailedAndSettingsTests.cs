@@ -19,7 +19,7 @@ public sealed class FailedAndSettingsTests
     public void The_failed_page_shows_the_total_then_only_the_enemy_that_won_and_the_retry_button_pops_in(int enemy)
     {
         var world = new MainSceneWorld(2, loadLevel: true);
-        Wallet.SetCoins(1234);
+        world.Wallet.SetCoins(1234);
         world.Run(0.5f);
         LevelInfo._instance!._iEnemyID = enemy;
         world.Ui.StartSequence(world.Ui.Call_LF(0));
@@ -27,7 +27,7 @@ public sealed class FailedAndSettingsTests
         var page = world.Ui.Obj_LF.SceneObject.Get<LFHandler>()!;
         Assert.Equal("1234", page.Text_TotalCoins.Value);
         Assert.False(page._gEnemyObj.IsSelfActive);
-        Wallet.Pay(66);
+        world.Wallet.Pay(66);
         Assert.Equal("1300", page.Text_TotalCoins.Value);
 
         world.Run(0.8f);
@@ -65,7 +65,7 @@ public sealed class FailedAndSettingsTests
             themes.Add(world.Ui.spr_PlayareaBG.Sprite!);
             world.Ui.OnBtnClick("Btn_LFRetry");
             world.Run(0.5f);
-            Assert.Equal(2, StaticVariables._iSelectedLevel);
+            Assert.Equal(2, world.Progress.SelectedLevel);
             Assert.Equal("LEVEL 2", world.Ui.Text_LevelNum.Value);
             Assert.True(world.Ui._gPlayArea.IsActiveInTree);
         }
@@ -108,7 +108,7 @@ public sealed class FailedAndSettingsTests
         restarted.Click(restarted.Named("Btn_Sound"));
         Assert.Equal("Sound On", page.Text_SoundStatus.Value);
         Assert.Equal(1f, restarted.World.Audio.ListenerVolume);
-        Assert.Equal(1, StaticVariables._iSoundStatus);
+        Assert.Equal(1, world.Progress.SoundStatus);
     }
 
     [Theory]
@@ -187,6 +187,6 @@ public sealed class FailedAndSettingsTests
         Assert.False(page.SceneObject.IsSelfActive);
         world.Run(0.1f);
         Assert.True(world.Ui._gPlayArea.IsActiveInTree);
-        Assert.True(world.Ui._clclfcanvasgroup.Enabled);
+        Assert.True(world.Ui._hudCanvas.Enabled);
     }
 }

@@ -45,7 +45,7 @@ public sealed class HudTests
         var play = Level(6, keys: 3);
         play.Connect(0, 0);
         play.Step(40);
-        Assert.Equal(3, Game.Core.StaticVariables._iTotalKeys);
+        Assert.Equal(3, play.Wallet.Keys);
         Assert.All(play.Ui.Keys, k => Assert.True(k.IsSelfActive));
     }
 

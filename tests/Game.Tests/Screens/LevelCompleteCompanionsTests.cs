@@ -55,7 +55,7 @@ public sealed class LevelCompleteCompanionsTests
     {
         var world = new MainSceneWorld(2, loadLevel: true);
         world.Run(0.5f);
-        StaticVariables._iUnlockedLevels = 6;
+        world.Progress.UnlockedLevels = 6;
         var page = world.Ui.Obj_LC;
         Assert.False(page.SceneObject.IsSelfActive);
 
@@ -68,7 +68,7 @@ public sealed class LevelCompleteCompanionsTests
 
         opener.LoadLevel();
         world.Run(0.5f);
-        Assert.Equal(6, StaticVariables._iSelectedLevel);
+        Assert.Equal(6, world.Progress.SelectedLevel);
         Assert.Equal("LEVEL 6", world.Ui.Text_LevelNum.Value);
         Assert.StartsWith(world.Manager.Levels[5].Name, world.Manager._gCurrentLevel!.Name);
         Assert.False(opener.Exists());

@@ -13,9 +13,9 @@ public sealed class LevelCompleteTests
     private static MainSceneWorld InPlay(int level, int unlocked, int bossStatus = 0, int tempLvl = 0)
     {
         var world = new MainSceneWorld(level, loadLevel: true);
-        StaticVariables._iUnlockedLevels = unlocked;
-        StaticVariables._iBossLevelStatus = bossStatus;
-        LCHandler._iTempLvl = tempLvl;
+        world.Progress.UnlockedLevels = unlocked;
+        world.Progress.BossLevelStatus = bossStatus;
+        world.Progress.Records.SegmentPosition = tempLvl;
         world.Run(0.5f);
         return world;
     }
@@ -39,11 +39,11 @@ public sealed class LevelCompleteTests
     public void Stars_and_coins_follow_the_time_taken_and_the_level_number(int level, float time, int stars, int coins)
     {
         var world = InPlay(level, level);
-        Wallet.SetCoins(50);
+        world.Wallet.SetCoins(50);
         var page = OpenPage(world, time);
 
         world.Run(0.3f + 0.05f);
-        Assert.Equal(50 + coins, StaticVariables._iTotalCoins);
+        Assert.Equal(50 + coins, world.Wallet.Coins);
         Assert.Equal((50 + coins).ToString(), page.Text_TotalCoins.Value);
         Assert.Equal("LEVEL " + level, page.Text_Level.Value);
 
@@ -51,19 +51,19 @@ public sealed class LevelCompleteTests
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars), page.mlist_Stars.Select(s => s.IsSelfActive));
         Assert.Equal(coins.ToString(), page.Text_LevelCoins.Value);
         Assert.Equal(level > 2, page._gSpinweelbtn.IsSelfActive);
-        Assert.True(page.mlist_Characters[StaticVariables._iSelectedChar - 1].IsActiveInTree);
+        Assert.True(page.mlist_Characters[world.Progress.SelectedHero - 1].IsActiveInTree);
     }
 
     [Fact]
     public void A_reward_that_would_pass_the_largest_stored_total_stops_there()
     {
         var world = InPlay(1, 1);
-        Wallet.SetCoins(2_147_483_600);
+        world.Wallet.SetCoins(2_147_483_600);
         var page = OpenPage(world, 10f);
 
         world.Run(0.3f + 0.05f);
         Assert.Equal(300, page._iLevelCoins);
-        Assert.Equal(int.MaxValue, StaticVariables._iTotalCoins);
+        Assert.Equal(int.MaxValue, world.Wallet.Coins);
         Assert.Equal(int.MaxValue.ToString(), page.Text_TotalCoins.Value);
     }
 
@@ -75,7 +75,7 @@ public sealed class LevelCompleteTests
         world.Run(0.3f + 0.65f + 0.3f);
         var shown = int.Parse(page.Text_LevelCoins.Value);
         Assert.InRange(shown, 1, 599);
-        Assert.Equal(600, StaticVariables._iTotalCoins);
+        Assert.Equal(600, world.Wallet.Coins);
     }
 
     public static TheoryData<int, int, int, int, int, int, int, int[], int?, bool> Progress => new()
@@ -99,9 +99,9 @@ public sealed class LevelCompleteTests
         var world = InPlay(level, unlocked, status, temp);
         var page = OpenPage(world, 10f);
 
-        Assert.Equal(newUnlocked, StaticVariables._iUnlockedLevels);
-        Assert.Equal(newStatus, StaticVariables._iBossLevelStatus);
-        Assert.Equal(newTemp, LCHandler._iTempLvl);
+        Assert.Equal(newUnlocked, world.Progress.UnlockedLevels);
+        Assert.Equal(newStatus, world.Progress.BossLevelStatus);
+        Assert.Equal(newTemp, world.Progress.Records.SegmentPosition);
         Assert.Equal(Enumerable.Range(0, 3).Select(s => s == newStatus), page._gBarStaus.Select(f => f.IsSelfActive));
         var row = page.mlist_CurrentLvlStatus;
         Assert.Equal(LevelCompleteRowLength(newStatus), row.Count);
@@ -126,18 +126,18 @@ public sealed class LevelCompleteTests
         OpenPage(world, 10f);
         world.Ui.OnBtnClick("Btn_LCNext");
         world.Run(0.5f);
-        Assert.Equal(8, StaticVariables._iSelectedLevel);
+        Assert.Equal(8, world.Progress.SelectedLevel);
         Assert.Equal("LEVEL 8", world.Ui.Text_LevelNum.Value);
         Assert.StartsWith(world.Manager.Levels[7].Name, world.Manager._gCurrentLevel!.Name);
 
         var last = world.Manager.Levels.Length;
-        StaticVariables._iSelectedLevel = last;
-        StaticVariables._iUnlockedLevels = last;
+        world.Progress.SelectedLevel = last;
+        world.Progress.UnlockedLevels = last;
         OpenPage(world, 10f);
         world.Ui.OnBtnClick("Btn_LCNext");
         world.Run(0.5f);
-        Assert.Equal(1, StaticVariables._iSelectedLevel);
-        Assert.Equal(1, StaticVariables._iUnlockedLevels);
+        Assert.Equal(1, world.Progress.SelectedLevel);
+        Assert.Equal(1, world.Progress.UnlockedLevels);
         Assert.Equal("LEVEL 1", world.Ui.Text_LevelNum.Value);
     }
 
@@ -147,7 +147,7 @@ public sealed class LevelCompleteTests
         var world = InPlay(3, 3);
         var page = OpenPage(world, 10f);
         world.Run(0.5f);
-        Wallet.Pay(250);
+        world.Wallet.Pay(250);
         world.Step();
         Assert.Equal((900 + 250).ToString(), page.Text_TotalCoins.Value);
     }
@@ -165,7 +165,7 @@ public sealed class LevelCompleteTests
         // The page's label follows the wallet, which the press settled whole: the cost and the prize.
         Assert.Equal((900 - 300 + 1000).ToString(), page.Text_TotalCoins.Value);
         world.Run(FortuneWheelManager.SpinSeconds + 0.1f);
-        Assert.Equal(900 - 300 + 1000, StaticVariables._iTotalCoins);
-        Assert.Equal(StaticVariables._iTotalCoins.ToString(), page.Text_TotalCoins.Value);
+        Assert.Equal(900 - 300 + 1000, world.Wallet.Coins);
+        Assert.Equal(world.Wallet.Coins.ToString(), page.Text_TotalCoins.Value);
     }
 }

@@ -9,7 +9,7 @@ namespace AcidPipes.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class MenuTests
 {
-    private static PlayWorld Start(bool loadLevel, Action? setUp = null) =>
+    private static PlayWorld Start(bool loadLevel, Action<Progress>? setUp = null) =>
         new(new LevelBuilder().Devil().Pipe(new Vector2(2, 0)).Block(new Vector2(4, 0.5f)),
             loadLevel: loadLevel, withSound: true, setUp: setUp);
 
@@ -34,7 +34,7 @@ public sealed class MenuTests
     [Fact]
     public void With_the_music_switched_off_the_menu_hero_comes_without_the_menu_music()
     {
-        var play = Start(loadLevel: false, setUp: () => StaticVariables._iMusicStatus = 0);
+        var play = Start(loadLevel: false, setUp: progress => progress.MusicStatus = 0);
         play.StepUntil(0.6);
         Assert.True(play.Menu._gMenuChar.IsSelfActive);
         Assert.False(SoundManager.Live!.Sound_MenuBG.IsPlaying);
@@ -47,7 +47,7 @@ public sealed class MenuTests
         play.Step(30);
         var menu = play.Menu;
         var ui = play.Ui;
-        ui._clclfcanvasgroup.Enabled = false;
+        ui._hudCanvas.Enabled = false;
 
         menu.OnBtnClick("Btn_Play");
         var pressed = play.Time;
@@ -55,7 +55,7 @@ public sealed class MenuTests
         play.StepUntil(pressed + 0.05 - 1.0 / 60);
         Assert.False(menu._gIngameObj.IsSelfActive);
         play.Step();
-        Assert.True(menu._gIngameObj.IsSelfActive && ui._Cingamecamgroup.IsSelfActive && ui._clclfcanvasgroup.Enabled && ui._gPlayArea.IsSelfActive);
+        Assert.True(menu._gIngameObj.IsSelfActive && ui._Cingamecamgroup.IsSelfActive && ui._hudCanvas.Enabled && ui._gPlayArea.IsSelfActive);
 
         // The level was made under the hidden in-game root; its hero model shows 0.2 s after the level appears.
         var model = play.Hero._gHero;
@@ -94,13 +94,13 @@ public sealed class MenuTests
     [InlineData(0, null, false)]
     public void The_menu_records_the_start_of_the_wheel_cool_down_once(int wheelStatus, string? lastSpin, bool recorded)
     {
-        var play = Start(loadLevel: false, setUp: () =>
+        var play = Start(loadLevel: false, setUp: progress =>
         {
-            StaticVariables._iSpinWheelStatus = wheelStatus;
-            if (lastSpin is not null) StaticVariables.Store.SetString(StoreKeys.LastSpin, lastSpin);
+            progress.SpinWheelStatus = wheelStatus;
+            if (lastSpin is not null) progress.Store.SetString(StoreKeys.LastSpin, lastSpin);
         });
         var expected = recorded ? play.World.Services.Clock.Now.Ticks.ToString() : lastSpin;
-        Assert.Equal(expected, StaticVariables.Store.HasKey(StoreKeys.LastSpin) ? StaticVariables.Store.GetString(StoreKeys.LastSpin) : null);
+        Assert.Equal(expected, play.World.Services.Store.HasKey(StoreKeys.LastSpin) ? play.World.Services.Store.GetString(StoreKeys.LastSpin) : null);
     }
 
     [Fact]

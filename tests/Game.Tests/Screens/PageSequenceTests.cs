@@ -66,7 +66,7 @@ public sealed class PageSequenceTests
 
         manager.Enable_Level();
 
-        Assert.Equal(3, StaticVariables._iSelectedLevel);
+        Assert.Equal(3, play.Progress.SelectedLevel);
         Assert.Equal([false, false, true, false], levels.Select(l => l.IsSelfActive));
         Assert.Equal("LEVEL 3", play.Ui.Text_LevelNum.Value);
     }

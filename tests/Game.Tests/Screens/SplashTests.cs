@@ -19,7 +19,6 @@ public sealed class SplashTests
     public void The_splash_waits_one_second_on_the_first_start_and_three_later_then_loads_the_main_scene(int? sessions, double seconds)
     {
         var world = new World(InMemoryServices.Create(), 1);
-        StaticVariables.Store = world.Services.Store;
         if (sessions is { } n) world.Services.Store.SetInt(StoreKeys.SessionCount, n);
         GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(0);
@@ -39,14 +38,13 @@ public sealed class SplashTests
     public void The_splash_tells_once_when_it_has_been_on_screen_a_moment_and_its_wait_is_unchanged()
     {
         var world = new World(InMemoryServices.Create(), 1);
-        StaticVariables.Store = world.Services.Store;
         GameContent.Register(world.Scenes);
         world.Scenes.LoadNow(0);
-        var splash = world.Scenes.Active!.Find("Canvas")!.Get<XMLMenu>()!;
+        var splash = world.Scenes.Active!.Find("Canvas")!.Get<SplashLoader>()!;
         var told = 0;
         splash.Shown = () => told++;
 
-        var shownFrame = 1 + (int)Math.Round(XMLMenu.ShownAfter * 60);
+        var shownFrame = 1 + (int)Math.Round(SplashLoader.ShownAfter * 60);
         for (var i = 0; i < shownFrame - 1; i++) world.Frame(World.FixedStep);
         Assert.Equal(0, told);
         world.Frame(World.FixedStep);

@@ -1,3 +1,4 @@
+using AcidPipes.Game.Content.Effects;
 using AcidPipes.Game.Tests.Core;
 using AcidPipes.Game.Tests.EndToEnd;
 
@@ -8,7 +9,7 @@ namespace AcidPipes.Game.Tests.Screens;
 public sealed class TutorialHandTests
 {
     private static bool HandShown(GameRun run) =>
-        run.Find("_gTutoHand_1")!.FindInChildren<Content.TutorialHand>(includeInactive: true)!.Hand is { Enabled: true } hand && hand.SceneObject.IsActiveInTree;
+        run.Find("_gTutoHand_1")!.FindInChildren<Content.Effects.TutorialHand>(includeInactive: true)!.Hand is { Enabled: true } hand && hand.SceneObject.IsActiveInTree;
 
     [Fact]
     public void The_hand_steps_aside_during_the_players_drag_and_after_the_last_connection()

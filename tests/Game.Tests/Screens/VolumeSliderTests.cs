@@ -56,4 +56,24 @@ public sealed class VolumeSliderTests
         later.Run("click Btn_Play\nwait 0.5\nclick Btn_Settings\nwait 1");
         Assert.Equal(("MUSIC 25%", "EFFECTS 60%"), (Label(later, "Text_Slider_Music"), Label(later, "Text_Slider_Effects")));
     }
+
+    /// <summary>Focused by the keys, a slider turns by a step per arrow, heard and stored at once; up and down leave it.</summary>
+    [Fact]
+    public void The_arrows_turn_a_focused_slider_and_store_each_step()
+    {
+        using var run = new GameRun();
+        run.Run("wait 1.1\nclick Btn_Play\nwait 0.5\nclick Btn_Settings\nwait 1");
+        var slider = run.Find("Slider_Music")!;
+        for (var i = 0; i < 12 && run.World.Focus.Focused?.SceneObject != slider; i++) run.Run("key TAB");
+        Assert.Equal(slider, run.World.Focus.Focused?.SceneObject);
+
+        run.Run("key LEFT\nkey LEFT\nkey LEFT\nkey RIGHT");
+        Assert.Equal("MUSIC 80%", Label(run, "Text_Slider_Music"));
+        Assert.Equal(80, run.World.Services.Store.GetInt(StoreKeys.MusicVolume, -1));
+        Assert.Equal(0.64f, run.World.Audio.BusVolume(AudioBus.Music), 3);
+
+        run.Run("key DOWN");
+        Assert.NotEqual(slider, run.World.Focus.Focused?.SceneObject);
+        Assert.Equal("MUSIC 80%", Label(run, "Text_Slider_Music"));
+    }
 }

@@ -1,4 +1,4 @@
-using AcidPipes.Game.Content;
+using AcidPipes.Game.Content.Effects;
 
 namespace AcidPipes.Game.Tests.UiAnimation;
 

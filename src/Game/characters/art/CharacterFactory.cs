@@ -2,6 +2,12 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Characters.Art.Effects;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Characters.Art.Motion;
+using AcidPipes.Game.Characters.Art.Painting;
+using AcidPipes.Game.Characters.Art.Rig;
+using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Characters.Art;
 
@@ -14,7 +20,6 @@ namespace AcidPipes.Game.Characters.Art;
 /// </summary>
 public static class CharacterFactory
 {
-    public const int HeroCount = 9;
 
     /// <summary>The animator parameter: 0 idle, 5 victory, 10 dead.</summary>
     public const string AnimCount = AnimcountController.Parameter;
@@ -62,7 +67,7 @@ public static class CharacterFactory
         {
             PaintHeroes();
             var models = Templates.CreateTemplate("HeroModels", surface == CharacterSurface.Ui);
-            for (var n = 1; n <= HeroCount; n++) Hero(n, models, surface, mirrored);
+            for (var n = 1; n <= Tuning.HeroCount; n++) Hero(n, models, surface, mirrored);
             var spare = Hero(1, models, surface, mirrored);
             spare.Name = "Hero_Spare";
             spare.SetSelfActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>
 /// The icons of the HUD, the pages and the menu, 128 pixels square unless said otherwise, each with a dark
@@ -120,6 +120,17 @@ internal static class IconArt
             _ => Color.White, 6, Ink);
         c.Shape(p => MathF.Min(Shapes.Capsule(p, new Vector2(64, 70), new Vector2(64, 40), 5), Shapes.Capsule(p, new Vector2(64, 70), new Vector2(84, 80), 5)),
             _ => Ink);
+    });
+
+    /// <summary>A light bulb: the hint.</summary>
+    public static Sprite Bulb => Icon("bulb", c =>
+    {
+        var glass = new Vector2(64, 50);
+        c.Shape(p => MathF.Min(Shapes.Circle(p, glass, 38), Shapes.Box(p, new Vector2(64, 90), new Vector2(20, 16), 4)),
+            p => Color.Lerp(Gold, GoldDeep, p.Y / Size), 6, Ink);
+        c.Shape(p => MathF.Min(Shapes.Capsule(p, new Vector2(46, 98), new Vector2(82, 98), 4), Shapes.Capsule(p, new Vector2(50, 110), new Vector2(78, 110), 4)),
+            _ => Steel, 3, Ink);
+        c.Shape(p => Shapes.Arc(p, glass, 25, 5, MathF.PI * 1.05f, MathF.PI * 1.5f), _ => Color.White.WithAlpha(0.85f));
     });
 
     public static Sprite Star => ProceduralArt.Star(Palette.Yellow, Palette.Gold);

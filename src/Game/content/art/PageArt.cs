@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>The larger pictures the pages are made of: ribbons, light rays, glossy pills and slots.</summary>
 internal static class PageArt

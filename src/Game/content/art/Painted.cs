@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>
 /// Sprites painted by the game's own code. Each is painted once per process, on first request, and shared after:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>Signed distances (pixels, negative inside) for the shapes the engine's painter does not offer, and ways to combine them.</summary>
 internal static class Shapes

@@ -3,7 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Art;
 
 /// <summary>The fortune wheel's pictures: the disc with its twelve sectors, coloured by prize, and the pointer.</summary>
 internal static class WheelArt

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Content.BallRun;

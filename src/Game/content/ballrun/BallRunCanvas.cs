@@ -2,6 +2,9 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Effects;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.BallRun;
@@ -24,9 +27,9 @@ internal static class BallRunCanvas
 
         var caption = PageKit.Ribbon(canvas, "StageRibbon", new Vector2(0, 850), PageArt.BlueRibbon, "Stage 00", 560, null);
         var leveltext = caption.Find("Text_Caption")!.Get<Text>()!;
-        leveltext.SceneObject.Name = nameof(canvasmanager.leveltext);
-        var candies = PageKit.Counter(canvas, "Candies", nameof(StageHud.Text_Candies), new Vector2(-300, 690), 330, BallRunArt.Candy, "0 / 0");
-        var balls = PageKit.Counter(canvas, "Balls", nameof(StageHud.Text_Balls), new Vector2(330, 690), 260, BallRunArt.Candy, "0");
+        leveltext.SceneObject.Name = "leveltext";
+        var candies = PageKit.Counter(canvas, "Candies", "Text_Candies", new Vector2(-300, 690), 330, BallRunArt.Candy, "0 / 0");
+        var balls = PageKit.Counter(canvas, "Balls", "Text_Balls", new Vector2(330, 690), 260, BallRunArt.Candy, "0");
         balls.SceneObject.Parent!.Find("Icon")!.Get<Image>()!.Color = Palette.Pink;
         var hint = PageKit.Caption(canvas, "Text_Hint", plan.Hint, new Vector2(0, 230), new Vector2(940, 70), 40, Palette.Yellow);
 
@@ -61,7 +64,7 @@ internal static class BallRunCanvas
 
     private static (SceneObject Panel, Image[] Titles, Text Result) WinPanel(SceneObject canvas, canvasmanager nav, BackToMenu home)
     {
-        var panel = UiKit.Stretched(canvas, nameof(canvasmanager.Winpanel));
+        var panel = UiKit.Stretched(canvas, "Winpanel");
         UiKit.Stretched(panel, "Cover").Add<Image>(i => i.Color = Palette.Night.WithAlpha(0.55f));
         var card = UiKit.Stretched(panel, "Panel");
         card.Add<PopOnActivate>(p => p.From = 0.6f);
@@ -70,7 +73,7 @@ internal static class BallRunCanvas
         var titles = new Image[Titles.Length];
         for (var i = 0; i < Titles.Length; i++)
         {
-            var ribbon = PageKit.Ribbon(card, PageKit.Numbered(nameof(canvasmanager.randomNames), i), new Vector2(0, 420), PageArt.GoldRibbon, Titles[i], 840, null);
+            var ribbon = PageKit.Ribbon(card, PageKit.Numbered("randomNames", i), new Vector2(0, 420), PageArt.GoldRibbon, Titles[i], 840, null);
             ribbon.SetSelfActive(false);
             titles[i] = ribbon.Get<Image>()!;
         }
@@ -78,7 +81,7 @@ internal static class BallRunCanvas
         var well = UiKit.Image(card, "Result", new Vector2(0, 110), new Vector2(420, 130), PageArt.Well, Color.White).SceneObject;
         UiKit.Image(well, "Icon", new Vector2(-140, 0), new Vector2(96), BallRunArt.Candy, Palette.Pink);
         var result = PageKit.Ink(well, "Text_Result", "0 / 0", new Vector2(40, 2), new Vector2(280, 110), 72);
-        nav.Text_Unlocked = PageKit.Ink(card, nameof(canvasmanager.Text_Unlocked), "", new Vector2(0, -5), new Vector2(780, 70), 46);
+        nav.Text_Unlocked = PageKit.Ink(card, "Text_Unlocked", "", new Vector2(0, -5), new Vector2(780, 70), 46);
         var next = PageKit.Button(card, "Btn_Next", new Vector2(0, -140), new Vector2(600, 170), Palette.Lime, Palette.AcidDeep, "NEXT", IconArt.Play, 84);
         next.Get<Button>()!.Bind(PageKit.Clicked(nav.nextlevelMethod));
         var retry = PageKit.Button(card, "Btn_Retry", new Vector2(-150, -320), new Vector2(300, 130), Palette.Orange, Palette.OrangeDeep, "RETRY", null, 52);
@@ -97,7 +100,7 @@ internal static class BallRunCanvas
         card.Add<PopOnActivate>(p => p.From = 0.6f);
         PageKit.Card(card, "Card", new Vector2(0, 0), new Vector2(860, 700));
         PageKit.Ribbon(card, "Title", new Vector2(0, 320), PageArt.RedRibbon, "OUT OF CANDIES", 840, null);
-        var taunt = PageKit.Ink(card, nameof(StageReferee.Text_Taunt), "", new Vector2(0, 130), new Vector2(780, 70), 46);
+        var taunt = PageKit.Ink(card, "Text_Taunt", "", new Vector2(0, 130), new Vector2(780, 70), 46);
         var retry = PageKit.Button(card, "Btn_FailRetry", new Vector2(0, -50), new Vector2(560, 170), Palette.Orange, Palette.OrangeDeep, "RETRY", IconArt.Undo, 80);
         retry.Get<Button>()!.Bind(PageKit.Clicked(nav.RetryScene));
         var menu = PageKit.Button(card, "Btn_FailMenu", new Vector2(0, -230), new Vector2(360, 120), Palette.Cyan, Palette.BlueDeep, "MENU", null, 52);

@@ -5,7 +5,7 @@ namespace AcidPipes.Game.Content.BallRun;
 /// <summary>Builds ball-run stage <see cref="Number"/> (1 to 6): its world and its canvas.</summary>
 internal sealed class BallRunScene(int number)
 {
-    public const string NamePrefix = Extras.BallRun.Levelloader.StagePrefix;
+    public const string NamePrefix = Extras.BallRun.StageLoader.StagePrefix;
 
     public int Number { get; } = number;
 

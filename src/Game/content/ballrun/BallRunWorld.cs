@@ -4,9 +4,9 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras.BallRun;
-using AcidPipes.Game.Play;
 using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Content.BallRun;
@@ -16,7 +16,7 @@ internal static class BallRunWorld
 {
     public const int BallOrder = 20;
 
-    public sealed record Parts(gamemanager Stage, ballmanager Spawner, BallFeeder Feeder, StageReferee Referee, SceneObject PopEffects);
+    public sealed record Parts(StageController Stage, ballmanager Spawner, BallFeeder Feeder, StageReferee Referee, SceneObject PopEffects);
 
     public static Parts Build(Scene scene, StagePlan plan)
     {
@@ -29,8 +29,8 @@ internal static class BallRunWorld
         });
         AcidPool(scene);
 
-        var first = Waypoints(scene, "Waypoints_First", nameof(GameManager.waypoints), BallRunStages.FirstPath);
-        var second = Waypoints(scene, "Waypoints_Second", nameof(GameManager.Secoundwaypoints), BallRunStages.SecondPath(plan));
+        var first = Waypoints(scene, "Waypoints_First", "waypoints", BallRunStages.FirstPath);
+        var second = Waypoints(scene, "Waypoints_Second", "Secoundwaypoints", BallRunStages.SecondPath(plan));
         Tubes(scene, plan, first, second);
 
         var hopper = scene.CreateObject("Hopper").At(BallRunStages.Mouth.X, BallRunStages.Mouth.Y + 0.55f);
@@ -46,7 +46,7 @@ internal static class BallRunWorld
         var pile = Jar(scene);
         var hazards = Crushers(scene, plan, first, second);
 
-        var spawnerObj = scene.CreateObject(nameof(gamemanager.ballmanager));
+        var spawnerObj = scene.CreateObject("ballmanager");
         var spawner = spawnerObj.Add<ballmanager>(b =>
         {
             b.ballsTemplate = BallTemplate(plan.Speed);
@@ -55,18 +55,20 @@ internal static class BallRunWorld
             b.respawnCount = plan.Balls;
             b.ballTypes = plan.BallTypes;
         });
-        scene.CreateObject(nameof(GameManager)).Add<GameManager>(g =>
+        var paths = scene.CreateObject("GameManager").Add<BallPaths>(g =>
         {
-            g.waypoints = first;
-            g.Secoundwaypoints = second;
+            g.FirstPath = first;
+            g.SecondPath = second;
         });
-        var stage = scene.CreateObject(nameof(gamemanager)).Add<gamemanager>(g =>
+        spawner.ballsTemplate.Get<ballFollow>()!.Paths = paths;
+        foreach (var hazard in hazards) hazard.Paths = paths;
+        var stage = scene.CreateObject("gamemanager").Add<StageController>(g =>
         {
             g.ballmanager = spawnerObj.Transform;
             g.countToWin = plan.Target;
         });
 
-        var pop = scene.CreateObject(nameof(canvasmanager.popEffects)).At(0, -5.2f);
+        var pop = scene.CreateObject("popEffects").At(0, -5.2f);
         CharacterFactory.WinEffect(pop, 1.6f);
         pop.ChildAt(0).SetSelfActive(true);
         // Off until the win: the burst plays when the stage switches it on.
@@ -74,12 +76,14 @@ internal static class BallRunWorld
         var flow = scene.CreateObject("StageFlow");
         var feeder = flow.Add<BallFeeder>(f =>
         {
+            f.Paths = paths;
             f.Spawner = spawner;
             f.Switch = points;
             f.ReleaseGap = plan.ReleaseGap;
         });
         var referee = flow.Add<StageReferee>(r =>
         {
+            r.Paths = paths;
             r.Stage = stage;
             r.Spawner = spawner;
             r.Hazards = hazards;

@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Effects;
 
 /// <summary>
 /// Pops an element in every time it is switched on: it grows from <see cref="From"/> times its size back to its own

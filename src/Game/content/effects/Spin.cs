@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Scenes;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Effects;
 
 /// <summary>
 /// Turns its object steadily about z, in game time; for light rays and loading rings. The turn is shown

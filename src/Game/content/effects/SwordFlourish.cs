@@ -3,7 +3,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Effects;
 
 /// <summary>
 /// The victory flourish played each time its object is switched on: two swords swing in from the lower corners and

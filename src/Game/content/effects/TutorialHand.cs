@@ -4,7 +4,7 @@ using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Play;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Effects;
 
 /// <summary>
 /// Shows the player the first move of a level, over and over: a hand appears on the pipe head, presses it, drags it

@@ -42,6 +42,21 @@ public static class LevelBuilder
             r.View = view;
             r.SortingOrder = PipeBuilder.DragPreviewOrder;
         });
+        var hint = root.Add<LevelHint>(h => h.Referee = referee);
+        root.CreateChild("Hint").Add<HintRenderer>(r =>
+        {
+            r.View = view;
+            r.Hint = hint;
+            r.SortingOrder = PipeBuilder.DragPreviewOrder;
+        });
+        var carrier = root.Add<HeadCarrier>();
+        var hands = root.Add<HandPlay>(h => h.Carrier = carrier);
+        root.CreateChild("HandGuide").Add<HandGuideRenderer>(r =>
+        {
+            r.View = view;
+            r.Hands = hands;
+            r.SortingOrder = PipeBuilder.DragPreviewOrder;
+        });
         var hero = LevelCharacters.Hero(root, level.Hero);
         var devils = level.Devils.Select((d, i) => LevelCharacters.Devil(root, d, i)).ToList();
         var levelInfo = root.Add<LevelInfo>(info =>

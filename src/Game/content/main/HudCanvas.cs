@@ -2,13 +2,16 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Effects;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>
-/// The play view's HUD: the level label and the level timer at the top, the keys at the top left, settings and pause
-/// at the top right, undo, the shop and skip at the bottom, and the tutorial hands. The canvas starts disabled: the menu comes
+/// The play view's HUD: the level label and the level timer at the top, the keys at the top left, settings, pause and
+/// the hint with its price at the top right, undo, the shop and skip at the bottom, and the tutorial hands. The canvas starts disabled: the menu comes
 /// first, and going into play enables it.
 /// </summary>
 internal static class HudCanvas
@@ -18,7 +21,8 @@ internal static class HudCanvas
     private const float BottomRow = -840;
 
     public sealed record Parts(Canvas Canvas, Text LevelNum, Text Keys, SceneObject[] KeyIcons, Text Timer,
-        SceneObject ShopButton, SceneObject SkipButton, SceneObject[] TutorialHands, Button PauseButton);
+        SceneObject ShopButton, SceneObject SkipButton, SceneObject[] TutorialHands, Button PauseButton, Button HintButton,
+        SceneObject HintVideo, SceneObject HintCoins);
 
     public static Parts Build(Scene scene, Action<string> dispatch, IReadOnlyList<(Vector2 From, Vector2 To)> tutorialMoves)
     {
@@ -36,6 +40,7 @@ internal static class HudCanvas
         settings.Get<Button>()!.BindNamed(dispatch);
         // The pause page belongs to the Escape key's handler, which binds this control.
         var pause = PageKit.RoundButton(root, "Btn_Pause", new Vector2(430, TopRow - 150), 130, Palette.Blue, IconArt.Pause);
+        var (hint, hintVideo, hintCoins) = HintControl(root);
 
         BottomButton(root, "Btn_Undo", -390, Palette.Cyan, Palette.Blue, "UNDO", IconArt.Undo, dispatch);
         var shop = BottomButton(root, "Btn_Upgrade", 0, Palette.Yellow, Palette.Orange, "SHOP", IconArt.Cart, dispatch);
@@ -45,7 +50,21 @@ internal static class HudCanvas
         shop.SetSelfActive(false);
         skip.SetSelfActive(false);
 
-        return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands, pause.Get<Button>()!);
+        // In play the keys choose pipes and blocks; these controls have keys of their own (Escape, H, Backspace).
+        foreach (var control in root.FindAllInChildren<Button>(includeInactive: true)) control.KeyFocusable = false;
+        return new Parts(canvas, levelNum, keys, icons, timer, shop, skip, hands, pause.Get<Button>()!, hint, hintVideo, hintCoins);
+    }
+
+    /// <summary>The hint control under pause (its controller binds it), with a badge for what the next hint costs.</summary>
+    private static (Button Hint, SceneObject Video, SceneObject Coins) HintControl(SceneObject root)
+    {
+        var hint = PageKit.RoundButton(root, "Btn_Hint", new Vector2(430, TopRow - 300), 130, Palette.Yellow, IconArt.Bulb);
+        var video = UiKit.Image(hint, "HintVideo", new Vector2(0, -84), new Vector2(72), IconArt.Video, Color.White).SceneObject;
+        var coins = UiKit.Image(hint, "HintCoins", new Vector2(0, -86), new Vector2(150, 56), PageArt.HudPanel, Color.White).SceneObject;
+        UiKit.Image(coins, "Coin", new Vector2(-46, 0), new Vector2(50), IconArt.Coin, Color.White);
+        PageKit.Caption(coins, "Text_HintPrice", Tuning.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(22, 2), new Vector2(90, 50), 36);
+        coins.SetSelfActive(false);
+        return (hint.Get<Button>()!, video, coins);
     }
 
     private static Text Timer(SceneObject root)

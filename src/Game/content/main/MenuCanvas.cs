@@ -2,12 +2,15 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>
 /// The main menu: its own canvas (the menu root, switched off when play begins) with the backdrop, the logo and

@@ -5,11 +5,12 @@ using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
 using AcidPipes.Game.Characters.Effects;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.BallRun;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>The main menu's side attractions: the devil beside the hero, and the ways into the ball run and the character preview.</summary>
 internal static class MenuExtras
@@ -40,7 +41,7 @@ internal static class MenuExtras
     public static void Buttons(SceneObject buttons)
     {
         var ballRun = PageKit.Button(buttons, "Btn_BallRun", new Vector2(-385, -825), new Vector2(290, 130), Palette.Pink, Color.FromHex("#B3123E"), "BALL RUN", null, 46);
-        var loader = ballRun.Add<Levelloader>();
+        var loader = ballRun.Add<StageLoader>();
         ballRun.Get<Button>()!.Bind(PageKit.Clicked(loader.loadlevel));
         var preview = PageKit.Button(buttons, "Btn_Preview", new Vector2(385, -825), new Vector2(290, 130), Palette.Purple, Color.FromHex("#5A2CA0"), "HEROES", null, 46);
         var opener = preview.Add<SceneOpener>(o => o.SceneName = PreviewScene);

@@ -3,11 +3,14 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Effects;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>
 /// The in-game root: the level is created under it, and as a canvas over the HUD and the menu it holds the victory

@@ -1,8 +1,10 @@
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Main;
 
 /// <summary>
 /// The world part of the main scene: the in-game camera group, the play area with its background, the background

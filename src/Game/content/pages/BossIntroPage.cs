@@ -2,10 +2,11 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The boss intro page shown before a boss level: a banner, the boss in red light and the control that starts the fight.

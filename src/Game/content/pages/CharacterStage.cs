@@ -3,8 +3,9 @@ using AcidPipes.Engine.Animation;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Characters;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Content.Main;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>The drawn characters as the pages and the menu show them, standing with their feet on a given point.</summary>
 internal static class CharacterStage

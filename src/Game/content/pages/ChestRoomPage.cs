@@ -4,12 +4,14 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The chest room: nine chests in a grid (each with its opened twin and prize label), the row of keys, the coin total,

@@ -1,11 +1,12 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The pages the Escape key opens, on a canvas of their own above the menu and every page of the play view: the pause

@@ -1,10 +1,11 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The key page shown after every third level: a big key in turning light and the key total. It is switched on

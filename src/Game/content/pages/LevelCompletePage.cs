@@ -4,12 +4,13 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The level-complete page: a title, three star slots, the level's coin reward and the coin total, the selected hero,

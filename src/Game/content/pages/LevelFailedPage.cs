@@ -2,12 +2,13 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The level-failed page, over the play area that stays in view: a card with the title, the enemy that won, the coin

@@ -3,11 +3,12 @@ using AcidPipes.Engine.Audio;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The level select page of the menu: a ribbon, a grid of four by five level buttons (number, best stars, a lock
@@ -30,7 +31,7 @@ internal static class LevelSelectPage
             var at = new Vector2((slot % Columns - (Columns - 1) / 2f) * Cell, 470 - slot / Columns * Cell);
             handler.mlist_LevelButtons.Add(LevelButton(grid, PageKit.Numbered("mlist_LevelButtons", slot), at, handler, slot));
         }
-        handler.Text_Page = PageKit.Caption(page, nameof(LevelSelectHandler.Text_Page), "1 / 1", new Vector2(0, -680), new Vector2(300, 100), 64);
+        handler.Text_Page = PageKit.Caption(page, "Text_Page", "1 / 1", new Vector2(0, -680), new Vector2(300, 100), 64);
         handler._gBtnPrev = Arrow(page, "Btn_LevelsPrev", -310, handler, flip: true);
         handler._gBtnNext = Arrow(page, "Btn_LevelsNext", 310, handler, flip: false);
         var back = PageKit.Button(page, "Btn_LevelsBack", new Vector2(0, -840), new Vector2(460, 140), Palette.Orange, Palette.OrangeDeep, "BACK", null, 72);

@@ -4,11 +4,13 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Effects;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>The pieces the pages, the HUD and the menu are built from: pages, covers, cards, ribbons, buttons and show effects.</summary>
 internal static class PageKit

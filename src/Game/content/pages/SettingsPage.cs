@@ -3,13 +3,14 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Animation;
 using AcidPipes.Game.UI.Screens;
 using AcidPipes.Game.Utilities;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The settings page: a switch each for sound, music and vibration (an icon and a status text), the music and effects
@@ -47,7 +48,7 @@ internal static class SettingsPage
 
         var rate = PageKit.Button(panel, "Btn_Rate", new Vector2(0, -320), new Vector2(560, 150), Palette.Yellow, Palette.Orange, "RATE US", IconArt.Star, 64);
         rate.Get<Button>()!.BindNamed(dispatch);
-        var unavailable = PageKit.Ink(panel, nameof(StorePageLink.Text_Unavailable), StorePageLink.UnavailableText, new Vector2(0, -418), new Vector2(800, 46), 36);
+        var unavailable = PageKit.Ink(panel, "Text_Unavailable", StorePageLink.UnavailableText, new Vector2(0, -418), new Vector2(800, 46), 36);
         unavailable.Color = Palette.Pink;
         handler.scr_StoreLink = rate.Add<StorePageLink>(l => l.Text_Unavailable = unavailable);
         var privacy = UiKit.Label(panel, "Btn_Privacy", "Privacy Policy", new Vector2(-160, -475), new Vector2(420, 70), 42, Palette.Blue);

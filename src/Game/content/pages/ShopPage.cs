@@ -4,12 +4,15 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The hero shop: the hero on display on a podium, a card per hero (its number, its price on a buy button, "OWNED"

@@ -6,7 +6,7 @@ using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.UI.Screens;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The settings page's two volume sliders side by side in one row, music at the left and effects at the right: each a

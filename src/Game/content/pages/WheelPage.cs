@@ -6,12 +6,13 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Ads;
 using AcidPipes.Game.Audio;
+using AcidPipes.Game.Content.Art;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.UI.Animation;
 using static AcidPipes.Game.UI.Animation.TweenHandler;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Pages;
 
 /// <summary>
 /// The fortune wheel in its container: the wheel page (coin count, the disc with a prize label on each sector, the
@@ -33,8 +34,8 @@ internal static class WheelPage
         var wheel = new FortuneWheelManager();
         WheelFace(root, wheel, dispatch);
         RewardFace(root, wheel, dispatch);
-        wheel.Sound_Button = Sound(root, nameof(FortuneWheelManager.Sound_Button), "ButtonClick");
-        wheel.Sound_Win = Sound(root, nameof(FortuneWheelManager.Sound_Win), "Coin");
+        wheel.Sound_Button = Sound(root, "Sound_Button", "ButtonClick");
+        wheel.Sound_Win = Sound(root, "Sound_Win", "Coin");
         root.AddComponent(wheel);
         root.Add<CoveringPage>(c => c.EscapeControl = "Btn_LuckyWheelClose");
         RewardRouting.Register(AdManager.RewardWheelVideo, () => FortuneWheelManager.Live is { } live ? live.spinvideoreward : null);
@@ -54,22 +55,22 @@ internal static class WheelPage
     {
         var page = PageKit.Page(root, "_gSpinweel_Page");
         PageKit.Ribbon(page, "Title", new Vector2(0, 760), PageArt.GoldRibbon, "LUCKY SPIN", 820, 0.1f);
-        wheel.CurrentCoinsText = PageKit.Counter(page, "Coins", nameof(FortuneWheelManager.CurrentCoinsText), new Vector2(0, 580), 380, IconArt.Coin, "0");
+        wheel.CurrentCoinsText = PageKit.Counter(page, "Coins", "CurrentCoinsText", new Vector2(0, 580), 380, IconArt.Coin, "0");
         PageKit.Slide(wheel.CurrentCoinsText.SceneObject.Parent!, e_SlideFrom.Left, 0.15f);
-        wheel.CoinsDeltaText = PageKit.Caption(page, nameof(FortuneWheelManager.CoinsDeltaText), "-300", new Vector2(0, 480), new Vector2(300, 80), 64, Palette.Pink);
+        wheel.CoinsDeltaText = PageKit.Caption(page, "CoinsDeltaText", "-300", new Vector2(0, 480), new Vector2(300, 80), 64, Palette.Pink);
         wheel.CoinsDeltaText.SceneObject.SetSelfActive(false);
 
         var stand = UiKit.Stretched(page, "Stand");
         PageKit.Pop(stand, 0.15f, 0.5f);
         UiKit.Image(stand, "Glow", DiscCentre, new Vector2(DiscSize * 1.25f), ProceduralArt.Glow(Palette.Yellow.WithAlpha(0.5f)), Color.White);
-        var disc = UiKit.Image(stand, nameof(FortuneWheelManager.Circle), DiscCentre, new Vector2(DiscSize), WheelArt.Disc, Color.White).SceneObject;
+        var disc = UiKit.Image(stand, "Circle", DiscCentre, new Vector2(DiscSize), WheelArt.Disc, Color.White).SceneObject;
         for (var k = 1; k <= WheelPrizes.Sectors; k++) SectorLabel(disc, k * WheelPrizes.SectorDegrees);
         wheel.Circle = disc;
         UiKit.Image(stand, "Hub", DiscCentre, new Vector2(150), ProceduralArt.Disc(Palette.Yellow, Palette.Ink), Color.White);
         UiKit.Image(stand, "HubStar", DiscCentre, new Vector2(90), IconArt.Star, Color.White);
         UiKit.Image(stand, "Pointer", DiscCentre + new Vector2(0, DiscSize / 2 - 10), new Vector2(110, 140), WheelArt.Pointer, Color.White);
 
-        var turn = PageKit.Button(page, nameof(FortuneWheelManager.TurnButton), new Vector2(0, -640), new Vector2(560, 170), Palette.Lime, Palette.AcidDeep,
+        var turn = PageKit.Button(page, "TurnButton", new Vector2(0, -640), new Vector2(560, 170), Palette.Lime, Palette.AcidDeep,
             "SPIN " + wheel.TurnCost, IconArt.Coin, 72);
         wheel.TurnButton = turn.Get<Button>()!.Bind(wheel.TurnWheel);
         PageKit.Pop(turn, 0.35f);
@@ -105,13 +106,13 @@ internal static class WheelPage
         // clock instead of a prize it is not paying. Each title sits on the card's top edge, drawn over the rays.
         // The two faces carry no show animations of their own: the page gathers those once, from the face shown first,
         // and the other face's would never play (its parts would stay hidden); both ride the card's slide instead.
-        var prize = UiKit.Stretched(panel, nameof(FortuneWheelManager._gPrize));
+        var prize = UiKit.Stretched(panel, "_gPrize");
         PageKit.Rays(prize, new Vector2(0, 280), 560, Palette.Yellow.WithAlpha(0.8f));
         UiKit.Image(prize, "Coin", new Vector2(0, 280), new Vector2(220), IconArt.Coin, Color.White);
-        wheel.rewardcoinstext = PageKit.Caption(prize, nameof(FortuneWheelManager.rewardcoinstext), "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
+        wheel.rewardcoinstext = PageKit.Caption(prize, "rewardcoinstext", "0", new Vector2(0, 80), new Vector2(600, 150), 130, Palette.Yellow);
         PageKit.Ribbon(prize, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "YOU WON!", 800, null);
         wheel._gPrize = prize;
-        var resting = UiKit.Stretched(panel, nameof(FortuneWheelManager._gResting));
+        var resting = UiKit.Stretched(panel, "_gResting");
         UiKit.Image(resting, "Clock", new Vector2(0, 260), new Vector2(300), IconArt.Clock, Color.White);
         PageKit.Ribbon(resting, "Title", new Vector2(0, 600), PageArt.GreenRibbon, "COME BACK SOON", 800, null);
         wheel._gResting = resting;
@@ -119,7 +120,7 @@ internal static class WheelPage
         PageKit.Ink(panel, "Text_NextSpin", "NEXT SPIN IN", new Vector2(0, -60), new Vector2(700, 70), 52);
         var clock = UiKit.Image(panel, "ClockWell", new Vector2(0, -160), new Vector2(520, 110), PageArt.Well, Color.White).SceneObject;
         UiKit.Image(clock, "Icon", new Vector2(-200, 0), new Vector2(80), IconArt.Clock, Color.White);
-        var timerText = PageKit.Ink(clock, nameof(SpinWheelTimer.Text_SpinTimer), "4: 00: 00", new Vector2(40, 2), new Vector2(380, 100), 64);
+        var timerText = PageKit.Ink(clock, "Text_SpinTimer", "4: 00: 00", new Vector2(40, 2), new Vector2(380, 100), 64);
         page.Add<SpinWheelTimer>(t => t.Text_SpinTimer = timerText);
 
         PageKit.Ink(panel, "Text_OrWatch", "or watch videos to spin again", new Vector2(0, -285), new Vector2(760, 60), 42);
@@ -127,7 +128,7 @@ internal static class WheelPage
         video.Get<Button>()!.Bind(wheel.CheckSpinVideoBased);
         video.Add<ButtonHighLightScript>();
         var badge = UiKit.Image(video, "Badge", new Vector2(290, 40), new Vector2(110), ProceduralArt.Disc(Palette.Pink, Palette.Ink), Color.White).SceneObject;
-        wheel.Text_VideoCount = PageKit.Caption(badge, nameof(FortuneWheelManager.Text_VideoCount), Tuning.WheelVideosToReopen.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(100, 90), 60);
+        wheel.Text_VideoCount = PageKit.Caption(badge, "Text_VideoCount", Tuning.WheelVideosToReopen.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), new Vector2(100, 90), 60);
 
         var close = PageKit.RoundButton(page, "Btn_LuckyWheelClose", new Vector2(400, 520), 130, Palette.Pink, IconArt.Close);
         close.Get<Button>()!.BindNamed(dispatch);

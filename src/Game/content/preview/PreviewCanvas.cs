@@ -3,6 +3,9 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
@@ -15,7 +18,7 @@ internal static class PreviewCanvas
 {
     private const int Columns = 4;
 
-    public static void Build(Scene scene, buttondraftfree preview)
+    public static void Build(Scene scene, HeroPreview preview)
     {
         var canvas = UiKit.Canvas(scene);
         PageKit.Ribbon(canvas, "Title", new Vector2(0, 850), PageArt.GoldRibbon, "HEROES", 620, null);
@@ -56,7 +59,7 @@ internal static class PreviewCanvas
         }
 
         var rotation = PageKit.Button(canvas, "Btn_Rotation", new Vector2(-200, -850), new Vector2(420, 110), Palette.Orange, Palette.OrangeDeep, null, null);
-        var label = PageKit.Caption(rotation, nameof(buttondraftfree.rotationButtonText), buttondraftfree.RotationOff, new Vector2(0, 4), new Vector2(380, 90), 46);
+        var label = PageKit.Caption(rotation, "rotationButtonText", HeroPreview.RotationOff, new Vector2(0, 4), new Vector2(380, 90), 46);
         preview.rotationButtonText = label.SceneObject;
         rotation.Get<Button>()!.Bind(PageKit.Clicked(preview.ButtonRotation));
         var demo = PageKit.Button(canvas, "Btn_Demo", new Vector2(250, -850), new Vector2(380, 110), Palette.Yellow, Palette.Gold, "DEMO", IconArt.Play, 50);

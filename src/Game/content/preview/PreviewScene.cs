@@ -4,6 +4,8 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Content.Pages;
+using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
 using AcidPipes.Game.Extras;
 using AcidPipes.Game.Extras.Preview;
@@ -43,13 +45,13 @@ internal static class PreviewScene
         for (var i = 0; i < Heroes.Length; i++)
         {
             var hero = CharacterFactory.Hero(Heroes[i], turntable);
-            hero.Name = PageKit.Numbered(nameof(buttondraftfree.obj), i);
+            hero.Name = PageKit.Numbered("obj", i);
             hero.Transform.LocalScale = new Vector3(ModelScale, ModelScale, 1);
             hero.Get<Animator>()!.Controller = PreviewMotions.Showcase;
             hero.Add<YawView>(v => v.Model = hero.ChildAt(0));
             models[i] = hero;
         }
-        var preview = turntable.Add<buttondraftfree>(b => b.obj = models);
+        var preview = turntable.Add<HeroPreview>(b => b.obj = models);
         PreviewCanvas.Build(scene, preview);
     }
 }

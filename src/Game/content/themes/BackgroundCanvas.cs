@@ -1,7 +1,8 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Content.Art;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>
 /// Size of the painted play-area backgrounds and the painting steps they share. A background covers the level

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>
 /// A theme's ambient particles over the play-area background: each particle drifts with its own velocity and a

@@ -1,8 +1,10 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Content.BackgroundCanvas;
+using AcidPipes.Game.Characters.Art.Painting;
+using static AcidPipes.Game.Content.Themes.BackgroundCanvas;
+using Shapes = AcidPipes.Game.Content.Art.Shapes;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>A dusky volcano land with a glowing lava river; dark steel pipes; embers rising.</summary>
 internal static class LavaTheme

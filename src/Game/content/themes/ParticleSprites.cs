@@ -1,7 +1,8 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Content.Art;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>The little pictures the background particles are made of, painted light so that each particle's tint colours it.</summary>
 internal static class ParticleSprites

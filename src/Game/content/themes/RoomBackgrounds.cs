@@ -1,8 +1,10 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Content.BackgroundCanvas;
+using AcidPipes.Game.Characters.Art.Painting;
+using static AcidPipes.Game.Content.Themes.BackgroundCanvas;
+using Shapes = AcidPipes.Game.Content.Art.Shapes;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>The two rooms behind the character shop and the chest room, painted like the play-area backgrounds.</summary>
 internal static class RoomBackgrounds

@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>
 /// One look of the play view: the background picture, the pipe and pipe-edge textures that the shared pipe

@@ -1,4 +1,4 @@
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>The four looks a level can take; each level scene draws one at random.</summary>
 internal static class ThemeCatalog

@@ -1,7 +1,10 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Characters.Art.Painting;
+using AcidPipes.Game.Content.Art;
+using Shapes = AcidPipes.Game.Content.Art.Shapes;
 
-namespace AcidPipes.Game.Content;
+namespace AcidPipes.Game.Content.Themes;
 
 /// <summary>
 /// The pipe surfaces of the themes: u runs along the pipe and wraps (every feature repeats within the width, so the

@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -14,6 +13,7 @@ public sealed class BallFeeder : Component
 {
     public ballmanager Spawner = null!;
     public BallSwitch Switch = null!;
+    public BallPaths Paths = null!;
     public float ReleaseGap = 0.9f;
 
     /// <summary>Spacing of the waiting balls, from the hopper's mouth upwards.</summary>
@@ -37,7 +37,7 @@ public sealed class BallFeeder : Component
         if (Started) return;
         Started = true;
         Spawner.SceneObject.SetSelfActive(true);
-        if (GameManager.Instance.Exists()) GameManager.Instance!.startmoving = true;
+        Paths.Moving = true;
     }
 
     protected override void OnFrame()

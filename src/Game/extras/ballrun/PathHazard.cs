@@ -1,6 +1,5 @@
 using System.Numerics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -14,6 +13,7 @@ public sealed class PathHazard : Component
     public const float RiseSeconds = 0.3f;
     public const float DropSeconds = 0.1f;
 
+    public BallPaths Paths = null!;
     public bool OnSecondPath;
     public float Period = 2.4f;
     public float ClosedFraction = 0.4f;
@@ -54,7 +54,7 @@ public sealed class PathHazard : Component
     /// </summary>
     protected override void OnFrame()
     {
-        if (GameManager.Instance is { startmoving: true }) _elapsed += Time.DeltaTime;
+        if (Paths.Moving) _elapsed += Time.DeltaTime;
         if (Head.Exists()) Head!.Transform.LocalPosition = Head.Transform.LocalPosition with { Y = HeadHeight() };
     }
 

@@ -9,7 +9,7 @@ namespace AcidPipes.Game.Extras.BallRun;
 /// </summary>
 public sealed class StageHud : Component
 {
-    public gamemanager Stage = null!;
+    public StageController Stage = null!;
     public BallFeeder Feeder = null!;
     public Text? Text_Candies;
     public Text? Text_Balls;

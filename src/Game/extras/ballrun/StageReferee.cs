@@ -4,7 +4,6 @@ using AcidPipes.Engine.Timing;
 using AcidPipes.Engine.Tweening;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Audio;
-using AcidPipes.Game.Play;
 using AcidPipes.Game.Utilities;
 
 namespace AcidPipes.Game.Extras.BallRun;
@@ -21,8 +20,9 @@ public sealed class StageReferee : Component
     public const float SinkSeconds = 0.7f;
     public const float SinkDepth = 1.6f;
 
-    public gamemanager Stage = null!;
+    public StageController Stage = null!;
     public ballmanager Spawner = null!;
+    public BallPaths Paths = null!;
     public List<PathHazard> Hazards = new();
 
     /// <summary>Where collected candies pile up, from the bottom of the jar.</summary>
@@ -81,10 +81,9 @@ public sealed class StageReferee : Component
         return false;
     }
 
-    private static bool RanOffPath(ballFollow ball)
+    private bool RanOffPath(ballFollow ball)
     {
-        var game = GameManager.Instance!;
-        var path = ball.secoundWay ? game.Secoundwaypoints : game.waypoints;
+        var path = ball.secoundWay ? Paths.SecondPath : Paths.FirstPath;
         return ball.NextWaypoint >= path.Count;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using AcidPipes.Engine.Physics;
 using AcidPipes.Engine.Scenes;
-using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
@@ -20,6 +19,9 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
     public int count;
     public int count1;
     public float speed = 5f;
+
+    /// <summary>The stage's paths, which the ball follows once they are set moving.</summary>
+    public BallPaths? Paths;
     public Transform? lastPos;
     public bool stopmove;
     public bool secoundWay;
@@ -29,11 +31,11 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
 
     protected override void OnFrame()
     {
-        var game = GameManager.Instance;
+        var game = Paths;
         if (!game.Exists()) return;
-        if (game!.startmoving && !stopmove) startMove = true;
+        if (game!.Moving && !stopmove) startMove = true;
         if (!startMove) return;
-        var path = secoundWay ? game.Secoundwaypoints : game.waypoints;
+        var path = secoundWay ? game.SecondPath : game.FirstPath;
         var k = NextWaypoint;
         if (k >= path.Count) return;
 
@@ -50,8 +52,8 @@ public sealed class ballFollow : Component, ITriggerEnterHandler
             else count++;
         }
         var last = Flat(path[^1].Position);
-        if (!secoundWay && Vector2.Distance(now, last) < FirstPathArrival) game.orderNo++;
-        if (secoundWay && Vector2.Distance(now, last) < SecondPathArrival && !game.waittoadd) game.secoundorderNo++;
+        if (!secoundWay && Vector2.Distance(now, last) < FirstPathArrival) game.FirstArrivals++;
+        if (secoundWay && Vector2.Distance(now, last) < SecondPathArrival) game.SecondArrivals++;
         if (lastPos.Exists() && Vector2.Distance(now, Flat(lastPos!.Position)) < StopDistance)
         {
             stopmove = true;

@@ -43,7 +43,7 @@ public sealed class canvasmanager : Component
             title.SceneObject.SetSelfActive(true);
         popEffects?.SetSelfActive(false);
         Winpanel?.SetSelfActive(false);
-        if (leveltext.Exists()) leveltext!.Value = Levelloader.Caption(levelNo);
+        if (leveltext.Exists()) leveltext!.Value = StageLoader.Caption(levelNo);
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public sealed class canvasmanager : Component
     /// </summary>
     public IEnumerator<Wait> winMethod()
     {
-        var next = Levelloader.StageAfter(World.Scenes, levelNo);
+        var next = StageLoader.StageAfter(World.Scenes, levelNo);
         World.Services.Store.SetInt(StoreKeys.Levels, next);
         if (Text_Unlocked.Exists()) Text_Unlocked!.Value = UnlockedText(next);
         yield return Wait.Seconds(EffectsDelay);
@@ -62,11 +62,11 @@ public sealed class canvasmanager : Component
     }
 
     public static string UnlockedText(int nextStage) =>
-        nextStage == Levelloader.FirstStage ? "Every stage done! NEXT starts again" : Levelloader.Caption(nextStage) + " unlocked!";
+        nextStage == StageLoader.FirstStage ? "Every stage done! NEXT starts again" : StageLoader.Caption(nextStage) + " unlocked!";
 
     public void nextlevelMethod()
     {
-        levelNo = Levelloader.StageAfter(World.Scenes, levelNo);
+        levelNo = StageLoader.StageAfter(World.Scenes, levelNo);
         World.Services.Store.SetInt(StoreKeys.Levels, levelNo);
         World.Scenes.Load(levelNo);
         LCAds();

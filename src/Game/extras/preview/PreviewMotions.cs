@@ -1,7 +1,9 @@
 using AcidPipes.Engine.Animation;
 using AcidPipes.Game.Characters.Art;
+using AcidPipes.Game.Characters.Art.Motion;
+using AcidPipes.Game.Characters.Art.Rig;
 using static AcidPipes.Engine.Animation.AnimatedProperty;
-using static AcidPipes.Game.Characters.Art.HeroSkeleton;
+using static AcidPipes.Game.Characters.Art.Rig.HeroSkeleton;
 
 namespace AcidPipes.Game.Extras.Preview;
 

@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Extras.Preview;
 /// <summary>Shows the name of the state the shown model plays.</summary>
 public sealed class PreviewStateCaption : Component
 {
-    public buttondraftfree Preview = null!;
+    public HeroPreview Preview = null!;
     public Text Label = null!;
 
     protected override void OnFrame()

@@ -116,18 +116,9 @@ public sealed class BlockRenderer : CustomRenderer
         var length = Snap.Length();
         var dir = length < 1e-4f ? Vector2.UnitY : Snap / length;
         var side = new Vector2(-dir.Y, dir.X);
-        Band(list, centre, centre + Snap, side, CollarWidth / 2 + Outline, Palette.Ink);
-        Band(list, centre, centre + Snap, side, CollarWidth / 2, SteelLight);
-        Band(list, centre, centre + Snap, side, CollarWidth / 5, Steel);
-    }
-
-    private void Band(IDrawList list, Vector2 from, Vector2 to, Vector2 side, float half, Color color)
-    {
-        _quad[0] = from - side * half;
-        _quad[1] = to - side * half;
-        _quad[2] = to + side * half;
-        _quad[3] = from + side * half;
-        list.Polygon(_quad, color);
+        PathDrawing.Band(list, _quad, centre, centre + Snap, side, CollarWidth / 2 + Outline, Palette.Ink);
+        PathDrawing.Band(list, _quad, centre, centre + Snap, side, CollarWidth / 2, SteelLight);
+        PathDrawing.Band(list, _quad, centre, centre + Snap, side, CollarWidth / 5, Steel);
     }
 
     private static void DrawWheel(IDrawList list, Vector2 centre, float angle, bool off)

@@ -45,7 +45,7 @@ public sealed class DragPreviewRenderer : CustomRenderer
         {
             var snap = layout.Sockets[s].Snap;
             if (state.IsTaken(s)) DrawRefusal(list, snap);
-            else if (s == target) DrawTarget(list, snap);
+            else if (s == target) SocketMarks.Target(list, snap);
         }
     }
 
@@ -91,20 +91,6 @@ public sealed class DragPreviewRenderer : CustomRenderer
             while (j + 1 < sorted.Count && sorted[j + 1] == sorted[j] + 1) j++;
             yield return (sorted[i], sorted[j]);
             i = j + 1;
-        }
-    }
-
-    /// <summary>The socket the head will take: a bright ring with four ticks pointing in.</summary>
-    private static void DrawTarget(IDrawList list, Vector2 at)
-    {
-        list.Circle(at, 0.5f, Palette.Ink.WithAlpha(0.6f));
-        list.Circle(at, 0.44f, Color.White);
-        list.Circle(at, 0.36f, Palette.AcidDeep);
-        list.Circle(at, 0.3f, Palette.Night.WithAlpha(0.4f));
-        for (var i = 0; i < 4; i++)
-        {
-            var dir = new Vector2(MathF.Cos(i * MathF.PI / 2), MathF.Sin(i * MathF.PI / 2));
-            list.Line(at + dir * 0.62f, at + dir * 0.46f, 0.07f, Color.White);
         }
     }
 

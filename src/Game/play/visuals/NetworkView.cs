@@ -194,7 +194,7 @@ public sealed class NetworkView : Component
         }
     }
 
-    /// <summary>The block a dragged head is near, else the block the pointer is on, else -1.</summary>
+    /// <summary>The block a dragged head is near, else the block the keys point at, else the block the pointer is on, else -1.</summary>
     private int FindFocus()
     {
         if (DraggedPipe() is { } dragged)
@@ -202,9 +202,15 @@ public sealed class NetworkView : Component
             var head = dragged.Transform.Position;
             return Nearest(_snaps, new Vector2(head.X, head.Y), DragFocusDistance);
         }
+        if (SceneObject.Get<HandPlay>() is { FocusedBlock: >= 0 and var focused }) return focused;
         if (Camera.Main(World) is not { } camera) return -1;
         var point = camera.ScreenToWorld(World.Input.PointerPosition, 10);
-        var at = new Vector2(point.X, point.Y);
+        return BlockAt(new Vector2(point.X, point.Y));
+    }
+
+    /// <summary>The block whose socket or centre lies under the world point <paramref name="at"/>, or -1.</summary>
+    public int BlockAt(Vector2 at)
+    {
         var onSocket = Nearest(_snaps, at, PointRadius);
         return onSocket >= 0 ? onSocket : Nearest(BlockCentres, at, PointRadius);
     }

@@ -9,6 +9,19 @@ namespace AcidPipes.Game.Play.Visuals;
 /// </summary>
 public static class PathDrawing
 {
+    /// <summary>
+    /// A straight band from <paramref name="from"/> to <paramref name="to"/>, <paramref name="half"/> wide on each side
+    /// along <paramref name="side"/>; <paramref name="quad"/> is room for its four corners.
+    /// </summary>
+    public static void Band(IDrawList list, Vector2[] quad, Vector2 from, Vector2 to, Vector2 side, float half, Color color)
+    {
+        quad[0] = from - side * half;
+        quad[1] = to - side * half;
+        quad[2] = to + side * half;
+        quad[3] = from + side * half;
+        list.Polygon(quad, color);
+    }
+
     /// <summary>The distance along <paramref name="path"/> to each of its points.</summary>
     public static float[] Measure(IReadOnlyList<Vector2> path)
     {

@@ -25,8 +25,8 @@ public sealed class WallRenderer : CustomRenderer
         var side = new Vector2(-dir.Y, dir.X);
         var half = WallSegment.Thickness / 2;
         var body = Color.Lerp(Palette.Ink, PipeMaterials.Pipe.Color, 0.45f);
-        Band(list, quad, wall.From - dir * 0.05f, wall.To + dir * 0.05f, side, half + 0.05f, Palette.Ink.WithAlpha(alpha));
-        Band(list, quad, wall.From, wall.To, side, half, body.WithAlpha(alpha));
+        PathDrawing.Band(list, quad, wall.From - dir * 0.05f, wall.To + dir * 0.05f, side, half + 0.05f, Palette.Ink.WithAlpha(alpha));
+        PathDrawing.Band(list, quad, wall.From, wall.To, side, half, body.WithAlpha(alpha));
         for (var s = StripeSpacing / 2; s < length - 0.1f; s += StripeSpacing)
         {
             var c = wall.From + dir * s;
@@ -38,14 +38,5 @@ public sealed class WallRenderer : CustomRenderer
         }
         list.Circle(wall.From, 0.06f, Palette.Ink.WithAlpha(alpha));
         list.Circle(wall.To, 0.06f, Palette.Ink.WithAlpha(alpha));
-    }
-
-    private static void Band(IDrawList list, Vector2[] quad, Vector2 from, Vector2 to, Vector2 side, float half, Color color)
-    {
-        quad[0] = from - side * half;
-        quad[1] = to - side * half;
-        quad[2] = to + side * half;
-        quad[3] = from + side * half;
-        list.Polygon(quad, color);
     }
 }

@@ -28,7 +28,7 @@ public sealed class Call_LC : Component
 
     public void LoadLevel()
     {
-        StaticVariables._iSelectedLevel = StaticVariables._iUnlockedLevels;
+        World.Progress.SelectedLevel = World.Progress.UnlockedLevels;
         World.Scenes.Load(GameScenes.GamePlay);
     }
 }

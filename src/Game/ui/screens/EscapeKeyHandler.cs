@@ -9,7 +9,7 @@ using AcidPipes.Game.UI.Animation;
 namespace AcidPipes.Game.UI.Screens;
 
 /// <summary>
-/// The Escape key as desktop players expect it: it leaves the topmost open page through that page's own control
+/// The Escape key (on a gamepad the right face button or start) as desktop players expect it: it leaves the topmost open page through that page's own control
 /// (<see cref="CoveringPage"/>), one page a press; with no page open it opens the pause page during play and asks
 /// whether to quit on the main menu. The pause page and the quit question are its own pages; the pause button of the
 /// play view opens the same pause page.
@@ -23,7 +23,8 @@ public sealed class EscapeKeyHandler : Component
 
     protected override void OnFrame()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) Call_Escape();
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.FaceRight) || input.GetPadDown(PadButton.Start)) Call_Escape();
     }
 
     public void Call_Escape()

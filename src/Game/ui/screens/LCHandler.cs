@@ -28,10 +28,10 @@ public sealed class LCHandler : Component
     public static LCHandler? _instance;
 
     /// <summary>Position inside the current boss segment; indexes the progress nodes.</summary>
-    public static int _iTempLvl
+    public int _iTempLvl
     {
-        get => LevelRecords.SegmentPosition;
-        set => LevelRecords.SegmentPosition = value;
+        get => World.Progress.Records.SegmentPosition;
+        set => World.Progress.Records.SegmentPosition = value;
     }
 
     public SceneObject _gCharObj = null!;
@@ -79,9 +79,9 @@ public sealed class LCHandler : Component
         GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
         _win ??= LevelInfo._instance.Exists() && LevelInfo._instance!.Win is { } decided ? decided
-            : LevelWin.Settle(StaticVariables._iSelectedLevel, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
+            : LevelWin.Settle(World.Progress, World.Wallet, World.Progress.SelectedLevel, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
 
-        var bossStatus = StaticVariables._iBossLevelStatus;
+        var bossStatus = World.Progress.BossLevelStatus;
         mlist_CurrentLvlStatus.AddRange(bossStatus switch
         {
             0 => mlist_LevelStatus_1,
@@ -105,8 +105,8 @@ public sealed class LCHandler : Component
 
     private void Show_LCProperties()
     {
-        var level = StaticVariables._iSelectedLevel;
-        _iLvlCheckVal = StaticVariables._iBossLevelStatus switch
+        var level = World.Progress.SelectedLevel;
+        _iLvlCheckVal = World.Progress.BossLevelStatus switch
         {
             0 => 4,
             1 => 5,
@@ -114,7 +114,7 @@ public sealed class LCHandler : Component
         };
 
         var temp = _iTempLvl;
-        var beforeBoss = StaticVariables.IsBossLevel(StaticVariables._iUnlockedLevels);
+        var beforeBoss = StaticVariables.IsBossLevel(World.Progress.UnlockedLevels);
         _gBtnNext.SetSelfActive(!beforeBoss);
         _gBtnBossLvl.SetSelfActive(beforeBoss);
         PopIn(beforeBoss ? _gBtnBossLvl : _gBtnNext);
@@ -183,10 +183,10 @@ public sealed class LCHandler : Component
     {
         _gCharObj.SetSelfActive(true);
         foreach (var hero in mlist_Characters) hero.SetSelfActive(false);
-        mlist_Characters[StaticVariables._iSelectedChar - 1].SetSelfActive(true);
+        mlist_Characters[World.Progress.SelectedHero - 1].SetSelfActive(true);
     }
 
-    private void checkbuttons() => _gSpinweelbtn.SetSelfActive(StaticVariables._iSelectedLevel > 2);
+    private void checkbuttons() => _gSpinweelbtn.SetSelfActive(World.Progress.SelectedLevel > 2);
 
     private void UpdateCoins(int _val) => Text_LevelCoins.Value = _val.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,13 +26,13 @@ public sealed class LFHandler : Component
     protected override void OnActivate()
     {
         Schedule(nameof(Check_CharEnable), CharDelay);
-        Wallet.CoinsChanged += ShowTotalCoins;
-        ShowTotalCoins(Wallet.Coins);
+        World.Wallet.CoinsChanged += ShowTotalCoins;
+        ShowTotalCoins(World.Wallet.Coins);
     }
 
-    protected override void OnDeactivate() => Wallet.CoinsChanged -= ShowTotalCoins;
+    protected override void OnDeactivate() => World.Wallet.CoinsChanged -= ShowTotalCoins;
 
-    protected override void OnDestroyed() => Wallet.CoinsChanged -= ShowTotalCoins;
+    protected override void OnDestroyed() => World.Wallet.CoinsChanged -= ShowTotalCoins;
 
     /// <summary>The coin label follows the wallet while the page is up.</summary>
     private void ShowTotalCoins(int total) => Text_TotalCoins.Value = total.ToString(CultureInfo.InvariantCulture);

@@ -38,7 +38,7 @@ public sealed class LevelSelectHandler : Component
     /// <summary>Opens on the page of the highest level reached.</summary>
     protected override void OnActivate()
     {
-        _iPage = Math.Clamp((LevelRecords.HighestLevel(LevelCount) - 1) / PerPage, 0, Pages - 1);
+        _iPage = Math.Clamp((World.Progress.Records.HighestLevel(LevelCount) - 1) / PerPage, 0, Pages - 1);
         Show_Page();
     }
 
@@ -58,14 +58,14 @@ public sealed class LevelSelectHandler : Component
     {
         var level = LevelOf(_slot);
         if (level < 1 || level > LevelCount) return;
-        if (level > LevelRecords.HighestLevel(LevelCount))
+        if (level > World.Progress.Records.HighestLevel(LevelCount))
         {
             Sound_Locked.Play();
             World.Tweens.PunchScale(mlist_LevelButtons[_slot].Child("Lock")!, new System.Numerics.Vector3(0.3f), 0.35f);
             return;
         }
         SoundManager.Live?.Sound_Button.Play();
-        StaticVariables._iSelectedLevel = level;
+        World.Progress.SelectedLevel = level;
         StaticVariables._bLoadLevel = true;
         World.Scenes.ReloadActive();
     }
@@ -73,8 +73,8 @@ public sealed class LevelSelectHandler : Component
     public void Show_Page()
     {
         var count = LevelCount;
-        var best = LevelRecords.BestStars(count);
-        var highest = LevelRecords.HighestLevel(count);
+        var best = World.Progress.Records.BestStars(count);
+        var highest = World.Progress.Records.HighestLevel(count);
         for (var slot = 0; slot < mlist_LevelButtons.Count; slot++)
         {
             var button = mlist_LevelButtons[slot];

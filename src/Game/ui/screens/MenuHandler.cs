@@ -47,8 +47,8 @@ public sealed class MenuHandler : Component
     /// <summary>The wheel has paid and waits for its cool-down, which starts the first time the menu comes up after it.</summary>
     protected override void OnActivate()
     {
-        var store = StaticVariables.Store;
-        if (store.HasKey(StoreKeys.LastSpin) || StaticVariables._iSpinWheelStatus != 1) return;
+        var store = World.Services.Store;
+        if (store.HasKey(StoreKeys.LastSpin) || World.Progress.SpinWheelStatus != 1) return;
         SpinWheelTimer.LastSpin = (ulong)World.Services.Clock.Now.Ticks;
         store.SetString(StoreKeys.LastSpin, SpinWheelTimer.LastSpin.ToString(CultureInfo.InvariantCulture));
     }
@@ -110,7 +110,7 @@ public sealed class MenuHandler : Component
         _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(false);
-        ui._clclfcanvasgroup.Enabled = false;
+        ui._hudCanvas.Enabled = false;
         ui.Ingamebgeffects.SetSelfActive(false);
         ui._gPlayArea.SetSelfActive(false);
         ui._gLuckywheel.SetSelfActive(true);
@@ -120,7 +120,7 @@ public sealed class MenuHandler : Component
     {
         _gMenuChar.SetSelfActive(true);
         // A player who switched the music off expects the menu to stay quiet too.
-        if (StaticVariables._iMusicStatus != 0) SoundManager.Live?.Sound_MenuBG.Play();
+        if (World.Progress.MusicStatus != 0) SoundManager.Live?.Sound_MenuBG.Play();
     }
 
     private void Activeingame()
@@ -128,7 +128,7 @@ public sealed class MenuHandler : Component
         _gIngameObj.SetSelfActive(true);
         var ui = UIHandler._instance!;
         ui._Cingamecamgroup.SetSelfActive(true);
-        ui._clclfcanvasgroup.Enabled = true;
+        ui._hudCanvas.Enabled = true;
         ui._gPlayArea.SetSelfActive(true);
     }
 }

@@ -43,13 +43,13 @@ public sealed class SettingPageHandler : Component
         {
             case "Btn_Sound":
                 var sound = Toggle(StoredSwitch(StoreKeys.SoundStatus));
-                StaticVariables._iSoundStatus = sound;
+                World.Progress.SoundStatus = sound;
                 Show(sound, im_Sound, spr_SoundOn, spr_SoundOff, Text_SoundStatus, "Sound On", "Sound Off");
                 World.Audio.ListenerVolume = sound;
                 break;
             case "Btn_Music":
                 var music = Toggle(StoredSwitch(StoreKeys.MusicStatus));
-                StaticVariables._iMusicStatus = music;
+                World.Progress.MusicStatus = music;
                 Show(music, im_Music, spr_MusicOn, spr_MusicOff, Text_MusicStatus, "Music On", "Music Off");
                 if (SoundManager.Live is { } manager)
                 {
@@ -59,7 +59,7 @@ public sealed class SettingPageHandler : Component
                 break;
             case "Btn_Vibration":
                 var vibration = Toggle(StoredSwitch(StoreKeys.VibrationStatus));
-                StaticVariables._iVibrationStatus = vibration;
+                World.Progress.VibrationStatus = vibration;
                 Show(vibration, im_Vibration, spr_VibrationOn, spr_VibrationOff, Text_VibrationStatus, "Vibration On", "Vibration Off");
                 break;
             case "Btn_Rate":
@@ -77,7 +77,7 @@ public sealed class SettingPageHandler : Component
     /// The raw stored value: the page tells a never-written value (on) from one the game never writes, which it leaves
     /// on show as it is and which the next press turns on.
     /// </summary>
-    private static int StoredSwitch(string key) => StaticVariables.Store.GetInt(key, 1);
+    private int StoredSwitch(string key) => World.Services.Store.GetInt(key, 1);
 
     private static int Toggle(int stored) => stored == 1 ? 0 : 1;
 

@@ -37,7 +37,7 @@ public sealed partial class UIHandler
                 break;
             case "Btn_LCUpgrade":
                 Obj_LC.SceneObject.SetSelfActive(false);
-                StaticVariables.SelectUnlockedLevel(LevelCount);
+                World.Progress.SelectUnlockedLevel(LevelCount);
                 if (LCHandler._instance.Exists()) LCHandler._instance!._gLCcam.SetSelfActive(false);
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
@@ -68,8 +68,8 @@ public sealed partial class UIHandler
     /// <summary>Plays the highest unlocked level: the scene reloads and the menu goes straight into play.</summary>
     public void LoadLevel()
     {
-        StaticVariables.SelectUnlockedLevel(LevelCount);
-        Log.Info("---- Next Level:::: " + StaticVariables._iSelectedLevel);
+        World.Progress.SelectUnlockedLevel(LevelCount);
+        Log.Info("---- Next Level:::: " + World.Progress.SelectedLevel);
         World.Scenes.ReloadActive();
     }
 
@@ -82,13 +82,13 @@ public sealed partial class UIHandler
     {
         Log.Info("----- Watch to Skip");
         StaticVariables._bLoadLevel = true;
-        StaticVariables.Store.Atomically(() =>
+        World.Services.Store.Atomically(() =>
         {
-            var selected = StaticVariables._iSelectedLevel;
-            if (selected < LevelCount) StaticVariables._iUnlockedLevels = Math.Max(StaticVariables._iUnlockedLevels, selected + 1);
+            var selected = World.Progress.SelectedLevel;
+            if (selected < LevelCount) World.Progress.UnlockedLevels = Math.Max(World.Progress.UnlockedLevels, selected + 1);
             // Past the last level the sequence starts over, but only from the newest level: a replay keeps the player's place.
-            else if (!LevelRecords.IsReplay(selected, LevelCount)) StaticVariables._iUnlockedLevels = 1;
-            StaticVariables.SelectUnlockedLevel(LevelCount);
+            else if (!World.Progress.Records.IsReplay(selected, LevelCount)) World.Progress.UnlockedLevels = 1;
+            World.Progress.SelectUnlockedLevel(LevelCount);
         });
         LoadLevel();
     }

@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Timing;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Core;
+using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 
 namespace AcidPipes.Game.UI.Screens;
@@ -23,7 +24,7 @@ public sealed partial class UIHandler
     {
         yield return Wait.Seconds(_delay);
         Obj_GiftKey.SceneObject.SetSelfActive(true);
-        Text_TotalKeysLC.Value = StaticVariables._iTotalKeys.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Text_TotalKeysLC.Value = World.Wallet.Keys.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public IEnumerator<Wait> Call_LC(float _delay)

@@ -45,7 +45,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public SceneObject _Cingamecamgroup = null!;
 
     /// <summary>The in-game canvas, switched as a whole while its object stays active.</summary>
-    public Canvas _clclfcanvasgroup = null!;
+    [SnapshotName("_clclfcanvasgroup")]
+    public Canvas _hudCanvas = null!;
 
     public SceneObject Ingamebgeffects = null!;
     public SceneObject Ingameeffectscam = null!;
@@ -84,7 +85,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
             ShopHost.Register(this);
         }
         _gLuckywheel.SetSelfActive(false);
-        var level = StaticVariables._iSelectedLevel;
+        var level = World.Progress.SelectedLevel;
         var withShop = level >= FirstLevelWithShop;
         _gUpgradaeBtn.SetSelfActive(withShop);
         _gSkipLevelBtn.SetSelfActive(withShop);
@@ -92,7 +93,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetSelfActive(false);
         if (level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
         // The listener volume lives with the process; a sound switched off in an earlier run stays off.
-        World.Audio.ListenerVolume = StaticVariables._iSoundStatus;
+        World.Audio.ListenerVolume = World.Progress.SoundStatus;
         Set_ThemeProperties();
     }
 
@@ -119,8 +120,8 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public void Set_HUDInfo()
     {
         ShowPlayView(true);
-        Text_LevelNum.Value = "LEVEL " + StaticVariables._iSelectedLevel;
-        Show_KeyIcons(StaticVariables._iTotalKeys);
+        Text_LevelNum.Value = "LEVEL " + World.Progress.SelectedLevel;
+        Show_KeyIcons(World.Wallet.Keys);
     }
 
     /// <summary>
@@ -148,19 +149,18 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
 
     public void ReturnFromShop()
     {
-        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         if (StaticVariables._bLCUpgrade)
         {
+            // The reload starts the next level in a fresh scene; only the music, which outlives the scene, moves now.
             StaticVariables._bLoadLevel = true;
-            GameManager.Instance!.InitialiseGamPlay();
+            SoundManager.Live?.Call_IngameMusic();
             LoadLevel();
-            ShowLevelEffects();
-            MenuHandler._instance!.Call_Ingame();
             return;
         }
+        GameManager.Instance!._gCurrentLevel?.SetSelfActive(true);
         ShowLevelEffects();
         _Cingamecamgroup.SetSelfActive(true);
-        _clclfcanvasgroup.Enabled = true;
+        _hudCanvas.Enabled = true;
         _gPlayArea.SetSelfActive(true);
     }
 

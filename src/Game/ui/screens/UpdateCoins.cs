@@ -13,13 +13,13 @@ public sealed class UpdateCoins : Component
     protected override void OnActivate()
     {
         if (!Text_Coins.Exists()) Text_Coins = SceneObject.Get<Text>();
-        Wallet.CoinsChanged += Show;
-        Show(Wallet.Coins);
+        World.Wallet.CoinsChanged += Show;
+        Show(World.Wallet.Coins);
     }
 
-    protected override void OnDeactivate() => Wallet.CoinsChanged -= Show;
+    protected override void OnDeactivate() => World.Wallet.CoinsChanged -= Show;
 
-    protected override void OnDestroyed() => Wallet.CoinsChanged -= Show;
+    protected override void OnDestroyed() => World.Wallet.CoinsChanged -= Show;
 
     private void Show(int total)
     {

@@ -9,10 +9,13 @@ namespace AcidPipes.Game.UI.Screens;
 /// <summary>
 /// A volume slider on the settings page, on its track: press or drag anywhere along the track and the knob follows
 /// the pointer, the fill and the label show the percentage, and the mixer hears the new volume at once. The value is
-/// stored when the pointer lets go, so a drag writes the store once.
+/// stored when the pointer lets go, so a drag writes the store once. Focused by the keys, the left and right arrows
+/// (or the d-pad) turn it down and up by <see cref="KeyStep"/> percent, each step heard and stored at once.
 /// </summary>
-public sealed class VolumeSlider : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
+public sealed class VolumeSlider : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler, IStepAdjustable
 {
+    public const int KeyStep = 10;
+
     public VolumeSettings.Kind m_Kind;
     public string m_Caption = "";
     public SceneObject _gKnob = null!;
@@ -21,13 +24,24 @@ public sealed class VolumeSlider : Component, IPointerPressHandler, IPointerDrag
 
     private int _percent;
 
-    protected override void OnActivate() => Show(VolumeSettings.Percent(m_Kind));
+    protected override void OnActivate() => Show(VolumeSettings.Percent(World.Services.Store, m_Kind));
 
     public void OnPointerPress(PointerEvent e) => Follow(e);
 
     public void OnPointerDrag(PointerEvent e) => Follow(e);
 
-    public void OnPointerRelease(PointerEvent e) => VolumeSettings.Set(World.Audio, m_Kind, _percent);
+    public void OnPointerRelease(PointerEvent e) => VolumeSettings.Set(World.Services.Store, World.Audio, m_Kind, _percent);
+
+    public bool TakesFocus => true;
+
+    /// <summary>Enter has nothing to do on a slider: the arrows turn it.</summary>
+    public void Press() { }
+
+    public void Step(int direction)
+    {
+        Show(Math.Clamp(_percent + direction * KeyStep, 0, VolumeSettings.Full));
+        VolumeSettings.Set(World.Services.Store, World.Audio, m_Kind, _percent);
+    }
 
     private void Follow(PointerEvent e)
     {

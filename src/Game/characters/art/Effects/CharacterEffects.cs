@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Effects;
 
 /// <summary>The bursts of the three character effects, laid out around a character's feet (effect origin) in character units.</summary>
 internal static class CharacterEffects

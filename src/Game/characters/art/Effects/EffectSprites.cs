@@ -1,7 +1,8 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Characters.Art.Painting;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Effects;
 
 /// <summary>
 /// The particles' sprites. Confetti, stars, puffs and bubbles are painted near-white so that each particle's tint

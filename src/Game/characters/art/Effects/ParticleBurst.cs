@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Effects;
 
 /// <summary>
 /// One burst of an effect: how many particles start when, where and how fast, how they fall, spin, grow and fade,

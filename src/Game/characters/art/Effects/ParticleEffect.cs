@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Effects;
 
 /// <summary>
 /// A burst effect drawn as textured quads. Each activation starts it over from the beginning: every particle of every

@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Looks;
 
 /// <summary>How a devil looks. The boss adds a crown and a cape and stands half as tall again.</summary>
 internal sealed record DevilLook(

@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Looks;
 
 internal enum Headwear
 {

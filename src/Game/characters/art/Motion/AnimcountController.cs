@@ -1,6 +1,6 @@
 using AcidPipes.Engine.Animation;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Motion;
 
 /// <summary>The state machine every animator character runs: the integer "Animcount" picks idle (0), victory (5) or dead (10).</summary>
 internal static class AnimcountController

@@ -1,8 +1,9 @@
 using AcidPipes.Engine.Animation;
+using AcidPipes.Game.Characters.Art.Rig;
 using static AcidPipes.Engine.Animation.AnimatedProperty;
-using static AcidPipes.Game.Characters.Art.DevilSkeleton;
+using static AcidPipes.Game.Characters.Art.Rig.DevilSkeleton;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Motion;
 
 /// <summary>
 /// The devils' clips, shared by every devil look and the boss: an idle sway, a laughing jump, the fork jab, the
@@ -50,7 +51,7 @@ internal static class DevilMotions
         .Linear(EyesGroup, ScaleY, (0, 1), (1.3f, 1), (1.36f, 0.1f), (1.42f, 1), (2, 1));
 
     private static void Laughing(PoseClips.Draft c) => c
-        .Key(Rig, PositionY, (0, 0), (0.2f, 0.3f), (0.4f, 0), (0.6f, 0.3f), (0.8f, 0))
+        .Key(DevilSkeleton.Rig, PositionY, (0, 0), (0.2f, 0.3f), (0.4f, 0), (0.6f, 0.3f), (0.8f, 0))
         .Key(Body, ScaleY, (0, 0.92f), (0.1f, 1.06f), (0.3f, 1.04f), (0.4f, 0.92f), (0.5f, 1.06f), (0.7f, 1.04f), (0.8f, 0.92f))
         .Offset(Head, RotationZ, (0, -6), (0.1f, 8), (0.2f, -6), (0.3f, 8), (0.4f, -6), (0.5f, 8), (0.6f, -6), (0.7f, 8), (0.8f, -6))
         .Offset(ArmLeft, RotationZ, (0, -120), (0.4f, -150), (0.8f, -120))
@@ -71,7 +72,7 @@ internal static class DevilMotions
         // The fork turns against the arm, so the prongs point forward at the thrust.
         .Offset(Fork, RotationZ, (0, 0), (0.25f, -40), (0.42f, -185), (0.62f, -180), (0.9f, 0))
         .Offset(ArmLeft, RotationZ, (0, 0), (0.25f, 15), (0.42f, -25), (0.9f, 0))
-        .Key(Rig, PositionX, (0, 0), (0.25f, -0.05f), (0.42f, 0.14f), (0.62f, 0.12f), (0.9f, 0))
+        .Key(DevilSkeleton.Rig, PositionX, (0, 0), (0.25f, -0.05f), (0.42f, 0.14f), (0.62f, 0.12f), (0.9f, 0))
         .Offset(Tail, RotationZ, (0, 0), (0.42f, -14), (0.9f, 0))
         .Key(MouthGrin, Active, (0, 1), (0.36f, 0), (0.75f, 1))
         .Key(MouthLaugh, Active, (0, 0), (0.36f, 1), (0.75f, 0));
@@ -80,10 +81,10 @@ internal static class DevilMotions
     private static void Melt(PoseClips.Draft c)
     {
         const float hit = 0.1f;
-        c.Key(Rig, ScaleY, (0, 1), (0.15f, 1.1f), (0.5f, 0.85f), (1.2f, 0.25f), (1.6f, 0.12f))
-            .Key(Rig, ScaleX, (0, 1), (0.15f, 0.95f), (0.5f, 1.1f), (1.2f, 1.35f), (1.6f, 1.45f))
-            .Key(Rig, PositionY, (0, 0), (0.15f, 0.08f), (1.6f, -0.04f))
-            .Key(Rig, RotationZ, (0, 0), (0.25f, -6), (0.45f, 5), (0.65f, -3), (0.85f, 0))
+        c.Key(DevilSkeleton.Rig, ScaleY, (0, 1), (0.15f, 1.1f), (0.5f, 0.85f), (1.2f, 0.25f), (1.6f, 0.12f))
+            .Key(DevilSkeleton.Rig, ScaleX, (0, 1), (0.15f, 0.95f), (0.5f, 1.1f), (1.2f, 1.35f), (1.6f, 1.45f))
+            .Key(DevilSkeleton.Rig, PositionY, (0, 0), (0.15f, 0.08f), (1.6f, -0.04f))
+            .Key(DevilSkeleton.Rig, RotationZ, (0, 0), (0.25f, -6), (0.45f, 5), (0.65f, -3), (0.85f, 0))
             .Offset(ArmLeft, RotationZ, (0, 0), (0.2f, -60), (1.2f, -20))
             .Offset(ArmRight, RotationZ, (0, 0), (0.2f, 60), (1.2f, 35))
             .Offset(Fork, RotationZ, (0, 0), (0.8f, 40))
@@ -105,9 +106,9 @@ internal static class DevilMotions
 
     /// <summary>Pops up out of the ground.</summary>
     private static void Entrance(PoseClips.Draft c) => c
-        .Key(Rig, ScaleX, (0, 0.05f), (0.5f, 1.12f), (0.7f, 0.95f), (0.9f, 1))
-        .Key(Rig, ScaleY, (0, 0.05f), (0.5f, 1.15f), (0.7f, 0.92f), (0.9f, 1))
-        .Key(Rig, PositionY, (0, -0.2f), (0.5f, 0.25f), (0.8f, 0))
+        .Key(DevilSkeleton.Rig, ScaleX, (0, 0.05f), (0.5f, 1.12f), (0.7f, 0.95f), (0.9f, 1))
+        .Key(DevilSkeleton.Rig, ScaleY, (0, 0.05f), (0.5f, 1.15f), (0.7f, 0.92f), (0.9f, 1))
+        .Key(DevilSkeleton.Rig, PositionY, (0, -0.2f), (0.5f, 0.25f), (0.8f, 0))
         .Key(Shadow, ScaleX, (0, 0.2f), (0.5f, 0.8f), (0.8f, 1))
         .Offset(ArmLeft, RotationZ, (0, 0), (0.5f, -70), (1.0f, 0))
         .Offset(ArmRight, RotationZ, (0, 0), (0.5f, 30), (1.0f, 0))

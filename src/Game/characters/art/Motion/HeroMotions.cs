@@ -1,8 +1,9 @@
 using AcidPipes.Engine.Animation;
+using AcidPipes.Game.Characters.Art.Rig;
 using static AcidPipes.Engine.Animation.AnimatedProperty;
-using static AcidPipes.Game.Characters.Art.HeroSkeleton;
+using static AcidPipes.Game.Characters.Art.Rig.HeroSkeleton;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Motion;
 
 /// <summary>The hero's clips (breathing idle, jumping cheer, falling death) and the controller that plays them; shared by all nine heroes.</summary>
 internal static class HeroMotions
@@ -33,7 +34,7 @@ internal static class HeroMotions
         .Linear(EyesGroup, ScaleY, (0, 1), (1.5f, 1), (1.56f, 0.1f), (1.62f, 1), (2, 1));
 
     private static void Victory(PoseClips.Draft c) => c
-        .Key(Rig, PositionY, (0, 0), (0.1f, 0.02f), (0.38f, 0.5f), (0.66f, 0.02f), (0.9f, 0))
+        .Key(HeroSkeleton.Rig, PositionY, (0, 0), (0.1f, 0.02f), (0.38f, 0.5f), (0.66f, 0.02f), (0.9f, 0))
         .Key(Body, ScaleY, (0, 0.9f), (0.14f, 1.08f), (0.38f, 1.03f), (0.64f, 1.05f), (0.76f, 0.9f), (0.9f, 0.9f))
         .Key(Body, ScaleX, (0, 1.08f), (0.14f, 0.95f), (0.64f, 0.96f), (0.76f, 1.08f), (0.9f, 1.08f))
         .Key(ArmLeft, RotationZ, (0, -128), (0.45f, -145), (0.9f, -128))
@@ -55,9 +56,9 @@ internal static class HeroMotions
     private static void Dead(PoseClips.Draft c)
     {
         const float hit = 0.15f;
-        c.Key(Rig, RotationZ, (0, 0), (hit, 7), (0.7f, -90), (0.84f, -83), (1f, -90))
-            .Key(Rig, PositionY, (0, 0), (hit, 0.04f), (0.7f, 0.4f), (0.84f, 0.43f), (1f, 0.4f))
-            .Key(Rig, PositionX, (0, 0), (0.7f, 0.06f))
+        c.Key(HeroSkeleton.Rig, RotationZ, (0, 0), (hit, 7), (0.7f, -90), (0.84f, -83), (1f, -90))
+            .Key(HeroSkeleton.Rig, PositionY, (0, 0), (hit, 0.04f), (0.7f, 0.4f), (0.84f, 0.43f), (1f, 0.4f))
+            .Key(HeroSkeleton.Rig, PositionX, (0, 0), (0.7f, 0.06f))
             .Offset(ArmLeft, RotationZ, (0, 0), (0.3f, -50), (0.9f, -25))
             .Offset(ArmRight, RotationZ, (0, 0), (0.3f, 50), (0.9f, 30))
             .Offset(Weapon, RotationZ, (0, 0), (0.8f, -10))

@@ -1,6 +1,7 @@
 using AcidPipes.Engine.Animation;
+using AcidPipes.Game.Characters.Art.Rig;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Motion;
 
 /// <summary>
 /// Writes the clips of one rig so that each of them poses every channel any of them moves: a channel a clip leaves

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>Parts every character has in the same form.</summary>
 internal static class CommonParts

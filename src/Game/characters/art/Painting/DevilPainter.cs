@@ -1,8 +1,10 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Characters.Art.DevilSkeleton;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Characters.Art.Rig;
+using static AcidPipes.Game.Characters.Art.Rig.DevilSkeleton;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>The devils' parts: goat legs, pot belly, tail with a spade tip, pointed ears, horns, crown, cape and the acid they melt in.</summary>
 internal static class DevilPainter

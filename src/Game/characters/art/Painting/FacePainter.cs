@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>How a pair of eyes looks: whites, iris, and optional brows (angry for devils).</summary>
 internal readonly record struct EyeStyle(Color Sclera, Color Iris, float Spacing, float Width, float Height, Color? Brow = null);

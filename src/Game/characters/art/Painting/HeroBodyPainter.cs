@@ -1,8 +1,10 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Characters.Art.HeroSkeleton;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Characters.Art.Rig;
+using static AcidPipes.Game.Characters.Art.Rig.HeroSkeleton;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>The hero's body parts: legs, torso with its outfit, arms, cape, face and beard.</summary>
 internal static class HeroBodyPainter

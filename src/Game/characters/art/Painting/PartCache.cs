@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Characters.Art.Rig;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>
 /// Painted parts by name: each is painted the first time it is asked for and shared by every character after.

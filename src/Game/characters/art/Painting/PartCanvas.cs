@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>
 /// Paints one part of a character in character space (units, y up, feet at the origin) into a texture covering

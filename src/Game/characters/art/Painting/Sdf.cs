@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>A signed distance in character units (negative inside) of a shape drawn in character space, y up.</summary>
 internal delegate float Sdf(Vector2 p);

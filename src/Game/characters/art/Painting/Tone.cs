@@ -1,7 +1,7 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>Colour rules of the character art: outline width and colour, light and shade.</summary>
 internal static class Tone

@@ -1,7 +1,8 @@
 using System.Numerics;
 using AcidPipes.Engine.Rendering;
+using AcidPipes.Game.Characters.Art.Looks;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Painting;
 
 /// <summary>What the heroes carry, and the devils' forks: painted upright around the grip at the origin.</summary>
 internal static class WeaponPainter

@@ -2,7 +2,7 @@ using System.Numerics;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>
 /// The frame every character shares: a root (which carries the animator or clip player) whose first child, the

@@ -1,7 +1,9 @@
 using AcidPipes.Engine.Rendering;
-using static AcidPipes.Game.Characters.Art.DevilSkeleton;
+using AcidPipes.Game.Characters.Art.Looks;
+using AcidPipes.Game.Characters.Art.Painting;
+using static AcidPipes.Game.Characters.Art.Rig.DevilSkeleton;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>Which painted sprite each slot of the devil rig shows for a look.</summary>
 internal static class DevilRig

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>Joints and object paths of the devil rig (character space, feet on y = 0); the boss shares them at a larger size.</summary>
 internal static class DevilSkeleton

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>
 /// Joints of the hero rig in character space (units, y up, feet on y = 0) and the paths of its objects below the

@@ -3,7 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>
 /// Builds a character's object tree from its slots: each part a child object at its joint, drawn by a sprite renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AcidPipes.Game.Characters.Art;
+namespace AcidPipes.Game.Characters.Art.Rig;
 
 /// <summary>
 /// One object of a rig: its path below the model, its joint in character space at rest (where its sprite's pivot

@@ -38,6 +38,7 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         var fingerprint = analysis.TreeFingerprint();
         if (fingerprints.Contains(fingerprint)) return Refuse("same tree as an earlier level");
         if (!EveryLeverMatters(analysis, board)) return Refuse("an element's lever is never thrown in a won play");
+        if (!row.NeedsThought && !EveryWinThrowsEveryLever(analysis, board)) return Refuse("the lesson can be won without its element");
         if (InertElement(board, fingerprint) is { } inert) return Refuse($"the {inert.ToString().ToLowerInvariant()} changes nothing");
         if (reachWithoutWalls is not null && new PuzzleAnalysis(reachWithoutWalls.Rewired(Layout(sketch, reachWithoutWalls.Layout))).TreeFingerprint() == fingerprint)
             return Refuse("the wall changes nothing");
@@ -76,6 +77,10 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
                 for (var e = 0; e < count; e++) thrown[e] |= state.Thrown[e];
         return thrown.All(t => t);
     }
+
+    /// <summary>A lesson teaches its element only if no play wins without throwing it.</summary>
+    private static bool EveryWinThrowsEveryLever(PuzzleAnalysis analysis, PuzzleBoard board) =>
+        board.Layout.Network.Elements.Count == 0 || analysis.Positions().Where(s => s.Outcome == Outcome.Won).All(s => s.Thrown.All(t => t));
 
     /// <summary>
     /// The first barrier or clock that asks nothing of the player: with it out of play (its lever's acid drained, the

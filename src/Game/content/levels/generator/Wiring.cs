@@ -25,8 +25,14 @@ internal static class Wiring
                 ElementKind.Gate => DistinctOutlets(rng, devils, row, e, kinds.Count, 1),
                 _ => [],
             };
-            // A barrier stands at the start: one that must be raised to block anything would be a second lesson.
-            var setting = kind == ElementKind.Barrier ? 1 : rng.Next(2);
+            // A barrier stands at the start: one that must be raised to block anything would be a second lesson. A
+            // lesson's clock stands still, so the player sees it started before the block takes a head.
+            var setting = kind switch
+            {
+                ElementKind.Barrier => 1,
+                ElementKind.Clock when !row.NeedsThought => 0,
+                _ => rng.Next(2),
+            };
             elements.Add(new ElementSketch(kind, setting, outlets) { Wall = kind == ElementKind.Barrier ? sketch.BarrierWalls[barriers++] : null });
         }
         var targets = new RouteTarget[sketch.Blocks.Count];

@@ -7,7 +7,8 @@ namespace AcidPipes.Game.Extras.BallRun;
 /// Opens the ball-run stage the player reached last (stored under "levels", the first stage by default). The stages
 /// are the scenes of the build list whose names begin with <see cref="StagePrefix"/>, from build index 2 on.
 /// </summary>
-public sealed class Levelloader : Component
+[SnapshotName("Levelloader")]
+public sealed class StageLoader : Component
 {
     public const string StagePrefix = "BallRun";
     public const int FirstStage = StoreKeys.LevelsDefault;

@@ -4,14 +4,12 @@ using AcidPipes.Engine.UI;
 
 namespace AcidPipes.Game.Extras.Preview;
 
-// The preview content addresses this component by its lower-case name.
-#pragma warning disable CS8981
-
 /// <summary>
 /// The character preview: shows one of the models, turns them about the vertical axis while rotation is on, and plays
 /// the named animation states on the model that is shown.
 /// </summary>
-public sealed class buttondraftfree : Component
+[SnapshotName("buttondraftfree")]
+public sealed class HeroPreview : Component
 {
     public const float DegreesPerSecond = -60f;
     public const string RotationOn = "Rotation ON";

@@ -6,15 +6,13 @@ using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Economy;
 
-// The scene content and the stored running time know this component by its lower-case name.
-#pragma warning disable CS8981
-
 /// <summary>
 /// Adds up the game's running time across runs on the wall clock and shows it on <see cref="txtTime"/>, while it is
 /// shown. The main scene is loaded afresh for every level, so the total reaches the store whenever the counter's scene
 /// goes (the next scene's counter reads it on), and when the game quits normally.
 /// </summary>
-public sealed class countdowntimer : Component
+[SnapshotName("countdowntimer")]
+public sealed class RunningTimeCounter : Component
 {
     public TimeSpan timeCounter;
     public DateTime lastChecked;
@@ -29,7 +27,7 @@ public sealed class countdowntimer : Component
 
     protected override void OnFirstFrame()
     {
-        var text = StaticVariables.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
+        var text = World.Services.Store.GetString(StoreKeys.TimeRun, StoreKeys.TimeRunDefault);
         // A total no clock could have counted (an edited file) starts again at zero, like text that is not a number.
         if (!StoredTime.TryParseSpan(text, out timeCounter))
         {
@@ -58,7 +56,7 @@ public sealed class countdowntimer : Component
     protected override void OnQuit()
     {
         Save();
-        StaticVariables.Store.Flush();
+        World.Services.Store.Flush();
         _savedAtQuit = true;
     }
 
@@ -75,7 +73,7 @@ public sealed class countdowntimer : Component
         lastChecked = now;
     }
 
-    private void Save() => StaticVariables.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
+    private void Save() => World.Services.Store.SetString(StoreKeys.TimeRun, timeCounter.Ticks.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Writes the running-time caption and returns its length; only the hours of the day are shown, so a full day starts it again at zero.</summary>
     private static int WriteCaption(Span<char> into, TimeSpan running)

@@ -2,13 +2,11 @@ using AcidPipes.Engine.Scenes;
 
 namespace AcidPipes.Game.Extras.BallRun;
 
-// The stage content addresses this component by its lower-case name.
-#pragma warning disable CS8981
-
 /// <summary>The stage controller of a ball-run stage: holds the spawner back at creation and opens the win sequence once enough candies are in.</summary>
-public sealed class gamemanager : Component
+[SnapshotName("gamemanager")]
+public sealed class StageController : Component
 {
-    public static gamemanager? Instance;
+    public static StageController? Instance;
 
     /// <summary>The spawner's object; switched off at creation until the player starts the stream.</summary>
     public Transform? ballmanager;

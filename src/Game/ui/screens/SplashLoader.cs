@@ -11,7 +11,8 @@ namespace AcidPipes.Game.UI.Screens;
 /// Once its first frame has been drawn it tells <see cref="Drawn"/>, for work that must not delay that frame; a moment
 /// later it tells <see cref="Shown"/>, for work that must not delay the splash's first frames either.
 /// </summary>
-public sealed class XMLMenu : Component
+[SnapshotName("XMLMenu")]
+public sealed class SplashLoader : Component
 {
     public const int MainSceneIndex = 1;
     public const float FirstWait = 1f;
@@ -50,7 +51,7 @@ public sealed class XMLMenu : Component
 
     private IEnumerator<Wait> LoadMainScene()
     {
-        var returning = StaticVariables.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
+        var returning = World.Services.Store.GetInt(StoreKeys.SessionCount, StoreKeys.SessionCountDefault) > 1;
         if (LoadingBar.Exists())
             World.Tweens.Value(SceneObject, 0f, 1f, returning ? FirstWait + ReturningPlayerWait : FirstWait, Fill).WithEase(Ease.EaseInOutSine);
         yield return Wait.Seconds(FirstWait);

@@ -8,30 +8,33 @@ using AcidPipes.TestSupport;
 namespace AcidPipes.Game.Tests.Core;
 
 [Collection(StaticStateCollection.Name)]
-public sealed class StaticVariablesTests
+public sealed class ProgressTests
 {
     private readonly MemoryStore _store = new();
+    private readonly Progress _progress;
+    private readonly Wallet _wallet;
 
-    public StaticVariablesTests()
+    public ProgressTests()
     {
-        StaticVariables.Store = _store;
+        _progress = new Progress(_store);
+        _wallet = new Wallet(_store);
         StaticVariables.ResetProcessValues();
     }
 
     /// <summary>Each int property with its key: read, write.</summary>
-    private static readonly Dictionary<string, (Func<int> Get, Action<int> Set)> IntProperties = new()
+    private Dictionary<string, (Func<int> Get, Action<int> Set)> IntProperties => new()
     {
-        [StoreKeys.UnlockedLevels] = (() => StaticVariables._iUnlockedLevels, v => StaticVariables._iUnlockedLevels = v),
-        [StoreKeys.SelectedLevel] = (() => StaticVariables._iSelectedLevel, v => StaticVariables._iSelectedLevel = v),
-        [StoreKeys.TotalCoins] = (() => StaticVariables._iTotalCoins, v => Wallet.SetCoins(v)),
-        [StoreKeys.TotalKeys] = (() => StaticVariables._iTotalKeys, v => Wallet.SetKeys(v)),
-        [StoreKeys.SelectedChar] = (() => StaticVariables._iSelectedChar, v => StaticVariables._iSelectedChar = v),
-        [StoreKeys.BossLevelStatus] = (() => StaticVariables._iBossLevelStatus, v => StaticVariables._iBossLevelStatus = v),
-        [StoreKeys.SpinWheelStatus] = (() => StaticVariables._iSpinWheelStatus, v => StaticVariables._iSpinWheelStatus = v),
-        [StoreKeys.SpinWheelTimer] = (() => StaticVariables._iSpinWheelTimer, v => StaticVariables._iSpinWheelTimer = v),
-        [StoreKeys.SoundStatus] = (() => StaticVariables._iSoundStatus, v => StaticVariables._iSoundStatus = v),
-        [StoreKeys.MusicStatus] = (() => StaticVariables._iMusicStatus, v => StaticVariables._iMusicStatus = v),
-        [StoreKeys.VibrationStatus] = (() => StaticVariables._iVibrationStatus, v => StaticVariables._iVibrationStatus = v),
+        [StoreKeys.UnlockedLevels] = (() => _progress.UnlockedLevels, v => _progress.UnlockedLevels = v),
+        [StoreKeys.SelectedLevel] = (() => _progress.SelectedLevel, v => _progress.SelectedLevel = v),
+        [StoreKeys.TotalCoins] = (() => _wallet.Coins, v => _wallet.SetCoins(v)),
+        [StoreKeys.TotalKeys] = (() => _wallet.Keys, v => _wallet.SetKeys(v)),
+        [StoreKeys.SelectedChar] = (() => _progress.SelectedHero, v => _progress.SelectedHero = v),
+        [StoreKeys.BossLevelStatus] = (() => _progress.BossLevelStatus, v => _progress.BossLevelStatus = v),
+        [StoreKeys.SpinWheelStatus] = (() => _progress.SpinWheelStatus, v => _progress.SpinWheelStatus = v),
+        [StoreKeys.SpinWheelTimer] = (() => _progress.SpinWheelTimerStatus, v => _progress.SpinWheelTimerStatus = v),
+        [StoreKeys.SoundStatus] = (() => _progress.SoundStatus, v => _progress.SoundStatus = v),
+        [StoreKeys.MusicStatus] = (() => _progress.MusicStatus, v => _progress.MusicStatus = v),
+        [StoreKeys.VibrationStatus] = (() => _progress.VibrationStatus, v => _progress.VibrationStatus = v),
     };
 
     [Theory]
@@ -81,14 +84,14 @@ public sealed class StaticVariablesTests
     [Fact]
     public void The_unlock_string_starts_with_hero_1_only_and_is_written_whole_and_read_back_at_once()
     {
-        Assert.Equal("100000000", StaticVariables._sUnlockedChar);
+        Assert.Equal("100000000", _progress.UnlockedHeroes);
 
-        StaticVariables._sUnlockedChar = "101000001";
+        _progress.UnlockedHeroes = "101000001";
         Assert.Equal("101000001", _store.GetString(StoreKeys.UnlockedChar));
-        Assert.Equal("101000001", StaticVariables._sUnlockedChar);
+        Assert.Equal("101000001", _progress.UnlockedHeroes);
 
-        StaticVariables._sUnlockedChar = StaticVariables._sCharRef;
-        Assert.Equal("111111111", StaticVariables._sUnlockedChar);
+        _progress.UnlockedHeroes = Progress.AllHeroesUnlocked;
+        Assert.Equal("111111111", _progress.UnlockedHeroes);
     }
 
     [Theory]
@@ -129,7 +132,7 @@ public sealed class StaticVariablesTests
     {
         _store.SetString(StoreKeys.UnlockedChar, stored);
 
-        Assert.Equal(expected, StaticVariables._sUnlockedChar);
+        Assert.Equal(expected, _progress.UnlockedHeroes);
         Assert.Equal(stored, _store.GetString(StoreKeys.UnlockedChar));
     }
 
@@ -153,7 +156,7 @@ public sealed class StaticVariablesTests
     [Fact]
     public void No_level_after_54_and_none_below_1_is_a_boss_level()
     {
-        Assert.Equal(54, StaticVariables._iBossLevels[^1]);
+        Assert.Equal(54, Tuning.BossLevels[^1]);
         Assert.DoesNotContain(Enumerable.Range(55, 1000).Concat(Enumerable.Range(-10, 11)), StaticVariables.IsBossLevel);
     }
 
@@ -189,18 +192,17 @@ public sealed class StaticVariablesTests
         {
             using (var store = SqliteStore.Open(folder, new MemoryLog()))
             {
-                StaticVariables.Store = store;
-                StaticVariables._iUnlockedLevels = 6;
-                Wallet.SetCoins(750);
-                StaticVariables._sUnlockedChar = "110000000";
+                new Progress(store).UnlockedLevels = 6;
+                new Wallet(store).SetCoins(750);
+                new Progress(store).UnlockedHeroes = "110000000";
             }
 
             using var restarted = SqliteStore.Open(folder, new MemoryLog());
-            StaticVariables.Store = restarted;
-            Assert.Equal(6, StaticVariables._iUnlockedLevels);
-            Assert.Equal(750, StaticVariables._iTotalCoins);
-            Assert.Equal("110000000", StaticVariables._sUnlockedChar);
-            Assert.Equal(1, StaticVariables._iSelectedLevel);
+            var progress = new Progress(restarted);
+            Assert.Equal(6, progress.UnlockedLevels);
+            Assert.Equal(750, new Wallet(restarted).Coins);
+            Assert.Equal("110000000", progress.UnlockedHeroes);
+            Assert.Equal(1, progress.SelectedLevel);
         }
         finally
         {
