@@ -14,13 +14,20 @@ namespace AcidPipes.Desktop.Fuzz;
 /// input and dispatcher. Presses favour the pipe heads and drags the snap points of the level on screen, so that
 /// connections, wins and losses happen often; the rest are raw pointer moves, clicks on any button on screen,
 /// test keys, the rewarded video's end or close, waits and wall-clock moves (some beyond what the clock shows).
-/// It never confirms a quit: the quit question is answered with STAY, so a run always plays to its end.
+/// It never confirms a quit: the quit question is answered with STAY, so a run always plays to its end; nor does it
+/// open the daily puzzle, whose draw on a worker would make a run impossible to replay.
 /// Each move is tagged with the <see cref="FuzzMoveKind"/> of control it aims at, for the run's summary.
 /// </summary>
 public sealed class FuzzMoves(int seed)
 {
     /// <summary>Controls a fuzz move never presses: the one that ends the game.</summary>
     public const string QuitConfirm = "Btn_QuitYes";
+
+    /// <summary>
+    /// Nor the daily puzzle's: its page draws the puzzle on a worker, and the frame the draw comes back in depends on
+    /// the machine, so a run that opened it could not be replayed move for move.
+    /// </summary>
+    public const string DailyPuzzle = "Btn_Daily";
     private const string QuitRefuse = "Btn_QuitNo";
 
     private static readonly string[] Keys = ["L", "I", "V", "D", "SPACE", "ESCAPE", "ENTER", "ONE", "TAB", "RIGHT", "DOWN", "H", "BACKSPACE"];
@@ -84,7 +91,7 @@ public sealed class FuzzMoves(int seed)
     private static void CollectButtons(SceneObject obj, List<SceneObject> into)
     {
         if (!obj.IsActiveInTree) return;
-        if (obj.Get<Button>() is not null && obj.Path.Contains('/') && !obj.Path.Any(char.IsWhiteSpace) && obj.Name != QuitConfirm) into.Add(obj);
+        if (obj.Get<Button>() is not null && obj.Path.Contains('/') && !obj.Path.Any(char.IsWhiteSpace) && obj.Name is not (QuitConfirm or DailyPuzzle)) into.Add(obj);
         for (var i = 0; i < obj.ChildCount; i++) CollectButtons(obj.ChildAt(i), into);
     }
 

@@ -8,6 +8,7 @@ using AcidPipes.Game.Content.Levels;
 using AcidPipes.Game.Content.Main;
 using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Content.Themes;
+using AcidPipes.Game.Core;
 using AcidPipes.Game.Economy;
 using AcidPipes.Game.Play;
 using AcidPipes.Game.Play.Visuals;
@@ -23,7 +24,9 @@ internal static class MainScene
 {
     public static void Build(Scene scene)
     {
-        var themes = ThemeCatalog.All;
+        // This load plays the daily puzzle when one was asked for, the curve otherwise.
+        DailyRun.BeginScene();
+        IReadOnlyList<Theme> themes = [.. ThemeCatalog.All, ThemeCatalog.Daily];
         // Roots wake in creation order: the sound manager takes its slot before the UI starts the play music, and the
         // managers come after the objects they switch, so that nothing they switch on is woken twice.
         SoundManagerFactory.Create(scene, GameAssets.Sounds);
@@ -40,7 +43,7 @@ internal static class MainScene
         var menuParts = MenuCanvas.Build(scene, menu.OnBtnClick);
         var pages = PagesCanvas.Build(scene, ui);
         hud.PauseButton.BindNamed(EscapePages.Build(scene).OnBtnClick);
-        var hint = new HintOffer { HintVideo = hud.HintVideo, HintCoins = hud.HintCoins };
+        var hint = new HintOffer { HintVideo = hud.HintVideo, HintCoins = hud.HintCoins, _gHintButton = hud.HintButton.SceneObject };
         hud.HintButton.BindNamed(hint.OnBtnClick);
         HintNoticePage.Build(pages.Root, hint);
         WheelPage.MenuButton(menuParts.Buttons[0], menu.Call_Spinwheel);
@@ -77,6 +80,7 @@ internal static class MainScene
         u.tex_PipeEdge = themes.Select(t => t.PipeEdge).ToArray();
         u.clr_Albedo = themes.Select(t => t.PipeTint).ToArray();
         u.BG_Particles = play.Particles;
+        u._iDailyTheme = themes.Count - 1;
         u.Text_LevelNum = hud.LevelNum;
         u.Text_Keys = hud.Keys;
         u._gTutoHand = hud.TutorialHands;
@@ -107,7 +111,7 @@ internal static class MainScene
         m._gMenuObj = menu.Root;
         m._gIngameObj = pages.Root;
         m._gMenuChar = menu.Hero;
-        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage];
+        m.mlsit_UIObjs = [menu.MainPage, pages.ShopPage, menu.LevelsPage, menu.DailyPage];
         m.Buttons = menu.Buttons;
         m._gLoadingset = pages.Loading;
     }

@@ -2,9 +2,9 @@ namespace AcidPipes.Game.Core;
 
 /// <summary>
 /// The values that live as long as the process and are never stored (<see cref="_bLoadLevel"/>,
-/// <see cref="_bLCUpgrade"/>): they keep their values across scene reloads and start over with the process;
-/// <see cref="ResetProcessValues"/> does the same for tests. The player's stored progress is <see cref="Progress"/>,
-/// reached through the world. Main thread only.
+/// <see cref="_bLCUpgrade"/>, and the daily being played, <see cref="DailyRun"/>): they keep their values across scene
+/// reloads and start over with the process; <see cref="ResetProcessValues"/> does the same for tests. The player's
+/// stored progress is <see cref="Progress"/>, reached through the world. Main thread only.
 /// </summary>
 public static class StaticVariables
 {
@@ -22,5 +22,6 @@ public static class StaticVariables
     {
         _bLoadLevel = false;
         _bLCUpgrade = false;
+        DailyRun.Reset();
     }
 }

@@ -100,4 +100,24 @@ public static class StoreKeys
     /// <summary>int; level select: the highest level ever unlocked, kept when the level sequence starts over.</summary>
     public const string HighestLevel = "HighestLevel";
     public const int HighestLevelDefault = 1;
+
+    /// <summary>int; daily puzzle: the latest day won and paid, as a day number (days since 1 January of year 1); absent until the first.</summary>
+    public const string DailyLastWin = "DailyLastWin";
+
+    /// <summary>int; daily puzzle: the days won in a row up to <see cref="DailyLastWin"/>.</summary>
+    public const string DailyStreak = "DailyStreak";
+    public const int DailyStreakDefault = 0;
+
+    /// <summary>int; daily puzzle: the days won among the 31 up to <see cref="DailyLastWin"/>, bit k for k days before it.</summary>
+    public const string DailyWins = "DailyWins";
+    public const int DailyWinsDefault = 0;
+
+    /// <summary>int; daily puzzle: the day number of the puzzle kept in <see cref="DailyPuzzle"/>; absent until one is drawn.</summary>
+    public const string DailyPuzzleDay = "DailyPuzzleDay";
+
+    /// <summary>int; daily puzzle: the place on the curve the kept puzzle was drawn for (its level number).</summary>
+    public const string DailyPuzzleLevel = "DailyPuzzleLevel";
+
+    /// <summary>string; daily puzzle: the level file text of the day's puzzle, kept so that reopening it draws nothing.</summary>
+    public const string DailyPuzzle = "DailyPuzzle";
 }

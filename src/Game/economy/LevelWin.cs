@@ -10,8 +10,14 @@ namespace AcidPipes.Game.Economy;
 /// </summary>
 /// <param name="Keys">The keys held after the win.</param>
 /// <param name="StartsOver">The newest level was the last one: the next to play is level 1.</param>
-public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool StartsOver)
+/// <param name="Paid">False for a daily whose day was paid already: the win counts, and pays nothing.</param>
+public sealed record LevelWin(int Stars, int Coins, bool KeyPaid, int Keys, bool StartsOver, bool Paid = true)
 {
+    /// <summary>Settles the win of what is played now: the daily puzzle when one is, else the selected level.</summary>
+    public static LevelWin SettlePlayed(Progress progress, Wallet wallet, float seconds, int levelCount) =>
+        DailyRun.Playing is { } daily ? new DailyRecord(progress, wallet).Settle(daily.Day, seconds)
+            : Settle(progress, wallet, progress.SelectedLevel, seconds, levelCount);
+
     /// <summary>Settles the win of <paramref name="level"/> (1-based) in <paramref name="seconds"/>, of <paramref name="levelCount"/> levels.</summary>
     public static LevelWin Settle(Progress progress, Wallet wallet, int level, float seconds, int levelCount)
     {

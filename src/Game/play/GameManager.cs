@@ -55,7 +55,8 @@ public sealed class GameManager : Component
     public void InitialiseGamePlay()
     {
         var level = World.Progress.SelectedLevel;
-        if (StaticVariables.IsBossLevel(level))
+        // A daily starts at once: its boss, if it has one, needs no introduction away from the curve.
+        if (DailyRun.Playing is null && StaticVariables.IsBossLevel(level))
         {
             Log.Info("---- Show Boss UI");
             PlayScreens.Current!.Call_BossLevelInfo(true);
@@ -69,7 +70,7 @@ public sealed class GameManager : Component
         var level = World.Progress.SelectedLevel;
         Log.Info("----- Level :::: " + level);
         PlayScreens.Current!.Set_HUDInfo();
-        _gCurrentLevel = CreateLevelObject(TemplateIndex(level));
+        _gCurrentLevel = CreateLevelObject(DailyRun.Playing?.Template ?? Levels[TemplateIndex(level)]);
         TimerHandler._instance!.TimerCanRun = true;
     }
 
@@ -86,9 +87,9 @@ public sealed class GameManager : Component
     /// Creates the level straight under the in-game root: a copy made at the scene root first would start its
     /// characters' timed steps and lose them again when moved under an inactive root.
     /// </summary>
-    private SceneObject CreateLevelObject(int index)
+    private static SceneObject CreateLevelObject(SceneObject template)
     {
-        var level = Templates.Instantiate(Levels[index], PlayScreens.Current!.LevelRoot, keepWorldPlacement: true);
+        var level = Templates.Instantiate(template, PlayScreens.Current!.LevelRoot, keepWorldPlacement: true);
         if (level.Transform.Position != Vector3.Zero) level.Transform.Position = Vector3.Zero;
         if (level.Transform.RotationZ != 0) level.Transform.RotationZ = 0;
         return level;

@@ -75,7 +75,7 @@ public sealed class LevelInfo : Component
         if (wins)
         {
             manager.m_GameState = GameManager.e_GameState.LC;
-            Win = LevelWin.Settle(World.Progress, World.Wallet, World.Progress.SelectedLevel, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
+            Win = LevelWin.SettlePlayed(World.Progress, World.Wallet, TimerHandler._instance!.TimeInSec, manager.Levels.Length);
         }
         if (consequence.DevilsKilled.Count > 0 || wins)
         {

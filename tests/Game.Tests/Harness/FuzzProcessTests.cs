@@ -60,6 +60,19 @@ public sealed partial class FuzzProcessTests : IDisposable
         Assert.False(run.World.ExitRequested);
     }
 
+    /// <summary>On the menu, where DAILY shows among the buttons, many moves are drawn and none presses it.</summary>
+    [Fact]
+    public void The_daily_puzzle_is_never_opened_by_a_fuzz_move()
+    {
+        using var run = new GameRun();
+        run.Run("wait 3.5");
+        Assert.True(run.IsActive(FuzzMoves.DailyPuzzle));
+        var moves = new FuzzMoves(seed: 4);
+        var clicks = Enumerable.Range(0, 500).Select(_ => moves.Next(run.World).Line).Where(l => l.StartsWith("click ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(clicks, l => l.EndsWith("/Btn_Play", StringComparison.Ordinal));
+        Assert.DoesNotContain(clicks, l => l.EndsWith("/" + FuzzMoves.DailyPuzzle, StringComparison.Ordinal));
+    }
+
     private static string WithoutSeconds(string output) => Seconds().Replace(output, "");
 
     [GeneratedRegex(@", [\d.]+ s\)")]

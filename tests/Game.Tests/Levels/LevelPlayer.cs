@@ -32,10 +32,11 @@ internal sealed class LevelPlayer
 
     public static IReadOnlyList<LevelData> Levels => LoadedLevels.Value;
 
-    /// <summary>The first level whose opening move of the solution kills nobody, so undo may take it back.</summary>
+    /// <summary>The first level (not a boss level) whose opening move of the solution kills nobody, so undo may take it back.</summary>
     public static LevelData WithUndoableOpening => Levels.First(l =>
     {
-        if (l.Solution.Count < 2) return false;
+        // A boss level opens on its intro page; the undo tests start their play at once.
+        if (l.Solution.Count < 2 || Game.Core.StaticVariables.IsBossLevel(l.Number)) return false;
         var board = new Game.Play.Rules.PuzzleBoard(LevelPuzzle.Layout(l));
         return board.Apply(board.Start, new Game.Play.Rules.Move(l.Solution[0].Pipe, l.Solution[0].Block)).Consequence.DevilsKilled.Count == 0;
     });

@@ -186,18 +186,20 @@ internal sealed class PlayWorld
         scene.CreateObject("UIHandler").Add<UIHandler>(u =>
         {
             u.spr_PlayareaBG = playBg;
-            u.spr_BGs = Enumerable.Range(0, themes).Select(i => new Sprite(new Texture2D($"Background{i}", 4, 4))).ToArray();
+            u.spr_BGs = Enumerable.Range(0, themes + 1).Select(i => new Sprite(new Texture2D($"Background{i}", 4, 4))).ToArray();
             u.mat_Pipe = new Material();
             u.mat_PipeEdge = new Material();
-            u.tex_Pipe = Enumerable.Range(0, themes).Select(i => new Texture2D($"Pipe{i}", 2, 2)).ToArray();
-            u.tex_PipeEdge = Enumerable.Range(0, themes).Select(i => new Texture2D($"PipeEdge{i}", 2, 2)).ToArray();
-            u.clr_Albedo = Enumerable.Range(0, themes).Select(i => new Color(i / (float)themes, 0.5f, 0.5f)).ToArray();
-            u.BG_Particles = Enumerable.Range(1, themes).Select(i =>
+            u.tex_Pipe = Enumerable.Range(0, themes + 1).Select(i => new Texture2D($"Pipe{i}", 2, 2)).ToArray();
+            u.tex_PipeEdge = Enumerable.Range(0, themes + 1).Select(i => new Texture2D($"PipeEdge{i}", 2, 2)).ToArray();
+            u.clr_Albedo = Enumerable.Range(0, themes + 1).Select(i => new Color(i / (float)themes, 0.5f, 0.5f)).ToArray();
+            u.BG_Particles = Enumerable.Range(1, themes + 1).Select(i =>
             {
                 var particles = scene.CreateObject($"BG_Particles_{i}");
                 particles.SetSelfActive(false);
                 return particles;
             }).ToArray();
+            // The look after the drawn ones is the daily puzzle's.
+            u._iDailyTheme = themes;
             u.Text_LevelNum = Label("Text_LevelNum");
             u.Text_Keys = Label("Text_Keys");
             u._gTutoHand = Several("_gTutoHand", 3);

@@ -122,6 +122,23 @@ internal static class IconArt
             _ => Ink);
     });
 
+    /// <summary>A desk calendar: a red header with two rings, a white sheet with a tick on one day.</summary>
+    public static Sprite Calendar => Icon("calendar", c =>
+    {
+        c.Shape(p => Shapes.Box(p, new Vector2(64, 70), new Vector2(50, 46), 12), _ => Color.White, 6, Ink);
+        c.Shape(p => Shapes.Intersect(Shapes.Box(p, new Vector2(64, 70), new Vector2(47, 43), 10), p.Y - 46), _ => Palette.Pink);
+        c.Shape(p => MathF.Min(Shapes.Capsule(p, new Vector2(42, 14), new Vector2(42, 36), 6), Shapes.Capsule(p, new Vector2(86, 14), new Vector2(86, 36), 6)),
+            _ => Steel, 4, Ink);
+        for (var row = 0; row < 2; row++)
+            for (var column = 0; column < 4; column++)
+            {
+                var at = new Vector2(34 + column * 20, 68 + row * 22);
+                c.Shape(p => Shapes.Box(p, at, new Vector2(6, 6), 2), _ => Color.FromHex("#C5CBFF"));
+            }
+        c.Shape(p => MathF.Min(Shapes.Capsule(p, new Vector2(62, 84), new Vector2(72, 96), 5), Shapes.Capsule(p, new Vector2(72, 96), new Vector2(94, 66), 5)),
+            _ => Palette.AcidDeep);
+    });
+
     /// <summary>A light bulb: the hint.</summary>
     public static Sprite Bulb => Icon("bulb", c =>
     {

@@ -3,6 +3,7 @@ using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using AcidPipes.Game.Content.Art;
+using AcidPipes.Game.Content.Daily;
 using AcidPipes.Game.Content.Pages;
 using AcidPipes.Game.Content.Themes;
 using AcidPipes.Game.Core;
@@ -14,13 +15,13 @@ namespace AcidPipes.Game.Content.Main;
 
 /// <summary>
 /// The main menu: its own canvas (the menu root, switched off when play begins) with the backdrop, the logo and
-/// title, the menu hero, the main page with the Play and Levels buttons, and the level select page.
+/// title, the menu hero, the main page with the Play and Levels buttons, the level select page and the daily page.
 /// </summary>
 internal static class MenuCanvas
 {
     public const int SortOrder = 10;
 
-    public sealed record Parts(SceneObject Root, PageAnimHandler MainPage, PageAnimHandler LevelsPage, SceneObject Hero, SceneObject[] Buttons);
+    public sealed record Parts(SceneObject Root, PageAnimHandler MainPage, PageAnimHandler LevelsPage, PageAnimHandler DailyPage, SceneObject Hero, SceneObject[] Buttons);
 
     public static Parts Build(Scene scene, Action<string> dispatch)
     {
@@ -51,13 +52,15 @@ internal static class MenuCanvas
         var levels = PageKit.Button(buttons, "Btn_Levels", new Vector2(0, -825), new Vector2(420, 130), Palette.Cyan, Palette.BlueDeep, "LEVELS", null, 68);
         levels.Get<Button>()!.BindNamed(dispatch);
         MenuExtras.Buttons(buttons);
+        DailyPage.MenuButton(buttons, dispatch);
         buttons.SetSelfActive(false);
         // Off until the menu's start-up shows it: a slide captures its resting place on every activation, so the page
         // must not be switched on before that first show.
         page.SetSelfActive(false);
 
         var levelsPage = LevelSelectPage.Build(root, PageKit.Numbered("mlsit_UIObjs", MenuHandler.LevelsPageIndex), dispatch);
-        return new Parts(root, page.Get<PageAnimHandler>()!, levelsPage, hero, [buttons]);
+        var dailyPage = DailyPage.Build(root, PageKit.Numbered("mlsit_UIObjs", MenuHandler.DailyPageIndex), dispatch, GameAssets.Levels);
+        return new Parts(root, page.Get<PageAnimHandler>()!, levelsPage, dailyPage, hero, [buttons]);
     }
 
     /// <summary>A few soft bubbles on the backdrop, painted in place.</summary>

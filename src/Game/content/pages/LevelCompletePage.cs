@@ -45,6 +45,8 @@ internal static class LevelCompletePage
         var starSound = page.CreateChild("Sound_Star").Add<AudioSource>(a => a.Bus = SoundBank.BusOf("Star1"));
         var allDone = PageKit.Caption(page, "_gAllLevelsDone", "ALL LEVELS DONE! NEXT STARTS OVER", new Vector2(0, -462), new Vector2(1000, 80), 42, Palette.Yellow).SceneObject;
         allDone.SetSelfActive(false);
+        var dailyStreak = PageKit.Caption(page, "Text_DailyStreak", "", new Vector2(0, -360), new Vector2(1000, 90), 56, Palette.Yellow);
+        dailyStreak.SceneObject.SetSelfActive(false);
 
         page.Add<LCHandler>(h =>
         {
@@ -64,6 +66,7 @@ internal static class LevelCompletePage
             h.mlist_LevelStatus_3 = nodes[2];
             h.Sound_Star = starSound;
             h._gAllLevelsDone = allDone;
+            h.Text_DailyStreak = dailyStreak;
             h.msudio_Stars = [GameAssets.Sounds.Get("Star1"), GameAssets.Sounds.Get("Star2"), GameAssets.Sounds.Get("Star3")];
         });
         page.Add<CoveringPage>(c => c.EscapeControl = "Btn_LCNext");

@@ -46,11 +46,13 @@ public sealed class EscapeKeyHandler : Component
                 Call_Resume();
                 break;
             case "Btn_Restart":
+                DailyRun.PlayAgain();
                 StaticVariables._bLoadLevel = true;
                 World.Scenes.ReloadActive();
                 break;
             case "Btn_PauseMenu":
-                // A load without the flag shows the menu first, as at the program's start.
+                // A load without the flag shows the menu first, as at the program's start; a daily's menu opens on its page.
+                DailyRun.BackToPage = DailyRun.Playing is not null;
                 StaticVariables._bLoadLevel = false;
                 World.Scenes.ReloadActive();
                 break;

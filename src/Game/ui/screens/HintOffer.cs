@@ -31,6 +31,18 @@ public sealed class HintOffer : Component
 
     public SceneObject HintCoins = null!;
 
+    /// <summary>The HUD control itself, away while a daily puzzle is played.</summary>
+    public SceneObject? _gHintButton;
+
+    /// <summary>
+    /// A daily puzzle is played without hints: the hint record and its cap on the stars belong to a level of the
+    /// curve, and the day's puzzle is the day's own challenge.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (DailyRun.Playing is not null && _gHintButton.Exists()) _gHintButton!.SetSelfActive(false);
+    }
+
     protected override void OnFrame()
     {
         var input = World.Input;
@@ -66,7 +78,7 @@ public sealed class HintOffer : Component
 
     public void AskForHint()
     {
-        if (CurrentHint() is not { } hint) return;
+        if (DailyRun.Playing is not null || CurrentHint() is not { } hint) return;
         switch (hint.Ask())
         {
             case HintAnswer.NotInPlay:

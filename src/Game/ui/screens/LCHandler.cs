@@ -60,6 +60,9 @@ public sealed class LCHandler : Component
 
     public AudioSource Sound_Star = null!;
 
+    /// <summary>A daily's line in the progress bar's place: the streak, and whether the day was paid already.</summary>
+    public Text? Text_DailyStreak;
+
     /// <summary>A line telling the player that the last level is behind them and the next one is level 1 again.</summary>
     public SceneObject? _gAllLevelsDone;
     public AudioClip[] msudio_Stars = [];
@@ -79,7 +82,7 @@ public sealed class LCHandler : Component
         GameManager.Instance?.LCSwardanimation.SetSelfActive(false);
 
         _win ??= LevelInfo._instance.Exists() && LevelInfo._instance!.Win is { } decided ? decided
-            : LevelWin.Settle(World.Progress, World.Wallet, World.Progress.SelectedLevel, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
+            : LevelWin.SettlePlayed(World.Progress, World.Wallet, UIHandler._instance.Exists() ? UIHandler._instance!._fElapsedTime : 0f, LevelCount);
 
         var bossStatus = World.Progress.BossLevelStatus;
         mlist_CurrentLvlStatus.AddRange(bossStatus switch
@@ -89,7 +92,8 @@ public sealed class LCHandler : Component
             _ => mlist_LevelStatus_3,
         });
         foreach (var frame in _gBarStaus) frame.SetSelfActive(false);
-        _gBarStaus[bossStatus].SetSelfActive(true);
+        // A daily moves nothing along the curve: its page shows the streak instead of the boss segment.
+        _gBarStaus[bossStatus].SetSelfActive(DailyRun.Playing is null);
     }
 
     protected override void OnFirstFrame()
@@ -105,6 +109,12 @@ public sealed class LCHandler : Component
 
     private void Show_LCProperties()
     {
+        if (DailyRun.Playing is { } daily)
+        {
+            Show_DailyProperties(daily);
+            return;
+        }
+        if (Text_DailyStreak.Exists()) Text_DailyStreak!.SceneObject.SetSelfActive(false);
         var level = World.Progress.SelectedLevel;
         _iLvlCheckVal = World.Progress.BossLevelStatus switch
         {
@@ -136,6 +146,21 @@ public sealed class LCHandler : Component
         Text_Level.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         checkbuttons();
         if (_gAllLevelsDone.Exists()) _gAllLevelsDone!.SetSelfActive(_win!.StartsOver);
+    }
+
+    private void Show_DailyProperties(DailyLevel daily)
+    {
+        _gBtnNext.SetSelfActive(true);
+        _gBtnBossLvl.SetSelfActive(false);
+        PopIn(_gBtnNext);
+        Schedule(nameof(Check_Stars), CheckStarsDelay);
+        Text_Level.Value = daily.Title;
+        checkbuttons();
+        if (_gAllLevelsDone.Exists()) _gAllLevelsDone!.SetSelfActive(false);
+        if (!Text_DailyStreak.Exists()) return;
+        Text_DailyStreak!.SceneObject.SetSelfActive(true);
+        var streak = DailyRecord.StreakCaption(new DailyRecord(World.Progress, World.Wallet).Streak(daily.Day));
+        Text_DailyStreak.Value = _win!.Paid ? streak : streak + " - PAID ALREADY";
     }
 
     private const int Current = 0;

@@ -21,6 +21,9 @@ public sealed class MenuHandler : Component
     /// <summary>Position of the level select page in <see cref="mlsit_UIObjs"/>.</summary>
     public const int LevelsPageIndex = 2;
 
+    /// <summary>Position of the daily puzzle's page in <see cref="mlsit_UIObjs"/>.</summary>
+    public const int DailyPageIndex = 3;
+
     public static MenuHandler? _instance;
 
     public SceneObject _gMenuObj = null!;
@@ -33,7 +36,7 @@ public sealed class MenuHandler : Component
     /// <summary>Whether closing the fortune wheel returns to the menu.</summary>
     public bool _bfrommenu;
 
-    /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop, 2 the level select.</summary>
+    /// <summary>Menu pages: 0 the main menu, 1 the page holding the character shop, 2 the level select, 3 the daily puzzle.</summary>
     public List<PageAnimHandler> mlsit_UIObjs = new();
 
     public SceneObject[] Buttons = [];
@@ -60,7 +63,9 @@ public sealed class MenuHandler : Component
         {
             _gMenuObj.SetSelfActive(true);
             _gIngameObj.SetSelfActive(false);
-            StartSequence(Call_UIPage(0));
+            // Back from a daily's outcome, the menu opens where the daily was started, its calendar brought up to date.
+            StartSequence(Call_UIPage(DailyRun.BackToPage ? DailyPageIndex : 0));
+            DailyRun.BackToPage = false;
             Schedule(nameof(Enable_Char), MenuCharDelay);
         }
         _bfrommenu = true;
@@ -74,7 +79,8 @@ public sealed class MenuHandler : Component
         SoundManager.Live?.Sound_Button.Play();
         if (_str == "Btn_Play") Call_Ingame();
         else if (_str == "Btn_Levels") StartSequence(Call_UIPage(LevelsPageIndex));
-        else if (_str == "Btn_LevelsBack") StartSequence(Call_UIPage(0));
+        else if (_str == "Btn_Daily") StartSequence(Call_UIPage(DailyPageIndex));
+        else if (_str is "Btn_LevelsBack" or "Btn_DailyBack") StartSequence(Call_UIPage(0));
     }
 
     public IEnumerator<Wait> Call_UIPage(int _id)

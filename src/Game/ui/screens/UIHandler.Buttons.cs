@@ -42,12 +42,19 @@ public sealed partial class UIHandler
                 StaticVariables._bLCUpgrade = true;
                 MenuHandler._instance!.Call_Upgrade();
                 break;
+            case "Btn_LCNext" when DailyRun.Playing is not null:
+                // A daily leads back to its page, where the calendar shows the day won; the curve stays where it was.
+                DailyRun.BackToPage = true;
+                StaticVariables._bLoadLevel = false;
+                World.Scenes.ReloadActive();
+                break;
             case "Btn_LCNext":
                 // The win already started the sequence over when it was the last level's; a replay moves nothing back.
                 StaticVariables._bLoadLevel = true;
                 LoadLevel();
                 break;
             case "Btn_LFRetry":
+                DailyRun.PlayAgain();
                 StaticVariables._bLoadLevel = true;
                 World.Scenes.ReloadActive();
                 break;

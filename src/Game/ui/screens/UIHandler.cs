@@ -35,6 +35,9 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public Texture2D[] tex_PipeEdge = [];
     public Color[] clr_Albedo = [];
     public SceneObject[] BG_Particles = [];
+
+    /// <summary>The daily puzzle's own look, the last of the theme lists; a level draws from the looks before it.</summary>
+    public int _iDailyTheme;
     public Text Text_LevelNum = null!;
     public Text Text_Keys = null!;
 
@@ -86,12 +89,12 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
         }
         _gLuckywheel.SetSelfActive(false);
         var level = World.Progress.SelectedLevel;
-        var withShop = level >= FirstLevelWithShop;
+        var daily = DailyRun.Playing is not null;
+        var withShop = daily || level >= FirstLevelWithShop;
         _gUpgradaeBtn.SetSelfActive(withShop);
-        _gSkipLevelBtn.SetSelfActive(withShop);
-        // Boss levels cannot be skipped; the shop stays.
-        if (StaticVariables.IsBossLevel(level)) _gSkipLevelBtn.SetSelfActive(false);
-        if (level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
+        // Boss levels cannot be skipped, nor can a daily (a skip moves the curve on); the shop stays.
+        _gSkipLevelBtn.SetSelfActive(withShop && !daily && !StaticVariables.IsBossLevel(level));
+        if (!daily && level <= TutorialLevels) _gTutoHand[level - 1].SetSelfActive(true);
         // The listener volume lives with the process; a sound switched off in an earlier run stays off.
         World.Audio.ListenerVolume = World.Progress.SoundStatus;
         Set_ThemeProperties();
@@ -105,7 +108,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
 
     private void Set_ThemeProperties()
     {
-        var theme = World.Random.Range(0, spr_BGs.Length);
+        var theme = DailyRun.Playing is not null ? _iDailyTheme : World.Random.Range(0, _iDailyTheme);
         spr_PlayareaBG.Sprite = spr_BGs[theme];
         mat_Pipe.MainTexture = tex_Pipe[theme];
         mat_PipeEdge.MainTexture = tex_PipeEdge[theme];
@@ -120,7 +123,7 @@ public sealed partial class UIHandler : Component, IPlayScreens, IShopHost
     public void Set_HUDInfo()
     {
         ShowPlayView(true);
-        Text_LevelNum.Value = "LEVEL " + World.Progress.SelectedLevel;
+        Text_LevelNum.Value = DailyRun.Playing?.Title ?? "LEVEL " + World.Progress.SelectedLevel;
         Show_KeyIcons(World.Wallet.Keys);
     }
 

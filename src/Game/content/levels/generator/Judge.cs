@@ -38,7 +38,7 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         var fingerprint = analysis.TreeFingerprint();
         if (fingerprints.Contains(fingerprint)) return Refuse("same tree as an earlier level");
         if (!EveryLeverMatters(analysis, board)) return Refuse("an element's lever is never thrown in a won play");
-        if (!row.NeedsThought && !EveryWinThrowsEveryLever(analysis, board)) return Refuse("the lesson can be won without its element");
+        if (!row.NeedsThought && !EveryWinUsesEveryElement(analysis, board)) return Refuse("the lesson can be won without its element");
         if (InertElement(board, fingerprint) is { } inert) return Refuse($"the {inert.ToString().ToLowerInvariant()} changes nothing");
         if (reachWithoutWalls is not null && new PuzzleAnalysis(reachWithoutWalls.Rewired(Layout(sketch, reachWithoutWalls.Layout))).TreeFingerprint() == fingerprint)
             return Refuse("the wall changes nothing");
@@ -78,9 +78,21 @@ internal sealed class Judge(CurveRow row, IReadOnlySet<string> fingerprints)
         return thrown.All(t => t);
     }
 
-    /// <summary>A lesson teaches its element only if no play wins without throwing it.</summary>
-    private static bool EveryWinThrowsEveryLever(PuzzleAnalysis analysis, PuzzleBoard board) =>
-        board.Layout.Network.Elements.Count == 0 || analysis.Positions().Where(s => s.Outcome == Outcome.Won).All(s => s.Thrown.All(t => t));
+    /// <summary>
+    /// A lesson teaches its element only if no play wins without using it: every win throws every lever, takes the
+    /// block of each clock, and makes a connection a barrier kept from the heads at the start.
+    /// </summary>
+    private static bool EveryWinUsesEveryElement(PuzzleAnalysis analysis, PuzzleBoard board)
+    {
+        var elements = board.Layout.Network.Elements;
+        if (elements.Count == 0) return true;
+        bool WallsOffAtStart(PuzzleState won) =>
+            Enumerable.Range(0, won.PipeSockets.Count).Any(p => !board.Reaches(board.Start, p, won.PipeSockets[p]));
+        return analysis.Positions().Where(s => s.Outcome == Outcome.Won).All(won =>
+            won.Thrown.All(t => t)
+            && elements.All(e => e.Kind != ElementKind.Clock || won.IsTaken(e.Block))
+            && (board.Layout.Network.Barriers.Count == 0 || WallsOffAtStart(won)));
+    }
 
     /// <summary>
     /// The first barrier or clock that asks nothing of the player: with it out of play (its lever's acid drained, the

@@ -14,19 +14,23 @@ public sealed record Found(string Text, LevelData Level, LevelReport Report);
 /// </summary>
 public sealed class LevelSearch(int seed, IReadOnlyList<LevelData> others, IReadOnlySet<string> fingerprints)
 {
-    private const int Layouts = 150000, WiringsPerLayout = 60;
+    private const int WiringsPerLayout = 60;
 
     /// <summary>Blocks each need a column of their own; more than this crowds the play area.</summary>
     private const int MaxBlocks = 6;
 
     public Dictionary<string, int> Refusals { get; } = new();
 
-    public Found? Find(int number)
+    /// <summary>How many layouts are drawn before the search gives up; a caller in a hurry tries another seed sooner.</summary>
+    public int Layouts { get; init; } = 150000;
+
+    public Found? Find(int number, CancellationToken cancel = default)
     {
         var row = CurveRow.For(number);
         var judge = new Judge(row, fingerprints);
         for (var attempt = 0; attempt < Layouts; attempt++)
         {
+            cancel.ThrowIfCancellationRequested();
             var rng = new Random(unchecked(seed * 1_000_003 + number * 10_007 + attempt));
             var pipes = rng.Next(row.MinPipes, row.MaxPipes + 1);
             var devils = row.Together ? row.Devils : Math.Min(row.Devils, pipes);
