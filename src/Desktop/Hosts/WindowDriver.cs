@@ -28,6 +28,17 @@ public sealed class WindowDriver(World world, WindowHost window, StopSignal stop
 
     public void SaveScreenshot(string pngPath) => window.SaveScreenshot(pngPath);
 
+    /// <summary>
+    /// Draws the first scene as it was built, before its first frame runs (frame 0 in the frame log), so the window
+    /// shows it while the rest of the start goes on.
+    /// </summary>
+    public void ShowFirstPicture()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Draw();
+        frameLog?.Add(_drawnScene?.Name, world.Clock.FrameCount, 0, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
     /// <summary>Plays until the window is closed or a stop is asked for.</summary>
     public void RunInteractive()
     {

@@ -40,7 +40,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
         if (options.Headless)
         {
-            var (game, fail) = Start(options, script);
+            var (game, fail) = Start(options, script, checkContent: true);
             if (game is null) return fail!();
             using (game.Services)
             {
@@ -52,12 +52,13 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     }
 
     /// <summary>
-    /// The window opens on this thread while a worker checks the content, opens the progress and loads the first
-    /// scene: a fault there still ends the run with its own message and exit code before the game runs.
+    /// The window opens on this thread while a worker opens the progress and loads the first scene: a fault there
+    /// still ends the run with its own message and exit code before the game runs. The content is checked once the
+    /// window shows that scene, while it plays; a broken level file ends the run before the main scene is made.
     /// </summary>
     private int StartInWindow(AppOptions options, Script? script, HarnessRegistry registry)
     {
-        var starting = Task.Run(() => Start(options, script));
+        var starting = Task.Run(() => Start(options, script, checkContent: false));
         WindowOpening? opened = null;
         Exception? windowFault = null;
         try
@@ -84,12 +85,12 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     private sealed record StartedGame(PlatformServices Services, GameApp App);
 
     /// <summary>
-    /// Checks the content (on workers, while the progress store opens and the world is made), opens the progress and loads the first scene.
+    /// Checks the content when asked (on workers, while the progress store opens and the world is made), opens the progress and loads the first scene.
     /// On a fault nothing is left open, and the result's second half says so the way a failed start does and gives its exit code.
     /// </summary>
-    private (StartedGame? Game, Func<int>? Fail) Start(AppOptions options, Script? script)
+    private (StartedGame? Game, Func<int>? Fail) Start(AppOptions options, Script? script, bool checkContent)
     {
-        var content = Task.Run(GameContent.CheckContent);
+        var content = checkContent ? Task.Run(GameContent.CheckContent) : Task.CompletedTask;
         PlatformServices? services = null;
         StoreUnavailableException? storeFault = null;
         try
@@ -112,7 +113,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         catch (LevelDataException e)
         {
             services?.Dispose();
-            return (null, () => Fail($"AcidPipes cannot start: {e.Message}", Failure));
+            return (null, () => CannotStart(e));
         }
         if (storeFault is not null)
             return (null, () => Fail($"AcidPipes cannot open its progress: {storeFault.Message}", storeFault.Problem == StoreProblem.InUse ? Failure : BadArguments));
@@ -124,6 +125,21 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
         services!.Log.Info($"AcidPipes starts {(options.Headless ? "headless" : "in a window")} in scene {app.World.Scenes.Active!.Name}"
             + $"{(options.Seed is { } seed ? $", seed {seed}" : "")}{(script is null ? "" : $", script {options.ScriptPath}")}");
         return (new StartedGame(services, app), null);
+    }
+
+    private int CannotStart(LevelDataException e) => Fail($"AcidPipes cannot start: {e.Message}", Failure);
+
+    /// <summary>
+    /// Checks the content on workers while the first scene plays (the splash needs no level file): a broken file
+    /// stops the run through the stop signal before the main scene is made. Meanwhile this thread makes the driver's
+    /// mipmap code (the first upload of a mipmapped texture would otherwise wait for it).
+    /// </summary>
+    private Task CheckContentBehindFirstScene()
+    {
+        var content = Task.Run(GameContent.CheckContent);
+        content.ContinueWith(_ => stop.Request(), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        MipmapWarmUp.Run();
+        return content;
     }
 
     private int Fail(string message, int exitCode)
@@ -231,11 +247,27 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
             using var frameLog = OpenFrameLog(options.FrameLogPath);
             if (options.FrameLogPath is not null && frameLog is null) return Failure;
             var driver = new WindowDriver(app.World, window, stop, screenshots, frameLog);
-            if (script is not null) return RunScript(app, script, driver, registry);
-            driver.RunInteractive();
-            app.World.Quit();
-            return Success;
+            driver.ShowFirstPicture();
+            var content = CheckContentBehindFirstScene();
+            int exit;
+            try
+            {
+                exit = script is not null ? RunScript(app, script, driver, registry) : RunInteractive(app, driver);
+            }
+            catch (LevelDataException e)
+            {
+                // The main scene was asked for before the check had ended, and met the broken file itself.
+                return CannotStart(e);
+            }
+            return content.Exception?.InnerException is LevelDataException broken ? CannotStart(broken) : exit;
         }
+    }
+
+    private static int RunInteractive(GameApp app, WindowDriver driver)
+    {
+        driver.RunInteractive();
+        app.World.Quit();
+        return Success;
     }
 
     private FrameLog? OpenFrameLog(string? path)

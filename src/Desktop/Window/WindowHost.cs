@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
 
     private World _world;
     private readonly TextureCache _textures = new();
+    private readonly TextureWarmer _warmer;
     private readonly UiEffectsShader _effects;
     private readonly UiFonts _fonts;
     private readonly DrawCommands _frame = new();
@@ -67,6 +68,7 @@ public sealed class WindowHost : IDisposable
         _worldLayer = new WorldLayer(_textures, _effects, _frame);
         _uiLayer = new UiLayer(_textures, _fonts, _effects, _frame);
         _kept = new KeptFrame(_textures, _effects);
+        _warmer = new TextureWarmer(_textures);
         _isOpaque = _textures.IsOpaque;
         _input = new InputFeeder(opened.Buttons);
         Audio = RaylibAudioOutput.Open(log);
@@ -103,6 +105,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Whether the window fills its monitor without borders.</summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Whether <paramref name="texture"/> has a GPU copy.</summary>
+    internal bool HasOnGpu(Engine.Rendering.Texture2D texture) => _textures.Holds(texture);
 
     /// <summary>Whether the UI effect shader compiled (otherwise effect materials draw plainly).</summary>
     internal bool UiEffectsCompiled => _effects.Compiled;
@@ -211,6 +216,7 @@ public sealed class WindowHost : IDisposable
         Present(box);
         Raylib.EndDrawing();
         _shown = box;
+        _warmer.Warm(_world);
     }
 
     /// <summary>Waits out the rest of the frame's 1/60 s after it was drawn.</summary>
@@ -233,6 +239,7 @@ public sealed class WindowHost : IDisposable
         Present(box);
         Raylib.EndDrawing();
         _shown = box;
+        _warmer.Warm(_world);
     }
 
     /// <summary>Writes the last drawn frame, letterbox bars included, as a PNG; creates the folder.</summary>

@@ -10,8 +10,8 @@ namespace AcidPipes.Desktop.Window;
 /// <summary>
 /// The window opened, with what needs no GL context made meanwhile on workers: the font faces rasterised and the
 /// audio device opened while raylib opens the window on this thread. Right after, while the caller's world is still
-/// being made, the GL work that needs no world is done here too: font atlases, the effects shader, the raw button
-/// events and the driver's mipmap code. The host takes the results over.
+/// being made, the GL work that needs no world is done here too: font atlases, the effects shader and the raw button
+/// events. The host takes the results over.
 /// </summary>
 internal sealed class WindowOpening
 {
@@ -43,9 +43,7 @@ internal sealed class WindowOpening
         }
         var effects = new UiEffectsShader();
         var buttons = RawButtonEvents.TryOpen();
-        var opened = new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()), effects, buttons);
-        MipmapWarmUp.Run();
-        return opened;
+        return new WindowOpening(UiFonts.Upload(fonts.GetAwaiter().GetResult()), effects, buttons);
     }
 
     /// <summary>Says in <paramref name="log"/> what could not be made (the game's log did not exist yet).</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace AcidPipes.Engine.Audio;
 
 /// <summary>
@@ -75,6 +77,8 @@ public static class Loudness
     }
 
     /// <summary>Per frame, the K-weighted power summed over the channels (each weighted 1, as front channels are).</summary>
+    // Walks every sample of the bank at start-up, before tiering would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double[] KWeightedPower(AudioClip clip)
     {
         var frames = clip.FrameCount;

@@ -63,6 +63,9 @@ public sealed class World
     /// <summary>Active cameras in activation order.</summary>
     public List<Rendering.Camera> Cameras { get; } = new();
 
+    /// <summary>Pages and pictures the game is about to show, for the host to make ready.</summary>
+    public Rendering.ShowAhead ShowAhead { get; } = new();
+
     /// <summary>
     /// The one <typeparamref name="T"/> of this world, made by <paramref name="make"/> the first time it is asked for:
     /// how a game keeps state of its own (its progress, its wallet) with the world instead of in statics.

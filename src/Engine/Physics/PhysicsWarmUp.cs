@@ -6,16 +6,24 @@ namespace AcidPipes.Engine.Physics;
 
 /// <summary>
 /// Runs a tiny throwaway scene through the physics once per process, so the first steps of real play do not
-/// pay for compiling the solver, the contact code and this adapter (tens of milliseconds otherwise).
+/// pay for compiling the solver, the contact code and this adapter (tens of milliseconds otherwise). It starts with
+/// the first step of a world that has bodies (not with the splash, whose first picture it would only slow down) and
+/// runs on a worker, in a world of its own, waited for by nobody: play comes a moment later.
 /// </summary>
 internal static class PhysicsWarmUp
 {
     private const int Frames = 20;
     private static int _started;
 
-    public static void EnsureDone()
+    public static void Start()
     {
-        if (Interlocked.Exchange(ref _started, 1) == 1) return;
+        // Asked every step of a world with bodies: after the first time a plain read answers.
+        if (Volatile.Read(ref _started) == 1 || Interlocked.Exchange(ref _started, 1) == 1) return;
+        _ = Task.Run(Run);
+    }
+
+    private static void Run()
+    {
         var world = new Core.World(DetachedServices.Create());
         world.Scenes.Register(new SceneDefinition("PhysicsWarmUp", Build));
         world.Scenes.LoadNow(0);

@@ -45,7 +45,6 @@ public sealed class PhysicsWorld : IPlacementWatcher
         _aether.Add(_overlaps);
         _aether.ContactManager.ContactFilter = Admit;
         _ground = _aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        PhysicsWarmUp.EnsureDone();
     }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -59,6 +58,8 @@ public sealed class PhysicsWorld : IPlacementWatcher
     /// <summary>Advances the simulation by one fixed sub-step and delivers the trigger contacts that began.</summary>
     internal void Step(float dt)
     {
+        // A world with bodies will soon be played: the first steps of play should find the solver compiled.
+        if (_bodies.Count > 0) PhysicsWarmUp.Start();
         var start = Timing is null ? 0 : Stopwatch.GetTimestamp();
         // At rest the layer's own work before and after the simulation has nothing to do.
         var full = !_atRest;

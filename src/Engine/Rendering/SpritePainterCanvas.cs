@@ -1,17 +1,18 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace AcidPipes.Engine.Rendering;
 
 /// <summary>
 /// A float RGBA buffer that shapes are painted into with anti-aliased coverage (half a pixel either side of the
-/// edge), then written out as a texture with straight alpha.
+/// edge), then written out once as a texture with straight alpha; the buffer goes on to the next canvas then.
 /// </summary>
 public sealed class SpritePainterCanvas
 {
     public delegate float Distance(Vector2 pixelCentre);
     public delegate Color Shade(Vector2 pixelCentre);
 
-    private readonly Vector4[] _premultiplied;
+    private Vector4[] _premultiplied;
     private Color _bleed;
     private bool _hasBleed;
 
@@ -19,7 +20,7 @@ public sealed class SpritePainterCanvas
     {
         Width = width;
         Height = height;
-        _premultiplied = new Vector4[width * height];
+        _premultiplied = PaintBuffers.Rent(width * height);
     }
 
     public int Width { get; }
@@ -29,6 +30,8 @@ public sealed class SpritePainterCanvas
     public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
     /// <summary>Paints a shape: its inside in <paramref name="fill"/> and an inner outline band of <paramref name="outlineWidth"/>.</summary>
+    // The pixel loops run millions of times during start-up, long before tiering would optimise them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shape(Distance distance, Shade fill, float outlineWidth = 0, Color outline = default)
     {
         Remember(fill(new Vector2(Width / 2f, Height / 2f)));
@@ -50,6 +53,7 @@ public sealed class SpritePainterCanvas
     public void Fill(Shade shade) => Shape(_ => -(Width + Height), shade);
 
     /// <summary>Paints a colour whose alpha is scaled by <paramref name="alpha"/> per pixel (glows, highlights).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Soft(Func<Vector2, float> alpha, Color color)
     {
         Remember(color);
@@ -62,6 +66,7 @@ public sealed class SpritePainterCanvas
     }
 
     /// <summary>Makes the inside of a shape transparent again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Erase(Distance distance)
     {
         for (var y = 0; y < Height; y++)
@@ -72,6 +77,7 @@ public sealed class SpritePainterCanvas
             }
     }
 
+    /// <summary>The painting as a texture; the canvas is done with then.</summary>
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(name, Width, Height);
@@ -79,6 +85,9 @@ public sealed class SpritePainterCanvas
         texture.MarkChanged();
         return texture;
     }
+
+    /// <summary>Lets the next canvas paint into this one's buffer, once it has been written out.</summary>
+    public static void ReleaseBuffers() => PaintBuffers.Release();
 
     /// <summary>
     /// A texture painted by <paramref name="paint"/> on a canvas of this size, off the calling thread (see
@@ -92,10 +101,12 @@ public sealed class SpritePainterCanvas
             canvas.WritePixels(pixels);
         });
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePixels(byte[] pixels)
     {
         var (br, bg, bb, _) = _bleed.ToBytes();
-        for (var i = 0; i < _premultiplied.Length; i++)
+        var count = Width * Height;
+        for (var i = 0; i < count; i++)
         {
             var c = _premultiplied[i];
             var o = i * 4;
@@ -114,6 +125,9 @@ public sealed class SpritePainterCanvas
             pixels[o + 2] = b;
             pixels[o + 3] = a;
         }
+        // Written out, the buffer goes on to the next canvas; this one would fail on any further use.
+        PaintBuffers.Return(_premultiplied);
+        _premultiplied = [];
     }
 
     private void Remember(Color color)

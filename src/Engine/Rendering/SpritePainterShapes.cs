@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace AcidPipes.Engine.Rendering;
 
@@ -14,6 +15,8 @@ public static class SpritePainterShapes
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>Distance to a closed polygon: the nearest edge, signed by the even-odd crossing rule.</summary>
+    // Asked for every pixel of a polygon while the start-up paints, before tiering would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);

@@ -55,6 +55,9 @@ public sealed class Texture2D
 
     public byte[] Pixels => _pixels ?? Paint();
 
+    /// <summary>Whether the pixels are at hand, so that asking for them paints nothing.</summary>
+    public bool HasPixels => _pixels is not null;
+
     public int Version { get; private set; }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;

@@ -1,3 +1,4 @@
+using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Audio;
 using AcidPipes.Game.Characters.Art;
@@ -56,6 +57,7 @@ internal static class GameAssets
         // Not before the splash has been on screen a moment: the pause then costs one splash frame, not the first one.
         return Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
         {
+            SpritePainterCanvas.ReleaseBuffers();
             GC.Collect();
             GC.Collect();
         }, TaskScheduler.Default);

@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Content;
 /// <summary>The game's content as the host sees it: the scene builders in build order, and the level files checked up front.</summary>
 public static class GameContent
 {
-    /// <summary>Reads and checks the level files at start-up, so a broken file stops the game before it shows anything
+    /// <summary>Reads and checks the level files at start-up, so a broken file stops the game before any level is made
     /// (with one line per problem, naming the file and the field) rather than in the middle of play.</summary>
     /// <exception cref="Levels.LevelDataException">A level file is broken.</exception>
     public static void CheckContent() => _ = GameAssets.Levels;

@@ -19,7 +19,8 @@ public sealed class FrameLogTests
         try
         {
             var script = Path.Combine(folder, "run.txt");
-            // The splash, the main scene after the splash's one-second wait, then quit: 90 frames in all.
+            // The splash's first picture, drawn before its first frame runs (frame 0), the main scene after the
+            // splash's one-second wait, then quit: 90 frames after the picture.
             File.WriteAllText(script, "wait 1.5\n");
             var log = Path.Combine(folder, "out", "frames.txt");
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -36,8 +37,8 @@ public sealed class FrameLogTests
             Assert.Equal(["Splash", "GamePlay"], scenes);
             Assert.Equal("Splash", lines[0]);
             var frames = lines.Where(l => l.Contains(' ', StringComparison.Ordinal)).Select(l => l.Split(' ')).ToList();
-            Assert.Equal(90, frames.Count);
-            Assert.Equal(Enumerable.Range(1, 90).Select(n => n.ToString(CultureInfo.InvariantCulture)), frames.Select(f => f[0]));
+            Assert.Equal(Enumerable.Range(0, 91).Select(n => n.ToString(CultureInfo.InvariantCulture)), frames.Select(f => f[0]));
+            Assert.Equal("0", frames[0][1].Replace(".000", "", StringComparison.Ordinal));
             Assert.All(frames, f =>
             {
                 Assert.Equal(3, f.Length);

@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace AcidPipes.Desktop.Window.Drawing;
 
 /// <summary>
-/// Makes mipmaps once for two tiny textures, one with power-of-two sides and one without, while the window waits
-/// for the game's world: a software GL driver builds its mipmap code for each kind on first use, which otherwise
-/// lands in the first frame.
+/// Makes mipmaps once for two tiny textures, one with power-of-two sides and one without, while the window shows
+/// its first picture and the level files are checked: a software GL driver builds its mipmap code for each kind on
+/// first use, which otherwise lands in the first frames.
 /// </summary>
 internal static class MipmapWarmUp
 {

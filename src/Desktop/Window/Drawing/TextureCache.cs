@@ -8,7 +8,9 @@ namespace AcidPipes.Desktop.Window.Drawing;
 
 /// <summary>
 /// The one owner of the GPU copies of engine textures: uploads each texture once per id, again when its
-/// version changes, and unloads copies that went unused for a while (their texture may be long gone) and at disposal.
+/// version changes, and unloads copies that went unused for a while once their texture is gone, and at disposal. A
+/// copy whose texture still lives stays, however long unused: a page shown again must not wait for its pixels to be
+/// painted again (the CPU copy of painted pixels is let go once uploaded).
 /// It knows, by GPU id, which copies are opaque and which show other pixels than in the frame before.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -29,7 +31,7 @@ internal sealed class TextureCache : IDisposable
         if (_frame % IdleFrames != 0) return;
         foreach (var (id, entry) in _entries)
         {
-            if (_frame - entry.LastUsed < IdleFrames) continue;
+            if (_frame - entry.LastUsed < IdleFrames || entry.Texture.TryGetTarget(out _)) continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(id);
             _opaqueByGpuId.Remove(entry.Gpu.Id);
@@ -43,12 +45,15 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Whether every pixel of GPU texture <paramref name="gpuId"/> has full alpha (raylib's white texture has).</summary>
     public bool IsOpaque(uint gpuId) => gpuId == GpuBatch.White || _opaqueByGpuId.GetValueOrDefault(gpuId);
 
+    /// <summary>Whether <paramref name="texture"/> has a GPU copy.</summary>
+    public bool Holds(EngineTexture texture) => _entries.ContainsKey(texture.Id);
+
     /// <summary>The GPU texture id of <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
     public uint Get(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Texture = new WeakReference<EngineTexture>(texture) };
             _entries.Add(texture.Id, entry);
             _opaqueByGpuId[entry.Gpu.Id] = AllOpaque(texture.Pixels);
             _changed.Add(entry.Gpu.Id);
@@ -115,6 +120,7 @@ internal sealed class TextureCache : IDisposable
     private sealed class Entry
     {
         public GpuTexture Gpu;
+        public required WeakReference<EngineTexture> Texture;
         public int Version;
         public EngineFilter Filter;
         public EngineWrap Wrap;

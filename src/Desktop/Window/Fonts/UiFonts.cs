@@ -20,13 +20,19 @@ internal sealed class UiFonts : IDisposable
     public FontFace Regular { get; }
     public FontFace? Bold { get; }
 
-    /// <summary>Rasterises the faces' glyphs; needs no GL context, so it may run on any thread.</summary>
+    /// <summary>
+    /// Rasterises the faces' glyphs; needs no GL context, so it may run on any thread. The two faces are found and
+    /// rasterised side by side: each asks fontconfig in a process of its own, and the first frame waits for both.
+    /// </summary>
     public static UiFontRasters Rasterise()
     {
         var codepoints = Codepoints();
+        var boldFace = Task.Run(() => FontLocator.Bold() is { } boldPath ? FontRaster.Make(boldPath, AtlasPixelHeight, codepoints) : null);
         var regular = FontLocator.Regular() is { } path ? FontRaster.Make(path, AtlasPixelHeight, codepoints) : null;
-        var bold = regular is not null && FontLocator.Bold() is { } boldPath ? FontRaster.Make(boldPath, AtlasPixelHeight, codepoints) : null;
-        return new UiFontRasters(regular, bold);
+        var bold = boldFace.GetAwaiter().GetResult();
+        if (regular is not null) return new UiFontRasters(regular, bold);
+        bold?.Dispose();
+        return new UiFontRasters(null, null);
     }
 
     /// <summary>Makes the faces of <paramref name="rasters"/> on the GL thread.</summary>

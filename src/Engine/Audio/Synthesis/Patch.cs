@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace AcidPipes.Engine.Audio.Synthesis;
 
 /// <summary>Something that sounds a note into a buffer: a melodic patch or a drum.</summary>
@@ -46,6 +48,8 @@ public sealed record Patch(Waveform Wave, Envelope Envelope) : IInstrument
     /// Renders one note. With <paramref name="endFrequency"/> above zero the pitch slides exponentially to it over
     /// <paramref name="slideSeconds"/> (the gate when zero) and stays there.
     /// </summary>
+    // Each note's sample loop runs while the start-up synthesises, before tiering would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Play(SampleBuffer buffer, double at, double gate, float frequency, float velocity = 1f,
         float endFrequency = 0f, double slideSeconds = 0)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace AcidPipes.Game.Content.Levels;
 
@@ -87,6 +88,8 @@ public static class PipeLayout
         return (2 * t3 - 3 * t2 + 1) * from + (t3 - 2 * t2 + t) * startTangent + (-2 * t3 + 3 * t2) * to + (t3 - t2) * endTangent;
     }
 
+    // Called thousands of times while the levels load at start-up, before tiering would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float CurveLength(Vector2 from, Vector2 to, Vector2 headDir, float span, float bulge)
     {
         var total = 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace AcidPipes.Game.Play.Rules;
 
@@ -121,6 +122,8 @@ public static class HeadReach
     }
 
     /// <summary>The grid points of the drag box a head can be carried to from its start.</summary>
+    // Flooded for every pipe while the levels load at start-up, before tiering would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Vector2> Flood(PuzzlePipe pipe, IReadOnlyList<WallSegment> walls)
     {
         int left = (int)MathF.Round(PuzzleTuning.DragLeft / GridSpacing), right = (int)MathF.Round(PuzzleTuning.DragRight / GridSpacing);

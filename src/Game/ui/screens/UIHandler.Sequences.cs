@@ -29,6 +29,7 @@ public sealed partial class UIHandler
 
     public IEnumerator<Wait> Call_LC(float _delay)
     {
+        World.ShowAhead.Ask(Obj_LC.SceneObject);
         yield return Wait.Seconds(_delay);
         GameManager.Instance!._gCurrentLevel?.SetSelfActive(false);
         ShowPlayView(false);
@@ -42,6 +43,7 @@ public sealed partial class UIHandler
 
     public IEnumerator<Wait> Call_LF(float _delay)
     {
+        World.ShowAhead.Ask(Obj_LF.SceneObject);
         yield return Wait.Seconds(_delay);
         Obj_LF.SceneObject.SetSelfActive(true);
         // The play area stays behind the page; only the level goes.

@@ -1,0 +1,68 @@
+using AcidPipes.Engine.Rendering;
+using AcidPipes.Engine.Scenes;
+using AcidPipes.Engine.UI;
+using Color = AcidPipes.Engine.Rendering.Color;
+
+namespace AcidPipes.Window.SmokeTests;
+
+/// <summary>
+/// The textures under a page the game is about to show reach the GPU while the page is still hidden, so the frame
+/// that shows it uploads nothing; a texture still being painted holds up no frame and is taken once it is painted;
+/// hidden pictures nobody asked for stay off the GPU (their copies would only take memory).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TextureWarmerTests(SharedWindow window)
+{
+    [SkippableFact]
+    public void A_page_asked_for_ahead_is_on_the_gpu_before_it_shows_and_unfinished_paint_is_waited_for_by_nobody()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), Display.NoDisplay);
+        var pageTexture = SmokeScene.Solid("hidden page", 16, 16, new Color(0.9f, 0.5f, 0.2f));
+        var heroTexture = SmokeScene.Solid("hidden hero", 16, 16, new Color(0.2f, 0.4f, 0.9f));
+        var otherTexture = SmokeScene.Solid("other page", 16, 16, new Color(0.4f, 0.9f, 0.2f));
+        using var painting = new ManualResetEventSlim();
+        // Bounded, so that a frame wrongly waiting for this picture ends in a failed check rather than a hang.
+        var slowTexture = new Texture2D("still painting", 8, 8, pixels =>
+        {
+            painting.Wait(TimeSpan.FromSeconds(20));
+            Array.Fill(pixels, (byte)255);
+        });
+        SceneObject page = null!;
+        var smoke = new SmokeScene(s =>
+        {
+            var canvas = s.CreateObject("Pages", isUi: true);
+            canvas.Add<Canvas>();
+            page = Hidden(canvas.CreateChild("Page"), pageTexture);
+            Hidden(page.CreateChild("Badge"), slowTexture);
+            var stage = page.CreateChild("Stage");
+            stage.CreateChild("Hero").Add<SpriteRenderer>().Sprite = new Sprite(heroTexture);
+            Hidden(canvas.CreateChild("Other page"), otherTexture);
+        });
+
+        var seen = window.Run(smoke.World, host =>
+        {
+            smoke.World.ShowAhead.Ask(page);
+            host.Draw();
+            host.Draw();
+            var before = (Page: host.HasOnGpu(pageTexture), Hero: host.HasOnGpu(heroTexture), Slow: host.HasOnGpu(slowTexture), Other: host.HasOnGpu(otherTexture));
+            painting.Set();
+            SpinWait.SpinUntil(() => slowTexture.HasPixels, TimeSpan.FromSeconds(30));
+            host.Draw();
+            return (before, SlowAfter: host.HasOnGpu(slowTexture));
+        });
+
+        Assert.True(seen.before.Page, "the hidden page's texture was not uploaded");
+        Assert.True(seen.before.Hero, "the page's sprite was not uploaded");
+        Assert.False(seen.before.Slow, "a texture still being painted was uploaded");
+        Assert.True(seen.SlowAfter, "the painted texture was never taken");
+        Assert.False(seen.before.Other, "a hidden page nobody asked for was uploaded");
+    }
+
+    private static SceneObject Hidden(SceneObject item, Texture2D texture)
+    {
+        item.AnchoredRect!.Stretch();
+        item.Add<Image>().Sprite = new Sprite(texture);
+        item.SetSelfActive(false);
+        return item;
+    }
+}
