@@ -3,6 +3,7 @@ using AcidPipes.Desktop.Fuzz;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
+using AcidPipes.Desktop.Window.Drawing;
 using AcidPipes.Engine.Audio.Mixing;
 using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;

@@ -4,7 +4,7 @@ using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
 using World = AcidPipes.Engine.Core.World;
 
-namespace AcidPipes.Desktop.Window;
+namespace AcidPipes.Desktop.Window.Drawing;
 
 /// <summary>
 /// Uploads, a little each frame, the textures under the objects the game is about to show (<see cref="ShowAhead"/>),
