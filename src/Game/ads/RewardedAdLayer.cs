@@ -19,14 +19,8 @@ public sealed class RewardedAdLayer : Component
     private IAdLayer _ads = null!;
     private Action<int>? _onEarned;
 
-    /// <summary>The first layer of a world, which it keeps for the whole run.</summary>
-    private sealed class Slot
-    {
-        public RewardedAdLayer? Layer;
-    }
-
     /// <summary>The live ad layer of <paramref name="world"/>, or null.</summary>
-    public static RewardedAdLayer? Live(World world) => world.Attached(static _ => new Slot()).Layer is { } layer && layer.Exists() ? layer : null;
+    public static RewardedAdLayer? Live(World world) => RunSlot.Live<RewardedAdLayer>(world);
 
     /// <summary>The platform's service this layer drives.</summary>
     public IAdLayer Ads => _ads;
@@ -34,7 +28,7 @@ public sealed class RewardedAdLayer : Component
     /// <summary>A second layer, brought by a reloaded scene, removes itself; the first keeps the slot for the run.</summary>
     protected override void OnCreate()
     {
-        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Layer, this)) return;
+        if (!RunSlot.Take(this)) return;
         _ads = World.Services.Ads;
     }
 

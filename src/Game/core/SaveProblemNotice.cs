@@ -13,12 +13,6 @@ public sealed class SaveProblemNotice : Component
 {
     public const float RetrySeconds = 2f;
 
-    /// <summary>The first band of a world, which it keeps for the whole run.</summary>
-    private sealed class Slot
-    {
-        public SaveProblemNotice? Notice;
-    }
-
     public SceneObject Obj_SaveProblem = null!;
     public Text Text_SaveProblem = null!;
 
@@ -30,7 +24,7 @@ public sealed class SaveProblemNotice : Component
 
     protected override void OnCreate()
     {
-        if (!RunSlot.Take(ref World.Attached(static _ => new Slot()).Notice, this)) return;
+        if (!RunSlot.Take(this)) return;
         Show(World.Services.Store.SaveProblem);
     }
 

@@ -16,16 +16,10 @@ public sealed class FocusRing : Component
 
     public AnchoredRect Ring = null!;
 
-    /// <summary>The world's one ring, kept by the world rather than a static so that worlds side by side keep their own.</summary>
-    private sealed class Slot
-    {
-        public FocusRing? Live;
-    }
-
     /// <summary>The first ring keeps the slot for the run; one that a freshly loaded scene brings removes its own object.</summary>
     protected override void OnCreate()
     {
-        RunSlot.Take(ref World.Attached(static _ => new Slot()).Live, this);
+        RunSlot.Take(this);
     }
 
     protected override void OnFrame()
