@@ -20,16 +20,14 @@ public static class Loudness
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) return Silent;
-        var power = KWeightedPower(clip);
+        var prefix = KWeightedPowerSums(clip);
         var frames = clip.FrameCount;
         var repeats = (int)Math.Ceiling(MinimumSeconds * clip.SampleRate / frames);
         var total = frames * Math.Max(1, repeats);
         var block = (int)(BlockSeconds * clip.SampleRate);
         var hop = block / 4;
         var blocks = new List<double>();
-        // Power per frame is known; a block's mean is a sum over a window that may wrap round the repeated clip.
-        var prefix = new double[frames + 1];
-        for (var i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + power[i];
+        // Power summed up to each frame is known; a block's mean is a sum over a window that may wrap round the repeated clip.
         double Sum(long from, long count)
         {
             double sum = 0;
@@ -51,19 +49,17 @@ public static class Loudness
     public static float Peak(AudioClip clip)
     {
         var peak = 0f;
-        foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        for (var i = 0; i < clip.SampleCount; i++) peak = Math.Max(peak, Math.Abs(clip[i]));
         return peak;
     }
 
-    /// <summary>A copy of <paramref name="clip"/> scaled to <paramref name="targetLufs"/>, or less where its peak would pass <paramref name="ceiling"/>.</summary>
-    public static AudioClip Normalised(AudioClip clip, double targetLufs, float ceiling)
+    /// <summary>The gain that brings <paramref name="clip"/> to <paramref name="targetLufs"/>, or less where its peak would pass <paramref name="ceiling"/>; 1 for silence.</summary>
+    public static float NormalisingGain(AudioClip clip, double targetLufs, float ceiling)
     {
         var measured = OfClip(clip);
         var peak = Peak(clip);
-        if (measured <= Silent || peak == 0f) return clip;
-        var gain = (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
-        var samples = Array.ConvertAll(clip.Samples, s => s * gain);
-        return new AudioClip(clip.Name, samples, clip.SampleRate, clip.Channels);
+        if (measured <= Silent || peak == 0f) return 1f;
+        return (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
     }
 
     private static double Gated(List<double> blocks)
@@ -76,23 +72,27 @@ public static class Loudness
         return kept.Count == 0 ? Silent : Lufs(kept.Average());
     }
 
-    /// <summary>Per frame, the K-weighted power summed over the channels (each weighted 1, as front channels are).</summary>
+    /// <summary>
+    /// The K-weighted power summed over the channels (each weighted 1, as front channels are) and over the frames
+    /// before each frame: entry n holds frames 0 to n − 1. One array, filled with each frame's power and summed in place.
+    /// </summary>
     // Walks every sample of the bank at start-up, before tiering would optimise it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double[] KWeightedPower(AudioClip clip)
+    private static double[] KWeightedPowerSums(AudioClip clip)
     {
         var frames = clip.FrameCount;
-        var power = new double[frames];
+        var power = new double[frames + 1];
         for (var c = 0; c < clip.Channels; c++)
         {
             var shelf = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
             var highPass = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
             for (var i = 0; i < frames; i++)
             {
-                var y = highPass.Process(shelf.Process(clip.Samples[i * clip.Channels + c]));
-                power[i] += y * y;
+                var y = highPass.Process(shelf.Process(clip[i * clip.Channels + c]));
+                power[i + 1] += y * y;
             }
         }
+        for (var i = 0; i < frames; i++) power[i + 1] += power[i];
         return power;
     }
 
