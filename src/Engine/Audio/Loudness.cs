@@ -20,14 +20,16 @@ public static class Loudness
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) return Silent;
-        var prefix = KWeightedPowerSums(clip);
         var frames = clip.FrameCount;
         var repeats = (int)Math.Ceiling(MinimumSeconds * clip.SampleRate / frames);
         var total = frames * Math.Max(1, repeats);
         var block = (int)(BlockSeconds * clip.SampleRate);
         var hop = block / 4;
+        // A clip long enough to stand alone has its windows start and end on a grid: the sums are kept on it only.
+        var stride = repeats <= 1 ? Gcd(block, hop) : 1;
+        var sums = KWeightedPowerSums(clip, stride);
         var blocks = new List<double>();
-        // Power summed up to each frame is known; a block's mean is a sum over a window that may wrap round the repeated clip.
+        // The power up to each grid point is known; a block's mean is a sum over a window that may wrap round the repeated clip.
         double Sum(long from, long count)
         {
             double sum = 0;
@@ -35,7 +37,7 @@ public static class Loudness
             {
                 var at = (int)(from % frames);
                 var run = (int)Math.Min(count, frames - at);
-                sum += prefix[at + run] - prefix[at];
+                sum += sums[(at + run) / stride] - sums[at / stride];
                 from += run;
                 count -= run;
             }
@@ -62,6 +64,8 @@ public static class Loudness
         return (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
     }
 
+    private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
+
     private static double Gated(List<double> blocks)
     {
         static double Lufs(double power) => power > 0 ? -0.691 + 10 * Math.Log10(power) : double.NegativeInfinity;
@@ -74,26 +78,35 @@ public static class Loudness
 
     /// <summary>
     /// The K-weighted power summed over the channels (each weighted 1, as front channels are) and over the frames
-    /// before each frame: entry n holds frames 0 to n − 1. One array, filled with each frame's power and summed in place.
+    /// before every <paramref name="stride"/>-th frame: entry n holds frames 0 to n × stride − 1.
     /// </summary>
     // Walks every sample of the bank at start-up, before tiering would optimise it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double[] KWeightedPowerSums(AudioClip clip)
+    private static double[] KWeightedPowerSums(AudioClip clip, int stride)
     {
         var frames = clip.FrameCount;
-        var power = new double[frames + 1];
-        for (var c = 0; c < clip.Channels; c++)
+        var channels = clip.Channels;
+        var sums = new double[frames / stride + 1];
+        var shelves = new Biquad[channels];
+        var highPasses = new Biquad[channels];
+        for (var c = 0; c < channels; c++)
         {
-            var shelf = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
-            var highPass = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
-            for (var i = 0; i < frames; i++)
-            {
-                var y = highPass.Process(shelf.Process(clip[i * clip.Channels + c]));
-                power[i + 1] += y * y;
-            }
+            shelves[c] = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
+            highPasses[c] = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
         }
-        for (var i = 0; i < frames; i++) power[i + 1] += power[i];
-        return power;
+        double sum = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            double power = 0;
+            for (var c = 0; c < channels; c++)
+            {
+                var y = highPasses[c].Process(shelves[c].Process(clip[i * channels + c]));
+                power += y * y;
+            }
+            sum += power;
+            if ((i + 1) % stride == 0) sums[(i + 1) / stride] = sum;
+        }
+        return sums;
     }
 
     /// <summary>The two filter stages of the K-weighting, designed for any sample rate.</summary>
