@@ -77,15 +77,6 @@ public sealed class SpritePainterCanvas
             }
     }
 
-    /// <summary>The painting as a texture; the canvas is done with then.</summary>
-    public Texture2D ToTexture(string name)
-    {
-        var texture = new Texture2D(name, Width, Height);
-        WritePixels(texture.Pixels);
-        texture.MarkChanged();
-        return texture;
-    }
-
     /// <summary>Lets the next canvas paint into this one's buffer, once it has been written out.</summary>
     public static void ReleaseBuffers() => PaintBuffers.Release();
 

@@ -24,6 +24,7 @@ public sealed class Texture2D
     private readonly Lock _paintGate = new();
     private readonly Action<byte[]>? _paint;
     private byte[]? _pixels;
+    private bool _dropped;
 
     public Texture2D(string name, int width, int height)
     {
@@ -96,7 +97,11 @@ public sealed class Texture2D
     public void DropPixels()
     {
         if (_paint is null) return;
-        lock (_paintGate) _pixels = null;
+        lock (_paintGate)
+        {
+            _pixels = null;
+            _dropped = true;
+        }
     }
 
     private byte[] Paint()
@@ -110,13 +115,14 @@ public sealed class Texture2D
         }
     }
 
-    // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread.
+    // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread. One whose
+    // pixels were let go is on the GPU already: painting it again now would only hold them once more.
     internal void PaintAheadOfUse()
     {
-        if (_pixels is not null) return;
         try
         {
-            Paint();
+            lock (_paintGate)
+                if (_pixels is null && !_dropped) Paint();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

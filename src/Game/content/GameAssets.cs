@@ -59,7 +59,7 @@ internal static class GameAssets
         {
             SpritePainterCanvas.ReleaseBuffers();
             GC.Collect();
-            GC.Collect();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }, TaskScheduler.Default);
     }
 
