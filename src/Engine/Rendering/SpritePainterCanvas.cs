@@ -77,7 +77,7 @@ public sealed class SpritePainterCanvas
             }
     }
 
-    /// <summary>Lets the next canvas paint into this one's buffer, once it has been written out.</summary>
+    /// <summary>Lets go of the buffers kept for the start's painting once it is done; later canvases paint into buffers of their own.</summary>
     public static void ReleaseBuffers() => PaintBuffers.Release();
 
     /// <summary>
