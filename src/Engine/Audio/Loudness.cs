@@ -87,24 +87,32 @@ public static class Loudness
         var frames = clip.FrameCount;
         var channels = clip.Channels;
         var sums = new double[frames / stride + 1];
-        var shelves = new Biquad[channels];
-        var highPasses = new Biquad[channels];
-        for (var c = 0; c < channels; c++)
+        // Mono (every sound of the bank) keeps its two filters in locals; more channels keep theirs side by side.
+        var shelf = Biquad.HighShelf(clip.SampleRate);
+        var highPass = Biquad.HighPass(clip.SampleRate);
+        var otherShelves = new Biquad[channels - 1];
+        var otherHighPasses = new Biquad[channels - 1];
+        for (var c = 1; c < channels; c++)
         {
-            shelves[c] = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
-            highPasses[c] = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
+            otherShelves[c - 1] = Biquad.HighShelf(clip.SampleRate);
+            otherHighPasses[c - 1] = Biquad.HighPass(clip.SampleRate);
         }
         double sum = 0;
+        var untilStored = stride;
+        var stored = 0;
         for (var i = 0; i < frames; i++)
         {
-            double power = 0;
-            for (var c = 0; c < channels; c++)
+            var first = highPass.Process(shelf.Process(clip[i * channels]));
+            var power = first * first;
+            for (var c = 1; c < channels; c++)
             {
-                var y = highPasses[c].Process(shelves[c].Process(clip[i * channels + c]));
+                var y = otherHighPasses[c - 1].Process(otherShelves[c - 1].Process(clip[i * channels + c]));
                 power += y * y;
             }
             sum += power;
-            if ((i + 1) % stride == 0) sums[(i + 1) / stride] = sum;
+            if (--untilStored > 0) continue;
+            sums[++stored] = sum;
+            untilStored = stride;
         }
         return sums;
     }
@@ -115,7 +123,11 @@ public static class Loudness
         private double _b0, _b1, _b2, _a1, _a2, _x1, _x2, _y1, _y2;
 
         // The standard gives the two stages at 48 kHz; these are the usual bilinear designs of them for any rate.
-        public static Biquad HighShelf(double hz, double gainDb, double q, int rate)
+        public static Biquad HighShelf(int rate) => HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, rate);
+
+        public static Biquad HighPass(int rate) => HighPass(38.13547087602444, 0.5003270373238773, rate);
+
+        private static Biquad HighShelf(double hz, double gainDb, double q, int rate)
         {
             var k = Math.Tan(Math.PI * hz / rate);
             var vh = Math.Pow(10, gainDb / 20);
@@ -131,7 +143,7 @@ public static class Loudness
             };
         }
 
-        public static Biquad HighPass(double hz, double q, int rate)
+        private static Biquad HighPass(double hz, double q, int rate)
         {
             var k = Math.Tan(Math.PI * hz / rate);
             var a0 = 1 + k / q + k * k;

@@ -85,12 +85,21 @@ public sealed class SpritePainterCanvas
     /// <see cref="Texture2D(string, int, int, Action{byte[]})"/>).
     /// </summary>
     public static Texture2D Deferred(string name, int width, int height, Action<SpritePainterCanvas> paint) =>
-        new(name, width, height, pixels =>
-        {
-            var canvas = new SpritePainterCanvas(width, height);
-            paint(canvas);
-            canvas.WritePixels(pixels);
-        });
+        new(name, width, height, Painting(width, height, paint));
+
+    /// <summary>
+    /// A texture painted by <paramref name="paint"/> on a canvas of this size now, on the calling thread (see
+    /// <see cref="Texture2D.PaintedNow"/>).
+    /// </summary>
+    public static Texture2D PaintedNow(string name, int width, int height, Action<SpritePainterCanvas> paint) =>
+        Texture2D.PaintedNow(name, width, height, Painting(width, height, paint));
+
+    private static Action<byte[]> Painting(int width, int height, Action<SpritePainterCanvas> paint) => pixels =>
+    {
+        var canvas = new SpritePainterCanvas(width, height);
+        paint(canvas);
+        canvas.WritePixels(pixels);
+    };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePixels(byte[] pixels)

@@ -38,6 +38,11 @@ public sealed class Texture2D
 
     /// <summary>A texture whose pixels <paramref name="paint"/> writes, off the calling thread.</summary>
     public Texture2D(string name, int width, int height, Action<byte[]> paint)
+        : this(name, width, height, paint, paintNow: false)
+    {
+    }
+
+    private Texture2D(string name, int width, int height, Action<byte[]> paint, bool paintNow)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
@@ -46,8 +51,16 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref _nextId);
         _paint = paint;
         Version = 1;
-        PaintAhead.Add(this);
+        if (paintNow) Paint();
+        else PaintAhead.Add(this);
     }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> writes now, on the calling thread (one of several painting side
+    /// by side), and again should they be needed after they were let go.
+    /// </summary>
+    public static Texture2D PaintedNow(string name, int width, int height, Action<byte[]> paint) =>
+        new(name, width, height, paint, paintNow: true);
 
     public int Id { get; }
     public string Name { get; }

@@ -29,11 +29,18 @@ public class PaintedTextureTests
         Assert.Equal((!dropped, 1), (texture.HasPixels, paints));
     }
 
-    [Fact]
-    public void Dropped_pixels_are_painted_again_the_same_but_written_ones_are_kept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dropped_pixels_are_painted_again_the_same_but_written_ones_are_kept(bool paintedNow)
     {
-        var painted = SpritePainterCanvas.Deferred("painted", 40, 24, Paint);
+        var painted = paintedNow
+            ? SpritePainterCanvas.PaintedNow("painted now", 40, 24, Paint)
+            : SpritePainterCanvas.Deferred("painted", 40, 24, Paint);
+        // Painted now means before the constructor returns, on this thread.
+        if (paintedNow) Assert.True(painted.HasPixels);
         var first = painted.Pixels.ToArray();
+        Assert.Contains(first, b => b != 0);
         painted.DropPixels();
         Assert.Equal(first, painted.Pixels);
 

@@ -76,11 +76,10 @@ internal sealed class PartCanvas
     public Sprite ToSprite(string name, Vector2 pivot)
     {
         var steps = _steps.ToArray();
-        var texture = SpritePainterCanvas.Deferred(name, _width, _height, canvas =>
+        var texture = SpritePainterCanvas.PaintedNow(name, _width, _height, canvas =>
         {
             foreach (var step in steps) step(canvas);
         });
-        _ = texture.Pixels;
         return new Sprite(texture, PixelsPerUnit, (pivot - _min) / _size);
     }
 
