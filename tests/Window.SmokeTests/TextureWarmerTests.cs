@@ -8,7 +8,8 @@ namespace AcidPipes.Window.SmokeTests;
 /// <summary>
 /// The textures under a page the game is about to show reach the GPU while the page is still hidden, so the frame
 /// that shows it uploads nothing; a texture still being painted holds up no frame and is taken once it is painted;
-/// hidden pictures nobody asked for stay off the GPU (their copies would only take memory).
+/// hidden pictures nobody asked for stay off the GPU (their copies would only take memory), and so do the models a
+/// holder of alternatives will not show.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextureWarmerTests(SharedWindow window)
@@ -20,6 +21,8 @@ public sealed class TextureWarmerTests(SharedWindow window)
         var pageTexture = SmokeScene.Solid("hidden page", 16, 16, new Color(0.9f, 0.5f, 0.2f));
         var heroTexture = SmokeScene.Solid("hidden hero", 16, 16, new Color(0.2f, 0.4f, 0.9f));
         var otherTexture = SmokeScene.Solid("other page", 16, 16, new Color(0.4f, 0.9f, 0.2f));
+        var chosenTexture = SmokeScene.Solid("chosen model", 16, 16, new Color(0.8f, 0.8f, 0.1f));
+        var passedOverTexture = SmokeScene.Solid("passed-over model", 16, 16, new Color(0.1f, 0.8f, 0.8f));
         using var painting = new ManualResetEventSlim();
         // Bounded, so that a frame wrongly waiting for this picture ends in a failed check rather than a hang.
         var slowTexture = new Texture2D("still painting", 8, 8, pixels =>
@@ -36,6 +39,10 @@ public sealed class TextureWarmerTests(SharedWindow window)
             Hidden(page.CreateChild("Badge"), slowTexture);
             var stage = page.CreateChild("Stage");
             stage.CreateChild("Hero").Add<SpriteRenderer>().Sprite = new Sprite(heroTexture);
+            var models = stage.CreateChild("Models");
+            models.Add<ShowsSecond>();
+            Hidden(models.CreateChild("Model 1"), passedOverTexture);
+            Hidden(models.CreateChild("Model 2"), chosenTexture);
             Hidden(canvas.CreateChild("Other page"), otherTexture);
         });
 
@@ -44,7 +51,8 @@ public sealed class TextureWarmerTests(SharedWindow window)
             smoke.World.ShowAhead.Ask(page);
             host.Draw();
             host.Draw();
-            var before = (Page: host.HasOnGpu(pageTexture), Hero: host.HasOnGpu(heroTexture), Slow: host.HasOnGpu(slowTexture), Other: host.HasOnGpu(otherTexture));
+            var before = (Page: host.HasOnGpu(pageTexture), Hero: host.HasOnGpu(heroTexture), Slow: host.HasOnGpu(slowTexture), Other: host.HasOnGpu(otherTexture),
+                Chosen: host.HasOnGpu(chosenTexture), PassedOver: host.HasOnGpu(passedOverTexture));
             painting.Set();
             SpinWait.SpinUntil(() => slowTexture.HasPixels, TimeSpan.FromSeconds(30));
             host.Draw();
@@ -56,6 +64,13 @@ public sealed class TextureWarmerTests(SharedWindow window)
         Assert.False(seen.before.Slow, "a texture still being painted was uploaded");
         Assert.True(seen.SlowAfter, "the painted texture was never taken");
         Assert.False(seen.before.Other, "a hidden page nobody asked for was uploaded");
+        Assert.True(seen.before.Chosen, "the model its holder will show was not uploaded");
+        Assert.False(seen.before.PassedOver, "a model its holder will not show was uploaded");
+    }
+
+    private sealed class ShowsSecond : Component, IShowsOneChild
+    {
+        public int ChildShownNext => 1;
     }
 
     private static SceneObject Hidden(SceneObject item, Texture2D texture)

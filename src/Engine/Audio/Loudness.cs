@@ -20,16 +20,16 @@ public static class Loudness
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) return Silent;
-        var power = KWeightedPower(clip);
         var frames = clip.FrameCount;
         var repeats = (int)Math.Ceiling(MinimumSeconds * clip.SampleRate / frames);
         var total = frames * Math.Max(1, repeats);
         var block = (int)(BlockSeconds * clip.SampleRate);
         var hop = block / 4;
+        // A clip long enough to stand alone has its windows start and end on a grid: the sums are kept on it only.
+        var stride = repeats <= 1 ? Gcd(block, hop) : 1;
+        var sums = KWeightedPowerSums(clip, stride);
         var blocks = new List<double>();
-        // Power per frame is known; a block's mean is a sum over a window that may wrap round the repeated clip.
-        var prefix = new double[frames + 1];
-        for (var i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + power[i];
+        // The power up to each grid point is known; a block's mean is a sum over a window that may wrap round the repeated clip.
         double Sum(long from, long count)
         {
             double sum = 0;
@@ -37,7 +37,7 @@ public static class Loudness
             {
                 var at = (int)(from % frames);
                 var run = (int)Math.Min(count, frames - at);
-                sum += prefix[at + run] - prefix[at];
+                sum += sums[(at + run) / stride] - sums[at / stride];
                 from += run;
                 count -= run;
             }
@@ -51,20 +51,20 @@ public static class Loudness
     public static float Peak(AudioClip clip)
     {
         var peak = 0f;
-        foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        for (var i = 0; i < clip.SampleCount; i++) peak = Math.Max(peak, Math.Abs(clip[i]));
         return peak;
     }
 
-    /// <summary>A copy of <paramref name="clip"/> scaled to <paramref name="targetLufs"/>, or less where its peak would pass <paramref name="ceiling"/>.</summary>
-    public static AudioClip Normalised(AudioClip clip, double targetLufs, float ceiling)
+    /// <summary>The gain that brings <paramref name="clip"/> to <paramref name="targetLufs"/>, or less where its peak would pass <paramref name="ceiling"/>; 1 for silence.</summary>
+    public static float NormalisingGain(AudioClip clip, double targetLufs, float ceiling)
     {
         var measured = OfClip(clip);
         var peak = Peak(clip);
-        if (measured <= Silent || peak == 0f) return clip;
-        var gain = (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
-        var samples = Array.ConvertAll(clip.Samples, s => s * gain);
-        return new AudioClip(clip.Name, samples, clip.SampleRate, clip.Channels);
+        if (measured <= Silent || peak == 0f) return 1f;
+        return (float)Math.Min(Math.Pow(10, (targetLufs - measured) / 20), ceiling / peak);
     }
+
+    private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
 
     private static double Gated(List<double> blocks)
     {
@@ -76,24 +76,45 @@ public static class Loudness
         return kept.Count == 0 ? Silent : Lufs(kept.Average());
     }
 
-    /// <summary>Per frame, the K-weighted power summed over the channels (each weighted 1, as front channels are).</summary>
+    /// <summary>
+    /// The K-weighted power summed over the channels (each weighted 1, as front channels are) and over the frames
+    /// before every <paramref name="stride"/>-th frame: entry n holds frames 0 to n × stride − 1.
+    /// </summary>
     // Walks every sample of the bank at start-up, before tiering would optimise it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static double[] KWeightedPower(AudioClip clip)
+    private static double[] KWeightedPowerSums(AudioClip clip, int stride)
     {
         var frames = clip.FrameCount;
-        var power = new double[frames];
-        for (var c = 0; c < clip.Channels; c++)
+        var channels = clip.Channels;
+        var sums = new double[frames / stride + 1];
+        // Mono (every sound of the bank) keeps its two filters in locals; more channels keep theirs side by side.
+        var shelf = Biquad.HighShelf(clip.SampleRate);
+        var highPass = Biquad.HighPass(clip.SampleRate);
+        var otherShelves = new Biquad[channels - 1];
+        var otherHighPasses = new Biquad[channels - 1];
+        for (var c = 1; c < channels; c++)
         {
-            var shelf = Biquad.HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, clip.SampleRate);
-            var highPass = Biquad.HighPass(38.13547087602444, 0.5003270373238773, clip.SampleRate);
-            for (var i = 0; i < frames; i++)
-            {
-                var y = highPass.Process(shelf.Process(clip.Samples[i * clip.Channels + c]));
-                power[i] += y * y;
-            }
+            otherShelves[c - 1] = Biquad.HighShelf(clip.SampleRate);
+            otherHighPasses[c - 1] = Biquad.HighPass(clip.SampleRate);
         }
-        return power;
+        double sum = 0;
+        var untilStored = stride;
+        var stored = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var first = highPass.Process(shelf.Process(clip[i * channels]));
+            var power = first * first;
+            for (var c = 1; c < channels; c++)
+            {
+                var y = otherHighPasses[c - 1].Process(otherShelves[c - 1].Process(clip[i * channels + c]));
+                power += y * y;
+            }
+            sum += power;
+            if (--untilStored > 0) continue;
+            sums[++stored] = sum;
+            untilStored = stride;
+        }
+        return sums;
     }
 
     /// <summary>The two filter stages of the K-weighting, designed for any sample rate.</summary>
@@ -102,7 +123,11 @@ public static class Loudness
         private double _b0, _b1, _b2, _a1, _a2, _x1, _x2, _y1, _y2;
 
         // The standard gives the two stages at 48 kHz; these are the usual bilinear designs of them for any rate.
-        public static Biquad HighShelf(double hz, double gainDb, double q, int rate)
+        public static Biquad HighShelf(int rate) => HighShelf(1681.974450955533, 3.999843853973347, 0.7071752369554196, rate);
+
+        public static Biquad HighPass(int rate) => HighPass(38.13547087602444, 0.5003270373238773, rate);
+
+        private static Biquad HighShelf(double hz, double gainDb, double q, int rate)
         {
             var k = Math.Tan(Math.PI * hz / rate);
             var vh = Math.Pow(10, gainDb / 20);
@@ -118,7 +143,7 @@ public static class Loudness
             };
         }
 
-        public static Biquad HighPass(double hz, double q, int rate)
+        private static Biquad HighPass(double hz, double q, int rate)
         {
             var k = Math.Tan(Math.PI * hz / rate);
             var a0 = 1 + k / q + k * k;

@@ -11,7 +11,7 @@ public static class WavFile
     public static void Write(AudioClip clip, string path)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var dataBytes = clip.Samples.Length * BytesPerSample;
+        var dataBytes = clip.SampleCount * BytesPerSample;
         var bytes = new byte[HeaderBytes + dataBytes];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -27,11 +27,8 @@ public static class WavFile
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         var data = span[HeaderBytes..];
-        for (var i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * BytesPerSample)..], ToPcm(clip.Samples[i]));
+        for (var i = 0; i < clip.SampleCount; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * BytesPerSample)..], clip.StepAt(i));
         File.WriteAllBytes(path, bytes);
     }
-
-    /// <summary>Rounds to the nearest 16-bit step; anything past full scale is held at it rather than wrapping round.</summary>
-    private static short ToPcm(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

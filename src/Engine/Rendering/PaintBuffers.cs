@@ -6,7 +6,8 @@ namespace AcidPipes.Engine.Rendering;
 /// The float buffers canvases paint into, handed on from a finished canvas to the next one. Start-up paints a few
 /// hundred character parts and pictures, each into a buffer of several megabytes that is garbage as soon as its
 /// texture is written: reused, they do not pile up in the large-object heap between collections. A few are kept,
-/// up to <see cref="KeptBytes"/>, and <see cref="Release"/> lets them all go once the painting is done.
+/// up to <see cref="KeptBytes"/>, and <see cref="Release"/> lets them all go once the painting is done; from then on
+/// none is kept (the few pictures painted later would otherwise hold buffers of many megabytes for the whole run).
 /// </summary>
 internal static class PaintBuffers
 {
@@ -14,6 +15,7 @@ internal static class PaintBuffers
     private static readonly Lock Gate = new();
     private static readonly List<Vector4[]> Kept = new();
     private static long _keptBytes;
+    private static bool _released;
 
     /// <summary>A cleared buffer of at least <paramref name="length"/> elements.</summary>
     public static Vector4[] Rent(int length)
@@ -43,19 +45,20 @@ internal static class PaintBuffers
     {
         lock (Gate)
         {
-            if (_keptBytes + Bytes(buffer) > KeptBytes) return;
+            if (_released || _keptBytes + Bytes(buffer) > KeptBytes) return;
             Kept.Add(buffer);
             _keptBytes += Bytes(buffer);
         }
     }
 
-    /// <summary>Lets go of every kept buffer (the painting of start-up is over).</summary>
+    /// <summary>Lets go of every kept buffer and keeps none from now on (the painting of start-up is over).</summary>
     public static void Release()
     {
         lock (Gate)
         {
             Kept.Clear();
             _keptBytes = 0;
+            _released = true;
         }
     }
 

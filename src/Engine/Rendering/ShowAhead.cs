@@ -4,8 +4,9 @@ namespace AcidPipes.Engine.Rendering;
 
 /// <summary>
 /// What the game is about to show: the host readies the pictures under each object asked for, hidden ones
-/// included, in the frames before, so that the frame that shows them has nothing to upload. A host that draws
-/// nothing leaves the requests be.
+/// included (but of a holder that shows one child at a time, <see cref="IShowsOneChild"/>, only that child), in the
+/// frames before, so that the frame that shows them has nothing to upload. A host that draws nothing leaves the
+/// requests be.
 /// </summary>
 public sealed class ShowAhead
 {

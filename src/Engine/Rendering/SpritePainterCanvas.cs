@@ -77,16 +77,7 @@ public sealed class SpritePainterCanvas
             }
     }
 
-    /// <summary>The painting as a texture; the canvas is done with then.</summary>
-    public Texture2D ToTexture(string name)
-    {
-        var texture = new Texture2D(name, Width, Height);
-        WritePixels(texture.Pixels);
-        texture.MarkChanged();
-        return texture;
-    }
-
-    /// <summary>Lets the next canvas paint into this one's buffer, once it has been written out.</summary>
+    /// <summary>Lets go of the buffers kept for the start's painting once it is done; later canvases paint into buffers of their own.</summary>
     public static void ReleaseBuffers() => PaintBuffers.Release();
 
     /// <summary>
@@ -94,12 +85,21 @@ public sealed class SpritePainterCanvas
     /// <see cref="Texture2D(string, int, int, Action{byte[]})"/>).
     /// </summary>
     public static Texture2D Deferred(string name, int width, int height, Action<SpritePainterCanvas> paint) =>
-        new(name, width, height, pixels =>
-        {
-            var canvas = new SpritePainterCanvas(width, height);
-            paint(canvas);
-            canvas.WritePixels(pixels);
-        });
+        new(name, width, height, Painting(width, height, paint));
+
+    /// <summary>
+    /// A texture painted by <paramref name="paint"/> on a canvas of this size now, on the calling thread (see
+    /// <see cref="Texture2D.PaintedNow"/>).
+    /// </summary>
+    public static Texture2D PaintedNow(string name, int width, int height, Action<SpritePainterCanvas> paint) =>
+        Texture2D.PaintedNow(name, width, height, Painting(width, height, paint));
+
+    private static Action<byte[]> Painting(int width, int height, Action<SpritePainterCanvas> paint) => pixels =>
+    {
+        var canvas = new SpritePainterCanvas(width, height);
+        paint(canvas);
+        canvas.WritePixels(pixels);
+    };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePixels(byte[] pixels)

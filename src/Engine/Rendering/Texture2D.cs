@@ -24,6 +24,7 @@ public sealed class Texture2D
     private readonly Lock _paintGate = new();
     private readonly Action<byte[]>? _paint;
     private byte[]? _pixels;
+    private bool _dropped;
 
     public Texture2D(string name, int width, int height)
     {
@@ -37,6 +38,11 @@ public sealed class Texture2D
 
     /// <summary>A texture whose pixels <paramref name="paint"/> writes, off the calling thread.</summary>
     public Texture2D(string name, int width, int height, Action<byte[]> paint)
+        : this(name, width, height, paint, paintNow: false)
+    {
+    }
+
+    private Texture2D(string name, int width, int height, Action<byte[]> paint, bool paintNow)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
@@ -45,8 +51,16 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref _nextId);
         _paint = paint;
         Version = 1;
-        PaintAhead.Add(this);
+        if (paintNow) Paint();
+        else PaintAhead.Add(this);
     }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> writes now, on the calling thread (one of several painting side
+    /// by side), and again should they be needed after they were let go.
+    /// </summary>
+    public static Texture2D PaintedNow(string name, int width, int height, Action<byte[]> paint) =>
+        new(name, width, height, paint, paintNow: true);
 
     public int Id { get; }
     public string Name { get; }
@@ -96,7 +110,11 @@ public sealed class Texture2D
     public void DropPixels()
     {
         if (_paint is null) return;
-        lock (_paintGate) _pixels = null;
+        lock (_paintGate)
+        {
+            _pixels = null;
+            _dropped = true;
+        }
     }
 
     private byte[] Paint()
@@ -110,13 +128,14 @@ public sealed class Texture2D
         }
     }
 
-    // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread.
+    // A picture that fails here is painted again by whoever needs it, so the fault shows on that thread. One whose
+    // pixels were let go is on the GPU already: painting it again now would only hold them once more.
     internal void PaintAheadOfUse()
     {
-        if (_pixels is not null) return;
         try
         {
-            Paint();
+            lock (_paintGate)
+                if (_pixels is null && !_dropped) Paint();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -6,7 +6,7 @@ namespace AcidPipes.Game.Audio;
 
 /// <summary>
 /// The game's sounds by name, synthesised on first request, scaled to their category's loudness (<see cref="SoundLevels"/>)
-/// and kept. <see cref="RenderAll"/> renders the rest in parallel (the recipes are pure, so the result does not depend
+/// and kept in 16-bit steps. <see cref="RenderAll"/> renders the rest in parallel (the recipes are pure, so the result does not depend
 /// on the order).
 /// </summary>
 public sealed class SoundBank
@@ -58,7 +58,10 @@ public sealed class SoundBank
     {
         var recipe = RecipeOf(name);
         return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
-            Loudness.Normalised(recipe.Make(n), SoundLevels.TargetLufs(recipe.Category), SoundLevels.PeakCeiling))).Value;
+        {
+            var made = recipe.Make(n);
+            return made.Quantised(Loudness.NormalisingGain(made, SoundLevels.TargetLufs(recipe.Category), SoundLevels.PeakCeiling));
+        })).Value;
     }
 
     private static Recipe RecipeOf(string name) => Recipes.TryGetValue(name, out var recipe)

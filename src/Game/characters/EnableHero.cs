@@ -1,10 +1,11 @@
+using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Game.Core;
 
 namespace AcidPipes.Game.Characters;
 
 /// <summary>Shows the selected hero's model among the hero models below this object; its inner part shows a moment later.</summary>
-public sealed class EnableHero : Component
+public sealed class EnableHero : Component, IShowsOneChild
 {
     public const int ModelCount = 10;
     public const float InnerDelay = 0.2f;
@@ -13,6 +14,8 @@ public sealed class EnableHero : Component
     public List<SceneObject> mlist_HeroChar = new();
 
     private int _shown;
+
+    public int ChildShownNext => World.Progress.SelectedHero - 1;
 
     protected override void OnActivate()
     {
@@ -24,7 +27,7 @@ public sealed class EnableHero : Component
             model.SetSelfActive(false);
             model.ChildAt(0).SetSelfActive(false);
         }
-        _shown = World.Progress.SelectedHero - 1;
+        _shown = ChildShownNext;
         mlist_HeroChar[_shown].SetSelfActive(true);
         Schedule(nameof(Enable_MainChar), InnerDelay);
     }

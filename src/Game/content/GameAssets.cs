@@ -53,13 +53,14 @@ internal static class GameAssets
         ];
         // What is made ahead lives as long as the program. Collected once it is made, it settles in the oldest generation;
         // left young, the first collections in play (most likely during the first level changes, where nearly all
-        // allocation happens) would have all of it to copy. Twice: each collection ages a survivor by one generation.
+        // allocation happens) would have all of it to copy. Twice: each collection ages a survivor by one generation; the
+        // second also compacts and gives back what the heap no longer needs, or the start's garbage stays committed.
         // Not before the splash has been on screen a moment: the pause then costs one splash frame, not the first one.
         return Task.WhenAll([.. work, SplashShown.Task]).ContinueWith(_ =>
         {
             SpritePainterCanvas.ReleaseBuffers();
             GC.Collect();
-            GC.Collect();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }, TaskScheduler.Default);
     }
 

@@ -45,7 +45,7 @@ public class MixerTests
         var clip = Sine(1001, 0.5f, 173.3); // not a whole number of cycles: a gap or a doubled sample would show
         _mixer.Play(1, Request(clip, loop: true));
         var output = Render(3500);
-        for (var i = 0; i < output.Length; i++) Assert.Equal(clip.Samples[i % 1001], output[i], 5);
+        for (var i = 0; i < output.Length; i++) Assert.Equal(clip[i % 1001], output[i], 5);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class MixerTests
         _mixer.Stop(2, 0.02);
         var output = Render(1500);
         Assert.All(output[..300], x => Assert.Equal(0f, x));
-        for (var i = 0; i < 1000; i++) Assert.Equal(clip.Samples[i], output[300 + i], 5);
+        for (var i = 0; i < 1000; i++) Assert.Equal(clip[i], output[300 + i], 5);
         Assert.All(output[1300..], x => Assert.Equal(0f, x));
     }
 
@@ -181,7 +181,7 @@ public class MixRecorderTests
         recorder.Update(0.0099);
         var clip = recorder.ToClip("mix");
         Assert.Equal((2, 44100 + 882), (clip.Channels, clip.FrameCount));
-        Assert.Equal(clip.Samples[1000], clip.Samples[1001]);
-        Assert.Equal(0.25f, clip.Samples[^1], 4);
+        Assert.Equal(clip[1000], clip[1001]);
+        Assert.Equal(0.25f, clip[clip.SampleCount - 1], 4);
     }
 }

@@ -43,7 +43,7 @@ internal sealed class MixMoment : IDisposable
         MixExport.Write(recorder.Recorder, wav);
         var clip = recorder.Recorder.ToClip(script);
         var left = new float[clip.FrameCount];
-        for (var i = 0; i < left.Length; i++) left[i] = clip.Samples[2 * i];
+        for (var i = 0; i < left.Length; i++) left[i] = clip[2 * i];
         return new MixMoment(wav, left, recorder.Events);
     }
 

@@ -25,13 +25,13 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
     public void Every_sound_is_audible_bounded_and_the_same_on_every_render(string name)
     {
         var clip = banks.Sequential.Get(name);
-        var s = clip.Samples;
+        var s = clip.CopySamples();
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, 0.05, 60);
         Assert.All(s, x => Assert.InRange(x, -1f, 1f));
         var rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F4}).");
-        Assert.Equal(s, banks.Parallel.Get(name).Samples);
+        Assert.Equal(s, banks.Parallel.Get(name).CopySamples());
         Assert.Same(clip, banks.Sequential.Get(name));
     }
 
@@ -40,7 +40,7 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
     public void One_shots_start_and_end_in_silence(string name)
     {
         if (name.Contains("Music")) return;
-        var s = banks.Sequential.Get(name).Samples;
+        var s = banks.Sequential.Get(name).CopySamples();
         Assert.True(Math.Abs(s[0]) < 0.05f && Math.Abs(s[^1]) < 0.01f, $"{name} starts at {s[0]} and ends at {s[^1]}.");
     }
 
@@ -60,7 +60,7 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
     [MemberData(nameof(SongsByName))]
     public void A_theme_plays_at_least_eight_different_bars(string name, Func<Song> song)
     {
-        var s = banks.Sequential.Get(name).Samples;
+        var s = banks.Sequential.Get(name).CopySamples();
         var bars = song().Steps / 16;
         var length = s.Length / bars;
         var kinds = new List<float[]>();
@@ -91,7 +91,7 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
     [MemberData(nameof(SongsByName))]
     public void Music_lasts_its_bars_and_joins_seamlessly_at_the_loop_point(string name, Func<Song> song)
     {
-        var s = banks.Sequential.Get(name).Samples;
+        var s = banks.Sequential.Get(name).CopySamples();
         Assert.Equal(song().Seconds, banks.Sequential.Get(name).Length, 3);
         // The jump from the last sample back to the first is smaller than most steps between neighbours
         // (a loop cut without its wrapped tails jumps by more than three quarters of them).
@@ -129,8 +129,8 @@ public class SoundBankTests(RenderedBanks banks) : IClassFixture<RenderedBanks>
             var moves = pitches.Zip(pitches.Skip(1), (a, b) => Math.Abs(Math.Log2(b / a)) > 1 / 24.0).Count(m => m);
             return (double)moves / (pitches.Count - 1);
         }
-        var devil = Gliding(banks.Sequential.Get("DevilDie").Samples);
-        var hero = Gliding(banks.Sequential.Get("HeroDie").Samples);
+        var devil = Gliding(banks.Sequential.Get("DevilDie").CopySamples());
+        var hero = Gliding(banks.Sequential.Get("HeroDie").CopySamples());
         Assert.True(devil >= 0.5 && hero <= 0.25, $"pitch moves in {devil:P0} of the devil's frames and {hero:P0} of the hero's");
     }
 

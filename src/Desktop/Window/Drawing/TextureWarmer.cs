@@ -10,7 +10,8 @@ namespace AcidPipes.Desktop.Window.Drawing;
 /// Uploads, a little each frame, the textures under the objects the game is about to show (<see cref="ShowAhead"/>),
 /// so that a page or a character shown a moment later draws at once instead of uploading its textures in the frame
 /// it appears. Only pixels painted already are taken: painting them here would cost the frame what the warming saves.
-/// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing.
+/// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing; and of a
+/// holder of alternatives only the one it will show.
 /// </summary>
 internal sealed class TextureWarmer(TextureCache textures)
 {
@@ -39,8 +40,10 @@ internal sealed class TextureWarmer(TextureCache textures)
 
     private void List(SceneObject item)
     {
+        var only = -1;
         foreach (var component in item.Components)
         {
+            if (component is IShowsOneChild holder) only = holder.ChildShownNext;
             var sprite = component switch
             {
                 Image image => image.Sprite,
@@ -49,6 +52,7 @@ internal sealed class TextureWarmer(TextureCache textures)
             };
             if (sprite is not null && !textures.Holds(sprite.Texture) && !_waiting.Contains(sprite.Texture)) _waiting.Add(sprite.Texture);
         }
-        for (var i = 0; i < item.ChildCount; i++) List(item.ChildAt(i));
+        for (var i = 0; i < item.ChildCount; i++)
+            if (only < 0 || i == only) List(item.ChildAt(i));
     }
 }

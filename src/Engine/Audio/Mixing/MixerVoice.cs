@@ -7,7 +7,7 @@ namespace AcidPipes.Engine.Audio.Mixing;
 /// </summary>
 internal sealed class MixerVoice
 {
-    private readonly float[] _samples;
+    private readonly AudioClip _clip;
     private readonly int _channels;
     private readonly int _frames;
     private readonly bool _loop;
@@ -22,7 +22,7 @@ internal sealed class MixerVoice
         Source = source;
         Bus = request.Bus;
         TargetGain = request.Gain;
-        _samples = request.Clip.Samples;
+        _clip = request.Clip;
         _channels = request.Clip.Channels;
         _frames = request.Clip.FrameCount;
         _loop = request.Loop;
@@ -98,5 +98,5 @@ internal sealed class MixerVoice
     }
 
     private float Sample(int frame) =>
-        _channels == 1 ? _samples[frame] : 0.5f * (_samples[2 * frame] + _samples[2 * frame + 1]);
+        _channels == 1 ? _clip[frame] : 0.5f * (_clip[2 * frame] + _clip[2 * frame + 1]);
 }

@@ -39,17 +39,17 @@ public static class Effects
         var allPasses = AllPassDelays.Select(d => new AllPass((int)(d * rate), 0.7f)).ToArray();
         var s = buffer.Samples;
         var n = s.Length;
-        var dry = (float[])s.Clone();
         // The room has died away well within this time: hearing the loop's end first gives the start its tail.
+        // In place: the pre-roll only listens, and from then on each sample is read before it is written.
         var preRoll = buffer.Wraps ? Math.Min(n, buffer.IndexAt(TailSeconds)) : 0;
         for (var k = -preRoll; k < n; k++)
         {
             var i = k < 0 ? k + n : k;
-            var x = dry[i] * 0.25f;
+            var x = s[i] * 0.25f;
             var y = 0f;
             foreach (var c in combs) y += c.Process(x);
             foreach (var a in allPasses) y = a.Process(y);
-            if (k >= 0) s[i] = dry[i] + y * mix;
+            if (k >= 0) s[i] += y * mix;
         }
     }
 

@@ -40,12 +40,12 @@ public sealed class SampleBuffer
 
     /// <summary>
     /// Takes out the DC offset, scales the sound so that its loudest sample reaches <paramref name="peak"/> and wraps it
-    /// as a clip. Asymmetric waves and decaying envelopes leave a DC offset that wastes headroom and thumps when a
-    /// sound starts or stops.
+    /// as a clip, in place: the buffer is the clip's then. Asymmetric waves and decaying envelopes leave a DC offset
+    /// that wastes headroom and thumps when a sound starts or stops.
     /// </summary>
     public AudioClip ToClip(string name, float peak = 0.85f)
     {
-        var data = (float[])Samples.Clone();
+        var data = Samples;
         RemoveDc(data);
         var max = 0f;
         foreach (var s in data) max = Math.Max(max, Math.Abs(s));

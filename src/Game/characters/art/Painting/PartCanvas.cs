@@ -6,23 +6,26 @@ namespace AcidPipes.Game.Characters.Art.Painting;
 /// <summary>
 /// Paints one part of a character in character space (units, y up, feet at the origin) into a texture covering
 /// a box of that space, and cuts it out as a sprite whose pivot is the part's joint. Painted once, then cached.
+/// The steps are kept, not only their pixels: the texture lets its pixels go once they are on the GPU and could paint
+/// them again.
 /// </summary>
 internal sealed class PartCanvas
 {
     /// <summary>Enough texels that a character stays crisp on a 1080 × 1920 screen, where a unit is about 108 pixels.</summary>
     public const float PixelsPerUnit = 256f;
 
-    private readonly SpritePainterCanvas _canvas;
+    private readonly List<Action<SpritePainterCanvas>> _steps = new();
+    private readonly int _width;
+    private readonly int _height;
     private readonly Vector2 _min;
     private readonly Vector2 _size;
 
     public PartCanvas(Vector2 min, Vector2 max)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * PixelsPerUnit));
-        var height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerUnit));
-        _canvas = new SpritePainterCanvas(width, height);
+        _width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * PixelsPerUnit));
+        _height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerUnit));
         _min = min;
-        _size = new Vector2(width, height) / PixelsPerUnit;
+        _size = new Vector2(_width, _height) / PixelsPerUnit;
     }
 
     /// <summary>Paints a shape with a flat colour and an outline drawn inside its edge.</summary>
@@ -31,7 +34,7 @@ internal sealed class PartCanvas
 
     public PartCanvas Fill(Sdf shape, Func<Vector2, Color> shade, Color outline = default, float outlineWidth = 0)
     {
-        _canvas.Shape(px => shape(ToUnits(px)) * PixelsPerUnit, px => shade(ToUnits(px)), outlineWidth * PixelsPerUnit, outline);
+        _steps.Add(canvas => canvas.Shape(px => shape(ToUnits(px)) * PixelsPerUnit, px => shade(ToUnits(px)), outlineWidth * PixelsPerUnit, outline));
         return this;
     }
 
@@ -46,7 +49,7 @@ internal sealed class PartCanvas
     /// <summary>A soft white highlight: an ellipse fading from its centre, kept inside <paramref name="within"/>.</summary>
     public PartCanvas Shine(Sdf within, Vector2 centre, float rx, float ry, float alpha)
     {
-        _canvas.Soft(px =>
+        _steps.Add(canvas => canvas.Soft(px =>
         {
             var p = ToUnits(px);
             var q = (p - centre) / new Vector2(rx, ry);
@@ -54,24 +57,29 @@ internal sealed class PartCanvas
             if (r >= 1) return 0;
             var inside = SpritePainterCanvas.Coverage((within(p) + Tone.Line) * PixelsPerUnit);
             return inside * alpha * (1 - r * r);
-        }, Color.White);
+        }, Color.White));
         return this;
     }
 
     /// <summary>A soft glow of <paramref name="color"/> around a point (lamps, orbs, acid).</summary>
     public PartCanvas Glow(Vector2 centre, float radius, Color color)
     {
-        _canvas.Soft(px =>
+        _steps.Add(canvas => canvas.Soft(px =>
         {
             var r = Vector2.Distance(ToUnits(px), centre) / radius;
             return r >= 1 ? 0 : (1 - r) * (1 - r);
-        }, color);
+        }, color));
         return this;
     }
 
+    /// <summary>The part as a sprite, painted now on the calling thread (the characters are painted on several at once).</summary>
     public Sprite ToSprite(string name, Vector2 pivot)
     {
-        var texture = _canvas.ToTexture(name);
+        var steps = _steps.ToArray();
+        var texture = SpritePainterCanvas.PaintedNow(name, _width, _height, canvas =>
+        {
+            foreach (var step in steps) step(canvas);
+        });
         return new Sprite(texture, PixelsPerUnit, (pivot - _min) / _size);
     }
 
