@@ -29,6 +29,7 @@ internal sealed class WindowOpening
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public static WindowOpening Open(string title, int width, int height)
     {
+        if (!DisplayProbe.Reachable()) throw new WindowUnavailableException(DisplayProbe.Missing());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var fonts = Task.Run(UiFonts.Rasterise);
         RaylibAudioOutput.OpenDeviceAhead();

@@ -36,6 +36,36 @@ public sealed class StartFailureTests
         }
     }
 
+    /// <summary>Needs no display: it names one nobody serves.</summary>
+    [Theory]
+    [InlineData(":1999", "cannot open the window: no display answers at DISPLAY=:1999")]
+    [InlineData(null, "cannot open the window: no display (DISPLAY is not set)")]
+    public async Task No_display_ends_a_window_start_with_one_line_and_code_1(string? display, string expected)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "acidpipes-no-display-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "AcidPipes.dll"), "--data-dir", data }) start.ArgumentList.Add(arg);
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            var ended = process.WaitForExit(TimeSpan.FromSeconds(60));
+            if (!ended) process.Kill();
+
+            Assert.True(ended, "the game hung without a display");
+            Assert.Equal(1, process.ExitCode);
+            Assert.Equal(expected, Assert.Single((await errors).TrimEnd().Split('\n')));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
     [SkippableFact]
     public void A_broken_level_file_ends_a_window_start_with_its_message_and_code_1_before_the_main_scene()
     {
