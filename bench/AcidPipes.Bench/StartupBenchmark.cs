@@ -28,7 +28,8 @@ internal static class StartupBenchmark
     public static void Run()
     {
         var folder = AppContext.BaseDirectory;
-        var game = Path.Combine(folder, "AcidPipes");
+        // The game as published beside the benchmark by its build, not the bare build copied next to it.
+        var game = Path.Combine(folder, "game", "AcidPipes");
         // The benchmark's own executable beside its assembly, also when it was started through "dotnet".
         var self = Path.Combine(folder, "AcidPipes.Bench");
         var firstFrame = new Row("Process start -> first drawn frame", "s", "0.000", "<= 1.5x");

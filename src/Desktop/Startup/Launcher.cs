@@ -3,7 +3,6 @@ using AcidPipes.Desktop.Fuzz;
 using AcidPipes.Desktop.Harness;
 using AcidPipes.Desktop.Hosts;
 using AcidPipes.Desktop.Window;
-using AcidPipes.Desktop.Window.Drawing;
 using AcidPipes.Engine.Audio.Mixing;
 using AcidPipes.Engine.Files;
 using AcidPipes.Engine.Platform;
@@ -132,14 +131,12 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
 
     /// <summary>
     /// Checks the content on workers while the first scene plays (the splash needs no level file): a broken file
-    /// stops the run through the stop signal before the main scene is made. Meanwhile this thread makes the driver's
-    /// mipmap code (the first upload of a mipmapped texture would otherwise wait for it).
+    /// stops the run through the stop signal before the main scene is made.
     /// </summary>
     private Task CheckContentBehindFirstScene()
     {
         var content = Task.Run(GameContent.CheckContent);
         content.ContinueWith(_ => stop.Request(), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
-        MipmapWarmUp.Run();
         return content;
     }
 

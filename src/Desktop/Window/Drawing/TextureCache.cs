@@ -62,9 +62,8 @@ internal sealed class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            Refresh(entry, texture);
             _opaqueByGpuId[entry.Gpu.Id] = AllOpaque(texture.Pixels);
-            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref entry.Gpu);
             entry.Version = texture.Version;
             _changed.Add(entry.Gpu.Id);
         }
@@ -80,10 +79,35 @@ internal sealed class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>New pixels of a texture on the GPU already; a mipmapped one is uploaded again whole, with its new smaller copies.</summary>
+    private void Refresh(Entry entry, EngineTexture texture)
+    {
+        if (!WantsMipmaps(texture))
+        {
+            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            return;
+        }
+        Raylib.UnloadTexture(entry.Gpu);
+        _opaqueByGpuId.Remove(entry.Gpu.Id);
+        _changed.Add(entry.Gpu.Id);
+        entry.Gpu = Upload(texture);
+        ApplySampling(entry, texture);
+    }
+
+    // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
+    private static bool WantsMipmaps(EngineTexture texture) => texture.Filter == EngineFilter.Bilinear && texture.Mipmapped;
+
     private static unsafe GpuTexture Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
+            if (WantsMipmaps(texture))
+            {
+                var chain = MipChain.Build(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+                var gpu = Raylib.LoadTextureFromImage(chain);
+                Raylib.UnloadImage(chain);
+                return gpu;
+            }
             var image = new Image
             {
                 Data = pixels,
@@ -92,10 +116,7 @@ internal sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var gpu = Raylib.LoadTextureFromImage(image);
-            // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
-            if (texture.Filter == EngineFilter.Bilinear && texture.Mipmapped) Raylib.GenTextureMipmaps(ref gpu);
-            return gpu;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 

@@ -49,8 +49,6 @@ internal sealed class FontFace : IDisposable
         };
         raster.ReleaseGlyphs();
         raster.Dispose();
-        // Text is drawn at many sizes below the atlas size: mipmaps keep it crisp instead of shimmering.
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, raster.Metrics, owned: true);
     }

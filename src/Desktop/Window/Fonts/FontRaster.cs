@@ -1,3 +1,4 @@
+using AcidPipes.Desktop.Window.Drawing;
 using Raylib_cs;
 
 namespace AcidPipes.Desktop.Window.Fonts;
@@ -43,7 +44,10 @@ internal sealed unsafe class FontRaster : IDisposable
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, GlyphPadding, 0);
-        return new FontRaster(metrics, pixelHeight, codepoints.Length, glyphs, recs, atlas);
+        // Text is drawn at many sizes below the atlas size: mipmaps keep it crisp instead of shimmering.
+        var chain = MipChain.Build((byte*)atlas.Data, atlas.Width, atlas.Height, atlas.Format);
+        Raylib.UnloadImage(atlas);
+        return new FontRaster(metrics, pixelHeight, codepoints.Length, glyphs, recs, chain);
     }
 
     /// <summary>Hands the glyph table over to the face made from it; only the atlas image is left to free.</summary>
