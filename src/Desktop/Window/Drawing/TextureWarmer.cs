@@ -10,8 +10,7 @@ namespace AcidPipes.Desktop.Window.Drawing;
 /// Uploads, a little each frame, the textures under the objects the game is about to show (<see cref="ShowAhead"/>),
 /// so that a page or a character shown a moment later draws at once instead of uploading its textures in the frame
 /// it appears. Only pixels painted already are taken: painting them here would cost the frame what the warming saves.
-/// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing. The
-/// code the page runs on opening is compiled ahead too (<see cref="CodeWarmer"/>).
+/// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing.
 /// </summary>
 internal sealed class TextureWarmer(TextureCache textures)
 {
@@ -24,11 +23,7 @@ internal sealed class TextureWarmer(TextureCache textures)
     public void Warm(World world)
     {
         world.ShowAhead.TakeAsked(_asked);
-        foreach (var root in _asked)
-        {
-            CodeWarmer.Ask(root);
-            List(root);
-        }
+        foreach (var root in _asked) List(root);
         _asked.Clear();
         if (_waiting.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
