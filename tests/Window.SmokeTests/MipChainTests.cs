@@ -52,13 +52,10 @@ public sealed class MipChainTests(SharedWindow window)
 
     private static unsafe Texture2D Ours(byte[] pixels, int width, int height, PixelFormat format)
     {
+        var levels = new byte[MipChain.Bytes(width, height, format)];
         fixed (byte* data = pixels)
-        {
-            var chain = MipChain.Build(data, width, height, format);
-            var texture = Raylib.LoadTextureFromImage(chain);
-            Raylib.UnloadImage(chain);
-            return texture;
-        }
+        fixed (byte* chain = levels)
+            return Raylib.LoadTextureFromImage(MipChain.Build(data, chain, width, height, format));
     }
 
     private static unsafe Texture2D Drivers(byte[] pixels, int width, int height, PixelFormat format)

@@ -58,6 +58,7 @@ public sealed class Launcher(TextWriter output, TextWriter errors, Func<AppOptio
     /// </summary>
     private int StartInWindow(AppOptions options, Script? script, HarnessRegistry registry)
     {
+        GameContent.PaintSplashAhead();
         var starting = Task.Run(() => Start(options, script, checkContent: false));
         WindowOpening? opened = null;
         Exception? windowFault = null;

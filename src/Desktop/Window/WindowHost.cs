@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
     private Letterbox _shown;
     private WindowPlacement _windowed;
     private bool _focused = true;
+    private bool _presentedBefore;
     private bool _disposed;
 
     /// <param name="placementFile">Where the window's placement is read at the start and written at the end; none when null.</param>
@@ -266,20 +267,8 @@ public sealed class WindowHost : IDisposable
 
     private void Present(Letterbox box)
     {
-        var texture = _target.Texture;
-        // A canvas that fills the window exactly leaves no bars: its pixels are copied as they are (the canvas is
-        // opaque, so laying it over black would give the same).
-        if (box.X == 0 && box.Y == 0 && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight()
-            && texture.Width == box.Width && texture.Height == box.Height)
-        {
-            FramebufferCopy.Copy(_target.Id, FramebufferCopy.Window, box.Width, box.Height);
-            return;
-        }
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom row first: a negative source height turns them upright.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var destination = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        WindowPresenter.Present(_target, box, mayCopy: _presentedBefore);
+        _presentedBefore = true;
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

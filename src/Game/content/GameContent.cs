@@ -18,6 +18,12 @@ public static class GameContent
     /// </summary>
     public static Task PrepareAhead() => GameAssets.PrepareAhead();
 
+    /// <summary>
+    /// Starts painting the splash's backdrop, its largest picture, on the painting thread: called as the process
+    /// starts, it is painted while the window opens and the progress store is read, instead of after them.
+    /// </summary>
+    public static void PaintSplashAhead() => _ = SplashScene.Backdrop();
+
     /// <summary>How many levels the level files give.</summary>
     public static int LevelCount => GameAssets.Levels.Count;
 

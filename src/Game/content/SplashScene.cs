@@ -26,7 +26,7 @@ internal static class SplashScene
         var backdrop = UiKit.Stretched(canvas, "Backdrop");
         backdrop.Add<Image>(i =>
         {
-            i.Sprite = ProceduralArt.Backdrop();
+            i.Sprite = Backdrop();
             i.HitTestable = false;
         });
 
@@ -40,6 +40,9 @@ internal static class SplashScene
         loader.Shown = GameAssets.SplashHasShown;
         UiKit.Label(canvas, "Text_Loading", "Loading...", new Vector2(0, -720), new Vector2(600, 60), 40, Color.White);
     }
+
+    /// <summary>The same sprite every time: painting is cached by style.</summary>
+    public static Sprite Backdrop() => ProceduralArt.Backdrop();
 
     private static Image LoadingBar(SceneObject canvas, Vector2 centre)
     {

@@ -7,29 +7,37 @@ namespace AcidPipes.Desktop.Window.Drawing;
 /// <summary>
 /// An 8-bit image with its smaller copies made on the CPU, each shrunk from the level above, so that it is uploaded
 /// with them. A software GL driver builds its own mipmap code the first time it is asked to make them, and
-/// runs it on the thread that draws: that alone held the first picture back by about 0.1 s.
+/// runs it on the thread that draws: that alone held the first picture back by about 0.1 s. The levels are written
+/// into managed memory the caller keeps: large native blocks freed after each upload left the driver's textures
+/// scattered through a native heap that could not shrink.
 /// </summary>
 internal static unsafe class MipChain
 {
     /// <summary>Levels down to 1x1, each side halved and rounded down, as OpenGL counts them.</summary>
     public static int LevelCount(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));
 
+    /// <summary>Bytes of an image of <paramref name="format"/> and all its smaller levels.</summary>
+    public static int Bytes(int width, int height, PixelFormat format)
+    {
+        var channels = BytesPerPixel(format);
+        var total = 0;
+        for (int level = 0, w = width, h = height; level < LevelCount(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += w * h * channels;
+        return total;
+    }
+
     /// <summary>
-    /// A copy of <paramref name="pixels"/> (<paramref name="width"/> x <paramref name="height"/> in
-    /// <paramref name="format"/>, 2 or 4 bytes a pixel) followed by its smaller levels, in memory that
-    /// <see cref="Raylib.UnloadImage"/> frees.
+    /// Writes <paramref name="pixels"/> (<paramref name="width"/> x <paramref name="height"/> in
+    /// <paramref name="format"/>, 2 or 4 bytes a pixel) followed by its smaller levels into <paramref name="chain"/>
+    /// (at least <see cref="Bytes"/> long), and gives their image.
     /// </summary>
-    public static Image Build(byte* pixels, int width, int height, PixelFormat format)
+    public static Image Build(byte* pixels, byte* chain, int width, int height, PixelFormat format)
     {
         var channels = BytesPerPixel(format);
         var levels = LevelCount(width, height);
-        long total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * channels;
-        var data = (byte*)Raylib.MemAlloc((uint)total);
         var levelBytes = (long)width * height * channels;
-        Buffer.MemoryCopy(pixels, data, total, levelBytes);
-        var source = data;
+        Buffer.MemoryCopy(pixels, chain, levelBytes, levelBytes);
+        var source = chain;
         for (int level = 1, w = width, h = height; level < levels; level++)
         {
             var target = source + (long)w * h * channels;
@@ -39,8 +47,12 @@ internal static unsafe class MipChain
             w = halfW;
             h = halfH;
         }
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format };
+        return Image(chain, width, height, format);
     }
+
+    /// <summary>The image of a chain written by <see cref="Build"/>, for uploading while it is pinned.</summary>
+    public static Image Image(byte* chain, int width, int height, PixelFormat format) =>
+        new() { Data = chain, Width = width, Height = height, Mipmaps = LevelCount(width, height), Format = format };
 
     private static int BytesPerPixel(PixelFormat format) => format switch
     {

@@ -23,6 +23,10 @@ internal sealed class TextureCache : IDisposable
     private readonly List<uint> _changed = new();
     private long _frame;
 
+    // One buffer for every upload's smaller levels, as large as the largest mipmapped texture so far (the wheel's
+    // disc, 768 pixels square: about 3 MB; backdrops are not mipmapped).
+    private byte[] _levels = [];
+
     /// <summary>Call once per drawn frame, before it is recorded; now and then it unloads idle copies.</summary>
     public void BeginFrame()
     {
@@ -97,16 +101,17 @@ internal sealed class TextureCache : IDisposable
     // Art drawn for the 1080-unit canvas is usually shown smaller: mipmaps keep it smooth.
     private static bool WantsMipmaps(EngineTexture texture) => texture.Filter == EngineFilter.Bilinear && texture.Mipmapped;
 
-    private static unsafe GpuTexture Upload(EngineTexture texture)
+    private unsafe GpuTexture Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
             if (WantsMipmaps(texture))
             {
-                var chain = MipChain.Build(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
-                var gpu = Raylib.LoadTextureFromImage(chain);
-                Raylib.UnloadImage(chain);
-                return gpu;
+                const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+                var bytes = MipChain.Bytes(texture.Width, texture.Height, format);
+                if (_levels.Length < bytes) _levels = GC.AllocateUninitializedArray<byte>(bytes);
+                fixed (byte* levels = _levels)
+                    return Raylib.LoadTextureFromImage(MipChain.Build(pixels, levels, texture.Width, texture.Height, format));
             }
             var image = new Image
             {

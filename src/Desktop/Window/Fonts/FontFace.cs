@@ -45,7 +45,7 @@ internal sealed class FontFace : IDisposable
             GlyphPadding = FontRaster.GlyphPadding,
             Glyphs = raster.Glyphs,
             Recs = raster.Recs,
-            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            Texture = raster.UploadAtlas(),
         };
         raster.ReleaseGlyphs();
         raster.Dispose();

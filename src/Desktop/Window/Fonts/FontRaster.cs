@@ -12,6 +12,10 @@ internal sealed unsafe class FontRaster : IDisposable
     // raylib's own TrueType loader pads each glyph in its atlas by this much; the faces keep its layout.
     public const int GlyphPadding = 4;
 
+    private byte[]? _atlasLevels;
+    private readonly int _atlasWidth, _atlasHeight;
+    private readonly PixelFormat _atlasFormat;
+
     private FontRaster(FontMetrics metrics, int pixelHeight, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
         Metrics = metrics;
@@ -19,7 +23,10 @@ internal sealed unsafe class FontRaster : IDisposable
         GlyphCount = glyphCount;
         Glyphs = glyphs;
         Recs = recs;
-        Atlas = atlas;
+        (_atlasWidth, _atlasHeight, _atlasFormat) = (atlas.Width, atlas.Height, atlas.Format);
+        // Text is drawn at many sizes below the atlas size: mipmaps keep it crisp instead of shimmering.
+        _atlasLevels = new byte[MipChain.Bytes(atlas.Width, atlas.Height, atlas.Format)];
+        fixed (byte* levels = _atlasLevels) MipChain.Build((byte*)atlas.Data, levels, atlas.Width, atlas.Height, atlas.Format);
     }
 
     public FontMetrics Metrics { get; }
@@ -27,7 +34,14 @@ internal sealed unsafe class FontRaster : IDisposable
     public int GlyphCount { get; }
     public GlyphInfo* Glyphs { get; private set; }
     public Rectangle* Recs { get; private set; }
-    public Image Atlas { get; private set; }
+
+    /// <summary>Uploads the atlas with its smaller levels (on the GL thread).</summary>
+    public Texture2D UploadAtlas()
+    {
+        ObjectDisposedException.ThrowIf(_atlasLevels is null, this);
+        fixed (byte* levels = _atlasLevels)
+            return Raylib.LoadTextureFromImage(MipChain.Image(levels, _atlasWidth, _atlasHeight, _atlasFormat));
+    }
 
     /// <summary>Reads a TrueType or OpenType file and rasterises <paramref name="codepoints"/> at <paramref name="pixelHeight"/>; null when it cannot be read.</summary>
     public static FontRaster? Make(string path, int pixelHeight, int[] codepoints)
@@ -44,13 +58,12 @@ internal sealed unsafe class FontRaster : IDisposable
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, GlyphPadding, 0);
-        // Text is drawn at many sizes below the atlas size: mipmaps keep it crisp instead of shimmering.
-        var chain = MipChain.Build((byte*)atlas.Data, atlas.Width, atlas.Height, atlas.Format);
+        var raster = new FontRaster(metrics, pixelHeight, codepoints.Length, glyphs, recs, atlas);
         Raylib.UnloadImage(atlas);
-        return new FontRaster(metrics, pixelHeight, codepoints.Length, glyphs, recs, chain);
+        return raster;
     }
 
-    /// <summary>Hands the glyph table over to the face made from it; only the atlas image is left to free.</summary>
+    /// <summary>Hands the glyph table over to the face made from it; only the atlas levels are left to let go.</summary>
     public void ReleaseGlyphs()
     {
         Glyphs = null;
@@ -61,9 +74,8 @@ internal sealed unsafe class FontRaster : IDisposable
     {
         if (Glyphs is not null) Raylib.UnloadFontData(Glyphs, GlyphCount);
         if (Recs is not null) Raylib.MemFree(Recs);
-        if (Atlas.Data is not null) Raylib.UnloadImage(Atlas);
         Glyphs = null;
         Recs = null;
-        Atlas = default;
+        _atlasLevels = null;
     }
 }

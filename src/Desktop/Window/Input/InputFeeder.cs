@@ -18,10 +18,7 @@ namespace AcidPipes.Desktop.Window.Input;
 internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
 {
     /// <summary>Engine keys and raylib keys share their names (A, One, Space, LeftShift, F1 …).</summary>
-    internal static readonly (Key Engine, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>()
-        .Where(k => k != Key.None)
-        .Select(k => (k, Enum.Parse<KeyboardKey>(k.ToString())))
-        .ToArray();
+    internal static (Key Engine, KeyboardKey Raylib)[] Keys => KeyPairs.All;
 
     private static readonly EngineButton[] Buttons = Enum.GetValues<EngineButton>();
 
@@ -39,7 +36,7 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
 
     private readonly Queue<bool>[] _buttonChanges = Buttons.Select(_ => new Queue<bool>()).ToArray();
     private readonly List<(EngineButton Button, bool Down)> _rawEvents = new();
-    private readonly bool[] _keyReleaseDue = new bool[Keys.Length];
+    private bool[]? _keyReleaseDue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
     /// <summary>Whether buttons come from the display's raw events rather than from raylib's polled state.</summary>
@@ -50,7 +47,8 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
         input.SetPointerPosition(box.WindowToCanvas(Raylib.GetMousePosition()));
         if (rawButtons is null) SettlePolledButtons(input);
         for (var i = 0; i < Buttons.Length; i++) ApplyNextChange(input, Buttons[i], _buttonChanges[i]);
-        for (var i = 0; i < Keys.Length; i++) FeedKey(input, i);
+        _keyReleaseDue ??= new bool[Keys.Length];
+        for (var i = 0; i < Keys.Length; i++) FeedKey(input, i, _keyReleaseDue);
         FeedPad(input);
     }
 
@@ -129,12 +127,12 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
         }
     }
 
-    private void FeedKey(InputState input, int i)
+    private void FeedKey(InputState input, int i, bool[] releaseDue)
     {
         var (key, raylibKey) = Keys[i];
-        if (_keyReleaseDue[i])
+        if (releaseDue[i])
         {
-            _keyReleaseDue[i] = false;
+            releaseDue[i] = false;
             input.ReleaseKey(key);
             return;
         }
@@ -142,7 +140,7 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
         if (!down && !input.GetKey(key) && _keysPressed.Contains(raylibKey))
         {
             input.PressKey(key);
-            _keyReleaseDue[i] = true;
+            releaseDue[i] = true;
             return;
         }
         if (down) input.PressKey(key);
@@ -150,4 +148,14 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     }
 
     public void Dispose() => rawButtons?.Dispose();
+
+    // Matched on the first poll, not when the window opens: pairing the names by reflection took about 6 ms of the
+    // first picture's time.
+    private static class KeyPairs
+    {
+        public static readonly (Key Engine, KeyboardKey Raylib)[] All = Enum.GetValues<Key>()
+            .Where(k => k != Key.None)
+            .Select(k => (k, Enum.Parse<KeyboardKey>(k.ToString())))
+            .ToArray();
+    }
 }
