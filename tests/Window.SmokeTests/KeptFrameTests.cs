@@ -76,6 +76,50 @@ public sealed class KeptFrameTests(SharedWindow window)
     }
 
     /// <summary>
+    /// A large round image (rays behind a page) turning every frame under a still one is redrawn only within its disc:
+    /// its picture still shows no trail of the last angle where its corners swept, and matches a fresh window's.
+    /// </summary>
+    [SkippableFact]
+    public void A_turning_round_image_leaves_no_trail()
+    {
+        var round = SmokeScene.Solid("round", 64, 64, Red);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+            {
+                var (dx, dy) = (x - 31.5f, y - 31.5f);
+                // Clear outside the disc, two colours inside it, so every angle looks different.
+                if (dx * dx + dy * dy > 30 * 30) round.SetPixel(x, y, new Color(0, 0, 0, 0));
+                else if (dx > 0) round.SetPixel(x, y, new Color(1, 1, 0, 0.7f));
+            }
+        Image rays = null!;
+        var smoke = new SmokeScene(s =>
+        {
+            var canvas = s.CreateObject("Page", isUi: true);
+            canvas.Add<Canvas>();
+            var back = canvas.CreateChild("Backdrop");
+            back.AnchoredRect!.Stretch();
+            back.Add<Image>().Color = new Color(0.2f, 0.3f, 0.8f);
+            var turning = canvas.CreateChild("Rays");
+            SmokeScene.Place(turning, new Vector2(0, 200), new Vector2(1500, 1500));
+            rays = turning.Add<Image>();
+            rays.Sprite = new Sprite(round) { Round = true };
+            var still = canvas.CreateChild("Still");
+            SmokeScene.Place(still, new Vector2(0, 200), new Vector2(300, 300));
+            still.Add<Image>().Color = new Color(1, 1, 1, 0.5f);
+        });
+        var last = window.Run(smoke.World, host =>
+        {
+            for (var i = 0; i < 12; i++)
+            {
+                rays.Transform.LocalEulerAngles = new Vector3(0, 0, 17 * i);
+                host.Draw();
+            }
+            return Screenshot.Capture(host, "kept-round-turning");
+        });
+        Assert.Equal(0, Differences(last, window.DrawOnce(smoke.World, "kept-round-turning-fresh")));
+    }
+
+    /// <summary>
     /// A label's cached outline texture is given back a while after the label went; the frame that gives it back
     /// still draws everything into the canvas (it once sent the UI of that frame to the window instead).
     /// </summary>

@@ -27,6 +27,12 @@ public sealed class Sprite
     /// <summary>Left, bottom, right and top borders in pixels that sliced drawing keeps unscaled.</summary>
     public Vector4 Border { get; }
 
+    /// <summary>
+    /// Whether the picture is clear outside the ellipse its rectangle inscribes (a disc, a glow, rays): turned, it
+    /// still paints only within that ellipse, so a host may treat its reach as the ellipse's rather than the corners'.
+    /// </summary>
+    public bool Round { get; init; }
+
     public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 }
 

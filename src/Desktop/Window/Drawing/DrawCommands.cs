@@ -42,11 +42,12 @@ internal sealed class DrawCommands
 
     private static int Key(object owner) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(owner);
 
-    public void Quad(uint texture, in Corners points, in Corners uv, RlColor color) =>
-        Add(new Command(texture, Pack(color), points, uv, IsTriangle: false));
+    /// <summary>A quad; <paramref name="round"/> when its texture is clear outside the ellipse the quad inscribes.</summary>
+    public void Quad(uint texture, in Corners points, in Corners uv, RlColor color, bool round = false) =>
+        Add(new Command(texture, Pack(color), points, uv, IsTriangle: false, round));
 
     public void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, RlColor color) =>
-        Add(new Command(texture, Pack(color), new Corners(a, b, c, c), new Corners(uvA, uvB, uvC, uvC), IsTriangle: true));
+        Add(new Command(texture, Pack(color), new Corners(a, b, c, c), new Corners(uvA, uvB, uvC, uvC), IsTriangle: true, Round: false));
 
     /// <summary>
     /// Drops everything drawn before the last clear or opaque quad that covers the whole <paramref name="width"/> ×
@@ -219,16 +220,30 @@ internal sealed class DrawCommands
 
     private static RlColor Unpack(uint c) => new((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
 
-    private readonly record struct Command(uint Texture, uint Color, Corners Points, Corners Uv, bool IsTriangle)
+    private readonly record struct Command(uint Texture, uint Color, Corners Points, Corners Uv, bool IsTriangle, bool Round)
     {
         /// <summary>Rectangle edges this far inside the outer pixels' centres still paint them all, whatever the rasteriser rounds.</summary>
         private const float CentreMargin = 0.25f;
 
-        /// <summary>Every pixel the command can paint, with a pixel to spare on each side.</summary>
+        /// <summary>
+        /// Every pixel the command can paint, with a pixel to spare on each side: a round quad's reach is its
+        /// inscribed ellipse's, which keeps within much less than the corners of a large turned quad.
+        /// </summary>
         public PixelRect Bounds()
         {
-            var min = Vector2.Min(Vector2.Min(Points.A, Points.B), Vector2.Min(Points.C, Points.D));
-            var max = Vector2.Max(Vector2.Max(Points.A, Points.B), Vector2.Max(Points.C, Points.D));
+            Vector2 min, max;
+            if (Round)
+            {
+                // The ellipse centre + u cos t + v sin t reaches √(u.x² + v.x²) to either side, and likewise in y.
+                var (centre, u, v) = ((Points.A + Points.C) / 2, (Points.B - Points.A) / 2, (Points.D - Points.A) / 2);
+                var reach = new Vector2(MathF.Sqrt(u.X * u.X + v.X * v.X), MathF.Sqrt(u.Y * u.Y + v.Y * v.Y));
+                (min, max) = (centre - reach, centre + reach);
+            }
+            else
+            {
+                min = Vector2.Min(Vector2.Min(Points.A, Points.B), Vector2.Min(Points.C, Points.D));
+                max = Vector2.Max(Vector2.Max(Points.A, Points.B), Vector2.Max(Points.C, Points.D));
+            }
             return new PixelRect(Floor(min.X) - 1, Floor(min.Y) - 1, Ceiling(max.X) + 1, Ceiling(max.Y) + 1);
         }
 

@@ -35,7 +35,7 @@ internal sealed class ImageDrawer(TextureCache textures, DrawCommands commands)
                 DrawLinearFill(texture, uv, image, min, max, toPixels, color);
                 break;
             default:
-                DrawPart(texture, uv, min, max, Vector2.Zero, Vector2.One, toPixels, color);
+                DrawPart(texture, uv, min, max, Vector2.Zero, Vector2.One, toPixels, color, round: sprite?.Round == true);
                 break;
         }
     }
@@ -50,11 +50,15 @@ internal sealed class ImageDrawer(TextureCache textures, DrawCommands commands)
         return (centre - fitted / 2, centre + fitted / 2);
     }
 
-    /// <summary>Draws the part of the sprite between two fractions into the local rectangle min..max.</summary>
-    private void DrawPart(uint texture, SpriteUv uv, Vector2 min, Vector2 max, Vector2 fMin, Vector2 fMax, in Matrix3x2 toPixels, RlColor color)
+    /// <summary>
+    /// Draws the part of the sprite between two fractions into the local rectangle min..max; <paramref name="round"/>
+    /// for the whole of a round sprite.
+    /// </summary>
+    private void DrawPart(uint texture, SpriteUv uv, Vector2 min, Vector2 max, Vector2 fMin, Vector2 fMax, in Matrix3x2 toPixels, RlColor color,
+        bool round = false)
     {
         if (max.X <= min.X || max.Y <= min.Y) return;
-        commands.Quad(texture, Corners.Rect(min, max).Transform(toPixels), uv.Rect(fMin, fMax), color);
+        commands.Quad(texture, Corners.Rect(min, max).Transform(toPixels), uv.Rect(fMin, fMax), color, round);
     }
 
     private void DrawLinearFill(uint texture, SpriteUv uv, Image image, Vector2 min, Vector2 max, in Matrix3x2 toPixels, RlColor color)

@@ -12,7 +12,7 @@ internal static class PageArt
     public static Sprite BlueRibbon => Ribbon("blue", Palette.Cyan, Palette.BlueDeep);
     public static Sprite GoldRibbon => Ribbon("gold", Palette.Yellow, Palette.OrangeDeep);
 
-    /// <summary>Soft light rays from the centre, 512 square, for behind a prize; meant to turn slowly.</summary>
+    /// <summary>Soft light rays from the centre, 512 square, for behind a prize; meant to turn slowly. Round: clear outside the disc.</summary>
     public static Sprite Rays => Painted.Sprite("page-rays", 512, 512, c =>
     {
         var centre = new Vector2(256);
@@ -25,7 +25,7 @@ internal static class PageArt
             var beam = Math.Clamp(ray * 2.2f - 0.2f, 0, 1);
             return beam * (1 - r) * (1 - r) * 0.85f;
         }, Color.White);
-    });
+    }, round: true);
 
     /// <summary>A dark, see-through rounded strip, 9-sliced: the HUD's panels.</summary>
     public static Sprite HudPanel => SpritePainter.Panel(new PanelStyle(128, 128, 44, Palette.Night.WithAlpha(0.62f), Palette.Night.WithAlpha(0.72f), 4, Color.White.WithAlpha(0.35f)));

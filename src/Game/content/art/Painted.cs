@@ -13,14 +13,14 @@ internal static class Painted
     private static readonly Dictionary<string, Sprite> Cache = new();
 
     public static Sprite Sprite(string key, int width, int height, Action<SpritePainterCanvas> paint,
-        float pixelsPerUnit = 100, Vector4 border = default, TextureWrap wrap = TextureWrap.Clamp)
+        float pixelsPerUnit = 100, Vector4 border = default, TextureWrap wrap = TextureWrap.Clamp, bool round = false)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(key, out var done)) return done;
             var texture = SpritePainterCanvas.Deferred(key, width, height, paint);
             texture.Wrap = wrap;
-            return Cache[key] = new Sprite(texture, pixelsPerUnit, border: border);
+            return Cache[key] = new Sprite(texture, pixelsPerUnit, border: border) { Round = round };
         }
     }
 }

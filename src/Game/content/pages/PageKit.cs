@@ -174,11 +174,21 @@ internal static class PageKit
             p.Duration = duration;
         });
 
+    /// <summary>
+    /// How often turning rays show a new angle: each step repaints the whole disc of rays and what lies over it, and a
+    /// slow turn of soft beams reads as smooth at this pace.
+    /// </summary>
+    public const float RaySteps = 12;
+
     /// <summary>Turning light rays behind a prize.</summary>
     public static Image Rays(SceneObject parent, Vector2 centre, float size, Color color, float degreesPerSecond = 14)
     {
         var rays = UiKit.Image(parent, "Rays", centre, new Vector2(size), PageArt.Rays, color);
-        rays.SceneObject.Add<Spin>(s => s.DegreesPerSecond = degreesPerSecond);
+        rays.SceneObject.Add<Spin>(s =>
+        {
+            s.DegreesPerSecond = degreesPerSecond;
+            s.StepsPerSecond = RaySteps;
+        });
         return rays;
     }
 
