@@ -1,3 +1,4 @@
+using AcidPipes.Desktop.Window.Drawing;
 using AcidPipes.Engine.Rendering;
 using AcidPipes.Engine.Scenes;
 using AcidPipes.Engine.UI;
@@ -66,6 +67,44 @@ public sealed class TextureWarmerTests(SharedWindow window)
         Assert.False(seen.before.Other, "a hidden page nobody asked for was uploaded");
         Assert.True(seen.before.Chosen, "the model its holder will show was not uploaded");
         Assert.False(seen.before.PassedOver, "a model its holder will not show was uploaded");
+    }
+
+    /// <summary>Another host uploaded the page's picture and let its pixels go: this host's warmer has it painted again and uploads it.</summary>
+    [SkippableFact]
+    public void A_page_whose_pixels_another_host_let_go_is_painted_again_ahead_and_uploaded()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), Display.NoDisplay);
+        var painted = 0;
+        var texture = new Texture2D("page let go", 8, 8, pixels =>
+        {
+            Interlocked.Increment(ref painted);
+            Array.Fill(pixels, (byte)200);
+        });
+        SceneObject page = null!;
+        var smoke = new SmokeScene(s =>
+        {
+            var canvas = s.CreateObject("Pages", isUi: true);
+            canvas.Add<Canvas>();
+            page = Hidden(canvas.CreateChild("Page"), texture);
+        });
+
+        var (letGo, onGpu) = window.Run(smoke.World, _ =>
+        {
+            using (var first = new TextureCache()) first.Get(texture);
+            var letGo = !texture.HasPixels;
+            using var second = new TextureCache();
+            var warmer = new TextureWarmer(second);
+            smoke.World.ShowAhead.Ask(page);
+            warmer.Warm(smoke.World);
+            // Bounded, so that a texture nobody paints ends in a failed check rather than a hang.
+            SpinWait.SpinUntil(() => texture.HasPixels, TimeSpan.FromSeconds(20));
+            warmer.Warm(smoke.World);
+            return (letGo, second.Holds(texture));
+        });
+
+        Assert.True(letGo, "the first upload kept the painted pixels");
+        Assert.True(onGpu, "the page's picture did not reach the new host before the page showed");
+        Assert.Equal(2, painted);
     }
 
     private sealed class ShowsSecond : Component, IShowsOneChild

@@ -117,6 +117,26 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>
+    /// Queues a painted texture whose pixels were let go to be painted again on the painting thread: for a host
+    /// about to show it that holds no GPU copy of it (a new window), so that the frame showing it need not paint.
+    /// </summary>
+    public void PaintAgainAhead()
+    {
+        // Never waits: a texture being painted right now holds the gate, and will have its pixels anyway.
+        if (_paint is null || !_paintGate.TryEnter()) return;
+        try
+        {
+            if (_pixels is not null || !_dropped) return;
+            _dropped = false;
+        }
+        finally
+        {
+            _paintGate.Exit();
+        }
+        PaintAhead.Add(this);
+    }
+
     private byte[] Paint()
     {
         lock (_paintGate)

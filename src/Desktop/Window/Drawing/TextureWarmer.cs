@@ -9,7 +9,8 @@ namespace AcidPipes.Desktop.Window.Drawing;
 /// <summary>
 /// Uploads, a little each frame, the textures under the objects the game is about to show (<see cref="ShowAhead"/>),
 /// so that a page or a character shown a moment later draws at once instead of uploading its textures in the frame
-/// it appears. Only pixels painted already are taken: painting them here would cost the frame what the warming saves.
+/// it appears. Only pixels painted already are taken: painting them here would cost the frame what the warming saves;
+/// pixels let go after another host uploaded them are asked for again from the painting thread.
 /// Only what is asked for: every hidden page made ready would hold its GPU copies, in memory, for nothing; and of a
 /// holder of alternatives only the one it will show.
 /// </summary>
@@ -50,7 +51,10 @@ internal sealed class TextureWarmer(TextureCache textures)
                 SpriteRenderer renderer => renderer.Sprite,
                 _ => null,
             };
-            if (sprite is not null && !textures.Holds(sprite.Texture) && !_waiting.Contains(sprite.Texture)) _waiting.Add(sprite.Texture);
+            if (sprite is null || textures.Holds(sprite.Texture) || _waiting.Contains(sprite.Texture)) continue;
+            _waiting.Add(sprite.Texture);
+            // Let go by another host's upload: painted again off this thread, then taken like any other.
+            sprite.Texture.PaintAgainAhead();
         }
         for (var i = 0; i < item.ChildCount; i++)
             if (only < 0 || i == only) List(item.ChildAt(i));
