@@ -125,18 +125,13 @@ public sealed class WindowHost : IDisposable
         Raylib.PollInputEvents();
         _input.CollectEvents();
         if (feedEngine) _input.Feed(_world.Input, CurrentLetterbox());
-        if (_input.WasPressed(KeyboardKey.F11) || (_input.WasPressed(KeyboardKey.Enter) && AltHeld())) ToggleFullscreen();
+        if (_input.WasPressed(KeyboardKey.F11) || (_input.WasPressed(KeyboardKey.Enter) && _input.AltHeld())) ToggleFullscreen();
         if (!IsFullscreen) KeepWindowed();
         var regained = FollowFocus();
         var seconds = _frameClock.IsRunning && !regained ? (float)_frameClock.Elapsed.TotalSeconds : World.FixedStep;
         _frameClock.Restart();
         return Math.Clamp(seconds, 0f, MaxFrameSeconds);
     }
-
-    /// <summary>Alt is down, or went down in the same poll as the key it modifies (a shortcut typed quickly).</summary>
-    private bool AltHeld() =>
-        Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
-        || _input.WasPressed(KeyboardKey.LeftAlt) || _input.WasPressed(KeyboardKey.RightAlt);
 
     /// <summary>Switches between the window and borderless fullscreen; the window comes back where it was.</summary>
     public void ToggleFullscreen()

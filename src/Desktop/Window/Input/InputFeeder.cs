@@ -38,6 +38,7 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     private readonly List<(EngineButton Button, bool Down)> _rawEvents = new();
     private bool[]? _keyReleaseDue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private bool _altHeldBefore;
 
     /// <summary>Whether buttons come from the display's raw events rather than from raylib's polled state.</summary>
     public bool ReadsRawButtons => rawButtons is not null;
@@ -72,8 +73,17 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     public void BeginPoll()
     {
         _keysPressed.Clear();
+        _altHeldBefore = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         CollectEvents();
     }
+
+    /// <summary>
+    /// Whether Alt was down at any time since the last frame: held now, pressed meanwhile, or down when the last
+    /// frame's polls ended. A slow frame can take a whole quick Alt+Enter in one poll, Alt let go included.
+    /// </summary>
+    public bool AltHeld() =>
+        _altHeldBefore || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || WasPressed(KeyboardKey.LeftAlt) || WasPressed(KeyboardKey.RightAlt);
 
     /// <summary>Takes the pressed keys and the button changes of the latest poll.</summary>
     public void CollectEvents()
