@@ -39,6 +39,7 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     private bool[]? _keyReleaseDue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
     private bool _altHeldBefore;
+    private bool _altDownWhenCollected;
 
     /// <summary>Whether buttons come from the display's raw events rather than from raylib's polled state.</summary>
     public bool ReadsRawButtons => rawButtons is not null;
@@ -73,13 +74,14 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     public void BeginPoll()
     {
         _keysPressed.Clear();
-        _altHeldBefore = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        _altHeldBefore = _altDownWhenCollected;
         CollectEvents();
     }
 
     /// <summary>
     /// Whether Alt was down at any time since the last frame: held now, pressed meanwhile, or down when the last
-    /// frame's polls ended. A slow frame can take a whole quick Alt+Enter in one poll, Alt let go included.
+    /// frame took its input. The poll at the end of a slow frame can take the rest of a quick Alt+Enter whole, Alt
+    /// let go included.
     /// </summary>
     public bool AltHeld() =>
         _altHeldBefore || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
@@ -89,6 +91,7 @@ internal sealed class InputFeeder(RawButtonEvents? rawButtons) : IDisposable
     public void CollectEvents()
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
+        _altDownWhenCollected = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (rawButtons is not null) QueueRawButtons(rawButtons);
         else QueuePolledButtons();
     }
